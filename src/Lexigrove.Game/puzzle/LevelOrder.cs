@@ -1,0 +1,20 @@
+using Brightwick;
+
+namespace Lexigrove.Game.Puzzle;
+
+public readonly record struct LevelPosition(int World, int SubWorld, int Level)
+{
+    public override string ToString() => Utils.LevelPath(World, SubWorld, Level);
+}
+
+/// <summary>Every level position in play order: world by world, sub-world by sub-world.</summary>
+public static class LevelOrder
+{
+    public static IEnumerable<LevelPosition> All()
+    {
+        for (var world = 0; world < Utils.NumWorlds; world++)
+            for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+                for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
+                    yield return new LevelPosition(world, subWorld, level);
+    }
+}

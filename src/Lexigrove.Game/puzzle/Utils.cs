@@ -1,0 +1,63 @@
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Content;
+using Lexigrove.Platform.Diagnostics;
+
+namespace Brightwick;
+
+/// <summary>The level table and level loading.</summary>
+public static class Utils
+{
+    /// <summary>Levels per sub-world, one row per world. The first sub-world is a short introduction.</summary>
+    static readonly int[,] numLevels =
+    {
+        { 12, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+        { 18, 18, 18, 18, 18 },
+    };
+
+    public static int NumWorlds => numLevels.GetLength(0);
+
+    /// <summary>Folder of the level records inside the content folder.</summary>
+    public const string LevelsFolder = "levels";
+
+    /// <summary>The address of a level record: "World_0/SubWorld_2/Level_17".</summary>
+    public static string LevelPath(int world, int subWorld, int level) =>
+        "World_" + world + "/SubWorld_" + subWorld + "/Level_" + level;
+
+    /// <summary>The packaged file that holds a level record, relative to the content folder.</summary>
+    public static string LevelFile(int world, int subWorld, int level) =>
+        LevelsFolder + "/" + LevelPath(world, subWorld, level) + LevelRecordFormat.Extension;
+
+    /// <summary>The level at the position, or null (with a log line naming the path) when its record is missing or unreadable.</summary>
+    public static GameLevel? Load(int world, int subWorld, int level)
+    {
+        var path = LevelPath(world, subWorld, level);
+        var text = PackagedRecords.LoadText(LevelFile(world, subWorld, level));
+        if (text == null)
+        {
+            Debug.Log("Level record not found: " + path);
+            return null;
+        }
+        var record = LevelRecordFormat.Read(text);
+        if (record == null) Debug.Log("Level record unreadable: " + path);
+        return record;
+    }
+
+    /// <summary>Levels of a sub-world. A position outside the table raises <see cref="IndexOutOfRangeException"/>.</summary>
+    public static int GetNumLevels(int world, int subWorld) => numLevels[world, subWorld];
+
+    /// <summary>Levels that come before the unlocked one in play order.</summary>
+    public static int GetLeaderboardScore(int unlockedWorld, int unlockedSubWorld, int unlockedLevel)
+    {
+        if (unlockedWorld == 0 && unlockedSubWorld == 0) return unlockedLevel;
+        // Every sub-world holds 18 levels except the first, which holds 6 fewer.
+        return unlockedLevel + (unlockedSubWorld + Const.NUM_SUBWORLD * unlockedWorld) * 18 - 6;
+    }
+}

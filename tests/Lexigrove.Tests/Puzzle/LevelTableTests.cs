@@ -1,0 +1,44 @@
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+
+namespace Lexigrove.Tests.Puzzle;
+
+public class LevelTableTests
+{
+    [Fact]
+    public void FirstSubWorldHoldsTwelveLevelsAndEveryOtherEighteen()
+    {
+        for (var world = 0; world < 10; world++)
+            for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+                Assert.Equal(world == 0 && subWorld == 0 ? 12 : 18, Utils.GetNumLevels(world, subWorld));
+        Assert.Equal(894, LevelOrder.All().Count());
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(10, 0)]
+    [InlineData(0, 5)]
+    [InlineData(0, -1)]
+    public void PositionOutsideTheTableIsAnIndexError(int world, int subWorld) =>
+        Assert.Throws<IndexOutOfRangeException>(() => Utils.GetNumLevels(world, subWorld));
+
+    [Theory]
+    [InlineData(0, 0, 5, 5)]
+    [InlineData(0, 1, 0, 12)]
+    [InlineData(1, 0, 3, 87)]
+    [InlineData(0, 0, 0, 0)]
+    public void LeaderboardScoreCountsTheLevelsBeforeTheUnlockedOne(int world, int subWorld, int level, int expected) =>
+        Assert.Equal(expected, Utils.GetLeaderboardScore(world, subWorld, level));
+
+    [Fact]
+    public void LeaderboardScoreIsThePlayOrderIndexOfEveryLevel()
+    {
+        var index = 0;
+        foreach (var p in LevelOrder.All())
+            Assert.Equal(index++, Utils.GetLeaderboardScore(p.World, p.SubWorld, p.Level));
+    }
+
+    [Fact]
+    public void LevelPathWritesIndexesInDecimalWithoutPadding() =>
+        Assert.Equal("World_0/SubWorld_2/Level_17", Utils.LevelPath(0, 2, 17));
+}

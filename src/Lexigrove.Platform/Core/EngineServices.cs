@@ -1,0 +1,21 @@
+using Lexigrove.Platform.Audio;
+using Lexigrove.Platform.Fonts;
+
+namespace Lexigrove.Platform.Core;
+
+/// <summary>What the host lends the engine: fonts, audio and the app's own operations.</summary>
+public sealed class EngineServices
+{
+    public EngineServices(FontLibrary? fonts = null, IAudioBackend? audio = null, IAppHost? app = null)
+    {
+        Fonts = fonts ?? new FontLibrary(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        Audio = audio ?? new SilentAudio();
+        App = app ?? new HeadlessApp();
+        Clips = new AudioLibrary(Audio);
+    }
+
+    public FontLibrary Fonts { get; }
+    public IAudioBackend Audio { get; }
+    public IAppHost App { get; }
+    public AudioLibrary Clips { get; }
+}

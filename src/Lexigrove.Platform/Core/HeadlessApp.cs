@@ -1,0 +1,17 @@
+namespace Lexigrove.Platform.Core;
+
+/// <summary>The app operations of a run without a desktop: addresses are recorded, not opened.</summary>
+public sealed class HeadlessApp : IAppHost
+{
+    public List<string> OpenedUrls { get; } = new();
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url)) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public int ProcessId => Environment.ProcessId;
+    public int TargetFrameRate { get; set; } = 60;
+}

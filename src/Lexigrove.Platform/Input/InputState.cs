@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Text;
+
+namespace Lexigrove.Platform.Input;
+
+/// <summary>
+/// The input of the current frame. The host writes it before the frame (real devices or a script); the game reads it.
+/// Pointer positions are screen pixels with y pointing down.
+/// </summary>
+public sealed class InputState
+{
+    readonly HashSet<Key> held = new();
+    readonly HashSet<Key> down = new();
+    readonly HashSet<Key> up = new();
+    readonly StringBuilder typed = new();
+    string typedText = "";
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The primary pointer went down during this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer went up during this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Wheel steps of this frame; positive away from the player.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Whether more than one touch is honoured; the desktop has one pointer either way.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => down.Contains(key);
+    public bool GetKeyUp(Key key) => up.Contains(key);
+    public bool AnyKeyDown => down.Count > 0;
+
+    /// <summary>Characters typed during this frame, in order.</summary>
+    public string TypedText
+    {
+        get
+        {
+            if (typed.Length != typedText.Length) typedText = typed.ToString();
+            return typedText;
+        }
+    }
+
+    // Host side.
+
+    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
+
+    public void PressPointer(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        if (PointerHeld) return;
+        PointerHeld = true;
+        PointerDown = true;
+    }
+
+    public void ReleasePointer(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        if (!PointerHeld) return;
+        PointerHeld = false;
+        PointerUp = true;
+    }
+
+    public void Scroll(float steps) => ScrollDelta += steps;
+
+    public void PressKey(Key key)
+    {
+        if (held.Add(key)) down.Add(key);
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (held.Remove(key)) up.Add(key);
+    }
+
+    public void Type(char c) => typed.Append(c);
+
+    /// <summary>Forgets what happened this frame; held keys and the pointer stay.</summary>
+    internal void EndFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        ScrollDelta = 0f;
+        if (down.Count > 0) down.Clear();
+        if (up.Count > 0) up.Clear();
+        if (typed.Length > 0) { typed.Clear(); typedText = ""; }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Lexigrove.Platform.Rendering;
+
+public enum DrawKind
+{
+    /// <summary>A filled rectangle, optionally with rounded corners.</summary>
+    Rect,
+    /// <summary>The outline of a rectangle.</summary>
+    RectOutline,
+    Circle,
+    Text,
+    /// <summary>A thick line through points of <see cref="DisplayList.Points"/>.</summary>
+    Polyline,
+    Texture,
+    /// <summary>Clips what follows to <see cref="DrawCommand.Clip"/> until the matching <see cref="PopClip"/>.</summary>
+    PushClip,
+    PopClip,
+}

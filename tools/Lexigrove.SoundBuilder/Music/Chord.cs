@@ -35,6 +35,13 @@ public sealed record Chord(int RootClass, IReadOnlyList<int> Intervals)
     public IReadOnlyList<int> Close(int lowest) =>
         Intervals.Select(i => FirstAtOrAbove((RootClass + i) % 12, lowest)).Distinct().Order().ToArray();
 
+    /// <summary>
+    /// The close voicing without the root once the chord has four tones: the bass already plays
+    /// it, and leaving it out avoids the rub of root against major seventh inside a soft chord.
+    /// </summary>
+    public IReadOnlyList<int> Rootless(int lowest) =>
+        Intervals.Count < 4 ? Close(lowest) : new Chord(RootClass, Intervals.Skip(1).ToArray()).Close(lowest);
+
     /// <summary>The root at or above <paramref name="lowest"/> with the other tones stacked on it as written.</summary>
     public IReadOnlyList<int> RootPosition(int lowest)
     {

@@ -11,17 +11,20 @@ public static class SongRenderer
 {
     public const int SampleRate = 44100;
     private const double EchoIntoRoom = 0.6;
-    private const double OneShotEndFadeSeconds = 0.05;
+    private const double MinimumEndFadeSeconds = 0.05;
 
     /// <summary>Exactly one loop long; everything that rings past the end is heard again at the start.</summary>
     public static StereoBuffer RenderLoop(Song song) =>
         Render(song, (int)Math.Round(song.Seconds * SampleRate), wraps: true);
 
-    /// <summary>The song with its tail, faded to silence at the very end.</summary>
+    /// <summary>
+    /// The song with its tail. The tail is faded out over its whole length, like a hand
+    /// damping the bars, so ringing notes die away rather than stop.
+    /// </summary>
     public static StereoBuffer RenderOneShot(Song song)
     {
         var buffer = Render(song, (int)Math.Round((song.Seconds + song.TailSeconds) * SampleRate), wraps: false);
-        buffer.FadeOutEnd(OneShotEndFadeSeconds);
+        buffer.FadeOutEnd(Math.Max(song.TailSeconds, MinimumEndFadeSeconds));
         return buffer;
     }
 

@@ -29,10 +29,8 @@ public static class DriftTheme
             new("drift kalimba", MalletInstrument.Kalimba,
                 Arranger.Arpeggiate(chords, c => c.RootPosition(62), 0.25, [0, 1, 2, 3, 4, 3, 2, 1], 0.25, 0.75, 0.5),
                 Gain: 0.14, ReverbSend: 0.5),
-            new("drift pad", WarmPad.Instance, Arranger.Sustain(chords, c => c.Close(54), 0.8, 0.7),
-                Gain: 0.1, ReverbSend: 0.7),
-            new("drift bass", SoftBass.Instance,
-                Arranger.Arpeggiate(chords, c => c.RootPosition(38), 4, [0], 3.8, 1, 0), Gain: 0.35, ReverbSend: 0.1),
+            Band.Pad("drift", chords, lowest: 54, gain: 0.1),
+            Band.Bass("drift", chords, lowest: 38, stepBeats: 4, order: [0], noteBeats: 3.8, gain: 0.35),
         ];
 
         return new Song("drift", Bpm: 84, LengthBeats: Bars * BeatsPerBar, parts,

@@ -29,10 +29,8 @@ public static class MeadowTheme
             new("meadow kalimba", MalletInstrument.Kalimba,
                 Arranger.Arpeggiate(chords, c => c.RootPosition(60), 0.5, [0, 2, 1, 2, 3, 2, 1, 2], 0.5, 0.8, 0.45),
                 Gain: 0.2, ReverbSend: 0.45),
-            new("meadow pad", WarmPad.Instance, Arranger.Sustain(chords, c => c.Close(55), 0.8, 0.6),
-                Gain: 0.08, ReverbSend: 0.6),
-            new("meadow bass", SoftBass.Instance,
-                Arranger.Arpeggiate(chords, c => c.RootPosition(40), 2, [0, 2], 1.6, 1, 0), Gain: 0.35, ReverbSend: 0.1),
+            Band.Pad("meadow", chords, lowest: 55, gain: 0.08),
+            Band.Bass("meadow", chords, lowest: 40, stepBeats: 2, order: [0, 2], noteBeats: 1.6, gain: 0.35),
         ];
 
         return new Song("meadow", Bpm: 90, LengthBeats: Bars * BeatsPerBar, parts,

@@ -18,7 +18,7 @@ public static class MenuTheme
         var chords = Progression.Parse("Fmaj7 | Am7 | Bbmaj7 | Csus4 | Dm7 | Bbmaj7 | Gm7 | Csus4 C", BeatsPerBar);
         var tune = Phrase.Parse(
             "A5:1.5 G5:.5 F5 C5 | E5 G5 C6:1.5 A5:.5 | D6:1.5 C6:.5 A5 F5 | G5:3 r | " +
-            "F5 A5 D6 C6 | A5:1.5 F5:.5 D5:2 | Bb5 A5:.5 G5:.5 F5 D5 | C5 E5 G5:2",
+            "F5 A5 D6 C6 | A5:1.5 F5:.5 D5:2 | Bb5 A5:.5 G5:.5 F5 D5 | C5 F5 G5 E5",
             BeatsPerBar, pan: 0.1);
 
         Part[] parts =
@@ -27,10 +27,8 @@ public static class MenuTheme
             new("menu marimba", MalletInstrument.Marimba,
                 Arranger.Arpeggiate(chords, c => c.RootPosition(53), 0.5, [0, 1, 2, 3, 4, 3, 2, 1], 0.5, 0.9, 0.35),
                 Gain: 0.3, ReverbSend: 0.4),
-            new("menu pad", WarmPad.Instance, Arranger.Sustain(chords, c => c.Close(55), 0.8, 0.6),
-                Gain: 0.09, ReverbSend: 0.6),
-            new("menu bass", SoftBass.Instance,
-                Arranger.Arpeggiate(chords, c => c.RootPosition(41), 2, [0], 1.9, 1, 0), Gain: 0.35, ReverbSend: 0.1),
+            Band.Pad("menu", chords, lowest: 55, gain: 0.09),
+            Band.Bass("menu", chords, lowest: 41, stepBeats: 2, order: [0], noteBeats: 1.9, gain: 0.35),
         ];
 
         return new Song("menu", Bpm: 70, LengthBeats: 8 * BeatsPerBar, parts,

@@ -26,11 +26,9 @@ public static class WaltzTheme
         [
             new("waltz tune", ElectricPiano.Instance, tune, Gain: 0.5, ReverbSend: 0.4),
             new("waltz chords", MalletInstrument.Marimba,
-                Arranger.Strike(chords, c => c.Close(59), [1, 2], 0.9, 0.7, 0.4), Gain: 0.16, ReverbSend: 0.4),
-            new("waltz pad", WarmPad.Instance, Arranger.Sustain(chords, c => c.Close(55), 0.8, 0.6),
-                Gain: 0.07, ReverbSend: 0.6),
-            new("waltz bass", SoftBass.Instance,
-                Arranger.Arpeggiate(chords, c => c.RootPosition(40), 3, [0], 1.5, 1, 0), Gain: 0.4, ReverbSend: 0.1),
+                Arranger.Strike(chords, c => c.Rootless(59), [1, 2], 0.9, 0.7, 0.4), Gain: 0.16, ReverbSend: 0.4),
+            Band.Pad("waltz", chords, lowest: 55, gain: 0.07),
+            Band.Bass("waltz", chords, lowest: 40, stepBeats: 3, order: [0], noteBeats: 1.5, gain: 0.4),
         ];
 
         return new Song("waltz", Bpm: 100, LengthBeats: Bars * BeatsPerBar, parts,

@@ -1,0 +1,83 @@
+using Lexigrove.Game.Puzzle;
+using Lexigrove.LevelBuilder.Validation;
+
+namespace Lexigrove.Tests.Puzzle;
+
+public class LevelValidatorTests
+{
+    static readonly LevelRules rules = new()
+    {
+        BlockedWords = new HashSet<string> { "tac", "cta" },
+        BonusAllowlist = new HashSet<string> { "cta" },
+    };
+
+    static GameLevel Level(string word, string answers, string bonus = "", string[]? meanings = null) => new()
+    {
+        word = word,
+        answers = answers,
+        validWords = bonus,
+        answersMeaning = (meanings ?? LevelWords.Split(answers).Select(a => "(noun) " + a + " meaning.").ToArray()).ToList(),
+    };
+
+    static List<string> Faults(params GameLevel[] levels) =>
+        LevelValidator.Validate(levels.Select((l, i) => (new LevelPosition(0, 0, i), l)).ToList(), rules);
+
+    [Fact]
+    public void SoundLevelsHaveNoFaults() =>
+        Assert.Empty(Faults(Level("tca", "act|cat", "cta"), Level("odg", "dog|god")));
+
+    [Theory]
+    [InlineData("tca", "act|cats", "", "cats cannot be spelled")]
+    [InlineData("tca", "act|cat|caat", "", "caat cannot be spelled")]
+    [InlineData("tac", "cat|act", "", "out of order")]
+    [InlineData("tac", "act|act|cat", "", "out of order or repeated")]
+    [InlineData("tacs", "cats|act", "", "out of order")]
+    [InlineData("tca", "act|cat", "cat", "also an answer")]
+    [InlineData("tca", "act|cat", "at", "shorter than 3")]
+    [InlineData("tca", "act|cat", "Cat", "lower-case")]
+    [InlineData("tca", "act|cat|tac", "", "blocked answer tac")]
+    [InlineData("tcas", "act|cat|cats", "tac", "blocked bonus word tac")]
+    [InlineData("tcas", "act|cat", "", "no answer uses every wheel letter")]
+    [InlineData("tca", "", "", "no answers")]
+    public void FaultyWordsAreReported(string word, string answers, string bonus, string fault) =>
+        Assert.Contains(Faults(Level(word, answers, bonus)), f => f.Contains(fault));
+
+    [Theory]
+    [InlineData(new[] { "(noun) one." }, "1 meanings for 2 answers")]
+    [InlineData(new[] { "(noun) one.", " " }, "empty meaning")]
+    [InlineData(new[] { "(noun) one.", "(noun) a pet. It purrs." }, "not one sentence")]
+    [InlineData(new[] { "(noun) one.", "(noun) a pet" }, "not one sentence")]
+    public void FaultyMeaningsAreReported(string[] meanings, string fault) =>
+        Assert.Contains(Faults(Level("tca", "act|cat", "", meanings)), f => f.Contains(fault));
+
+    [Fact]
+    public void SameWheelLettersTwiceAreReported() =>
+        Assert.Contains(Faults(Level("tca", "act|cat"), Level("odg", "dog|god"), Level("cat", "act|cat")), f => f.Contains("same wheel letters"));
+
+    [Fact]
+    public void AnswerInTwoLevelsInARowIsReported() =>
+        Assert.Contains(Faults(Level("tca", "act|cat"), Level("tcas", "cat|cats")), f => f.Contains("cat is also in the level before"));
+
+    [Fact]
+    public void AnswerInMoreThanEightLevelsIsReported()
+    {
+        var wheels = new[] { "ab", "ac", "ad", "ae", "af", "ag", "ah", "ai", "aj" };
+        var levels = new List<GameLevel>();
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            levels.Add(Level("tca" + wheels[i], "act|tcaab".Replace("ab", wheels[i])));
+            levels.Add(Level("odg" + wheels[i], "dog|odgab".Replace("ab", wheels[i])));
+        }
+        var faults = Faults(levels.ToArray());
+        Assert.Single(faults, f => f.Contains("act is in more than 8 levels"));
+        Assert.Equal("World_0/SubWorld_0/Level_16", faults.Single(f => f.Contains("act is in more")).Split(':')[0]);
+    }
+
+    [Fact]
+    public void BoardWithCellsTooSmallToReadIsReported()
+    {
+        // 11 answers of 7 letters: three columns 7 + 7 + 7 cells wide do not fit 680 units with 40-unit cells.
+        var words = new[] { "abcdefg", "abcdegf", "abcdfeg", "abcdfge", "abcdgef", "abcdgfe", "abcedfg", "abcedgf", "abcefdg", "abcefgd", "abcegdf" };
+        Assert.Contains(Faults(Level("abcdefg", string.Join("|", words))), f => f.Contains("cell size"));
+    }
+}

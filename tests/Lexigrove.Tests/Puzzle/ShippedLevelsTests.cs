@@ -1,0 +1,35 @@
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.LevelBuilder.Sources;
+using Lexigrove.LevelBuilder.Validation;
+
+namespace Lexigrove.Tests.Puzzle;
+
+/// <summary>The committed levels, read the way the game reads them, checked with the builder's own rules.</summary>
+public class ShippedLevelsTests
+{
+    static readonly List<(LevelPosition Position, GameLevel Level)> levels = LevelOrder.All()
+        .Select(p => (p, Utils.Load(p.World, p.SubWorld, p.Level)!))
+        .ToList();
+
+    [Fact]
+    public void EveryPositionOfTheTableHasALevel() =>
+        Assert.DoesNotContain(levels, l => l.Level == null);
+
+    [Fact]
+    public void EveryLevelKeepsTheRules()
+    {
+        var rules = LevelRules.FromDataFolder(DataFiles.BinaryFolder);
+        Assert.NotEmpty(rules.BlockedWords);
+        Assert.Empty(LevelValidator.Validate(levels, rules));
+    }
+
+    [Fact]
+    public void WheelsGrowAlongTheCurve()
+    {
+        var letters = levels.Select(l => l.Level.word.Trim().Length).ToList();
+        Assert.Equal(3, letters[0]);
+        Assert.Equal(7, letters[^1]);
+        for (var i = 1; i < letters.Count; i++) Assert.True(letters[i] >= letters[i - 1], "level " + (i + 1) + " has fewer letters than the one before");
+    }
+}

@@ -1,0 +1,31 @@
+using Lexigrove.Game.Puzzle;
+using Lexigrove.LevelBuilder.Sources;
+
+namespace Lexigrove.LevelBuilder.Validation;
+
+/// <summary>The limits every level of the game keeps, and the words no level may hold.</summary>
+public sealed class LevelRules
+{
+    public const int MinWordLength = 3;
+    public const int MaxLevelsPerAnswer = 8;
+    public const float MinCellSize = 40;
+
+    /// <summary>Every dictionary word the blocklist rejects.</summary>
+    public required IReadOnlySet<string> BlockedWords { get; init; }
+    /// <summary>Blocked words that may still count as bonus words.</summary>
+    public required IReadOnlySet<string> BonusAllowlist { get; init; }
+
+    public float BoardWidth { get; init; } = BoardLayout.PlayBoardWidth;
+    public float BoardHeight { get; init; } = BoardLayout.PlayBoardHeight;
+
+    public bool BlocksAnswer(string word) => BlockedWords.Contains(word);
+
+    public bool BlocksBonus(string word) => BlockedWords.Contains(word) && !BonusAllowlist.Contains(word);
+
+    /// <summary>The committed lists of the builder's data folder: the blocked words it found and the reviewed allowlist.</summary>
+    public static LevelRules FromDataFolder(string folder) => new()
+    {
+        BlockedWords = WordFile.ReadEntries(Path.Combine(folder, DataFiles.BlockedWords)).ToHashSet(StringComparer.Ordinal),
+        BonusAllowlist = WordFile.ReadEntries(Path.Combine(folder, DataFiles.BonusAllowlist)).ToHashSet(StringComparer.Ordinal),
+    };
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Lexigrove.Game.Progress;
+
+/// <summary>
+/// Every key the game stores. Names and spellings are part of the saved data: never change one.
+/// Per-level keys are a prefix followed by <see cref="LevelSuffix"/>.
+/// </summary>
+public static class PrefKeys
+{
+    // Enciphered.
+    public const string UNLOCKED_WORLD = "unlocked_world";
+    public const string UNLOCKED_SUB_WORLD = "unlocked_sub_world";
+    public const string UNLOCKED_LEVEL = "unlocked_level";
+    public const string EXTRA_WORDS_PREFIX = "extra_words_";
+    public const string EXTRA_PROGRESS = "extra_progress";
+    public const string EXTRA_TARGET = "extra_target";
+    public const string TOTAL_EXTRA_ADDED = "total_extra_added";
+    public const string LEVEL_PROGRESS = "level_progress";
+    public const string CURRENCY = "coins";
+    public const string MUSIC_ENABLED = "music_enabled";
+    public const string SOUND_ENABLED = "sound_enabled";
+    public const string NUMOF_ENTER_SCENE_PREFIX = "numof_enter_scene_";
+    public const string RATE_GAME = "rate_game";
+    public const string LIKE_PAGE_PREFIX = "like_page_";
+    /// <summary>Written and read with the block-cipher layer off.</summary>
+    public const string GAME_CONFIG = "game_config";
+
+    // Plain.
+    public const string PAN_WORD_INDEXES_PREFIX = "pan_word_indexes_v2_";
+    public const string NUMHINT_USED_PREFIX = "numhint_used_";
+    public const string IS_NOTI_1_ENABLED = "is_noti_1_enabled";
+    public const string IS_NOTI_2_ENABLED = "is_noti_2_enabled";
+    public const string NOTI_3_RUBY = "noti_3_ruby";
+    public const string NOTI_4_RUBY = "noti_4_ruby";
+    public const string NOTI_5_RUBY = "noti_5_ruby";
+    public const string NOTI_6_RUBY = "noti_6_ruby";
+    public const string NOTI_7_RUBY = "noti_7_ruby";
+    /// <summary>Action time names; the stored key adds <see cref="ACTION_TIME_SUFFIX"/>.</summary>
+    public const string ACTION_OUT_GAME = "out_game";
+    public const string ACTION_SHOW_ADS = "show_ads";
+    public const string ACTION_REWARDED_VIDEO = "rewarded_video";
+    public const string ACTION_TIME_SUFFIX = "_time";
+    public const string GAME_SERVICES_FIRST_TIME = "GooglePlayGame_Storage_First_Time";
+    public const string GAME_SERVICES_USER_PREFERENCE = "GooglePlayGame_Storage_User_Preference";
+    public const string PRIVACY = "privacy";
+    public const string IS_FIRST_TIME = "IsFirstTime";
+    public const string START_TIME = "Start_Time";
+    public const string NEXT_REWARD_TIME = "Next_Reward_Time";
+    public const string REWARD_RESET_TIME = "Reward_Reset_Time";
+    public const string LAST_DATE = "LastDate";
+    public const string LAST_REWARD_RECEIVED_DAY = "LastRewardReceivedDay";
+    public const string LAST_DAY = "LastDay";
+    public const string ISSUE_011_FIXED = "issue_011_fixed";
+    /// <summary>The remote settings copied into the plain store at start-up.</summary>
+    public static readonly IReadOnlyList<string> REMOTE_SETTINGS = ["ba", "ia", "ra", "bi", "ii", "ri"];
+
+    /// <summary>World, sub-world and level joined by "_" (world 0, sub-world 1, level 3 gives "0_1_3").</summary>
+    public static string LevelSuffix(int world, int subWorld, int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"{world}_{subWorld}_{level}");
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Diagnostics;
+
+namespace Lexigrove.Game.Services;
+
+/// <summary>
+/// How long the player spends on a level, in real seconds (time in dialogs and at time scale 0 counts).
+/// Leaving a level unsolved leaves the timer running; the next start reports the abandoned interval.
+/// </summary>
+public static class LevelTimer
+{
+    public enum TimerStatus
+    {
+        NotStarted = 0,
+        Started = 1,
+    }
+
+    static double _startTime;
+    static TimerStatus _status = TimerStatus.NotStarted;
+
+    static double Now => GameClock.Current.RealtimeSinceStartup;
+
+    public static TimerStatus Status => _status;
+
+    /// <summary>Forgets any running measurement; the host calls this at start.</summary>
+    public static void Reset()
+    {
+        _startTime = 0;
+        _status = TimerStatus.NotStarted;
+    }
+
+    public static void StartLevelTimer()
+    {
+        if (_status == TimerStatus.Started)
+        {
+            Debug.Log("Timer will be stopped---->Last Interval " + (Now - _startTime).ToString("R", CultureInfo.InvariantCulture));
+            Reset();
+        }
+        _startTime = Now;
+        _status = TimerStatus.Started;
+    }
+
+    /// <summary>The seconds since the start, or 0 when no measurement runs.</summary>
+    public static double EndLevelTimer()
+    {
+        if (_status != TimerStatus.Started) return _startTime;
+        var elapsed = Now - _startTime;
+        Reset();
+        return elapsed;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Lexigrove.Platform.Storage;
+
+/// <summary>
+/// The key-value store that keeps the player's data. One key holds either an int or a string;
+/// reading a key as the other kind gives the default, as if it were absent.
+/// Changes live in memory until <see cref="Save"/> writes them out.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int defaultValue);
+
+    void SetInt(string key, int value);
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    string? GetString(string key, string? defaultValue);
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Writes the store out. Failures are logged, never thrown: the game goes on with what it has in memory.</summary>
+    void Save();
+}

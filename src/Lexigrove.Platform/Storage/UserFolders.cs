@@ -1,0 +1,59 @@
+namespace Lexigrove.Platform.Storage;
+
+/// <summary>
+/// Where the player's files live. The data folder (preferences, analytics) is, in order of precedence,
+/// the command-line option <c>--data-dir</c>, the environment variable <c>LEXIGROVE_DATA_DIR</c>,
+/// <c>$XDG_DATA_HOME/lexigrove</c>, then <c>~/.local/share/lexigrove</c>. The config folder is
+/// <c>$XDG_CONFIG_HOME/lexigrove</c> or <c>~/.config/lexigrove</c>.
+/// </summary>
+public sealed class UserFolders
+{
+    public const string AppFolderName = "lexigrove";
+    public const string DataDirOption = "--data-dir";
+    public const string DataDirVariable = "LEXIGROVE_DATA_DIR";
+
+    public UserFolders(string dataFolder, string configFolder)
+    {
+        DataFolder = dataFolder;
+        ConfigFolder = configFolder;
+    }
+
+    public string DataFolder { get; }
+
+    public string ConfigFolder { get; }
+
+    /// <summary>The player's own settings file, which overrides the shipped one.</summary>
+    public string UserSettingsFile => Path.Combine(ConfigFolder, "settings.json");
+
+    public static UserFolders Resolve(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable);
+
+    public static UserFolders Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var data = DataDirFromArgs(args) ?? NonEmpty(environment(DataDirVariable))
+            ?? Path.Combine(BaseFolder(environment, "XDG_DATA_HOME", ".local", "share"), AppFolderName);
+        var config = Path.Combine(BaseFolder(environment, "XDG_CONFIG_HOME", ".config"), AppFolderName);
+        return new UserFolders(Path.GetFullPath(data), Path.GetFullPath(config));
+    }
+
+    static string? DataDirFromArgs(IReadOnlyList<string> args)
+    {
+        string? found = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == DataDirOption && i + 1 < args.Count) found = NonEmpty(args[++i]);
+            else if (args[i].StartsWith(DataDirOption + "=", StringComparison.Ordinal)) found = NonEmpty(args[i][(DataDirOption.Length + 1)..]);
+        }
+        return found;
+    }
+
+    // The XDG base-directory rules ignore a relative or empty value.
+    static string BaseFolder(Func<string, string?> environment, string variable, params string[] homeRelative)
+    {
+        var value = environment(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value)) return value;
+        var home = NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine([home, .. homeRelative]);
+    }
+
+    static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+}

@@ -1,0 +1,101 @@
+using System.Text.Json;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Tests.Support;
+
+namespace Lexigrove.Tests.Shell;
+
+public sealed class SettingsTests : IDisposable
+{
+    readonly ScratchFolder scratch = new("settings");
+    readonly List<string> variables = new();
+
+    public SettingsTests()
+    {
+        Directory.CreateDirectory(ProgramFolder);
+        Directory.CreateDirectory(Folders.ConfigFolder);
+    }
+
+    public void Dispose()
+    {
+        foreach (var name in variables) Environment.SetEnvironmentVariable(name, null);
+        scratch.Dispose();
+    }
+
+    Lexigrove.Platform.Diagnostics.MemoryLogSink Log => scratch.Log;
+
+    string ProgramFolder => scratch.File("program");
+
+    UserFolders Folders => new(scratch.File("data"), scratch.File("config"));
+
+    void Ship(string json) => File.WriteAllText(Path.Combine(ProgramFolder, GameSettings.ShippedFileName), json);
+
+    void UserFile(string json) => File.WriteAllText(Folders.UserSettingsFile, json);
+
+    void Variable(string name, string value)
+    {
+        variables.Add(name);
+        Environment.SetEnvironmentVariable(name, value);
+    }
+
+    [Fact]
+    public void The_shipped_file_holds_the_built_in_values_with_development_switches_off()
+    {
+        var shipped = GameSettings.Load(AppContext.BaseDirectory, Folders);
+
+        Assert.Equal(JsonSerializer.Serialize(new GameSettings()), JsonSerializer.Serialize(shipped));
+        Assert.True(Log.Contains(Path.Combine(AppContext.BaseDirectory, GameSettings.ShippedFileName)));
+        var development = shipped.Development;
+        Assert.False(development.SetRuby || development.UnlockAllLevels || development.ClearAllPlayerPrefs);
+        Assert.NotEmpty(shipped.Pages.PrivacyPolicyAddress);
+    }
+
+    [Fact]
+    public void The_user_file_overrides_the_shipped_one_and_the_environment_overrides_both()
+    {
+        Ship("""{ "Preferences": { "Salt": 11 }, "Dictionary": { "AppId": "shipped-id", "QueryRegion": "us" } }""");
+        UserFile("""{ "Preferences": { "Salt": 22 }, "Dictionary": { "AppId": "user-id" } }""");
+        Variable("LEXIGROVE_Dictionary__AppId", "env-id");
+        Variable("LEXIGROVE_DICTIONARY__APPKEY", "env-key");
+
+        var settings = GameSettings.Load(ProgramFolder, Folders);
+
+        Assert.Equal(22, settings.Preferences.Salt);
+        Assert.Equal(("env-id", "env-key", "us"), (settings.Dictionary.AppId, settings.Dictionary.AppKey, settings.Dictionary.QueryRegion));
+        Assert.Equal(new StoreSettings().PackageId, settings.Store.PackageId);
+    }
+
+    [Fact]
+    public void A_user_file_that_is_not_json_is_ignored_and_reported()
+    {
+        Ship("""{ "Social": { "PageId": "shipped-page" } }""");
+        UserFile("{ \"Social\": { \"PageId\": \"user-page\" ");
+
+        var settings = GameSettings.Load(ProgramFolder, Folders);
+
+        Assert.Equal("shipped-page", settings.Social.PageId);
+        Assert.True(Log.Contains("Settings file " + Folders.UserSettingsFile + " is not a valid settings file"));
+    }
+
+    [Fact]
+    public void A_mistyped_value_keeps_its_section_built_in_without_logging_any_value()
+    {
+        UserFile("""{ "Preferences": { "Salt": "s3cr3t-salt" }, "Ads": { "SecondNetworkAppSignature": "s3cr3t-signature" }, "Store": { "PackageId": "user.package" } }""");
+
+        var settings = GameSettings.Load(ProgramFolder, Folders);
+
+        Assert.Equal(new PreferenceSettings().Salt, settings.Preferences.Salt);
+        Assert.Equal("s3cr3t-signature", settings.Ads.SecondNetworkAppSignature);
+        Assert.Equal("user.package", settings.Store.PackageId);
+        Assert.True(Log.Contains("Settings section Preferences has a value of the wrong type"));
+        Assert.DoesNotContain(Log.Lines, line => line.Contains("s3cr3t", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_any_file_the_built_in_values_apply()
+    {
+        var settings = GameSettings.Load(ProgramFolder, Folders);
+        Assert.Equal(JsonSerializer.Serialize(new GameSettings()), JsonSerializer.Serialize(settings));
+        Assert.True(Log.Contains("Settings read from built-in values"));
+    }
+}

@@ -14,7 +14,7 @@ public sealed record Band(string Name, int First, int Last, int Letters, int Min
 
     public static readonly Band[] Curve =
     {
-        new("1-30", 0, 29, 3, 2, 3, 20_000),
+        new("1-30", 0, 29, 3, 2, 3, 15_000),
         new("31-150", 30, 149, 4, 3, 4, 12_000),
         new("151-350", 150, 349, 5, 5, 7, 14_000),
         new("351-600", 350, 599, 6, 8, 10, 17_000),

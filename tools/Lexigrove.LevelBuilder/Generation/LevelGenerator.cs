@@ -58,7 +58,9 @@ public sealed class LevelGenerator
         var target = band.MinAnswers + Math.Min(spread, (int)(jitteredProgress * (spread + 1)));
 
         var eligible = bases.Where(b => !previousAnswers.Contains(b.Base.Word) && Uses(b.Base) < LevelRules.MaxLevelsPerAnswer).ToList();
-        var tries = eligible.Take(BaseChoices).OrderBy(_ => rng.NextULong()).Concat(eligible.Skip(BaseChoices));
+        // Base words that can give the level its intended number of answers come first; the others only if none can.
+        var ordered = eligible.Where(b => Available(b) >= target).Concat(eligible.Where(b => Available(b) < target)).ToList();
+        var tries = ordered.Take(BaseChoices).OrderBy(_ => rng.NextULong()).Concat(ordered.Skip(BaseChoices));
         foreach (var (baseWord, candidates) in tries)
         {
             var answers = PickAnswers(baseWord, candidates, target, band, rng);
@@ -69,6 +71,9 @@ public sealed class LevelGenerator
     }
 
     int Uses(WordInfo word) => usage.GetValueOrDefault(word.Word);
+
+    int Available((WordInfo Base, List<WordInfo> Answers) b) =>
+        b.Answers.Count(w => w == b.Base || (!previousAnswers.Contains(w.Word) && Uses(w) < LevelRules.MaxLevelsPerAnswer));
 
     List<WordInfo>? PickAnswers(WordInfo baseWord, List<WordInfo> candidates, int target, Band band, Rng rng)
     {

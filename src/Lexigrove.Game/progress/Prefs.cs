@@ -13,19 +13,19 @@ public static class Prefs
     public static int unlockedWorld
     {
         get => Cached(ref GameState.unlockedWorld, PrefKeys.UNLOCKED_WORLD);
-        set => Store(ref GameState.unlockedWorld, PrefKeys.UNLOCKED_WORLD, value);
+        set => SetCached(ref GameState.unlockedWorld, PrefKeys.UNLOCKED_WORLD, value);
     }
 
     public static int unlockedSubWorld
     {
         get => Cached(ref GameState.unlockedSubWord, PrefKeys.UNLOCKED_SUB_WORLD);
-        set => Store(ref GameState.unlockedSubWord, PrefKeys.UNLOCKED_SUB_WORLD, value);
+        set => SetCached(ref GameState.unlockedSubWord, PrefKeys.UNLOCKED_SUB_WORLD, value);
     }
 
     public static int unlockedLevel
     {
         get => Cached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL);
-        set => Store(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL, value);
+        set => SetCached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL, value);
     }
 
     /// <summary>Whether the position being played is the unlocked one.</summary>
@@ -108,7 +108,7 @@ public static class Prefs
         return field;
     }
 
-    static void Store(ref int field, string key, int value)
+    static void SetCached(ref int field, string key, int value)
     {
         CPlayerPrefs.SetInt(key, value);
         field = value;

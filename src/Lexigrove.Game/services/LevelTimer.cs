@@ -21,8 +21,6 @@ public static class LevelTimer
 
     static double Now => GameClock.Current.RealtimeSinceStartup;
 
-    public static TimerStatus Status => _status;
-
     /// <summary>Forgets any running measurement; the host calls this at start.</summary>
     public static void Reset()
     {

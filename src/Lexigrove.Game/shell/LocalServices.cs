@@ -22,6 +22,9 @@ public static class LocalServices
         LevelTimer.Reset();
     }
 
+    /// <summary>Built-in settings, an empty store kept in memory and no analytics: a fresh game that leaves nothing on disk.</summary>
+    public static void InstallInMemory() => Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics());
+
     /// <summary>The desktop set-up: settings beside the program and in the player's config folder, data in the data folder.</summary>
     public static UserFolders InstallOnDisk(IReadOnlyList<string> args, string programFolder)
     {

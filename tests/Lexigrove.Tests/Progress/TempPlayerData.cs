@@ -1,9 +1,9 @@
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Diagnostics;
-using Lexigrove.Tests.Support;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Timing;
+using Lexigrove.Tests.Support;
 
 namespace Lexigrove.Tests.Progress;
 
@@ -48,7 +48,7 @@ public sealed class TempPlayerData : IDisposable
 
     public void Dispose()
     {
-        LocalServices.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics());
+        LocalServices.InstallInMemory();
         scratch.Dispose();
     }
 }

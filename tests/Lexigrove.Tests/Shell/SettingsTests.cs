@@ -1,6 +1,11 @@
 using System.Text.Json;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Analytics;
+using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Platform.Timing;
 using Lexigrove.Tests.Support;
 
 namespace Lexigrove.Tests.Shell;
@@ -22,7 +27,7 @@ public sealed class SettingsTests : IDisposable
         scratch.Dispose();
     }
 
-    Lexigrove.Platform.Diagnostics.MemoryLogSink Log => scratch.Log;
+    MemoryLogSink Log => scratch.Log;
 
     string ProgramFolder => scratch.File("program");
 
@@ -97,5 +102,28 @@ public sealed class SettingsTests : IDisposable
         var settings = GameSettings.Load(ProgramFolder, Folders);
         Assert.Equal(JsonSerializer.Serialize(new GameSettings()), JsonSerializer.Serialize(settings));
         Assert.True(Log.Contains("Settings read from built-in values"));
+    }
+
+    [Fact]
+    public void The_desktop_set_up_keeps_the_store_and_the_analytics_in_the_data_folder_it_was_given()
+    {
+        var dataFolder = scratch.File("given-data");
+        _ = new Lexigrove.Platform.Core.Engine(new ManualClock());
+        try
+        {
+            var folders = LocalServices.InstallOnDisk(["--data-dir", dataFolder], AppContext.BaseDirectory);
+            CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 77);
+            CPlayerPrefs.Save();
+            AnalyticManager.LogEvent("Play_Button_Click", "INIT", 1);
+
+            Assert.Equal(dataFolder, folders.DataFolder);
+            Assert.True(File.Exists(Path.Combine(dataFolder, FilePreferenceStore.FileName)));
+            Assert.True(File.Exists(Path.Combine(dataFolder, JsonLinesAnalytics.EventsFileName)));
+            Assert.Equal(new GameSettings().Preferences.Salt, LocalServices.Settings.Preferences.Salt);
+        }
+        finally
+        {
+            LocalServices.InstallInMemory();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Diagnostics;
@@ -52,6 +53,10 @@ public static class Utils
 
     /// <summary>Levels of a sub-world. A position outside the table raises <see cref="IndexOutOfRangeException"/>.</summary>
     public static int GetNumLevels(int world, int subWorld) => numLevels[world, subWorld];
+
+    /// <summary>Levels that come before the player's unlocked level in play order.</summary>
+    public static int GetLeaderboardScore() =>
+        GetLeaderboardScore(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
 
     /// <summary>Levels that come before the unlocked one in play order.</summary>
     public static int GetLeaderboardScore(int unlockedWorld, int unlockedSubWorld, int unlockedLevel)

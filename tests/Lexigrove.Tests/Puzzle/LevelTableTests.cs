@@ -1,5 +1,7 @@
 using Brightwick;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Tests.Progress;
 
 namespace Lexigrove.Tests.Puzzle;
 
@@ -41,4 +43,21 @@ public class LevelTableTests
     [Fact]
     public void LevelPathWritesIndexesInDecimalWithoutPadding() =>
         Assert.Equal("World_0/SubWorld_2/Level_17", Utils.LevelPath(0, 2, 17));
+}
+
+public sealed class StoredLeaderboardScoreTests : IDisposable
+{
+    readonly TempPlayerData data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void LeaderboardScoreReadsTheStoredUnlockedPosition()
+    {
+        Assert.Equal(0, Utils.GetLeaderboardScore());
+        Prefs.unlockedWorld = 1;
+        Prefs.unlockedSubWorld = 0;
+        Prefs.unlockedLevel = 3;
+        Assert.Equal(87, Utils.GetLeaderboardScore());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Platform.Audio;
+using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Fonts;
@@ -24,9 +25,10 @@ public sealed class HeadlessHost : IDisposable
         Log = new MemoryLogSink(Options.EchoLog ? new ConsoleLogSink() : null);
         Debug.Sink = Log;
         Options.ResetProcessState?.Invoke();
+        ContentRoot.Override(Options.ContentFolder);
         Clock = new ManualClock(Options.StartTime);
         App = new HeadlessApp();
-        var fonts = new FontLibrary(Path.Combine(Options.ContentFolder, "fonts"));
+        var fonts = new FontLibrary(Path.Combine(ContentRoot.Path, "fonts"));
         Engine = new Engine(Clock, new EngineServices(fonts, Options.Audio ?? new SilentAudio(), App));
         Engine.Screen.Resize(Options.Width, Options.Height);
     }
@@ -191,5 +193,9 @@ public sealed class HeadlessHost : IDisposable
 
     public GameObject FindObject(string name) => Engine.Find(name) ?? throw new InvalidOperationException("No active object named " + name + ".");
 
-    public void Dispose() => Debug.Sink = previousSink;
+    public void Dispose()
+    {
+        Debug.Sink = previousSink;
+        ContentRoot.Reset();
+    }
 }

@@ -10,7 +10,7 @@ public sealed class HostOptions
     public DateTime StartTime { get; init; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>The content folder (fonts, levels, sounds); by default the one beside the binaries.</summary>
-    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string? ContentFolder { get; init; }
 
     public IAudioBackend? Audio { get; init; }
 

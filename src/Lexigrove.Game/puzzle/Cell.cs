@@ -1,0 +1,72 @@
+using System.Numerics;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.Tweening;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// One letter cell of the board. It shows no letter until it is revealed; a revealed cell changes its tile colour so
+/// hidden and found letters read apart at a glance.
+/// </summary>
+public sealed class Cell : Component
+{
+    public const float FlightSeconds = 0.2f;
+    public const float PulseSeconds = 0.15f;
+    public const float PulseScale = 1.3f;
+    /// <summary>How far the flight path bends to one side, in world units.</summary>
+    public const float FlightBend = -0.3f;
+
+    public Text letterText = null!;
+    /// <summary>The tile behind the letter; set by the template.</summary>
+    public Image tile = null!;
+    public Color hiddenColor;
+    public Color shownColor;
+
+    public string letter = "";
+    public bool isShown;
+    public Vector2 originLetterScale = Vector2.One;
+
+    /// <summary>The letter flies from the word preview into this cell along a bent path, then pulses.</summary>
+    public void Animate()
+    {
+        var preview = TextPreview.instance;
+        var start = preview != null ? preview.Transform.Position : letterText.Transform.Position;
+        originLetterScale = letterText.Transform.LocalScale;
+        var end = Transform.Position;
+        var middle = CUtils.GetMiddlePoint(start, end, FlightBend);
+        ShowText();
+        var flyer = letterText.Transform;
+        flyer.Position = start;
+        if (preview != null) flyer.LocalScale = preview.text.Transform.LocalScale;
+        var flyLayer = MonoUtils.instance?.textFlyTransform;
+        if (flyLayer != null) flyer.SetParent(flyLayer, worldPositionStays: true);
+        letterText.GameObject.Tween().MoveAlong([start, middle, end], FlightSeconds).OnComplete(OnMoveToComplete);
+        letterText.GameObject.Tween().ScaleTo(originLetterScale, FlightSeconds);
+    }
+
+    public void OnMoveToComplete()
+    {
+        letterText.Transform.SetParent(Transform, worldPositionStays: true);
+        letterText.GameObject.Tween().ScaleTo(originLetterScale * PulseScale, PulseSeconds).OnComplete(OnScaleUpComplete);
+    }
+
+    public void OnScaleUpComplete() => letterText.GameObject.Tween().ScaleTo(originLetterScale, PulseSeconds);
+
+    /// <summary>A hint: the letter shows in place and pulses, without a flight.</summary>
+    public void ShowHint()
+    {
+        isShown = true;
+        originLetterScale = letterText.Transform.LocalScale;
+        ShowText();
+        OnMoveToComplete();
+    }
+
+    public void ShowText()
+    {
+        letterText.Value = letter;
+        tile.Color = shownColor;
+    }
+}

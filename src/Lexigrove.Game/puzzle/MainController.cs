@@ -1,0 +1,80 @@
+using Brightwick;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Input;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// The play scene's controller: loads the level of the current position and hands it to the wheel and the board.
+/// A position without a readable level shows a message with a way back instead of an empty board.
+/// </summary>
+public sealed class MainController : Component
+{
+    public static MainController? instance;
+
+    public const int LevelSelectionScene = 3;
+
+    public Text levelNameText = null!;
+    /// <summary>Shown instead of the puzzle when the level cannot be loaded.</summary>
+    public GameObject levelMissingPanel = null!;
+    public Text levelMissingText = null!;
+    public Button levelMissingBackButton = null!;
+
+    public int world, subWorld, level;
+    public bool isGameComplete;
+    public GameLevel? gameLevel;
+
+    public bool IsGameComplete => isGameComplete;
+
+    protected override void Awake()
+    {
+        instance = this;
+        levelMissingPanel.SetActive(false);
+        levelMissingBackButton.AddListener(BackToLevelSelection);
+    }
+
+    protected override void Start()
+    {
+        LevelTimer.StartLevelTimer();
+        world = GameState.currentWorld;
+        subWorld = GameState.currentSubWorld;
+        level = GameState.currentLevel;
+        gameLevel = IsInLevelTable(world, subWorld, level) ? Utils.Load(world, subWorld, level) : null;
+        if (gameLevel == null)
+        {
+            ShowLevelMissing();
+            return;
+        }
+        Pan.instance!.Load(gameLevel);
+        WordRegion.instance!.Load(gameLevel);
+        levelNameText.Value = GameState.currentSubWorldName + " - " + (level + 1);
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape) && levelMissingPanel.ActiveSelf) BackToLevelSelection();
+    }
+
+    /// <summary>The board's last line is filled.</summary>
+    public void OnComplete() => isGameComplete = true;
+
+    static bool IsInLevelTable(int world, int subWorld, int level) =>
+        world >= 0 && world < Utils.NumWorlds && subWorld >= 0 && subWorld < Const.NUM_SUBWORLD &&
+        level >= 0 && level < Utils.GetNumLevels(world, subWorld);
+
+    void ShowLevelMissing()
+    {
+        var path = Utils.LevelPath(world, subWorld, level);
+        Platform.Diagnostics.Debug.Log("The play scene has no level to show at " + path);
+        levelNameText.Value = "";
+        levelMissingText.Value = "This level could not be opened.\nPick another one from the level list.";
+        levelMissingPanel.SetActive(true);
+    }
+
+    void BackToLevelSelection()
+    {
+        if (Engine.Scenes.Has(LevelSelectionScene)) Engine.Scenes.LoadScene(LevelSelectionScene);
+    }
+}

@@ -1,0 +1,17 @@
+using Lexigrove.Platform.Core;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>The play screen's templates and the layer above the board in which letters fly.</summary>
+public sealed class MonoUtils : Component
+{
+    public static MonoUtils? instance;
+
+    /// <summary>A letter text: the wheel's letters.</summary>
+    public Template letter = null!;
+    public Template cell = null!;
+    public Template lineWord = null!;
+    public Transform textFlyTransform = null!;
+
+    protected override void Awake() => instance = this;
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>The meaning panel of the play screen: a card over a dimmed screen with the word, its meaning and a close button.</summary>
+static class MeaningPanel
+{
+    public const string PanelName = "Word Meaning Menu";
+
+    public static WordMeaningMenuManager Build(Transform canvas, WorldTheme theme)
+    {
+        var panel = PlayUi.Stretched(PanelName, canvas);
+        PlayUi.Shape(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.5f), catchesPointer: true);
+        var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(620, 660));
+        PlayUi.Shape(card, ImageShape.Rounded, Color.White, 36);
+
+        var ribbon = PlayUi.Rect("Ribbon", card.Transform, PlayUi.Top, new Vector2(0, -70), new Vector2(620, 140));
+        PlayUi.Shape(ribbon, ImageShape.Rounded, theme.Accent, 36);
+        var header = PlayUi.Label(PlayUi.Rect("Header", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 100)), "", 58, Color.White);
+        header.MinFontSize = 30;
+
+        var loading = PlayUi.Rect("Loading", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(400, 60));
+        PlayUi.Label(loading, "Looking it up…", 34, theme.Ink, "Quicksand-Medium");
+        loading.SetActive(false);
+
+        var detail = PlayUi.Rect("Detail Meaning", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(540, 330));
+        var detailText = PlayUi.Label(detail, "", 34, theme.Ink, "Lato-Regular", TextAnchor.UpperLeft);
+        detailText.Wrap = true;
+        detailText.LineSpacing = 1.3f;
+
+        var close = PlayUi.CaptionButton("Close Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(260, 84), "Close", theme.Accent);
+        return canvas.GameObject.AddComponent<WordMeaningMenuManager>(m =>
+        {
+            m.WordMeaningMenu = panel;
+            m.Loading = loading;
+            m.WordMenuCloseButton = close;
+            m.DetailMeaning = detailText;
+            m.HeaderWordText = header;
+        });
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Lexigrove.Game.Puzzle;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>The answer board as built in the play scene: columns, cell size and where every line and cell goes.</summary>
+public class BoardTests
+{
+    const float W = BoardLayout.PlayBoardWidth, H = BoardLayout.PlayBoardHeight;
+
+    /// <summary>A level whose answers have these lengths, from the letters a, b, c, ...</summary>
+    static GameLevel LevelOfLengths(params int[] lengths)
+    {
+        var answers = lengths.Select((n, i) => new string((char)('a' + i % 20), 1) + new string('z', n - 1));
+        return PlayHost.Level("abcdefgz", string.Join('|', answers));
+    }
+
+    static List<int> LinesPerColumn(WordRegion board) =>
+        board.lines.GroupBy(l => MathF.Round(l.Transform.LocalPosition.X, 2)).Select(g => g.Count()).ToList();
+
+    [Theory]
+    [InlineData(4, new[] { 4 })]
+    [InlineData(5, new[] { 3, 2 })]
+    [InlineData(10, new[] { 5, 5 })]
+    [InlineData(11, new[] { 4, 4, 3 })]
+    public void AnswersFillOneToThreeColumns(int answers, int[] columns)
+    {
+        // Equal short lines in one column share their x; in several columns every column has its own.
+        using var play = PlayHost.With(LevelOfLengths(Enumerable.Repeat(3, answers).ToArray()));
+        var board = play.Board;
+        Assert.Equal(answers, board.lines.Count);
+        Assert.Equal(columns.Length, board.numCol);
+        Assert.Equal(columns, LinesPerColumn(board));
+        for (var i = 1; i < answers; i++)
+        {
+            var above = board.lines[i - 1].Transform.LocalPosition;
+            var here = board.lines[i].Transform.LocalPosition;
+            Assert.True(here.Y < above.Y || here.X > above.X, "line " + i + " is neither below the previous one nor in the next column");
+        }
+    }
+
+    [Fact]
+    public void OneAnswerIsSizedByTheHeightAndCentred()
+    {
+        using var play = PlayHost.With(PlayHost.Level("ab", "ab"));
+        var board = play.Board;
+        Assert.False(board.hasLongLine);
+        Assert.Equal(H / 1.8f, board.cellSize, 3);
+        var line = board.lines[0];
+        Assert.Equal(0.4f * board.cellSize, line.Transform.LocalPosition.Y, 3);
+        Assert.Equal(W / 2 - line.lineWidth / 2, line.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void ALongLineInOneColumnTakesItsSizeFromTheWidthAndSpreadsTheLines()
+    {
+        using var play = PlayHost.With(PlayHost.Level("abcdefg", "abc|abcdefg"));
+        var board = play.Board;
+        Assert.True(board.hasLongLine);
+        Assert.Equal(W / (7 + 6 * 0.08f), board.cellSize, 3);
+        var top = board.lines[0].Transform.LocalPosition.Y;
+        var bottom = board.lines[1].Transform.LocalPosition.Y;
+        var below = bottom;
+        var between = top - bottom - board.cellSize;
+        var above = H - top - board.cellSize;
+        Assert.Equal(below, between, 3);
+        Assert.Equal(below, above, 3);
+        Assert.Equal(W, board.lines[1].lineWidth, 2);
+    }
+
+    [Fact]
+    public void TwoColumnsLimitedByTheHeightAreCentred()
+    {
+        using var play = PlayHost.With(LevelOfLengths(Enumerable.Repeat(2, 10).ToArray()));
+        var board = play.Board;
+        Assert.Equal(H / (5 + 6 * 0.08f), board.cellSize, 3);
+        var first = board.lines[0].Transform.LocalPosition.X;
+        var lastEnd = board.lines[^1].Transform.LocalPosition.X + board.lines[^1].lineWidth;
+        Assert.True(first > 0);
+        Assert.Equal(board.startFirstColX, first, 3);
+        Assert.Equal(first, W - lastEnd, 2);
+    }
+
+    [Fact]
+    public void TwoColumnsLimitedByTheWidthSpanTheBoard()
+    {
+        using var play = PlayHost.With(LevelOfLengths(3, 3, 4, 4, 5));
+        var board = play.Board;
+        Assert.Equal(0, board.startFirstColX);
+        Assert.Equal(0, board.lines[0].Transform.LocalPosition.X, 3);
+        var last = board.lines[^1];
+        Assert.Equal(W, last.Transform.LocalPosition.X + last.lineWidth, 2);
+    }
+
+    [Fact]
+    public void AFiveLetterLineHasItsCellsOneCellAndAGapApart()
+    {
+        using var play = PlayHost.With(PlayHost.Level("cakes", "cake|cakes"));
+        var line = play.Board.lines[1];
+        var size = play.Board.cellSize;
+        Assert.Equal(5 * size + 4 * 0.08f * size, line.lineWidth, 3);
+        Assert.Equal(line.lineWidth, line.RectTransform.Width, 3);
+        Assert.Equal(new Vector2(0.5f * size + 2 * 1.08f * size, size / 2), line.cells[2].Transform.LocalPosition);
+        Assert.Equal(size, line.cells[2].RectTransform.Width, 3);
+        Assert.Equal(new Vector2(size / 80f), line.cells[2].letterText.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void CellsStartHiddenAndShowTheirLetterOnceRevealed()
+    {
+        using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
+        var line = play.Board.lines[0];
+        Assert.All(line.cells, c => Assert.Equal("", c.letterText.Value));
+        Assert.Equal("CAT", line.answer);
+        line.ShowAnswer();
+        play.Host.Wait(1f);
+        Assert.Equal(["C", "A", "T"], line.cells.Select(c => c.letterText.Value));
+        Assert.All(line.cells, c => Assert.Same(c.Transform, c.letterText.Transform.Parent));
+        Assert.All(line.cells, c => Assert.Equal(c.originLetterScale, c.letterText.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void AHintRevealsTheFirstHiddenLetterAndTheLastOneCompletesTheLine()
+    {
+        using var play = PlayHost.With(PlayHost.Level("cat", "at|cat"));
+        var line = play.Board.lines[0];
+        line.ShowHint();
+        Assert.Equal(["A", ""], line.cells.Select(c => c.letterText.Value));
+        Assert.False(line.isShown);
+        line.ShowHint();
+        Assert.True(line.isShown);
+        line.ShowHint();
+        Assert.All(line.cells, c => Assert.True(c.isShown));
+    }
+
+    [Theory]
+    [InlineData("A cat. It purrs.", "A cat.\nIt purrs.\n")]
+    [InlineData("One.  Two", "One.\n Two")]
+    [InlineData("No period", "No period")]
+    [InlineData("", "")]
+    [InlineData("e.g. this", "e.\ng.\nthis")]
+    public void MeaningsBreakAfterEveryPeriod(string meaning, string shown) =>
+        Assert.Equal(shown, LineWord.FormatMeaning(meaning));
+}

@@ -1,0 +1,36 @@
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Xunit.Abstractions;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>Every shipped level opened in the play scene, one after another.</summary>
+public class ShippedBoardsTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void EveryLevelBuildsItsBoardAndWheelWithCellsOfAtLeastFortyUnits()
+    {
+        using var play = PlayHost.Open();
+        var engine = play.Host.Engine;
+        var smallest = (Cell: float.MaxValue, Level: "");
+        foreach (var position in LevelOrder.All())
+        {
+            GameState.currentWorld = position.World;
+            GameState.currentSubWorld = position.SubWorld;
+            GameState.currentLevel = position.Level;
+            engine.Scenes.LoadScene(PlayScene.Index);
+            play.Host.Frames(2);
+
+            var record = Utils.Load(position.World, position.SubWorld, position.Level)!;
+            var board = play.Board;
+            Assert.Equal(LevelWords.Split(record.answers).Count, board.lines.Count);
+            Assert.Equal(record.word.Trim().Length, play.Pan.letterTexts.Count);
+            Assert.All(board.lines, l => Assert.InRange(l.Transform.LocalPosition.X + l.lineWidth, 0, BoardLayout.PlayBoardWidth + 0.01f));
+            if (board.cellSize < smallest.Cell) smallest = (board.cellSize, position.ToString());
+        }
+        Assert.Equal(0, engine.FaultCount);
+        output.WriteLine("Smallest cell: " + smallest.Cell + " at " + smallest.Level);
+        Assert.True(smallest.Cell >= 40, "smallest cell " + smallest.Cell + " at " + smallest.Level);
+    }
+}

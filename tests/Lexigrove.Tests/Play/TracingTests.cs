@@ -1,0 +1,165 @@
+using System.Numerics;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Rendering;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>Tracing a word with the pointer over the wheel, in screen coordinates, and what the preview shows.</summary>
+public class TracingTests
+{
+    static PlayHost Open() => PlayHost.With(PlayHost.Level("planet", "plan|plane|planet|ant"));
+
+    /// <summary>Presses on the first slot and moves smoothly through the others, leaving the pointer held.</summary>
+    static void Trace(PlayHost play, params int[] slots)
+    {
+        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
+        for (var i = 1; i < slots.Length; i++) play.Host.MoveSmoothly(play.SlotOnScreen(slots[i - 1]), play.SlotOnScreen(slots[i]));
+    }
+
+    string Letters(PlayHost play, params int[] slots) => string.Concat(slots.Select(s => char.ToUpperInvariant(play.Pan.panWord[s])));
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 0 }, new[] { 0 })]
+    [InlineData(new[] { 0, 1, 2, 0 }, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 0, 1, 2, 1 }, new[] { 0, 1 })]
+    [InlineData(new[] { 2, 3, 5, 4 }, new[] { 2, 3, 5, 4 })]
+    public void TheSelectionFollowsTheFingerAndGoingBackDropsTheLastLetter(int[] path, int[] selected)
+    {
+        // Sliding along the rim from one slot to the next never passes within the catch radius of a third.
+        using var play = Open();
+        Trace(play, path);
+        Assert.Equal(selected, play.Tracer.currentIndexes);
+        Assert.Equal(Letters(play, selected), play.Preview.GetText());
+        Assert.True(play.Preview.content.ActiveSelf);
+    }
+
+    [Fact]
+    public void ReleasingSubmitsTheWordAndClearsTheSelectionAndLine()
+    {
+        using var play = Open();
+        var slots = "PLAN".Select(play.SlotOf).ToArray();
+        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
+        for (var i = 1; i < slots.Length; i++) play.Host.PointerMove(play.SlotOnScreen(slots[i]));
+        Assert.True(play.Tracer.lineRenderer.PositionCount > 1);
+        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
+        Assert.True(play.Board.lines[0].isShown);
+        Assert.Equal("PLAN", play.Preview.GetText());
+        play.Host.Wait(TextPreview.FadeOutSeconds + 0.05f);
+        Assert.Equal(0f, play.Preview.content.GetComponent<Lexigrove.Platform.UI.CanvasGroup>()!.Alpha, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void AFingerHalfwayBetweenTwoLettersTakesTheLowerSlot(int above, int below)
+    {
+        using var play = PlayHost.With(PlayHost.Level("bird", "bird"));
+        // Two letters moved to exactly the same distance (a power of two) above and below the finger, inside the catch radius.
+        var finger = play.SlotOnScreen(2) + new Vector2(0, -200);
+        var at = play.Host.Engine.MainCamera!.ScreenToWorldPoint(finger);
+        var letters = play.Tracer.letterPositions;
+        letters[above] = at + new Vector2(0, 0.25f);
+        letters[below] = at - new Vector2(0, 0.25f);
+        Assert.Equal(Vector2.Distance(at, letters[0]), Vector2.Distance(at, letters[1]));
+        play.Host.PointerDown(finger);
+        Assert.Equal([0], play.Tracer.currentIndexes);
+    }
+
+    [Fact]
+    public void TheNearestLetterIsTheStrictlyClosestOrTheLowerOfATie()
+    {
+        Assert.Equal(-1, LineDrawer.GetNearestPosition(Vector2.Zero, []));
+        Assert.Equal(0, LineDrawer.GetNearestPosition(Vector2.Zero, [new(1, 0), new(-1, 0), new(0, 1)]));
+        Assert.Equal(2, LineDrawer.GetNearestPosition(Vector2.Zero, [new(1, 0), new(-1, 0), new(0, 0.5f)]));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(LineDrawer.RADIUS + 0.01f)]
+    public void AFingerOutsideEveryCatchRadiusSelectsNothing(float distanceFromSlot0)
+    {
+        using var play = Open();
+        var centre = play.Host.Engine.MainCamera!.WorldToScreenPoint(play.Pan.centerPoint.Position);
+        var at = distanceFromSlot0 == 0f ? centre : play.SlotOnScreen(0) + new Vector2(0, -play.Pixels(distanceFromSlot0));
+        play.Host.PointerDown(at);
+        play.Host.PointerMove(at + new Vector2(1, 0));
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.False(play.Preview.content.ActiveSelf);
+        play.Host.PointerUp(at);
+        Assert.All(play.Board.lines, l => Assert.False(l.isShown));
+    }
+
+    [Fact]
+    public void TheLineEndsAtTheLastLetterUntilTheFingerLeavesItsRadius()
+    {
+        using var play = Open();
+        Trace(play, 0, 1);
+        var tracer = play.Tracer;
+        Assert.Equal([play.Pan.letterPositions[0], play.Pan.letterPositions[1]], tracer.points);
+        Assert.Equal(tracer.points[^1], tracer.lineRenderer.GetPosition(tracer.lineRenderer.PositionCount - 1));
+        Assert.Equal(1 * LineDrawer.Subdivisions + 1, tracer.lineRenderer.PositionCount);
+
+        var outside = play.SlotOnScreen(1) + new Vector2(0, play.Pixels(LineDrawer.RADIUS + 0.05f));
+        play.Host.PointerMove(outside);
+        Assert.Equal(3, tracer.points.Count);
+        Assert.Equal(play.Host.Engine.MainCamera!.ScreenToWorldPoint(outside), tracer.points[2]);
+        Assert.Equal(2 * LineDrawer.Subdivisions + 1, tracer.lineRenderer.PositionCount);
+    }
+
+    [Fact]
+    public void OneLetterDrawsTheLineOnToTheFinger()
+    {
+        using var play = Open();
+        play.Host.PointerDown(play.SlotOnScreen(0));
+        Assert.Equal(2, play.Tracer.points.Count);
+        Assert.Equal(play.Tracer.mousePoint, play.Tracer.points[1]);
+    }
+
+    [Fact]
+    public void TheTracedLineIsDrawnInTheWorldsAccentColour()
+    {
+        using var play = Open();
+        Trace(play, 0, 1, 2);
+        var line = play.Host.Display.Commands.ToArray().Single(c => c.Kind == DrawKind.Polyline && c.Source == play.Tracer.GameObject);
+        Assert.True(line.PointCount > 2);
+        Assert.Equal(Lexigrove.Game.Scenes.WorldTheme.Of(0).Accent.WithAlpha(0.9f), line.Color);
+    }
+
+    [Fact]
+    public void ThePreviewBackgroundIsFiftyUnitsWiderThanItsText()
+    {
+        using var play = Open();
+        foreach (var count in new[] { 1, 3, 5 })
+        {
+            Trace(play, Enumerable.Range(0, count).ToArray());
+            Assert.Equal(play.Preview.text.PreferredWidth + 50f, play.Preview.backgroundRT.Width, 3);
+            play.Host.PointerUp(play.SlotOnScreen(count - 1));
+        }
+    }
+
+    [Fact]
+    public void WordsAreColouredByTheirVerdict()
+    {
+        using var play = Open();
+        var preview = play.Preview;
+        var background = preview.backgroundRT.GameObject.GetComponent<Lexigrove.Platform.UI.Image>()!;
+        void Submit(string word)
+        {
+            var slots = word.Select(play.SlotOf).ToArray();
+            play.Host.PointerDown(play.SlotOnScreen(slots[0]));
+            foreach (var s in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(s));
+            play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        }
+        Submit("ANT");
+        Assert.Equal(preview.answerColor, background.Color);
+        Submit("ANT");
+        Assert.Equal(preview.existColor, background.Color);
+        Submit("TAP");
+        Assert.Equal(preview.wrongColor, background.Color);
+        play.Host.PointerDown(play.SlotOnScreen(0));
+        Assert.Equal(preview.defaultColor, background.Color);
+        Assert.Equal(1f, preview.content.GetComponent<Lexigrove.Platform.UI.CanvasGroup>()!.Alpha);
+    }
+}

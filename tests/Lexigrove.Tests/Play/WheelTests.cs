@@ -1,0 +1,115 @@
+using System.Numerics;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>The letter wheel: fixed slots, a first arrangement that depends only on the level index, stored shuffles.</summary>
+public class WheelTests
+{
+    static string Stored(MemoryPreferenceStore store, int world, int subWorld, int level) =>
+        store.GetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level), "")!;
+
+    [Fact]
+    public void FourSlotsStandAtTopLeftBottomAndRight()
+    {
+        using var play = PlayHost.With(PlayHost.Level("bird", "bird"));
+        var expected = new[] { new Vector2(0, 90), new Vector2(-90, 0), new Vector2(0, -90), new Vector2(90, 0) };
+        for (var s = 0; s < 4; s++)
+        {
+            Assert.Equal(expected[s].X, play.Pan.letterLocalPositions[s].X, 3);
+            Assert.Equal(expected[s].Y, play.Pan.letterLocalPositions[s].Y, 3);
+        }
+        Assert.Same(play.Pan.letterPositions, play.Tracer.letterPositions);
+    }
+
+    [Fact]
+    public void LettersStandInTheSlotsOfTheArrangementTiltedALittle()
+    {
+        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
+        var pan = play.Pan;
+        Assert.Equal(6, pan.letterTexts.Count);
+        for (var s = 0; s < 6; s++)
+        {
+            var letter = pan.letterTexts[pan.indexes[s]];
+            Assert.Equal(pan.letterLocalPositions[s], letter.Transform.LocalPosition);
+            Assert.Equal(char.ToUpperInvariant(pan.panWord[s]).ToString(), letter.Value);
+            Assert.InRange(letter.Transform.LocalRotation, -10, 9);
+        }
+        Assert.Equal(pan.panWord.ToUpperInvariant(), play.Preview.word);
+    }
+
+    [Fact]
+    public void TheFirstArrangementDependsOnlyOnTheLevelIndexAndIsStored()
+    {
+        var level = PlayHost.Level("cat", "at|cat");
+        var arrangements = new List<string>();
+        foreach (var (world, subWorld) in new[] { (0, 0), (3, 2), (9, 4) })
+        {
+            var store = new MemoryPreferenceStore();
+            using (var play = PlayHost.With(level, world, subWorld, 5, store)) arrangements.Add(string.Join('|', play.Pan.indexes));
+            Assert.Equal(arrangements[^1], Stored(store, world, subWorld, 5));
+            using var again = PlayHost.With(level, world, subWorld, 5, store);
+            Assert.Equal(arrangements[^1], string.Join('|', again.Pan.indexes));
+        }
+        Assert.Single(arrangements.Distinct());
+        var seeded = new List<int> { 0, 1, 2 };
+        seeded.Shuffle(5);
+        Assert.Equal(string.Join('|', seeded), arrangements[0]);
+    }
+
+    [Theory]
+    [InlineData("0|1|2|3|4", false)]
+    [InlineData("0|1|2|3|4|5|6", false)]
+    [InlineData("5|4|3|2|1|0", true)]
+    public void AStoredListIsKeptOnlyWhenItHoldsOneEntryPerLetter(string stored, bool kept)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + "0_0_2", stored);
+        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"), 0, 0, 2, store);
+        var seeded = Enumerable.Range(0, 6).ToList();
+        seeded.Shuffle(2);
+        Assert.Equal(kept ? stored : string.Join('|', seeded), string.Join('|', play.Pan.indexes));
+        Assert.Equal(string.Join('|', play.Pan.indexes), Stored(store, 0, 0, 2));
+    }
+
+    [Fact]
+    public void ShuffleAlwaysChangesTheOrderStoresItAndMovesTheLetters()
+    {
+        var store = new MemoryPreferenceStore();
+        var level = PlayHost.Level("cat", "at|cat");
+        string last;
+        using (var play = PlayHost.With(level, 0, 1, 4, store))
+        {
+            var pan = play.Pan;
+            for (var round = 0; round < 25; round++)
+            {
+                var before = pan.indexes.ToList();
+                pan.Shuffle();
+                Assert.NotEqual(before, pan.indexes);
+                Assert.Equal(string.Join('|', pan.indexes), Stored(store, 0, 1, 4));
+                Assert.Equal(pan.panWord.ToUpperInvariant(), play.Preview.word);
+            }
+            play.Host.Wait(Pan.ShuffleSeconds + 0.05f);
+            for (var s = 0; s < 3; s++)
+            {
+                var at = pan.letterTexts[pan.indexes[s]].Transform.LocalPosition;
+                Assert.Equal(pan.letterLocalPositions[s].X, at.X, 3);
+                Assert.Equal(pan.letterLocalPositions[s].Y, at.Y, 3);
+            }
+            last = string.Join('|', pan.indexes);
+        }
+        using var reopened = PlayHost.With(level, 0, 1, 4, store);
+        Assert.Equal(last, string.Join('|', reopened.Pan.indexes));
+    }
+
+    [Fact]
+    public void TheShuffleButtonShufflesTheWheel()
+    {
+        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
+        var before = play.Pan.indexes.ToList();
+        play.Host.Tap(play.Host.FindObject(Lexigrove.Game.Scenes.PlayScene.ShuffleButtonName));
+        Assert.NotEqual(before, play.Pan.indexes);
+    }
+}

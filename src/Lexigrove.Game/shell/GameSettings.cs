@@ -76,6 +76,8 @@ public sealed class RemoteSettingsFetch
 {
     /// <summary>The text file fetched at start-up. Empty: nothing is fetched.</summary>
     public string Address { get; set; } = "";
+    /// <summary>How long the fetch may take before it is given up.</summary>
+    public double TimeoutSeconds { get; set; } = 10;
 }
 
 public sealed class AdSettings

@@ -12,12 +12,12 @@ public sealed partial class Engine
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
-        for (var i = 0; i < pendingAwake.Count; i++)
-        {
-            var c = pendingAwake[i];
-            if (c.Stage == LifeStage.Created && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
-        }
+        // A creation step may build a template of its own; that inner build wakes only its own components,
+        // at once, and this batch carries on with the rest of the outer build afterwards.
+        var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        foreach (var c in batch)
+            if (c.Stage == LifeStage.Created && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
     internal void Register(Component c)

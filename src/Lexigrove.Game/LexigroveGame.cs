@@ -1,0 +1,60 @@
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Analytics;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Net;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Game;
+
+/// <summary>
+/// The game's boot: forgets what an earlier run left in process-wide state, installs the outside services and
+/// registers the five scenes on an engine. Hosts call it before they load scene 0.
+/// </summary>
+public static class LexigroveGame
+{
+    /// <summary>
+    /// Every process-wide value of the game: single instances and static caches. Each one that gains static
+    /// state adds its reset here, so a new run (or a test) never sees the previous one.
+    /// </summary>
+    static readonly Action[] staticResets =
+    [
+        GameState.Reset,
+        () => DonotDestroyOnLoad.instance = null,
+        ConfigController.ResetStatics,
+        () => ScreenFader.instance = null,
+        () => FirstSceneController.instance = null,
+    ];
+
+    public static void ResetProcessState()
+    {
+        foreach (var reset in staticResets) reset();
+    }
+
+    /// <summary>A fresh run on the given services (tests, tools).</summary>
+    public static void Install(GameSettings settings, IPreferenceStore store, IAnalytics analytics, IWebRequests webRequests)
+    {
+        ResetProcessState();
+        LocalServices.Install(settings, store, analytics);
+        WebRequests.Install(webRequests);
+    }
+
+    /// <summary>The desktop's run: settings and player data in their usual folders, real web requests.</summary>
+    public static UserFolders InstallOnDisk(IReadOnlyList<string> args, string programFolder)
+    {
+        ResetProcessState();
+        var folders = LocalServices.InstallOnDisk(args, programFolder);
+        WebRequests.Install(new HttpWebRequests());
+        return folders;
+    }
+
+    public static void RegisterScenes(Engine engine)
+    {
+        engine.Scenes.Register(SceneIndex.Splash, SplashScene.Build);
+        engine.Scenes.Register(SceneIndex.Home, HomeScene.Build);
+        engine.Scenes.Register(SceneIndex.World, WorldScene.Build);
+        engine.Scenes.Register(SceneIndex.LevelSelection, LevelSelectionScene.Build);
+        engine.Scenes.Register(SceneIndex.Play, PlayScene.Build);
+    }
+}

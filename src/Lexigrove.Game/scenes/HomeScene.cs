@@ -1,0 +1,32 @@
+using System.Numerics;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>Scene 1: the game's name and the way into the worlds.</summary>
+public static class HomeScene
+{
+    public const string SceneName = "Home";
+
+    public static void Build()
+    {
+        var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#A9DCC0"));
+
+        var controller = new GameObject("HomeController", canvas);
+        controller.AddComponent<HomeController>(c =>
+        {
+            c.donotDestroyOnLoad = PersistentObject.Template;
+            c.sceneName = SceneName;
+        });
+        controller.AddComponent<FirstSceneController>();
+
+        SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
+        SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
+
+        var play = SceneFrame.Button(canvas, "PlayButton", "Play", new Vector2(0, -160), new Vector2(360, 120), SceneFrame.Leaf, SceneFrame.Cream);
+        play.GetComponent<Button>()!.AddListener(() => CUtils.LoadScene(SceneIndex.World, true));
+    }
+}

@@ -1,0 +1,38 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Diagnostics;
+
+namespace Lexigrove.Game.Shell;
+
+/// <summary>
+/// The base of every scene controller. When created it makes the persistent object if there is none yet, turns
+/// the enciphered store on and counts the entry into its scene; before its first frame it saves the store.
+/// A pause or resume saves the store too, so progress survives the app being closed from the background.
+/// </summary>
+public abstract class BaseController : Component
+{
+    /// <summary>The template of the persistent object, made when the scene starts and none exists yet.</summary>
+    public Template? donotDestroyOnLoad;
+    /// <summary>The name the scene's entries are counted under.</summary>
+    public string sceneName = "";
+    /// <summary>How often this scene has been entered, this entry included.</summary>
+    public int numofEnterScene;
+
+    protected override void Awake()
+    {
+        if (DonotDestroyOnLoad.instance == null && donotDestroyOnLoad != null) donotDestroyOnLoad.Instantiate();
+        CPlayerPrefs.useRijndael(true);
+        numofEnterScene = CUtils.IncreaseNumofEnterScene(sceneName);
+    }
+
+    protected override void Start()
+    {
+        CPlayerPrefs.Save();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Debug.Log("On Application Pause called from base controller .--->" + paused);
+        CPlayerPrefs.Save();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Lexigrove.Game.Shell;
+
+/// <summary>The home scene's controller and the actions of its buttons.</summary>
+public sealed class HomeController : BaseController
+{
+    public const int PLAY = 0;
+    public const int FACEBOOK = 1;
+
+    public void OnClick(int index)
+    {
+        switch (index)
+        {
+            case PLAY:
+                CUtils.LoadScene(SceneIndex.Home);
+                break;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Net.Http.Headers;
+using Lexigrove.Platform.Core;
+
+namespace Lexigrove.Platform.Net;
+
+/// <summary>Web requests over one shared <see cref="HttpClient"/>. Only http and https addresses are sent.</summary>
+public sealed class HttpWebRequests : IWebRequests, IDisposable
+{
+    readonly HttpClient client;
+
+    public HttpWebRequests(HttpMessageHandler? handler = null)
+    {
+        // Each request carries its own time-out.
+        client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout)
+    {
+        if (!UrlPolicy.IsWebAddress(address) || !Uri.TryCreate(address, UriKind.Absolute, out var uri))
+            return WebRequest.Answered(WebReply.NetworkError("Not a web address"));
+        var cancel = new CancellationTokenSource();
+        cancel.CancelAfter(timeout);
+        return new WebRequest(Send(uri, headers, cancel.Token), cancel);
+    }
+
+    async Task<WebReply> Send(Uri uri, IReadOnlyList<KeyValuePair<string, string>>? headers, CancellationToken token)
+    {
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            if (headers != null)
+                foreach (var (name, value) in headers) AddHeader(message, name, value);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            return response.IsSuccessStatusCode
+                ? WebReply.Success(status, text)
+                : new WebReply(status, text, "HTTP " + status + " " + response.ReasonPhrase, isNetworkError: false, isHttpError: true);
+        }
+        catch (OperationCanceledException)
+        {
+            return WebReply.NetworkError("Request timeout");
+        }
+        catch (HttpRequestException error)
+        {
+            return WebReply.NetworkError(error.Message);
+        }
+        catch (Exception error) when (error is InvalidOperationException or FormatException)
+        {
+            return WebReply.NetworkError(error.Message);
+        }
+    }
+
+    // Content headers ("Content-Type") cannot sit on the request itself; a GET then carries an empty body for them.
+    static void AddHeader(HttpRequestMessage message, string name, string value)
+    {
+        if (message.Headers.TryAddWithoutValidation(name, value)) return;
+        message.Content ??= new ByteArrayContent([]);
+        if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && MediaTypeHeaderValue.TryParse(value, out var type))
+            message.Content.Headers.ContentType = type;
+        else
+            message.Content.Headers.TryAddWithoutValidation(name, value);
+    }
+
+    public void Dispose() => client.Dispose();
+}

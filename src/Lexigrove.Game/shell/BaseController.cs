@@ -7,7 +7,8 @@ namespace Lexigrove.Game.Shell;
 /// <summary>
 /// The base of every scene controller. When created it makes the persistent object if there is none yet, turns
 /// the enciphered store on and counts the entry into its scene; before its first frame it saves the store.
-/// A pause or resume saves the store too, so progress survives the app being closed from the background.
+/// A pause or resume saves the store too, so progress survives the app being closed from the background,
+/// and so does quitting, so nothing changed since the last save is lost when the window closes.
 /// </summary>
 public abstract class BaseController : Component
 {
@@ -33,6 +34,11 @@ public abstract class BaseController : Component
     protected override void OnApplicationPause(bool paused)
     {
         Debug.Log("On Application Pause called from base controller .--->" + paused);
+        CPlayerPrefs.Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
         CPlayerPrefs.Save();
     }
 }

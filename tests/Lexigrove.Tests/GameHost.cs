@@ -1,0 +1,139 @@
+using System.Numerics;
+using Lexigrove.Game;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Analytics;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Hosting;
+using Lexigrove.Platform.Input;
+using Lexigrove.Platform.Net;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Platform.Timing;
+using Lexigrove.Tests.Support;
+
+namespace Lexigrove.Tests;
+
+/// <summary>
+/// The whole game, headless, on a fresh data folder of its own: the game's boot, its five scenes, the file store and the
+/// analytics file, and web requests that stay in the process. <c>using var game = GameHost.Start();</c> opens at the splash;
+/// <c>GameHost.Start(SceneIndex.Play, prepare: () => Prefs.unlockedLevel = 3)</c> seeds the store and opens a scene directly.
+/// Disposing it deletes the folder; <see cref="Restart"/> is the next launch on the same data.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly bool ownsFolder;
+    bool folderHandedOn;
+
+    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web)
+    {
+        DataFolder = dataFolder;
+        this.ownsFolder = ownsFolder;
+        Settings = settings;
+        Web = web;
+        Host = new HeadlessHost(new HostOptions { ResetProcessState = Boot });
+        LexigroveGame.RegisterScenes(Host.Engine);
+    }
+
+    /// <summary>
+    /// Boots the game and loads <paramref name="scene"/>. <paramref name="configure"/> edits the settings first;
+    /// <paramref name="prepare"/> runs after the services are in place and before the scene is built (seed the store there).
+    /// </summary>
+    public static GameHost Start(int scene = SceneIndex.Splash, Action<GameSettings>? configure = null, Action? prepare = null,
+        IWebRequests? web = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
+        var settings = new GameSettings();
+        configure?.Invoke(settings);
+        return new GameHost(folder, ownsFolder: true, settings, web ?? new FakeWebRequests()).Open(scene, prepare);
+    }
+
+    public HeadlessHost Host { get; }
+    public Platform.Core.Engine Engine => Host.Engine;
+    public GameSettings Settings { get; }
+    public IWebRequests Web { get; }
+    /// <summary>The web requests when the test did not bring its own.</summary>
+    public FakeWebRequests FakeWeb => Web as FakeWebRequests ?? throw new InvalidOperationException("This game uses the test's own web requests.");
+    public string DataFolder { get; }
+    public FilePreferenceStore Store { get; private set; } = null!;
+    public string AnalyticsFile => Path.Combine(DataFolder, JsonLinesAnalytics.EventsFileName);
+    public MemoryLogSink Log => Host.Log;
+    public ManualClock Clock => Host.Clock;
+    public int ActiveScene => Engine.Scenes.ActiveSceneIndex;
+
+    /// <summary>Whether the screen fader is at rest (not dark, not fading).</summary>
+    public bool FaderIdle => ScreenFader.instance is not { } fader || !fader.image.Enabled;
+
+    /// <summary>Switches scene the way the game does and runs until it is on screen and any fade has finished.</summary>
+    public void Goto(int sceneIndex, bool useScreenFader = false)
+    {
+        CUtils.LoadScene(sceneIndex, useScreenFader);
+        Host.Frame();
+        WaitForScene(sceneIndex);
+    }
+
+    /// <summary>Runs until the scene is the active one, has had its first frame and the fader is at rest; fails the test if that never happens.</summary>
+    public void WaitForScene(int sceneIndex, float maxSeconds = 10f)
+    {
+        if (!Host.WaitUntil(() => ActiveScene == sceneIndex && FaderIdle, maxSeconds))
+            throw new InvalidOperationException("Scene " + sceneIndex + " did not come up within " + maxSeconds + " s (scene " + ActiveScene + " is on screen).");
+        // Its first-frame steps too.
+        Host.Frame();
+    }
+
+    /// <summary>Runs the splash to its end, up to a settled home scene.</summary>
+    public void PassSplash() => WaitForScene(SceneIndex.Home);
+
+    /// <summary>The next launch of the game on the same data folder; this one ends as when the player closes the window.</summary>
+    public GameHost Restart(int scene = SceneIndex.Splash, Action? prepare = null)
+    {
+        Host.Quit();
+        folderHandedOn = true;
+        Dispose();
+        return new GameHost(DataFolder, ownsFolder, Settings, Web).Open(scene, prepare);
+    }
+
+    // Playing.
+
+    public void Frame() => Host.Frame();
+    public void Frames(int count) => Host.Frames(count);
+    public void Wait(float seconds) => Host.Wait(seconds);
+    public bool WaitUntil(Func<bool> condition, float maxSeconds = 10f) => Host.WaitUntil(condition, maxSeconds);
+    public void Tap(GameObject target) => Host.Tap(target);
+    public void Tap(Vector2 screen) => Host.Tap(screen);
+    /// <summary>Taps the active object with this name.</summary>
+    public void Tap(string objectName) => Host.Tap(Host.FindObject(objectName));
+    public void PressKey(Key key) => Host.PressKey(key);
+    public void LoseFocus() => Host.LoseFocus();
+    public void GainFocus() => Host.GainFocus();
+
+    public T Find<T>() where T : class => Host.Find<T>();
+    public T? TryFind<T>() where T : class => Host.TryFind<T>();
+    public List<T> FindAll<T>() where T : class => Host.FindAll<T>();
+    public GameObject FindObject(string name) => Host.FindObject(name);
+
+    /// <summary>Whether some log line contains the text.</summary>
+    public bool Logged(string text) => Log.Contains(text);
+
+    /// <summary>The analytics file's lines so far.</summary>
+    public string[] AnalyticsLines() => File.Exists(AnalyticsFile) ? File.ReadAllLines(AnalyticsFile) : [];
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new FakeWebRequests());
+        if (ownsFolder && !folderHandedOn && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+
+    void Boot()
+    {
+        Store = FilePreferenceStore.InFolder(DataFolder);
+        LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web);
+    }
+
+    GameHost Open(int scene, Action? prepare)
+    {
+        prepare?.Invoke();
+        Host.Start(scene);
+        return this;
+    }
+}

@@ -1,0 +1,71 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Tests.Shell;
+
+public class ConfigControllerTests
+{
+    static Action StoredOverride(string json) => () => PreferenceStore.Current.SetString(ConfigController.KeyPref, json);
+
+    [Fact]
+    public void Without_an_override_the_shipped_values_serve_with_the_ids_from_the_settings()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, configure: s => s.Social.PageId = "grove.page");
+
+        var config = ConfigController.Config;
+        Assert.Same(ConfigController.instance!.config, config);
+        Assert.Equal(120, config.adPeriod);
+        Assert.Equal("grove.page", config.facebookPageID);
+        Assert.Equal(game.Settings.Store.PackageId, config.androidPackageID);
+    }
+
+    [Fact]
+    public void A_stored_override_replaces_the_whole_configuration()
+    {
+        using var game = GameHost.Start(SceneIndex.Home,
+            prepare: StoredOverride("""{"adPeriod":45,"rewardedVideoAmount":7,"isWordRightToLeft":true,"admob":{"iosBanner":"b1"}}"""));
+
+        var config = ConfigController.Config;
+        Assert.Equal(45, config.adPeriod);
+        Assert.Equal(7, config.rewardedVideoAmount);
+        Assert.True(config.isWordRightToLeft);
+        Assert.Equal("b1", config.admob.iosBanner);
+        // Keys left out take their empty values, as in the record itself.
+        Assert.Equal(0, config.rewardedVideoPeriod);
+        Assert.Equal("", config.facebookPageID);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"adPeriod\":\"soon\"}")]
+    [InlineData("{\"facebookPageID\":null}")]
+    [InlineData("[1,2]")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void An_override_that_is_not_a_configuration_leaves_the_shipped_values_and_is_logged(string stored)
+    {
+        using var game = GameHost.Start(SceneIndex.Home, prepare: StoredOverride(stored));
+
+        Assert.Equal(120, ConfigController.Config.adPeriod);
+        Assert.Equal(game.Settings.Social.PageId, ConfigController.Config.facebookPageID);
+        Assert.True(game.Logged("Stored game_config"));
+        Assert.Equal(0, game.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void Applying_an_override_stores_it_in_clear_and_keeps_the_cipher_on_for_everything_else()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+
+        ConfigController.instance!.ApplyConfig("""{"adPeriod":30}""");
+        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 12);
+
+        Assert.Equal(30, ConfigController.Config.adPeriod);
+        Assert.Equal("""{"adPeriod":30}""", PreferenceStore.Current.GetString(ConfigController.KeyPref, null));
+        Assert.NotEqual(12, PreferenceStore.Current.GetInt(PrefKeys.CURRENCY, -1));
+
+        using var next = game.Restart(SceneIndex.Home);
+        Assert.Equal(30, ConfigController.Config.adPeriod);
+    }
+}

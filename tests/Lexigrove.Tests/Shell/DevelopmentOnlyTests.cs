@@ -1,0 +1,41 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Tests.Shell;
+
+public class DevelopmentOnlyTests
+{
+    [Fact]
+    public void The_switches_are_off_by_default_and_touch_nothing()
+    {
+        using var game = GameHost.Start(prepare: () => CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 42));
+        game.Frame();
+
+        Assert.Equal(42, CPlayerPrefs.GetInt(PrefKeys.CURRENCY));
+        Assert.Equal((0, 0, 0), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+    }
+
+    [Fact]
+    public void Unlocking_all_levels_unlocks_the_last_level_of_the_game()
+    {
+        using var game = GameHost.Start(configure: s => s.Development.UnlockAllLevels = true);
+        game.Frame();
+
+        Assert.Equal((9, 4, 17), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+    }
+
+    [Fact]
+    public void Clearing_the_player_data_empties_the_store_on_disk()
+    {
+        using var game = GameHost.Start(configure: s => s.Development.ClearAllPlayerPrefs = true,
+            prepare: () =>
+            {
+                CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 42);
+                CPlayerPrefs.Save();
+            });
+        game.Frame();
+
+        Assert.False(FilePreferenceStore.InFolder(game.DataFolder).HasKey(PrefKeys.CURRENCY));
+    }
+}

@@ -1,0 +1,69 @@
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+
+namespace Lexigrove.Tests.Shell;
+
+public class ScreenFaderTests
+{
+    [Fact]
+    public void A_faded_switch_darkens_for_its_duration_loads_then_fades_back_in()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        var fader = ScreenFader.instance!;
+
+        CUtils.LoadScene(SceneIndex.World, useScreenFader: true);
+        Assert.True(fader.image.Enabled);
+        game.Wait(ScreenFader.DURATION - 0.05f);
+        Assert.Equal(SceneIndex.Home, game.ActiveScene);
+
+        Assert.True(game.WaitUntil(() => game.ActiveScene == SceneIndex.World, 0.2f));
+        Assert.Equal(ScreenFader.InState, fader.animator.CurrentState);
+        Assert.True(fader.image.Enabled);
+
+        game.Wait(ScreenFader.DURATION + 0.05f);
+        Assert.False(fader.image.Enabled);
+        Assert.Equal(ScreenFader.ClearState, fader.animator.CurrentState);
+    }
+
+    [Fact]
+    public void While_it_is_on_the_fader_takes_every_touch()
+    {
+        using var game = GameHost.Start(SceneIndex.World);
+        game.Tap(PlaceholderScene.NextButtonName);
+        Assert.True(game.WaitUntil(() => game.ActiveScene == SceneIndex.LevelSelection, 1f));
+
+        // Still fading in: the back button is covered.
+        game.Tap(PlaceholderScene.BackButtonName);
+        game.Wait(1f);
+        Assert.Equal(SceneIndex.LevelSelection, game.ActiveScene);
+
+        game.Tap(PlaceholderScene.BackButtonName);
+        game.WaitForScene(SceneIndex.World);
+    }
+
+    [Fact]
+    public void A_switch_without_the_fader_is_immediate_and_leaves_nothing_to_undo()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+
+        CUtils.LoadScene(SceneIndex.World);
+        game.Frame();
+
+        Assert.Equal(SceneIndex.World, game.ActiveScene);
+        Assert.False(ScreenFader.instance!.image.Enabled);
+        game.Wait(1f);
+        Assert.Equal(ScreenFader.ClearState, ScreenFader.instance.animator.CurrentState);
+    }
+
+    [Fact]
+    public void Without_a_fader_a_faded_switch_still_loads()
+    {
+        using var game = GameHost.Start();
+
+        CUtils.LoadScene(SceneIndex.World, useScreenFader: true);
+        game.Frame();
+
+        Assert.Equal(SceneIndex.World, game.ActiveScene);
+        Assert.True(game.Logged("No screen fader"));
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Tests.Engine;
+
+public class ScrollRectTests
+{
+    // The canvas is one unit per pixel; the view covers x 160..560 and y 440..840 on screen.
+    sealed class Scene : IDisposable
+    {
+        public HeadlessHost Host = null!;
+        public ScrollRect Scroll = null!;
+        public RectTransform Content = null!;
+        public readonly List<string> Clicks = new();
+
+        public Scene(float contentWidth = 400, float contentHeight = 1200, bool horizontal = false)
+        {
+            Host = TestHost.WithScene(canvas =>
+            {
+                var view = TestHost.Box("View", canvas, 0, 0, 400, 400);
+                view.AddComponent<RectMask>();
+                var content = GameObject.CreateUI("Content", view.Transform);
+                Content = content.RectTransform;
+                Content.SetAnchors(new Vector2(0, 1));
+                Content.Pivot = new Vector2(0, 1);
+                Content.SizeDelta = new Vector2(contentWidth, contentHeight);
+                var button = TestHost.Box("Button", content.Transform, 0, -100, 200, 100);
+                button.RectTransform.SetAnchors(new Vector2(0.5f, 1));
+                button.AddComponent<Button>().AddListener(() => Clicks.Add("Button"));
+                Scroll = view.AddComponent<ScrollRect>(s =>
+                {
+                    s.Content = content.RectTransform;
+                    s.Horizontal = horizontal;
+                });
+            });
+        }
+
+        public float Y => Content.AnchoredPosition.Y;
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void The_content_follows_the_finger_while_held()
+    {
+        using var s = new Scene();
+        s.Host.PointerDown(new Vector2(360, 800));
+        s.Host.MoveSmoothly(new Vector2(360, 800), new Vector2(360, 600));
+        Assert.True(s.Scroll.IsDragging);
+        Assert.Equal(200f, s.Y, 0.01f);
+        s.Host.MoveSmoothly(new Vector2(360, 600), new Vector2(360, 650));
+        Assert.Equal(150f, s.Y, 0.01f);
+        Assert.Equal(0f, s.Content.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Let_go_with_speed_the_content_glides_on_slower_and_slower_and_stops()
+    {
+        using var s = new Scene(contentHeight: 4000);
+        s.Host.PointerDown(new Vector2(360, 800));
+        s.Host.MoveSmoothly(new Vector2(360, 800), new Vector2(360, 600), pixelsPerFrame: 40);
+        s.Host.PointerUp(new Vector2(360, 600));
+        var released = s.Y;
+        var speedAtRelease = s.Scroll.Velocity.Y;
+        Assert.True(speedAtRelease > 500f, "speed " + speedAtRelease);
+
+        s.Host.Wait(0.25f);
+        var quarterSecond = s.Y;
+        Assert.True(quarterSecond > released + 50f);
+        Assert.InRange(s.Scroll.Velocity.Y, 1f, speedAtRelease * 0.8f);
+
+        s.Host.Wait(10f);
+        Assert.Equal(Vector2.Zero, s.Scroll.Velocity);
+        var rest = s.Y;
+        Assert.True(rest > quarterSecond);
+        s.Host.Wait(0.5f);
+        Assert.Equal(rest, s.Y);
+    }
+
+    [Fact]
+    public void Without_inertia_the_content_stops_where_it_was_let_go()
+    {
+        using var s = new Scene(contentHeight: 4000);
+        s.Scroll.Inertia = false;
+        s.Host.Drag(new Vector2(360, 800), new Vector2(360, 600));
+        s.Host.Wait(1f);
+        Assert.Equal(200f, s.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Pulled_past_its_top_the_content_stretches_less_than_the_finger_and_springs_back()
+    {
+        using var s = new Scene();
+        s.Host.PointerDown(new Vector2(360, 500));
+        s.Host.MoveSmoothly(new Vector2(360, 500), new Vector2(360, 700));
+        // A rubber band: 200 units of pull show as about 86 units past the edge.
+        Assert.InRange(s.Y, -100f, -70f);
+
+        s.Host.PointerUp(new Vector2(360, 700));
+        s.Host.Wait(1f);
+        Assert.Equal(0f, s.Y, 0.01f);
+        Assert.Equal(Vector2.Zero, s.Scroll.Velocity);
+    }
+
+    [Fact]
+    public void A_clamped_view_stops_at_its_edge()
+    {
+        using var s = new Scene();
+        s.Scroll.MovementType = ScrollMovement.Clamped;
+        s.Host.PointerDown(new Vector2(360, 500));
+        s.Host.MoveSmoothly(new Vector2(360, 500), new Vector2(360, 700));
+        Assert.Equal(0f, s.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 800f)]
+    [InlineData(0.5f, 0.25f, -300f, 600f)]
+    [InlineData(1f, 0.5f, -600f, 400f)]
+    public void The_normalized_position_moves_the_content_and_reads_back(float h, float v, float x, float y)
+    {
+        using var s = new Scene(contentWidth: 1000, horizontal: true);
+        var reported = new List<Vector2>();
+        s.Scroll.OnValueChanged += p => reported.Add(p);
+
+        s.Scroll.NormalizedPosition = new Vector2(h, v);
+        Assert.Equal(x, s.Content.AnchoredPosition.X, 0.01f);
+        Assert.Equal(y, s.Content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(h, s.Scroll.HorizontalNormalizedPosition, 0.0001f);
+        Assert.Equal(v, s.Scroll.VerticalNormalizedPosition, 0.0001f);
+
+        s.Host.Frame();
+        Assert.Equal(new Vector2(x, y), s.Content.AnchoredPosition);
+        if (h != 0f || v != 1f) Assert.Equal(new Vector2(h, v), reported[^1]);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_in_the_view_clicks_it_but_a_drag_that_starts_on_it_does_not()
+    {
+        using var s = new Scene();
+        var button = s.Host.FindObject("Button");
+        s.Host.Tap(button);
+        Assert.Equal(new[] { "Button" }, s.Clicks);
+
+        var start = s.Host.ScreenPointOf(button);
+        s.Host.Drag(start, start - new Vector2(0, 100));
+        Assert.Single(s.Clicks);
+        Assert.True(s.Y > 90f);
+        Assert.False(button.GetComponent<Button>()!.IsPressed);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_by_its_sensitivity_and_a_flick_past_the_end_comes_back()
+    {
+        using var s = new Scene();
+        s.Host.Input.MovePointer(new Vector2(360, 640));
+        s.Host.Input.Scroll(-1f);
+        s.Host.Frame();
+        Assert.Equal(60f, s.Y, 0.01f);
+
+        s.Host.Input.Scroll(3f);
+        s.Host.Frame();
+        Assert.True(s.Y < 0f);
+        s.Host.Wait(2f);
+        Assert.Equal(0f, s.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Stopping_the_movement_ends_a_glide_at_once()
+    {
+        using var s = new Scene(contentHeight: 4000);
+        s.Host.PointerDown(new Vector2(360, 800));
+        s.Host.MoveSmoothly(new Vector2(360, 800), new Vector2(360, 600), pixelsPerFrame: 40);
+        s.Host.PointerUp(new Vector2(360, 600));
+        s.Scroll.StopMovement();
+        var at = s.Y;
+        s.Host.Wait(0.5f);
+        Assert.Equal(at, s.Y);
+    }
+}

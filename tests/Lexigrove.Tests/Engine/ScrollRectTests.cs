@@ -39,6 +39,14 @@ public class ScrollRectTests
 
         public float Y => Content.AnchoredPosition.Y;
 
+        /// <summary>A quick upward swipe of 200 pixels in five frames, let go while moving.</summary>
+        public void Fling()
+        {
+            Host.PointerDown(new Vector2(360, 800));
+            Host.MoveSmoothly(new Vector2(360, 800), new Vector2(360, 600), pixelsPerFrame: 40);
+            Host.PointerUp(new Vector2(360, 600));
+        }
+
         public void Dispose() => Host.Dispose();
     }
 
@@ -59,9 +67,7 @@ public class ScrollRectTests
     public void Let_go_with_speed_the_content_glides_on_slower_and_slower_and_stops()
     {
         using var s = new Scene(contentHeight: 4000);
-        s.Host.PointerDown(new Vector2(360, 800));
-        s.Host.MoveSmoothly(new Vector2(360, 800), new Vector2(360, 600), pixelsPerFrame: 40);
-        s.Host.PointerUp(new Vector2(360, 600));
+        s.Fling();
         var released = s.Y;
         var speedAtRelease = s.Scroll.Velocity.Y;
         Assert.True(speedAtRelease > 500f, "speed " + speedAtRelease);
@@ -171,9 +177,7 @@ public class ScrollRectTests
     public void Stopping_the_movement_ends_a_glide_at_once()
     {
         using var s = new Scene(contentHeight: 4000);
-        s.Host.PointerDown(new Vector2(360, 800));
-        s.Host.MoveSmoothly(new Vector2(360, 800), new Vector2(360, 600), pixelsPerFrame: 40);
-        s.Host.PointerUp(new Vector2(360, 600));
+        s.Fling();
         s.Scroll.StopMovement();
         var at = s.Y;
         s.Host.Wait(0.5f);

@@ -1,0 +1,78 @@
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>The meaning panel over the play screen, opened from a revealed answer line.</summary>
+public class MeaningPanelTests
+{
+    static PlayHost Open() => PlayHost.With(PlayHost.Level("cake", "ace|cake", "", "A playing card. Also an expert.", "A sweet food baked from flour."));
+
+    static WordMeaningMenuManager Panel(PlayHost play) => play.Host.Find<WordMeaningMenuManager>();
+
+    static void TapLine(PlayHost play, int line) =>
+        play.Host.Tap(play.Board.lines[line].Transform.Find(LineWord.MeaningButtonName)!.GameObject);
+
+    [Fact]
+    public void TheMeaningIsFormattedForThePanel()
+    {
+        using var play = Open();
+        Assert.Equal("A playing card.\nAlso an expert.\n", play.Board.lines[0].meaningOfWord);
+    }
+
+    [Fact]
+    public void AFullyRevealedLineOpensItsMeaningWithTheWordInCapitals()
+    {
+        using var play = Open();
+        var panel = Panel(play);
+        Assert.False(panel.IsMeaningMenuActive);
+        play.Board.lines[1].SetProgress("1111");
+        TapLine(play, 1);
+        Assert.True(panel.IsMeaningMenuActive);
+        Assert.Equal("CAKE", panel.HeaderWordText.Value);
+        Assert.Equal("A sweet food baked from flour.\n", panel.DetailMeaning.Value);
+        Assert.False(panel.Loading.ActiveSelf);
+        Assert.Contains("Meaning set up done ....", play.Host.Log.Lines);
+        Assert.NotNull(play.Host.Display.FindText("CAKE"));
+    }
+
+    [Fact]
+    public void APartlyRevealedLineOrASolvedLevelOpensNothing()
+    {
+        using var play = Open();
+        var panel = Panel(play);
+        play.Board.lines[1].SetProgress("1101");
+        TapLine(play, 1);
+        Assert.False(panel.IsMeaningMenuActive);
+
+        play.Board.lines[0].SetProgress("111");
+        play.Board.lines[1].SetProgress("1111");
+        play.Board.CheckGameComplete();
+        Assert.True(MainController.instance!.IsGameComplete);
+        TapLine(play, 0);
+        Assert.False(panel.IsMeaningMenuActive);
+    }
+
+    [Fact]
+    public void TheCloseButtonHidesAndClearsThePanelAndTracingWaitsWhileItIsOpen()
+    {
+        using var play = Open();
+        var panel = Panel(play);
+        panel.SetLoading(true);
+        panel.SetWordMeaningFromGame("Stored meaning.\n", "cake");
+        Assert.False(panel.Loading.ActiveSelf);
+        Assert.Equal("CAKE", panel.HeaderWordText.Value);
+
+        play.Host.PointerDown(play.SlotOnScreen(0));
+        Assert.Empty(play.Tracer.currentIndexes);
+        play.Host.PointerUp(play.SlotOnScreen(0));
+
+        play.Host.Tap(panel.WordMenuCloseButton.GameObject);
+        Assert.False(panel.IsMeaningMenuActive);
+        Assert.Equal("", panel.HeaderWordText.Value);
+        Assert.Equal("", panel.DetailMeaning.Value);
+        play.Host.PointerDown(play.SlotOnScreen(0));
+        Assert.Single(play.Tracer.currentIndexes);
+    }
+}

@@ -23,7 +23,7 @@ public static class PlayScene
     public const float DiscDiameter = 420f;
     /// <summary>The wheel's local units are scaled up so its letters stand well apart.</summary>
     public const float WheelScale = 1.55f;
-    public const float LineWidthWorld = 0.16f;
+    public const float LineWidthWorld = 0.18f;
 
     // Names the tests and the automation map look for.
     public const string ShuffleButtonName = "Shuffle Button";
@@ -152,7 +152,13 @@ public static class PlayScene
             p.centerPoint = center.Transform;
             p.textPreview = preview;
         });
-        tracer.AddComponent<LineDrawer>(d => d.textPreview = preview);
+        var drawer = tracer.AddComponent<LineDrawer>(d => d.textPreview = preview);
+        wheel.AddComponent<WheelHighlights>(h =>
+        {
+            h.pan = wheel.GetComponent<Pan>()!;
+            h.tracer = drawer;
+            h.discColor = theme.Accent;
+        });
     }
 
     static void BuildSideControls(Transform canvas, WorldTheme theme)

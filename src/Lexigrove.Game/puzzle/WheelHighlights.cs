@@ -1,0 +1,55 @@
+using System.Numerics;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// Marks the letters of the word being traced: a disc in the accent colour behind each selected slot, the letter on it
+/// turned light. Purely a look; it reads the tracer's selection every frame.
+/// </summary>
+public sealed class WheelHighlights : Component
+{
+    public Pan pan = null!;
+    public LineDrawer tracer = null!;
+    public Color discColor;
+    public Color selectedLetterColor = Color.White;
+    /// <summary>Disc diameter in the wheel's local units.</summary>
+    public float discSize = 74f;
+
+    readonly List<Image> discs = new();
+    Color letterColor;
+
+    protected override void LateUpdate()
+    {
+        if (pan.letterTexts.Count == 0) return;
+        if (discs.Count == 0) CreateDiscs();
+        var selected = tracer.currentIndexes;
+        for (var s = 0; s < discs.Count; s++)
+        {
+            var on = selected.Contains(s);
+            discs[s].GameObject.SetActive(on);
+            discs[s].Transform.LocalPosition = pan.letterLocalPositions[s];
+            pan.letterTexts[pan.indexes[s]].Color = on ? selectedLetterColor : letterColor;
+        }
+    }
+
+    void CreateDiscs()
+    {
+        letterColor = pan.letterTexts[0].Color;
+        for (var s = 0; s < pan.numLetters; s++)
+        {
+            var go = GameObject.CreateUI("Selected Slot " + s, pan.centerPoint);
+            go.Transform.SetSiblingIndex(s);
+            go.RectTransform.SizeDelta = new Vector2(discSize, discSize);
+            discs.Add(go.AddComponent<Image>(i =>
+            {
+                i.Shape = ImageShape.Circle;
+                i.Color = discColor;
+                i.RaycastTarget = false;
+            }));
+            go.SetActive(false);
+        }
+    }
+}

@@ -1,5 +1,6 @@
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Core;
@@ -25,6 +26,14 @@ public static class LexigroveGame
         ConfigController.ResetStatics,
         () => ScreenFader.instance = null,
         () => FirstSceneController.instance = null,
+        () => MainController.instance = null,
+        () => MonoUtils.instance = null,
+        () => WordRegion.instance = null,
+        () => Pan.instance = null,
+        () => LineDrawer.instance = null,
+        () => TextPreview.instance = null,
+        () => WordMeaningMenuManager.WordMeaningMenuManagerInstance = null,
+        () => WordMeaningManager.WordMeaningManagerInstance = null,
     ];
 
     public static void ResetProcessState()

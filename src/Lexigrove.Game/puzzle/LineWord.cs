@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Text;
 using Lexigrove.Game.Services;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Rendering;
@@ -47,7 +48,7 @@ public sealed class LineWord : Component
             var cell = template.Instantiate<Cell>(Transform);
             cell.letter = answer[k].ToString();
             cell.letterText.Transform.LocalScale = new Vector2(cellSize / DesignCellSize);
-            cell.letterText.FontSize = PlayConfig.FontSizeInCellMainScene;
+            cell.letterText.FontSize = ConfigController.Config.fontSizeInCellMainScene;
             var rt = cell.RectTransform;
             rt.Size = new Vector2(cellSize, cellSize);
             rt.LocalScale = Vector2.One;

@@ -1,5 +1,6 @@
 using Brightwick;
 using Lexigrove.Game.Services;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
@@ -10,11 +11,9 @@ namespace Lexigrove.Game.Puzzle;
 /// The play scene's controller: loads the level of the current position and hands it to the wheel and the board.
 /// A position without a readable level shows a message with a way back instead of an empty board.
 /// </summary>
-public sealed class MainController : Component
+public sealed class MainController : BaseController
 {
     public static MainController? instance;
-
-    public const int LevelSelectionScene = 3;
 
     public Text levelNameText = null!;
     /// <summary>Shown instead of the puzzle when the level cannot be loaded.</summary>
@@ -30,6 +29,7 @@ public sealed class MainController : Component
 
     protected override void Awake()
     {
+        base.Awake();
         instance = this;
         levelMissingPanel.SetActive(false);
         levelMissingBackButton.AddListener(BackToLevelSelection);
@@ -38,6 +38,7 @@ public sealed class MainController : Component
     protected override void Start()
     {
         LevelTimer.StartLevelTimer();
+        base.Start();
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
@@ -73,8 +74,5 @@ public sealed class MainController : Component
         levelMissingPanel.SetActive(true);
     }
 
-    void BackToLevelSelection()
-    {
-        if (Engine.Scenes.Has(LevelSelectionScene)) Engine.Scenes.LoadScene(LevelSelectionScene);
-    }
+    static void BackToLevelSelection() => CUtils.LoadScene(SceneIndex.LevelSelection, useScreenFader: true);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
@@ -63,7 +64,7 @@ public sealed class Pan : Component
             text.Transform.LocalScale = Vector2.One;
             text.Transform.LocalRotation = RandomTilt();
             text.Value = char.ToUpperInvariant(gameLevel.word[i]).ToString();
-            text.FontSize = PlayConfig.FontSizeInDiskMainScene;
+            text.FontSize = ConfigController.Config.fontSizeInDiskMainScene;
             letterTexts.Add(text);
         }
 

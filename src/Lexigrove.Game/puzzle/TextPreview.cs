@@ -1,4 +1,5 @@
 using System.Text;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Tweening;
@@ -42,7 +43,7 @@ public sealed class TextPreview : Component
     public void SetIndexes(List<int> indexes)
     {
         var letters = new StringBuilder(indexes.Count);
-        if (PlayConfig.IsWordRightToLeft)
+        if (ConfigController.Config.isWordRightToLeft)
             for (var i = indexes.Count - 1; i >= 0; i--) letters.Append(word[indexes[i]]);
         else
             foreach (var index in indexes) letters.Append(word[index]);

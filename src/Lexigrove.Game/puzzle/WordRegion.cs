@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Puzzle;
@@ -48,7 +49,7 @@ public sealed partial class WordRegion : Component
         hasLongLine = layout.HasLongLine;
 
         var progress = RestorableProgress(answers);
-        var rightToLeft = PlayConfig.IsWordRightToLeft;
+        var rightToLeft = ConfigController.Config.isWordRightToLeft;
         var template = MonoUtils.instance!.lineWord;
         for (var i = 0; i < answers.Count; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Game.Services;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
@@ -33,6 +34,16 @@ static class MeaningPanel
         detailText.LineSpacing = 1.3f;
 
         var close = PlayUi.CaptionButton("Close Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(260, 84), "Close", theme.Accent);
+        var dictionary = LocalServices.Settings.Dictionary;
+        canvas.GameObject.AddComponent<WordMeaningManager>(w =>
+        {
+            w.DictionaryBaseUrl = dictionary.BaseAddress;
+            w.DictionaryAppId = dictionary.AppId;
+            w.DictionaryAppKey = dictionary.AppKey;
+            w.CurrentQueryRegion = Enum.TryParse<WordMeaningManager.WordResultSearchRegion>(dictionary.QueryRegion, out var region)
+                ? region
+                : WordMeaningManager.WordResultSearchRegion.gb;
+        });
         return canvas.GameObject.AddComponent<WordMeaningMenuManager>(m =>
         {
             m.WordMeaningMenu = panel;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Services;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
@@ -13,10 +14,10 @@ namespace Lexigrove.Game.Scenes;
 /// </summary>
 public static class PlayScene
 {
-    public const int Index = 4;
+    public const int Index = SceneIndex.Play;
+    /// <summary>The name the play scene's entries are counted under.</summary>
+    public const string SceneName = "Main";
 
-    /// <summary>The camera shows 1280 canvas units of height (100 canvas units to a world unit).</summary>
-    public const float CameraSize = 6.4f;
     public static readonly Vector2 BoardSize = new(BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight);
     /// <summary>Wheel centre above the bottom edge, and the disc around it.</summary>
     public const float WheelHeight = 290f;
@@ -35,18 +36,8 @@ public static class PlayScene
     public static void Build()
     {
         var theme = WorldTheme.Of(GameState.currentWorld);
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = CameraSize;
-            c.BackgroundColor = theme.Bottom;
-        });
-
-        var canvasObject = GameObject.CreateUI("Play Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var canvas = canvasObject.Transform;
-
-        BuildSky(canvas, theme);
+        var canvas = SceneFrame.Build(theme.Top, theme.Bottom);
+        BuildGlows(canvas);
         var levelName = BuildTopBar(canvas);
         var board = BuildBoard(canvas);
         var preview = BuildPreview(canvas, theme);
@@ -56,7 +47,7 @@ public static class PlayScene
         var missing = BuildLevelMissing(canvas, theme);
         MeaningPanel.Build(canvas, theme);
 
-        canvasObject.AddComponent<MonoUtils>(m =>
+        canvas.GameObject.AddComponent<MonoUtils>(m =>
         {
             m.letter = PlayTemplates.Letter(theme);
             m.cell = PlayTemplates.Cell(theme);
@@ -67,6 +58,8 @@ public static class PlayScene
 
         new GameObject("Main Controller").AddComponent<MainController>(c =>
         {
+            c.donotDestroyOnLoad = PersistentObject.Template;
+            c.sceneName = SceneName;
             c.levelNameText = levelName;
             c.levelMissingPanel = missing.panel;
             c.levelMissingText = missing.text;
@@ -74,16 +67,9 @@ public static class PlayScene
         });
     }
 
-    static void BuildSky(Transform canvas, WorldTheme theme)
+    /// <summary>Soft light blobs give the sky some depth.</summary>
+    static void BuildGlows(Transform canvas)
     {
-        var sky = PlayUi.Stretched("Background", canvas);
-        sky.AddComponent<Image>(i =>
-        {
-            i.Color = theme.Top;
-            i.GradientBottom = theme.Bottom;
-            i.RaycastTarget = false;
-        });
-        // Soft light blobs give the sky some depth.
         var glow = Color.White.WithAlpha(0.08f);
         PlayUi.Shape(PlayUi.Rect("Glow", canvas, PlayUi.TopLeft, new Vector2(90, -210), new Vector2(360, 360)), ImageShape.Circle, glow);
         PlayUi.Shape(PlayUi.Rect("Glow", canvas, PlayUi.TopRight, new Vector2(-60, -620), new Vector2(260, 260)), ImageShape.Circle, glow);

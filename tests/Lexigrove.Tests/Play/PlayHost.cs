@@ -1,9 +1,7 @@
 using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
-using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Storage;
@@ -11,22 +9,23 @@ using Lexigrove.Platform.Storage;
 namespace Lexigrove.Tests.Play;
 
 /// <summary>
-/// The play scene on a headless host at a chosen position, on an in-memory store. Fixture levels written by the test
-/// replace the shipped content for the run.
+/// The whole game opened straight into the play scene at a chosen position. Fixture levels written by the test replace
+/// the shipped content for the run; <see cref="Reopen"/> is the next launch on the same player data.
 /// </summary>
 public sealed class PlayHost : IDisposable
 {
     readonly string? fixtureFolder;
+    readonly Action prepare;
 
-    PlayHost(HeadlessHost host, MemoryPreferenceStore store, string? fixtureFolder)
+    PlayHost(GameHost game, string? fixtureFolder, Action prepare)
     {
-        Host = host;
-        Store = store;
+        Game = game;
         this.fixtureFolder = fixtureFolder;
+        this.prepare = prepare;
     }
 
-    public HeadlessHost Host { get; }
-    public MemoryPreferenceStore Store { get; }
+    public GameHost Game { get; private set; }
+    public HeadlessHost Host => Game.Host;
 
     public Pan Pan => Host.Find<Pan>();
     public WordRegion Board => Host.Find<WordRegion>();
@@ -42,11 +41,13 @@ public sealed class PlayHost : IDisposable
         answersMeaning = meanings.Length > 0 ? meanings.ToList() : LevelWords.Split(answers).ConvertAll(a => "Meaning of " + a + "."),
     };
 
-    /// <summary>Opens the play scene at a position; with fixtures, those levels are the only content.</summary>
-    public static PlayHost Open(int world = 0, int subWorld = 0, int level = 0, MemoryPreferenceStore? store = null,
-        IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, int width = 720, int height = 1280)
+    /// <summary>
+    /// Opens the play scene at a position; with fixtures, those levels are the only content. <paramref name="seed"/> runs
+    /// with the player data in place, before the scene is built.
+    /// </summary>
+    public static PlayHost Open(int world = 0, int subWorld = 0, int level = 0,
+        IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null)
     {
-        store ??= new MemoryPreferenceStore();
         string? folder = null;
         if (fixtures != null)
         {
@@ -58,29 +59,37 @@ public sealed class PlayHost : IDisposable
                 File.WriteAllText(file, LevelRecordFormat.Write(record));
             }
         }
-        var host = new HeadlessHost(new HostOptions
+        void Prepare()
         {
-            Width = width,
-            Height = height,
-            ResetProcessState = () =>
-            {
-                GameState.Reset();
-                LocalServices.Install(new GameSettings(), store, new NullAnalytics());
-            },
+            if (folder != null) ContentRoot.Override(folder);
+            GameState.currentWorld = world;
+            GameState.currentSubWorld = subWorld;
+            GameState.currentLevel = level;
+        }
+        var game = GameHost.Start(SceneIndex.Play, prepare: () =>
+        {
+            Prepare();
+            seed?.Invoke();
         });
-        if (folder != null) ContentRoot.Override(folder);
-        GameState.currentWorld = world;
-        GameState.currentSubWorld = subWorld;
-        GameState.currentLevel = level;
-        host.Engine.Scenes.Register(PlayScene.Index, PlayScene.Build);
-        host.Start(PlayScene.Index);
-        host.Frame(); // the letters take their slots one frame after the level loads
-        return new PlayHost(host, store, folder);
+        var play = new PlayHost(game, folder, Prepare);
+        play.Settle();
+        return play;
     }
 
-    /// <summary>Opens a single fixture level at world 0, sub-world 0, level 0 (or the given position).</summary>
-    public static PlayHost With(GameLevel level, int world = 0, int subWorld = 0, int levelIndex = 0, MemoryPreferenceStore? store = null) =>
-        Open(world, subWorld, levelIndex, store, new Dictionary<LevelPosition, GameLevel> { [new(world, subWorld, levelIndex)] = level });
+    /// <summary>Opens a single fixture level at a position (by default the first of the game).</summary>
+    public static PlayHost With(GameLevel level, int world = 0, int subWorld = 0, int levelIndex = 0, Action? seed = null) =>
+        Open(world, subWorld, levelIndex, new Dictionary<LevelPosition, GameLevel> { [new(world, subWorld, levelIndex)] = level }, seed);
+
+    /// <summary>Closes the game and opens the same level again on the same player data.</summary>
+    public PlayHost Reopen()
+    {
+        Game = Game.Restart(SceneIndex.Play, prepare);
+        Settle();
+        return this;
+    }
+
+    /// <summary>A plain-store value, "" when there is none.</summary>
+    public static string Stored(string key) => PreferenceStore.Current.GetString(key, "")!;
 
     /// <summary>Where a wheel slot is on screen.</summary>
     public Vector2 SlotOnScreen(int slot) => Host.Engine.MainCamera!.WorldToScreenPoint(Pan.letterPositions[slot]);
@@ -91,11 +100,12 @@ public sealed class PlayHost : IDisposable
     /// <summary>Screen distance for a world distance.</summary>
     public float Pixels(float worldUnits) => worldUnits * Host.Engine.MainCamera!.PixelsPerUnit;
 
+    // The letters take their slots one frame after the level loads.
+    void Settle() => Host.Frame();
+
     public void Dispose()
     {
-        Host.Dispose();
-        if (fixtureFolder == null) return;
-        ContentRoot.Reset();
-        Directory.Delete(fixtureFolder, recursive: true);
+        Game.Dispose();
+        if (fixtureFolder != null) Directory.Delete(fixtureFolder, recursive: true);
     }
 }

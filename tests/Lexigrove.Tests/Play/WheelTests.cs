@@ -8,8 +8,8 @@ namespace Lexigrove.Tests.Play;
 /// <summary>The letter wheel: fixed slots, a first arrangement that depends only on the level index, stored shuffles.</summary>
 public class WheelTests
 {
-    static string Stored(MemoryPreferenceStore store, int world, int subWorld, int level) =>
-        store.GetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level), "")!;
+    static string Stored(int world, int subWorld, int level) =>
+        PlayHost.Stored(PrefKeys.PAN_WORD_INDEXES_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level));
 
     [Fact]
     public void FourSlotsStandAtTopLeftBottomAndRight()
@@ -47,11 +47,11 @@ public class WheelTests
         var arrangements = new List<string>();
         foreach (var (world, subWorld) in new[] { (0, 0), (3, 2), (9, 4) })
         {
-            var store = new MemoryPreferenceStore();
-            using (var play = PlayHost.With(level, world, subWorld, 5, store)) arrangements.Add(string.Join('|', play.Pan.indexes));
-            Assert.Equal(arrangements[^1], Stored(store, world, subWorld, 5));
-            using var again = PlayHost.With(level, world, subWorld, 5, store);
-            Assert.Equal(arrangements[^1], string.Join('|', again.Pan.indexes));
+            using var play = PlayHost.With(level, world, subWorld, 5);
+            arrangements.Add(string.Join('|', play.Pan.indexes));
+            Assert.Equal(arrangements[^1], Stored(world, subWorld, 5));
+            play.Reopen();
+            Assert.Equal(arrangements[^1], string.Join('|', play.Pan.indexes));
         }
         Assert.Single(arrangements.Distinct());
         var seeded = new List<int> { 0, 1, 2 };
@@ -65,43 +65,36 @@ public class WheelTests
     [InlineData("5|4|3|2|1|0", true)]
     public void AStoredListIsKeptOnlyWhenItHoldsOneEntryPerLetter(string stored, bool kept)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + "0_0_2", stored);
-        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"), 0, 0, 2, store);
+        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"), 0, 0, 2,
+            seed: () => PreferenceStore.Current.SetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + "0_0_2", stored));
         var seeded = Enumerable.Range(0, 6).ToList();
         seeded.Shuffle(2);
         Assert.Equal(kept ? stored : string.Join('|', seeded), string.Join('|', play.Pan.indexes));
-        Assert.Equal(string.Join('|', play.Pan.indexes), Stored(store, 0, 0, 2));
+        Assert.Equal(string.Join('|', play.Pan.indexes), Stored(0, 0, 2));
     }
 
     [Fact]
     public void ShuffleAlwaysChangesTheOrderStoresItAndMovesTheLetters()
     {
-        var store = new MemoryPreferenceStore();
-        var level = PlayHost.Level("cat", "at|cat");
-        string last;
-        using (var play = PlayHost.With(level, 0, 1, 4, store))
+        using var play = PlayHost.With(PlayHost.Level("cat", "at|cat"), 0, 1, 4);
+        var pan = play.Pan;
+        for (var round = 0; round < 25; round++)
         {
-            var pan = play.Pan;
-            for (var round = 0; round < 25; round++)
-            {
-                var before = pan.indexes.ToList();
-                pan.Shuffle();
-                Assert.NotEqual(before, pan.indexes);
-                Assert.Equal(string.Join('|', pan.indexes), Stored(store, 0, 1, 4));
-                Assert.Equal(pan.panWord.ToUpperInvariant(), play.Preview.word);
-            }
-            play.Host.Wait(Pan.ShuffleSeconds + 0.05f);
-            for (var s = 0; s < 3; s++)
-            {
-                var at = pan.letterTexts[pan.indexes[s]].Transform.LocalPosition;
-                Assert.Equal(pan.letterLocalPositions[s].X, at.X, 3);
-                Assert.Equal(pan.letterLocalPositions[s].Y, at.Y, 3);
-            }
-            last = string.Join('|', pan.indexes);
+            var before = pan.indexes.ToList();
+            pan.Shuffle();
+            Assert.NotEqual(before, pan.indexes);
+            Assert.Equal(string.Join('|', pan.indexes), Stored(0, 1, 4));
+            Assert.Equal(pan.panWord.ToUpperInvariant(), play.Preview.word);
         }
-        using var reopened = PlayHost.With(level, 0, 1, 4, store);
-        Assert.Equal(last, string.Join('|', reopened.Pan.indexes));
+        play.Host.Wait(Pan.ShuffleSeconds + 0.05f);
+        for (var s = 0; s < 3; s++)
+        {
+            var at = pan.letterTexts[pan.indexes[s]].Transform.LocalPosition;
+            Assert.Equal(pan.letterLocalPositions[s].X, at.X, 3);
+            Assert.Equal(pan.letterLocalPositions[s].Y, at.Y, 3);
+        }
+        var last = string.Join('|', pan.indexes);
+        Assert.Equal(last, string.Join('|', play.Reopen().Pan.indexes));
     }
 
     [Fact]

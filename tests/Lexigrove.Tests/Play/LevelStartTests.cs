@@ -1,0 +1,66 @@
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Input;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>Entering the play scene: the level of the current position on the wheel and the board, and its name.</summary>
+public class LevelStartTests
+{
+    [Theory]
+    [InlineData(0, 0, 0, "Lagoon Bay - 1")]
+    [InlineData(3, 2, 17, "Lagoon Bay - 18")]
+    public void TheShippedLevelOfThePositionIsShownWithItsNumberFromOne(int world, int subWorld, int level, string name)
+    {
+        using var play = PlayHost.Open(world, subWorld, level, seed: () => GameState.currentSubWorldName = "Lagoon Bay");
+        var controller = MainController.instance!;
+        Assert.Equal((world, subWorld, level), (controller.world, controller.subWorld, controller.level));
+        Assert.Equal(name, controller.levelNameText.Value);
+        Assert.NotNull(play.Host.Display.FindText(name));
+        var record = Brightwick.Utils.Load(world, subWorld, level)!;
+        Assert.Equal(record.word.Trim().ToUpperInvariant().Order(), play.Pan.panWord.ToUpperInvariant().Order());
+        Assert.Equal(LevelWords.Split(record.answers).ConvertAll(a => a.ToUpperInvariant()), play.Board.lines.ConvertAll(l => l.answer));
+        Assert.False(controller.levelMissingPanel.ActiveSelf);
+        Assert.Equal(0, play.Host.Engine.FaultCount);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 12)]
+    [InlineData(10, 0, 0)]
+    [InlineData(0, 5, 0)]
+    [InlineData(-1, 0, 0)]
+    public void APositionOutsideTheLevelTableShowsAMessageWithAWayBack(int world, int subWorld, int level)
+    {
+        using var play = PlayHost.Open(world, subWorld, level);
+        var controller = MainController.instance!;
+        Assert.True(controller.levelMissingPanel.ActiveSelf);
+        Assert.Empty(play.Board.lines);
+        Assert.Empty(play.Pan.letterTexts);
+        Assert.True(play.Game.Logged("The play scene has no level to show at " + Brightwick.Utils.LevelPath(world, subWorld, level)));
+        Assert.Equal(0, play.Host.Engine.FaultCount);
+
+        play.Host.Tap(controller.levelMissingBackButton.GameObject);
+        play.Game.WaitForScene(SceneIndex.LevelSelection);
+    }
+
+    [Fact]
+    public void AMissingOrUnreadableRecordShowsTheMessageAndTheBackKeyLeaves()
+    {
+        // A fixture folder holding only another level: the position's own record is missing.
+        using var play = PlayHost.Open(0, 0, 1, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = PlayHost.Level("cat", "cat") });
+        Assert.True(MainController.instance!.levelMissingPanel.ActiveSelf);
+        Assert.True(play.Game.Logged("Level record not found: World_0/SubWorld_0/Level_1"));
+        Assert.NotNull(play.Host.Display.FindText("This level could not be opened."));
+
+        play.Host.PressKey(Key.Escape);
+        play.Game.WaitForScene(SceneIndex.LevelSelection);
+    }
+
+    [Fact]
+    public void TheLevelTimerStartsWithTheScene()
+    {
+        using var play = PlayHost.Open();
+        play.Host.Wait(2f);
+        Assert.InRange(Lexigrove.Game.Services.LevelTimer.EndLevelTimer(), 2.0, 2.1);
+    }
+}

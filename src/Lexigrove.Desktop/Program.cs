@@ -1,1 +1,51 @@
-namespace Lexigrove.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+using System.Diagnostics;
+using Lexigrove.Desktop.Logging;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Scenes.Demo;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Storage;
+using Debug = Lexigrove.Platform.Diagnostics.Debug;
+
+namespace Lexigrove.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var sinceLaunch = Stopwatch.StartNew();
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        using var log = FileLogSink.Open(UserFolders.Resolve(args).StateFolder);
+        Debug.Sink = log;
+        Debug.Log("Lexigrove starting; log at " + log.FilePath);
+        try
+        {
+            LocalServices.InstallOnDisk(args, AppContext.BaseDirectory);
+            using var host = new DesktopHost(options, Path.Combine(AppContext.BaseDirectory, "content"), sinceLaunch);
+            DemoScene.Register(host.Engine.Scenes, 0);
+            var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);
+            Debug.Log("Lexigrove ended with exit code " + exitCode);
+            return exitCode;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Lexigrove stopped");
+            return 1;
+        }
+    }
+}

@@ -83,6 +83,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     static void TryDelete(string path)
     {
+        if (!File.Exists(path)) return; // also when its folder does not exist yet (a first start)
         try
         {
             File.Delete(path);

@@ -4,7 +4,8 @@ namespace Lexigrove.Platform.Storage;
 /// Where the player's files live. The data folder (preferences, analytics) is, in order of precedence,
 /// the command-line option <c>--data-dir</c>, the environment variable <c>LEXIGROVE_DATA_DIR</c>,
 /// <c>$XDG_DATA_HOME/lexigrove</c>, then <c>~/.local/share/lexigrove</c>. The config folder is
-/// <c>$XDG_CONFIG_HOME/lexigrove</c> or <c>~/.config/lexigrove</c>.
+/// <c>$XDG_CONFIG_HOME/lexigrove</c> or <c>~/.config/lexigrove</c>; the state folder (the log) is
+/// <c>$XDG_STATE_HOME/lexigrove</c> or <c>~/.local/state/lexigrove</c>.
 /// </summary>
 public sealed class UserFolders
 {
@@ -12,15 +13,19 @@ public sealed class UserFolders
     public const string DataDirOption = "--data-dir";
     public const string DataDirVariable = "LEXIGROVE_DATA_DIR";
 
-    public UserFolders(string dataFolder, string configFolder)
+    public UserFolders(string dataFolder, string configFolder, string? stateFolder = null)
     {
         DataFolder = dataFolder;
         ConfigFolder = configFolder;
+        StateFolder = stateFolder ?? Path.Combine(dataFolder, "state");
     }
 
     public string DataFolder { get; }
 
     public string ConfigFolder { get; }
+
+    /// <summary>Files the program keeps about itself rather than the player, such as the log.</summary>
+    public string StateFolder { get; }
 
     /// <summary>The player's own settings file, which overrides the shipped one.</summary>
     public string UserSettingsFile => Path.Combine(ConfigFolder, "settings.json");
@@ -32,7 +37,8 @@ public sealed class UserFolders
         var data = DataDirFromArgs(args) ?? NonEmpty(environment(DataDirVariable))
             ?? Path.Combine(BaseFolder(environment, "XDG_DATA_HOME", ".local", "share"), AppFolderName);
         var config = Path.Combine(BaseFolder(environment, "XDG_CONFIG_HOME", ".config"), AppFolderName);
-        return new UserFolders(Path.GetFullPath(data), Path.GetFullPath(config));
+        var state = Path.Combine(BaseFolder(environment, "XDG_STATE_HOME", ".local", "state"), AppFolderName);
+        return new UserFolders(Path.GetFullPath(data), Path.GetFullPath(config), Path.GetFullPath(state));
     }
 
     static string? DataDirFromArgs(IReadOnlyList<string> args)

@@ -35,6 +35,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_first_start_in_a_folder_that_does_not_exist_yet_is_quiet_and_saves()
+    {
+        var folder = System.IO.Path.Combine(Folder, "not", "yet");
+        var store = FilePreferenceStore.InFolder(folder);
+        store.SetInt("a", 1);
+        store.Save();
+
+        Assert.Empty(Log.Lines);
+        Assert.Equal(1, FilePreferenceStore.InFolder(folder).GetInt("a", 0));
+    }
+
+    [Fact]
     public void Delete_all_reaches_the_disk_at_the_next_save()
     {
         var store = FilePreferenceStore.InFolder(Folder);

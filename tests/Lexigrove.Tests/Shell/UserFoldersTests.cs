@@ -26,4 +26,17 @@ public sealed class UserFoldersTests
         Assert.Equal((dataFolder, configFolder), (folders.DataFolder, folders.ConfigFolder));
         Assert.Equal(Path.Combine(configFolder, "settings.json"), folders.UserSettingsFile);
     }
+
+    [Theory]
+    [InlineData("", "/home/ann/.local/state/lexigrove")]
+    [InlineData("/xdg/state", "/xdg/state/lexigrove")]
+    [InlineData("relative/state", "/home/ann/.local/state/lexigrove")]
+    public void The_log_goes_to_the_xdg_state_folder(string stateHome, string stateFolder)
+    {
+        var variables = new Dictionary<string, string> { ["HOME"] = "/home/ann", ["XDG_STATE_HOME"] = stateHome };
+
+        var folders = UserFolders.Resolve(["--data-dir", "/arg/data"], name => variables.GetValueOrDefault(name));
+
+        Assert.Equal(stateFolder, folders.StateFolder);
+    }
 }

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Lexigrove.Platform.Diagnostics;
+
+namespace Lexigrove.Desktop.Logging;
+
+/// <summary>
+/// The desktop log: every line goes to the log file in the state folder and to standard error, with the time of day.
+/// The previous run's log is kept beside it as lexigrove.log.1. If the file cannot be opened the log still reaches standard error.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "lexigrove.log";
+
+    readonly object gate = new();
+    readonly StreamWriter? file;
+
+    FileLogSink(StreamWriter? file, string path)
+    {
+        this.file = file;
+        FilePath = path;
+    }
+
+    public string FilePath { get; }
+
+    public static FileLogSink Open(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        StreamWriter? writer = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("The log file " + path + " could not be opened: " + e.Message);
+        }
+        return new FileLogSink(writer, path);
+    }
+
+    public void Write(string line)
+    {
+        var stamped = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line;
+        lock (gate)
+        {
+            try { file?.WriteLine(stamped); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            Console.Error.WriteLine(stamped);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate) file?.Dispose();
+    }
+}

@@ -1,0 +1,101 @@
+using Lexigrove.Platform.Fonts;
+using Raylib_cs;
+using Debug = Lexigrove.Platform.Diagnostics.Debug;
+
+namespace Lexigrove.Desktop.Rendering;
+
+/// <summary>
+/// Fonts rasterized at the whole pixel size a text is drawn at, so glyphs map one to one onto the screen's pixels.
+/// Each (font, size) is loaded on first use and the least recently used are let go past <see cref="Capacity"/>.
+/// A text whose size changes every frame (a zoom animation) would load a font each frame; past a few loads in one frame
+/// the nearest size already loaded stands in, scaled, until a later frame has room.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    public const int Capacity = 48;
+    const int LoadsPerFrame = 2;
+
+    readonly FontLibrary library;
+    readonly Dictionary<(string name, int size), LinkedListNode<Entry>> entries = new();
+    readonly LinkedList<Entry> recent = new();
+    readonly List<Font> retired = new();
+    int loadsThisFrame;
+
+    public FontCache(FontLibrary library) => this.library = library;
+
+    public int Count => entries.Count;
+
+    public Font Get(string name, float pixelSize)
+    {
+        var size = Math.Max(1, (int)MathF.Round(pixelSize));
+        if (entries.TryGetValue((name, size), out var node))
+        {
+            recent.Remove(node);
+            recent.AddFirst(node);
+            return node.Value.Font;
+        }
+        if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return stand;
+        loadsThisFrame++;
+        node = recent.AddFirst(new Entry(name, size, Load(name, size)));
+        entries[(name, size)] = node;
+        if (entries.Count > Capacity)
+        {
+            var oldest = recent.Last!;
+            recent.RemoveLast();
+            entries.Remove((oldest.Value.Name, oldest.Value.Size));
+            retired.Add(oldest.Value.Font); // still referenced by this frame's draw batch
+        }
+        return node.Value.Font;
+    }
+
+    /// <summary>After the frame is on screen: unloads the fonts let go during it.</summary>
+    public void EndFrame()
+    {
+        foreach (var font in retired) Unload(font);
+        retired.Clear();
+        loadsThisFrame = 0;
+    }
+
+    Font? Nearest(string name, int size)
+    {
+        Font? best = null;
+        var bestDistance = int.MaxValue;
+        foreach (var entry in recent)
+        {
+            if (entry.Name != name || Math.Abs(entry.Size - size) >= bestDistance) continue;
+            best = entry.Font;
+            bestDistance = Math.Abs(entry.Size - size);
+        }
+        return best;
+    }
+
+    Font Load(string name, int size)
+    {
+        var path = library.PathOf(name);
+        if (!File.Exists(path)) path = library.PathOf(FontLibrary.DefaultFont);
+        var codepoints = FontLibrary.Codepoints;
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0)
+        {
+            Debug.Log("Could not rasterize the font " + path + " at " + size + " px; using the built-in font.");
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in recent) Unload(entry.Font);
+        recent.Clear();
+        entries.Clear();
+        EndFrame();
+    }
+
+    sealed record Entry(string Name, int Size, Font Font);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Lexigrove.Platform.Rendering;
+using Raylib_cs;
+
+namespace Lexigrove.Desktop.Rendering;
+
+/// <summary>
+/// Filled and outlined shapes of the display list. Curves get as many segments as their radius needs to look round
+/// (Raylib picks them when given 0); a rotated shape is drawn about its centre under a pushed transform.
+/// </summary>
+static class Shapes
+{
+    public static void FillRect(in DrawCommand c)
+    {
+        if (c.Color.A <= 0f && c.Color2.A <= 0f) return;
+        var rotated = Begin(c, out var rect);
+        var colour = DisplayListRenderer.ToRaylib(c.Color);
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        if (c.Radius >= 0.5f && shortSide > 0f)
+            Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * c.Radius / shortSide), 0, colour);
+        else if (c.Color2.A > 0f)
+        {
+            var bottom = DisplayListRenderer.ToRaylib(c.Color2);
+            Raylib.DrawRectangleGradientEx(rect, colour, bottom, bottom, colour); // corners anticlockwise from the top left
+        }
+        else Raylib.DrawRectangleRec(rect, colour);
+        End(rotated);
+    }
+
+    /// <summary>The outline lies inside the rectangle, as wide as <see cref="DrawCommand.Thickness"/>.</summary>
+    public static void OutlineRect(in DrawCommand c)
+    {
+        if (c.Color.A <= 0f || c.Thickness <= 0f) return;
+        var rotated = Begin(c, out var rect);
+        var t = MathF.Min(c.Thickness, MathF.Min(rect.Width, rect.Height) / 2f);
+        var colour = DisplayListRenderer.ToRaylib(c.Color);
+        var inner = new Rectangle(rect.X + t, rect.Y + t, rect.Width - 2 * t, rect.Height - 2 * t);
+        var innerRadius = c.Radius - t;
+        var shortSide = MathF.Min(inner.Width, inner.Height);
+        if (innerRadius >= 0.5f && shortSide > 0f)
+            Raylib.DrawRectangleRoundedLinesEx(inner, MathF.Min(1f, 2f * innerRadius / shortSide), 0, t, colour); // Raylib strokes outwards
+        else
+            Raylib.DrawRectangleLinesEx(rect, t, colour);
+        End(rotated);
+    }
+
+    /// <summary>A circle, or the ellipse that fills the command's size.</summary>
+    public static void FillEllipse(in DrawCommand c)
+    {
+        if (c.Color.A <= 0f) return;
+        var rx = c.Size.X / 2f;
+        var ry = c.Size.Y / 2f;
+        if (rx <= 0f || ry <= 0f) return;
+        var colour = DisplayListRenderer.ToRaylib(c.Color);
+        if (MathF.Abs(rx - ry) < 0.25f)
+        {
+            Raylib.DrawCircleSector(c.Position, rx, 0f, 360f, 0, colour);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.Position.X, c.Position.Y, 0f);
+        Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+        var r = MathF.Max(rx, ry);
+        Rlgl.Scalef(rx / r, ry / r, 1f);
+        Raylib.DrawCircleSector(Vector2.Zero, r, 0f, 360f, 0, colour);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>A thick line with round joins and ends: a quad per segment and a disc at every point.</summary>
+    public static void Polyline(ReadOnlySpan<Vector2> points, float thickness, Raylib_cs.Color colour)
+    {
+        if (points.Length < 2 || thickness <= 0f || colour.A == 0) return;
+        var radius = thickness / 2f;
+        for (var i = 0; i + 1 < points.Length; i++) Raylib.DrawLineEx(points[i], points[i + 1], thickness, colour);
+        if (radius < 1f) return;
+        foreach (var p in points) Raylib.DrawCircleSector(p, radius, 0f, 360f, 0, colour);
+    }
+
+    /// <summary>The command's rectangle, about the origin under a pushed rotation when it is turned.</summary>
+    static bool Begin(in DrawCommand c, out Rectangle rect)
+    {
+        var half = c.Size / 2f;
+        if (MathF.Abs(c.Rotation) < 0.01f)
+        {
+            rect = new Rectangle(c.Position.X - half.X, c.Position.Y - half.Y, c.Size.X, c.Size.Y);
+            return false;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.Position.X, c.Position.Y, 0f);
+        Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+        rect = new Rectangle(-half.X, -half.Y, c.Size.X, c.Size.Y);
+        return true;
+    }
+
+    static void End(bool rotated)
+    {
+        if (rotated) Rlgl.PopMatrix();
+    }
+}

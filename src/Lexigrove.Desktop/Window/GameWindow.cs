@@ -1,0 +1,119 @@
+using Lexigrove.Platform.Rendering;
+using Raylib_cs;
+using Debug = Lexigrove.Platform.Diagnostics.Debug;
+
+namespace Lexigrove.Desktop.Window;
+
+/// <summary>
+/// The game's window: portrait by default and sized to the monitor, resizable down to a minimum, high-DPI aware,
+/// with F11 and Alt+Enter switching between the window and borderless full screen.
+/// The engine works in framebuffer pixels; on a doubled screen those are twice the window's logical points.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Lexigrove";
+    public const int MinWidth = 360;
+    public const int MinHeight = 560;
+
+    /// <summary>The default window is this share of the monitor's height, at a 9:16 ratio.</summary>
+    const float MonitorShare = 0.85f;
+
+    GameWindow(bool multisampled) => Multisampled = multisampled;
+
+    public bool Multisampled { get; }
+
+    /// <summary>Framebuffer pixels per logical window point.</summary>
+    public float DpiScale { get; private set; } = 1f;
+
+    public int PixelWidth { get; private set; }
+    public int PixelHeight { get; private set; }
+
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>Opens the window hidden, sizes and centres it, then shows it.</summary>
+    public static GameWindow Open((int Width, int Height)? size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var (width, height) = size is { } s ? (Math.Max(MinWidth, s.Width), Math.Max(MinHeight, s.Height)) : (450, 800);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        var multisampled = true;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some drivers offer no multisampled surface; smooth edges are worth less than a window.
+            Debug.Log("The window could not open with 4x multisampling; opening it without.");
+            multisampled = false;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, Title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no display or no OpenGL 3.3).");
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (size == null) FitToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var window = new GameWindow(multisampled);
+        window.Measure();
+        return window;
+    }
+
+    static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var height = Math.Max(MinHeight, (int)(monitorHeight * MonitorShare));
+        var width = Math.Max(MinWidth, height * 9 / 16);
+        if (width > monitorWidth * 0.95f) // a tall window on a narrow monitor keeps its ratio
+        {
+            width = Math.Max(MinWidth, (int)(monitorWidth * 0.95f));
+            height = Math.Max(MinHeight, width * 16 / 9);
+        }
+        Raylib.SetWindowSize(width, height);
+        // The framebuffer follows when the window system confirms the size; the first frame should be drawn at it.
+        for (var wait = 0; wait < 50 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); wait++)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(4);
+        }
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
+
+    /// <summary>Reads the framebuffer size and scale; tells the engine's screen when they changed.</summary>
+    public void SyncScreen(Screen screen)
+    {
+        Measure();
+        screen.FullScreen = FullScreen;
+        if (screen.Width != PixelWidth || screen.Height != PixelHeight || screen.DpiScale != DpiScale)
+            screen.Resize(PixelWidth, PixelHeight, DpiScale);
+    }
+
+    void Measure()
+    {
+        PixelWidth = Math.Max(1, Raylib.GetRenderWidth());
+        PixelHeight = Math.Max(1, Raylib.GetRenderHeight());
+        // The monitor's content scale: what Raylib multiplies its logical points by to reach the framebuffer.
+        var scale = Raylib.GetWindowScaleDPI().X;
+        DpiScale = scale >= 0.5f && scale <= 8f ? scale : 1f;
+    }
+
+    public override string ToString() =>
+        $"{PixelWidth}x{PixelHeight} pixels, scale {DpiScale:0.##}" + (Multisampled ? ", 4x multisampling" : ", no multisampling");
+
+    /// <summary>F11 or Alt+Enter toggles borderless full screen; leaving it restores the window's size and place.</summary>
+    public void HandleFullScreenKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        if (!toggle) return;
+        Raylib.ToggleBorderlessWindowed();
+        Debug.Log(FullScreen ? "Full screen" : "Windowed");
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

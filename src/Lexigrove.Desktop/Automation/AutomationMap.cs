@@ -41,10 +41,11 @@ public sealed class AutomationMap
     {
         var now = engine.Clock.RealtimeSinceStartup;
         if (!sceneLoaded && now - lastCheck < CheckInterval) return;
+        var force = sceneLoaded;
         sceneLoaded = false;
         lastCheck = now;
         Compose(windowPosition, dpiScale);
-        if (buffer.WrittenSpan.SequenceEqual(written)) return;
+        if (!force && buffer.WrittenSpan.SequenceEqual(written)) return;
         written = buffer.WrittenSpan.ToArray();
         var temp = path + ".tmp";
         try

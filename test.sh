@@ -1,0 +1,32 @@
+#!/usr/bin/env bash
+# Runs every test of the solution. On Linux the real-window tests need a virtual X screen (Xvfb), xdotool, xwd and
+# software OpenGL; as root on Debian or Ubuntu this installs whatever of that is missing, otherwise it says what to install.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+if [ "$(uname -s)" = "Linux" ]; then
+    packages=(xvfb xdotool x11-apps libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libxext6 libxrender1)
+    missing=()
+    if command -v dpkg-query >/dev/null 2>&1; then
+        for p in "${packages[@]}"; do
+            dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+        done
+    else
+        for tool in Xvfb:xvfb xdotool:xdotool xwd:x11-apps; do
+            command -v "${tool%%:*}" >/dev/null 2>&1 || missing+=("${tool#*:}")
+        done
+    fi
+    if [ ${#missing[@]} -gt 0 ]; then
+        if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+            echo "Installing what the real-window tests need: ${missing[*]}"
+            apt-get update -qq
+            DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
+        else
+            echo "The real-window tests need these packages: ${missing[*]}" >&2
+            echo "Install them (for example: sudo apt-get install ${missing[*]}) and run ./test.sh again." >&2
+            exit 1
+        fi
+    fi
+fi
+
+dotnet test Lexigrove.sln "$@"

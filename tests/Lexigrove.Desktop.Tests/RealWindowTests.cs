@@ -1,0 +1,91 @@
+using Lexigrove.Desktop.Tests.Support;
+
+namespace Lexigrove.Desktop.Tests;
+
+/// <summary>The program in a real window on a virtual X screen, driven with the mouse and the window manager's close.</summary>
+public sealed class RealWindowTests
+{
+    const int Cream = 0xFFF4E6, Sky = 0xDCEEFB, Coral = 0xFF7043, Teal = 0x00897B, Gold = 0xFFC107;
+
+    [RealWindowFact]
+    public void The_demo_shows_a_click_on_its_button_recolours_the_background_and_closing_the_window_ends_with_0()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen);
+        var map = game.WaitForFirstFrame();
+        Assert.Equal(0, map.Scene);
+        Assert.InRange(map.WindowWidth, 360, XvfbScreen.Width);
+        Assert.True(map.WindowHeight > map.WindowWidth, "The window opens in portrait.");
+
+        var shot = game.WaitForScreen(s => Window(s, map).GetValueOrDefault(Cream) > 0, "the demo's background");
+        var colours = Window(shot, map);
+        Assert.True(colours.Count > 50, "A drawn scene has many colours (shapes, anti-aliased edges, text), not " + colours.Count);
+        Assert.True(colours[Cream] > map.WindowWidth * map.WindowHeight / 4, "Most of the window is the background colour.");
+        Assert.Equal(0, colours.GetValueOrDefault(0x000000));
+        foreach (var colour in new[] { Coral, Teal, Gold }) Assert.True(colours.GetValueOrDefault(colour) > 500, $"#{colour:X6} is drawn");
+        var tap = map.Button("TapButton");
+        Assert.True(CountIn(shot, map, tap, 0xFFFFFF) > 100, "The button's caption is drawn in white.");
+
+        game.Click(map, "TapButton");
+        game.WaitForScreen(s => s[map.WindowX + 3, map.WindowY + 3] == Sky, "the background after one tap");
+
+        game.CloseWindow();
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Lexigrove ended with exit code 0", game.Log);
+    }
+
+    [RealWindowFact]
+    public void The_quit_button_ends_the_program_with_0_after_the_final_save()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen);
+        var map = game.WaitForFirstFrame();
+
+        game.Click(map, "QuitButton");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.True(File.Exists(Path.Combine(game.Folder, "data", "preferences.json")), "The final save wrote the player's preferences.");
+    }
+
+    [RealWindowFact]
+    public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen, "--frames", "20");
+
+        Assert.Equal(0, game.WaitForExit());
+
+        var lines = game.Log.Split('\n');
+        Assert.Single(lines, l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Single(lines, l => l.Contains("No audio device could be opened; the game runs without sound."));
+        Assert.Single(lines, l => l.Contains("First frame on screen"));
+    }
+
+    [RealWindowFact]
+    public void A_resized_window_lays_the_scene_out_again_and_F11_toggles_full_screen_and_back()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen);
+        game.WaitForFirstFrame();
+        var window = WindowId(screen);
+
+        screen.Run("xdotool", ["windowsize", window, "600", "900"]);
+        var resized = game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the new window size");
+        var tap = resized.Button("TapButton");
+        Assert.Equal(300, tap.X + tap.Width / 2, 1.0);
+
+        screen.PressKey("F11", resized.WindowX + 300, resized.WindowY + 450);
+        game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width && m.WindowHeight == XvfbScreen.Height, "full screen");
+        screen.PressKey("F11", XvfbScreen.Width / 2, XvfbScreen.Height / 2);
+        game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window size from before full screen");
+    }
+
+    static string WindowId(XvfbScreen screen) =>
+        System.Text.Encoding.ASCII.GetString(screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
+
+    static Dictionary<int, int> Window(XwdImage shot, AutomationSnapshot map) =>
+        shot.Histogram(map.WindowX, map.WindowY, map.WindowWidth, map.WindowHeight);
+
+    static int CountIn(XwdImage shot, AutomationSnapshot map, ScreenBox box, int colour) =>
+        shot.Histogram(map.WindowX + (int)box.X, map.WindowY + (int)box.Y, (int)box.Width, (int)box.Height).GetValueOrDefault(colour);
+}

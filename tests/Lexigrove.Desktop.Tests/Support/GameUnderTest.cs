@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+
+namespace Lexigrove.Desktop.Tests.Support;
+
+/// <summary>
+/// The built program in a window on a virtual screen, with fresh data, config and log folders and the automation map on.
+/// Waits are bounded polls on what the program shows (its map file, its exit); the test fails with the log if they run out.
+/// </summary>
+public sealed class GameUnderTest : IDisposable
+{
+    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+
+    readonly Process process;
+    readonly StringBuilder output = new();
+
+    public GameUnderTest(XvfbScreen screen, params string[] extraArgs)
+    {
+        Screen = screen;
+        Folder = Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
+        AutomationFile = Path.Combine(Folder, "automation.json");
+        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Folder,
+        };
+        foreach (var arg in new[] { "--data-dir", Path.Combine(Folder, "data"), "--automation", AutomationFile }.Concat(extraArgs))
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = screen.Display;
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(Folder, "state");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "share");
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // No sound device, even on a machine that has one: the game must then run silently.
+        start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(Folder, "no-alsa.conf");
+        start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(Folder, "no-pulse");
+        start.Environment["JACK_NO_START_SERVER"] = "1";
+        process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public XvfbScreen Screen { get; }
+    public string Folder { get; }
+    public string AutomationFile { get; }
+    public string LogFile => Path.Combine(Folder, "state", "lexigrove", "lexigrove.log");
+
+    /// <summary>What the program wrote to its console (its log lines and the libraries' messages).</summary>
+    public string Output
+    {
+        get { lock (output) return output.ToString(); }
+    }
+
+    public string Log => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>The automation map once the first frame is on screen.</summary>
+    public AutomationSnapshot WaitForFirstFrame() => WaitForMap(_ => true, "the first frame");
+
+    public AutomationSnapshot WaitForMap(Func<AutomationSnapshot, bool> condition, string what)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < StartLimit)
+        {
+            if (process.HasExited) throw Failure("The game ended (exit code " + process.ExitCode + ") while waiting for " + what);
+            if (File.Exists(AutomationFile))
+            {
+                var map = AutomationSnapshot.Parse(File.ReadAllText(AutomationFile));
+                if (condition(map)) return map;
+            }
+            Thread.Sleep(50);
+        }
+        throw Failure("Timed out waiting for " + what);
+    }
+
+    /// <summary>Takes screenshots until one satisfies the check (the picture lags the map by a frame or two).</summary>
+    public XwdImage WaitForScreen(Func<XwdImage, bool> check, string what)
+    {
+        var deadline = Stopwatch.StartNew();
+        XwdImage shot;
+        do
+        {
+            shot = Screen.Screenshot();
+            if (check(shot)) return shot;
+            Thread.Sleep(100);
+        } while (deadline.Elapsed < TimeSpan.FromSeconds(10));
+        throw Failure("The screen never showed " + what);
+    }
+
+    public void Click(AutomationSnapshot map, string buttonName)
+    {
+        var button = map.Button(buttonName);
+        Screen.Click(map.WindowX + (int)(button.X + button.Width / 2), map.WindowY + (int)(button.Y + button.Height / 2));
+    }
+
+    /// <summary>The window manager's close: finds the window by its title and asks it to close.</summary>
+    public void CloseWindow()
+    {
+        var found = Encoding.ASCII.GetString(Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (found.Length == 0) throw Failure("No window titled Lexigrove");
+        WindowManagerClose.Send(Screen.Display, ulong.Parse(found[0]));
+    }
+
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(20_000)) throw Failure("The game did not end");
+        process.WaitForExit(); // drains the console readers
+        return process.ExitCode;
+    }
+
+    Exception Failure(string message) => new Xunit.Sdk.XunitException(message + ".\nLog:\n" + Log + "\nConsole:\n" + Output);
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+/// <summary>One reading of the automation map.</summary>
+public sealed record AutomationSnapshot(int Scene, int WindowX, int WindowY, int WindowWidth, int WindowHeight,
+    IReadOnlyList<ScreenBox> Buttons, IReadOnlyList<ScreenBox> Targets)
+{
+    public ScreenBox Button(string name) =>
+        Buttons.FirstOrDefault(b => b.Name == name) ?? throw new Xunit.Sdk.XunitException("No button " + name + " in the automation map.");
+
+    public static AutomationSnapshot Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        var window = root.GetProperty("window");
+        static List<ScreenBox> Boxes(JsonElement list, string key) => list.EnumerateArray().Select(e => new ScreenBox(
+            e.GetProperty(key).GetString()!, e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle(),
+            e.GetProperty("width").GetSingle(), e.GetProperty("height").GetSingle())).ToList();
+        return new AutomationSnapshot(root.GetProperty("scene").GetInt32(), window.GetProperty("x").GetInt32(), window.GetProperty("y").GetInt32(),
+            window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32(),
+            Boxes(root.GetProperty("buttons"), "name"), Boxes(root.GetProperty("targets"), "id"));
+    }
+}
+
+public sealed record ScreenBox(string Name, float X, float Y, float Width, float Height);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Shell;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>Letters flying from the word preview into their cells.</summary>
+public class FlightTests
+{
+    [Fact]
+    public void TheMiddleOfAFlightIsMovedSidewaysFromTheHalfwayPoint()
+    {
+        Assert.Equal(new Vector2(2, 0.3f), CUtils.GetMiddlePoint(new(0, 0), new(4, 0), 0.3f));
+        Assert.Equal(new Vector2(0.3f, 2), CUtils.GetMiddlePoint(new(0, 0), new(0, 4), -0.3f));
+        Assert.Equal(new Vector2(1, 1), CUtils.GetMiddlePoint(new(1, 1), new(1, 1), -0.3f));
+    }
+
+    [Fact]
+    public void AFoundLetterStartsAtThePreviewFliesInTheLayerAboveTheBoardAndLandsInItsCell()
+    {
+        using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
+        var cell = play.Board.lines[0].cells[0];
+        var restingScale = cell.letterText.Transform.LocalScale;
+        play.Board.lines[0].ShowAnswer();
+
+        Assert.Same(MonoUtils.instance!.textFlyTransform, cell.letterText.Transform.Parent);
+        Assert.Equal("C", cell.letterText.Value);
+        var start = cell.letterText.Transform.Position;
+        Assert.True(Vector2.Distance(play.Preview.Transform.Position, start) < 0.01f);
+
+        play.Host.Wait(Cell.FlightSeconds + 0.02f);
+        Assert.Same(cell.Transform, cell.letterText.Transform.Parent);
+        Assert.True(Vector2.Distance(cell.Transform.Position, cell.letterText.Transform.Position) < 0.01f);
+        Assert.True(cell.letterText.Transform.LocalScale.X > restingScale.X);
+
+        play.Host.Wait(2 * Cell.PulseSeconds + 0.05f);
+        Assert.Equal(restingScale, cell.letterText.Transform.LocalScale);
+        Assert.Equal(play.Board.lines[0].cells.Select(c => c.shownColor), play.Board.lines[0].cells.Select(c => c.tile.Color));
+    }
+}

@@ -1,0 +1,48 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>The right-to-left setting: words read and reveal from the right, while cells keep their places.</summary>
+public class RightToLeftTests
+{
+    static PlayHost Open() => PlayHost.With(PlayHost.Level("cat", "at|cat"), seed: () =>
+    {
+        CPlayerPrefs.useRijndael(false);
+        CPlayerPrefs.SetString(ConfigController.KeyPref, """{"isWordRightToLeft":true,"fontSizeInDiskMainScene":72,"fontSizeInCellMainScene":60}""");
+        CPlayerPrefs.useRijndael(true);
+    });
+
+    [Fact]
+    public void TracingShowsAndSubmitsTheLettersFromLastToFirst()
+    {
+        using var play = Open();
+        Assert.True(ConfigController.Config.isWordRightToLeft);
+        // Tracing T, A, C reads CAT.
+        var slots = "TAC".Select(play.SlotOf).ToArray();
+        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
+        foreach (var s in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(s));
+        Assert.Equal("CAT", play.Preview.GetText());
+        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        Assert.True(play.Board.lines[1].isShown);
+    }
+
+    [Fact]
+    public void AHintRevealsTheRightmostLetterAndAFoundAnswerFliesInFromTheRight()
+    {
+        using var play = Open();
+        var line = play.Board.lines[1];
+        Assert.Equal("CAT", line.answer);
+        Assert.True(line.cells[0].Transform.LocalPosition.X < line.cells[2].Transform.LocalPosition.X);
+
+        line.ShowHint();
+        Assert.Equal(["", "", "T"], line.cells.Select(c => c.letterText.Value));
+
+        var other = play.Board.lines[0];
+        other.ShowAnswer();
+        play.Host.Frame();
+        Assert.Equal(["", "T"], other.cells.Select(c => c.letterText.Value));
+        play.Host.Wait(0.25f);
+        Assert.Equal(["A", "T"], other.cells.Select(c => c.letterText.Value));
+    }
+}

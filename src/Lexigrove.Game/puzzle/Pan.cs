@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
@@ -31,6 +32,8 @@ public sealed class Pan : Component
     public int world, subWorld, level;
     public Transform centerPoint = null!;
     public TextPreview textPreview = null!;
+    /// <summary>One marked rectangle per slot, named after the letter it holds, so a real-window test can find the letters.</summary>
+    public List<GameObject> slotMarkers = new();
 
     readonly Random tilt = new();
     Matrix3x2 slotsMatrix;
@@ -55,6 +58,7 @@ public sealed class Pan : Component
         }
         RefreshSlotPositions();
         if (LineDrawer.instance != null) LineDrawer.instance.letterPositions = letterPositions;
+        MarkSlots();
 
         var template = MonoUtils.instance!.letter;
         for (var i = 0; i < numLetters; i++)
@@ -96,6 +100,7 @@ public sealed class Pan : Component
         var word = gameLevel!.word;
         panWord = string.Concat(indexes.Select(i => word[i]));
         textPreview.word = panWord.ToUpperInvariant();
+        for (var s = 0; s < slotMarkers.Count; s++) slotMarkers[s].Name = SlotMarkerPrefix + s + " " + textPreview.word[s];
     }
 
     /// <summary>Draws arrangements until one differs from the current order in at least one slot.</summary>
@@ -117,6 +122,23 @@ public sealed class Pan : Component
         slotsMatrix = centerPoint.WorldMatrix;
         letterPositions.Clear();
         foreach (var local in letterLocalPositions) letterPositions.Add(centerPoint.TransformPoint(local));
+    }
+
+    public const string SlotMarkerPrefix = "Wheel Slot ";
+    /// <summary>Side of a slot marker in the wheel's local units: about the letter's catch circle.</summary>
+    const float SlotMarkerSize = 46f;
+
+    void MarkSlots()
+    {
+        for (var s = 0; s < numLetters; s++)
+        {
+            var marker = GameObject.CreateUI(SlotMarkerPrefix + s, centerPoint);
+            marker.RectTransform.SizeDelta = new Vector2(SlotMarkerSize, SlotMarkerSize);
+            marker.Transform.LocalPosition = letterLocalPositions[s];
+            var slot = s;
+            marker.AddComponent<AutomationTarget>(t => t.Id = "WheelSlot" + slot);
+            slotMarkers.Add(marker);
+        }
     }
 
     void PlaceLetters()

@@ -41,6 +41,26 @@ public class WheelTests
     }
 
     [Fact]
+    public void EverySlotIsMarkedForTheAutomationMapWithTheLetterItHolds()
+    {
+        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
+        var pan = play.Pan;
+        void AssertMarks()
+        {
+            for (var s = 0; s < 6; s++)
+            {
+                var marker = pan.slotMarkers[s];
+                Assert.Equal("WheelSlot" + s, marker.GetComponent<Lexigrove.Platform.Hosting.AutomationTarget>()!.Id);
+                Assert.Equal(Pan.SlotMarkerPrefix + s + " " + char.ToUpperInvariant(pan.panWord[s]), marker.Name);
+                Assert.True(Vector2.Distance(pan.letterPositions[s], marker.Transform.Position) < 0.001f);
+            }
+        }
+        AssertMarks();
+        pan.Shuffle();
+        AssertMarks();
+    }
+
+    [Fact]
     public void TheFirstArrangementDependsOnlyOnTheLevelIndexAndIsStored()
     {
         var level = PlayHost.Level("cat", "at|cat");

@@ -34,6 +34,11 @@ public static class LexigroveGame
         () => TextPreview.instance = null,
         () => WordMeaningMenuManager.WordMeaningMenuManagerInstance = null,
         () => WordMeaningManager.WordMeaningManagerInstance = null,
+        () => Music.instance = null,
+        () => Sound.instance = null,
+        () => Toast.instance = null,
+        () => UICamera.instance = null,
+        () => Timer.lastOwner = null,
     ];
 
     public static void ResetProcessState()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Game;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
+using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Hosting;
@@ -24,33 +25,36 @@ public sealed class GameHost : IDisposable
     readonly bool ownsFolder;
     bool folderHandedOn;
 
-    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web)
+    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web, IAudioBackend? audio)
     {
         DataFolder = dataFolder;
         this.ownsFolder = ownsFolder;
         Settings = settings;
         Web = web;
-        Host = new HeadlessHost(new HostOptions { ResetProcessState = Boot });
+        Audio = audio;
+        Host = new HeadlessHost(new HostOptions { ResetProcessState = Boot, Audio = audio });
         LexigroveGame.RegisterScenes(Host.Engine);
     }
 
     /// <summary>
     /// Boots the game and loads <paramref name="scene"/>. <paramref name="configure"/> edits the settings first;
     /// <paramref name="prepare"/> runs after the services are in place and before the scene is built (seed the store there).
+    /// <paramref name="audio"/> stands in for the sound device (none by default).
     /// </summary>
     public static GameHost Start(int scene = SceneIndex.Splash, Action<GameSettings>? configure = null, Action? prepare = null,
-        IWebRequests? web = null)
+        IWebRequests? web = null, IAudioBackend? audio = null)
     {
         var folder = Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
         var settings = new GameSettings();
         configure?.Invoke(settings);
-        return new GameHost(folder, ownsFolder: true, settings, web ?? new FakeWebRequests()).Open(scene, prepare);
+        return new GameHost(folder, ownsFolder: true, settings, web ?? new FakeWebRequests(), audio).Open(scene, prepare);
     }
 
     public HeadlessHost Host { get; }
     public Platform.Core.Engine Engine => Host.Engine;
     public GameSettings Settings { get; }
     public IWebRequests Web { get; }
+    public IAudioBackend? Audio { get; }
     /// <summary>The web requests when the test did not bring its own.</summary>
     public FakeWebRequests FakeWeb => Web as FakeWebRequests ?? throw new InvalidOperationException("This game uses the test's own web requests.");
     public string DataFolder { get; }
@@ -89,7 +93,7 @@ public sealed class GameHost : IDisposable
         Host.Quit();
         folderHandedOn = true;
         Dispose();
-        return new GameHost(DataFolder, ownsFolder, Settings, Web).Open(scene, prepare);
+        return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio).Open(scene, prepare);
     }
 
     // Playing.

@@ -20,6 +20,7 @@ public static class HomeScene
         {
             c.donotDestroyOnLoad = PersistentObject.Template;
             c.sceneName = SceneName;
+            c.music = Music.Type.Menu;
         });
         controller.AddComponent<FirstSceneController>();
 

@@ -24,6 +24,7 @@ public static class PlaceholderScene
         {
             c.donotDestroyOnLoad = PersistentObject.Template;
             c.sceneName = sceneName;
+            c.music = Music.Type.Menu;
         });
         controller.AddComponent<GotoScene>(g =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
@@ -15,7 +16,10 @@ public static class SceneFrame
     public static readonly Color Cream = Color.Hex("#FFF8EA");
     public static readonly Color Leaf = Color.Hex("#4E9F6F");
 
-    /// <summary>Builds the camera and a canvas with a top-to-bottom gradient; returns the canvas.</summary>
+    /// <summary>
+    /// Builds the fitting camera and a canvas with a top-to-bottom gradient over the whole screen, with bars in a
+    /// darker shade beside (or above and below) the design area; returns the fitted area, which the scene lays out in.
+    /// </summary>
     public static Transform Build(Color top, Color bottom)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -34,7 +38,7 @@ public static class SceneFrame
             i.GradientBottom = bottom;
             i.RaycastTarget = false;
         });
-        return canvas.Transform;
+        return SceneFitting.Apply(camera, canvas.Transform, top, bottom);
     }
 
     public static Text Label(Transform parent, string name, string value, float fontSize, Color colour, Vector2 position, Vector2 size, string? font = null)

@@ -6,7 +6,8 @@ namespace Lexigrove.Game.Shell;
 
 /// <summary>
 /// The base of every scene controller. When created it makes the persistent object if there is none yet, turns
-/// the enciphered store on and counts the entry into its scene; before its first frame it saves the store.
+/// the enciphered store on and counts the entry into its scene; before its first frame it saves the store and
+/// plays the scene's music (a scene without music of its own leaves the current one playing).
 /// A pause or resume saves the store too, so progress survives the app being closed from the background,
 /// and so does quitting, so nothing changed since the last save is lost when the window closes.
 /// </summary>
@@ -18,6 +19,8 @@ public abstract class BaseController : Component
     public string sceneName = "";
     /// <summary>How often this scene has been entered, this entry included.</summary>
     public int numofEnterScene;
+    /// <summary>The music this scene plays.</summary>
+    public Music.Type music = Music.Type.None;
 
     protected override void Awake()
     {
@@ -29,6 +32,7 @@ public abstract class BaseController : Component
     protected override void Start()
     {
         CPlayerPrefs.Save();
+        Music.instance?.Play(music);
     }
 
     protected override void OnApplicationPause(bool paused)

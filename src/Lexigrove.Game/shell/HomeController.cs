@@ -13,6 +13,10 @@ public sealed class HomeController : BaseController
             case PLAY:
                 CUtils.LoadScene(SceneIndex.Home);
                 break;
+            case FACEBOOK:
+                CUtils.LikeFacebookPage(ConfigController.Config.facebookPageID);
+                break;
         }
+        Sound.instance?.PlayButton(Sound.Button.Default);
     }
 }

@@ -58,11 +58,12 @@ public sealed class Music : Component
 
     public static bool IsMuted() => !IsEnabled();
 
-    public void SetEnabled(bool enabled, bool updateMusic = false)
+    /// <summary>Stores the player's choice; with <paramref name="updateMusic"/> the music starts or stops to match.</summary>
+    public static void SetEnabled(bool enabled, bool updateMusic = false)
     {
         CPlayerPrefs.SetBool(PrefKeys.MUSIC_ENABLED, enabled);
         AnalyticManager.LogEvent("music_enabled", "Music", enabled ? 1 : 0);
-        if (updateMusic) UpdateSetting();
+        if (updateMusic) instance?.UpdateSetting();
     }
 
     /// <summary>Switches to <paramref name="type"/>; <see cref="Type.None"/> and the piece already playing are left alone.</summary>
@@ -76,14 +77,15 @@ public sealed class Music : Component
         fade = StartCoroutine(CrossFade(type));
     }
 
-    public void Play() => Play(currentType);
+    /// <summary>Plays the current piece, or the one a fade under way is heading for.</summary>
+    public void Play() => Play(fadingTo ?? currentType);
 
     public void Stop() => audioSource?.Stop();
 
     void UpdateSetting()
     {
         if (audioSource == null) return;
-        if (IsEnabled()) Play(currentType);
+        if (IsEnabled()) Play();
         else Stop();
     }
 

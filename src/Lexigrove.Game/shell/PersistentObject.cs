@@ -21,7 +21,11 @@ public static class PersistentObject
         root.AddComponent<DonotDestroyOnLoad>();
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
 
+        root.AddComponent<DDOLCameraUI>();
         ConfigController.AddTo(root);
+        Music.AddTo(root);
+        Sound.AddTo(root);
+        Toast.AddTo(root);
 
         // Last: it covers everything while the screen is faded out.
         ScreenFader.AddTo(root);

@@ -52,11 +52,12 @@ public sealed class Sound : Component
 
     public static bool IsMuted() => !IsEnabled();
 
-    public void SetEnabled(bool enabled)
+    /// <summary>Stores the player's choice and mutes or unmutes the effects to match.</summary>
+    public static void SetEnabled(bool enabled)
     {
         AnalyticManager.LogEvent("sound_enabled", "Sound", enabled ? 1 : 0);
         CPlayerPrefs.SetBool(PrefKeys.SOUND_ENABLED, enabled);
-        UpdateSetting();
+        instance?.UpdateSetting();
     }
 
     public void PlayButton(Button type = Button.Default)

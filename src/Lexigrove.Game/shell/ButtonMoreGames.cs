@@ -1,0 +1,11 @@
+namespace Lexigrove.Game.Shell;
+
+/// <summary>Opens the maker's store page with its other games.</summary>
+public sealed class ButtonMoreGames : MyButton
+{
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        CUtils.OpenDeveloperPage();
+    }
+}

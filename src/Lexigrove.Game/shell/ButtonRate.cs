@@ -1,0 +1,11 @@
+namespace Lexigrove.Game.Shell;
+
+/// <summary>Takes the player to the game's store page to rate it.</summary>
+public sealed class ButtonRate : MyButton
+{
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        CUtils.RateGame();
+    }
+}

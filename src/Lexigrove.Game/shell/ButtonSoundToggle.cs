@@ -1,0 +1,17 @@
+namespace Lexigrove.Game.Shell;
+
+/// <summary>Sound effects on or off.</summary>
+public sealed class ButtonSoundToggle : TButton
+{
+    protected override void Start()
+    {
+        base.Start();
+        IsOn = Sound.IsEnabled();
+    }
+
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        Sound.SetEnabled(IsOn);
+    }
+}

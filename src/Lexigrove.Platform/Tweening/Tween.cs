@@ -20,6 +20,9 @@ public sealed class Tween
     internal bool realtime;
     internal bool begun;
     internal Ease ease = Ease.Linear;
+    internal int loopsLeft;
+    internal LoopType loopType;
+    internal bool reversed;
     internal Action<float>? onStep;
     internal Action? onComplete;
     internal Tween? after;
@@ -46,6 +49,24 @@ public sealed class Tween
     public Tween SetSpeedBased(bool value = true) { speedBased = value; return this; }
 
     public Tween OnComplete(Action callback) { onComplete += callback; return this; }
+
+    /// <summary>Runs this many more passes after the first (-1: for ever); the completion comes after the last one.</summary>
+    public Tween SetLoops(int extraPasses, LoopType type = LoopType.Restart)
+    {
+        loopsLeft = extraPasses;
+        loopType = type;
+        return this;
+    }
+
+    /// <summary>Starts the next pass when the current one has run its course; false when there is none.</summary>
+    internal bool NextPass()
+    {
+        if (loopsLeft == 0 || duration <= 0f) return false;
+        if (loopsLeft > 0) loopsLeft--;
+        elapsed -= duration;
+        if (loopType == LoopType.Yoyo) reversed = !reversed;
+        return true;
+    }
 
     /// <summary>The next tween in the chain starts when this one completes.</summary>
     public TweenBuilder Then() => new(runner, Target, this);
@@ -76,7 +97,7 @@ public sealed class Tween
 
     internal void Apply(float progress)
     {
-        var e = Easing.Evaluate(ease, progress);
+        var e = Easing.Evaluate(ease, reversed ? 1f - progress : progress);
         var t = Target.Transform;
         switch (kind)
         {

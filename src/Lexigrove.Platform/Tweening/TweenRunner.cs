@@ -53,6 +53,7 @@ public sealed class TweenRunner
         if (!t.begun) t.Begin();
         t.elapsed += dt;
         var progress = t.duration <= 0f ? 1f : t.elapsed / t.duration;
+        while (progress >= 1f && t.NextPass()) progress = t.elapsed / t.duration;
         try
         {
             t.Apply(progress >= 1f ? 1f : progress);

@@ -92,4 +92,27 @@ public class TweenTests
         Assert.True(arrived);
         Assert.Equal(points[2], box.Transform.Position);
     }
+
+    [Fact]
+    public void Looping_tweens_go_back_and_forth_or_start_over_and_complete_after_their_last_pass()
+    {
+        var (host, box) = Scene();
+        using var _ = host;
+        var completions = 0;
+        box.Tween().ScaleTo(2f, 0.5f).SetLoops(1, LoopType.Yoyo).OnComplete(() => completions++);
+        host.Wait(0.5f);
+        Assert.Equal(2f, box.Transform.LocalScale.X, 2);
+        host.Wait(0.25f);
+        Assert.Equal(1.5f, box.Transform.LocalScale.X, 1);
+        host.Wait(0.3f);
+        Assert.Equal(1f, box.Transform.LocalScale.X, 3);
+        Assert.Equal(1, completions);
+
+        var spinner = new GameObject("spinner");
+        spinner.Tween().RotateBy(90f, 1f).SetLoops(-1).OnComplete(() => completions++);
+        host.Wait(10.25f);
+        Assert.InRange(spinner.Transform.LocalRotation, 20f, 25f);
+        Assert.Equal(1, completions);
+        Assert.Equal(1, host.Engine.Tweens.Count);
+    }
 }

@@ -1,0 +1,33 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+namespace Lexigrove.Bench;
+
+public static class Program
+{
+    const string Usage = """
+        Usage: dotnet run -c Release --project bench/Lexigrove.Bench -- <mode>
+          frames   the engine core headless: 600 frames of the benchmark scene and of an empty frame
+          bdn      the same frames under BenchmarkDotNet
+        """;
+
+    public static int Main(string[] args)
+    {
+        var mode = args.Length > 0 ? args[0] : "frames";
+        switch (mode)
+        {
+            case "frames":
+                return CoreFrameRun.Run();
+            case "bdn":
+                // In process: the benchmark reads the fonts beside this program's binaries.
+                var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+                BenchmarkRunner.Run<FrameBenchmarks>(config, args.Skip(1).ToArray());
+                return 0;
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+}

@@ -75,7 +75,7 @@ public sealed class LineWord : Component
         WordMeaningMenuManager.WordMeaningMenuManagerInstance?.SetWordMeaningFromGame(meaningOfWord, answer);
     }
 
-    /// <summary>Restores saved progress without animation: "1" reveals a cell, anything else leaves it hidden.</summary>
+    /// <summary>Restores saved progress without animation: "1" reveals a cell; a cell already revealed stays revealed.</summary>
     public void SetProgress(string progress)
     {
         isShown = true;
@@ -86,7 +86,7 @@ public sealed class LineWord : Component
                 cells[k].isShown = true;
                 cells[k].ShowText();
             }
-            else isShown = false;
+            else if (!cells[k].isShown) isShown = false;
         }
     }
 

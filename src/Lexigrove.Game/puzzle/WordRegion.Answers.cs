@@ -1,8 +1,17 @@
 namespace Lexigrove.Game.Puzzle;
 
-/// <summary>Judging a traced word against the board.</summary>
+/// <summary>Judging a traced word against the board, and the end of the level.</summary>
 public sealed partial class WordRegion
 {
+    /// <summary>More lines than this, and solving the level earns a praise.</summary>
+    public const int PraiseLineCount = 5;
+
+    public Compliment? compliment;
+
+    /// <summary>
+    /// A word traced on the wheel (upper-case letters). A new answer fills the first line that has it; an answer already
+    /// on the board, a bonus word and a wrong word each leave the preview in their own colour.
+    /// </summary>
     public void CheckAnswer(string checkWord)
     {
         var line = lines.Find(l => l.answer == checkWord);
@@ -11,9 +20,11 @@ public sealed partial class WordRegion
             textPreview.SetAnswerColor();
             line.ShowAnswer();
             CheckGameComplete();
+            if (line == lines[^1]) compliment?.ShowRandom();
         }
         else if (line != null) textPreview.SetExistColor();
-        else if (!validWords.Contains(checkWord.ToLowerInvariant())) textPreview.SetWrongColor();
+        else if (validWords.Contains(checkWord.ToLowerInvariant())) ExtraWord.instance?.ProcessWorld(checkWord);
+        else textPreview.SetWrongColor();
         textPreview.FadeOut();
     }
 
@@ -24,5 +35,6 @@ public sealed partial class WordRegion
         if (lines.Exists(l => !l.isShown)) return;
         ClearLevelProgress();
         MainController.instance?.OnComplete();
+        if (lines.Count > PraiseLineCount) compliment?.ShowRandom();
     }
 }

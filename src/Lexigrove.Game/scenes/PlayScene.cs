@@ -43,6 +43,8 @@ public static class PlayScene
         var preview = BuildPreview(canvas, theme);
         BuildWheel(canvas, theme, preview);
         BuildSideControls(canvas, theme);
+        ExtraWordControls.Build(canvas, theme, preview);
+        var compliment = PraisePictures.Build(canvas);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
         var missing = BuildLevelMissing(canvas, theme);
         MeaningPanel.Build(canvas, theme);
@@ -54,7 +56,11 @@ public static class PlayScene
             m.lineWord = PlayTemplates.LineWord();
             m.textFlyTransform = flyLayer.Transform;
         });
-        board.AddComponent<WordRegion>(w => w.textPreview = preview);
+        board.AddComponent<WordRegion>(w =>
+        {
+            w.textPreview = preview;
+            w.compliment = compliment;
+        });
 
         new GameObject("Main Controller").AddComponent<MainController>(c =>
         {

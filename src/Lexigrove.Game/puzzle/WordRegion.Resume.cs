@@ -1,0 +1,27 @@
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Routines;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// Coming back to the game: letters may have been revealed in the stored record while the app was away, so the board
+/// reads the record again shortly after it resumes.
+/// </summary>
+public sealed partial class WordRegion
+{
+    public const float ResumeUpdateDelay = 0.5f;
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        Debug.Log(" OnApplicationPause called ");
+        if (!pauseStatus) Delayed.After(this, ResumeUpdateDelay, UpdateBoard);
+    }
+
+    /// <summary>Reveals, without animation, every cell the stored record shows; a record that does not fit the board is ignored.</summary>
+    public void UpdateBoard()
+    {
+        var progress = GetLevelProgress();
+        if (progress.Length == 0 || !CheckLevelProgress(progress, lines.ConvertAll(l => l.answer))) return;
+        for (var i = 0; i < lines.Count; i++) lines[i].SetProgress(progress[i]);
+    }
+}

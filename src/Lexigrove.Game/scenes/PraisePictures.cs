@@ -1,0 +1,88 @@
+using System.Numerics;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Animation;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>
+/// The praise banner: seven ribbons with a word of praise, each in its own pair of colours, with a sparkle on either
+/// side. It pops up with a little overshoot, holds, and fades back to rest.
+/// </summary>
+public static class PraisePictures
+{
+    public const string BannerName = "Compliment";
+    public static readonly Vector2 RibbonSize = new(440, 118);
+
+    // Indexed by Compliment.Type.
+    static readonly (string caption, Color top, Color bottom)[] pictures =
+    [
+        ("Nice!", Color.Hex("#5DC8F0"), Color.Hex("#2B86C9")),
+        ("Super!", Color.Hex("#8BD66B"), Color.Hex("#3E9A46")),
+        ("Good Job!", Color.Hex("#FFC857"), Color.Hex("#E8892B")),
+        ("Great!", Color.Hex("#FF8FA3"), Color.Hex("#D9476B")),
+        ("Well Done!", Color.Hex("#B69CF2"), Color.Hex("#7150C9")),
+        ("Excellent!", Color.Hex("#5FE0C4"), Color.Hex("#23977F")),
+        ("Awesome!", Color.Hex("#FFB15C"), Color.Hex("#E2513B")),
+    ];
+
+    public static int Count => pictures.Length;
+
+    public static string CaptionOf(Compliment.Type type) => pictures[(int)type].caption;
+
+    /// <summary>Where the banner's centre sits above the bottom of the screen: over the lower lines of the board.</summary>
+    public const float Height = 720f;
+
+    /// <summary>The banner, resting and invisible.</summary>
+    public static Compliment Build(Transform canvas)
+    {
+        var banner = PlayUi.Rect(BannerName, canvas, PlayUi.Bottom, new Vector2(0, Height), RibbonSize);
+        banner.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var sprites = new List<GameObject>(pictures.Length);
+        foreach (var (caption, top, bottom) in pictures) sprites.Add(Picture(banner.Transform, caption, top, bottom));
+        var animator = banner.AddComponent<Animator>(a => a.Controller = Controller());
+        return banner.AddComponent<Compliment>(c =>
+        {
+            c.anim = animator;
+            c.sprites = sprites;
+        });
+    }
+
+    static AnimatorController Controller() => new AnimatorController(Compliment.IdleState, new AnimationClip("PraiseRest")
+            .Curve(AnimatedProperty.Opacity, (0f, 0f))
+            .Curve(AnimatedProperty.Scale, (0f, 0.4f)))
+        .State("Show", new AnimationClip("PraisePop")
+            .Curve(AnimatedProperty.Scale, (0f, 0.4f), (0.2f, 1.12f), (0.32f, 1f), (1.1f, 1f), (1.4f, 1.08f))
+            .Curve(AnimatedProperty.Opacity, (0f, 0f), (0.12f, 1f), (1.1f, 1f), (1.4f, 0f)))
+        .OnTrigger(Compliment.IdleState, Compliment.ShowTrigger, "Show")
+        .AfterClip("Show", Compliment.IdleState);
+
+    static GameObject Picture(Transform banner, string caption, Color top, Color bottom)
+    {
+        var picture = PlayUi.Stretched(caption, banner);
+        var shadow = PlayUi.Stretched("Shadow", picture.Transform);
+        shadow.RectTransform.AnchoredPosition = new Vector2(0, -8);
+        PlayUi.Shape(shadow, ImageShape.Rounded, Color.Black.WithAlpha(0.18f), RibbonSize.Y / 2f);
+        var ribbon = PlayUi.Shape(PlayUi.Stretched("Ribbon", picture.Transform), ImageShape.Rounded, top, RibbonSize.Y / 2f);
+        ribbon.GradientBottom = bottom;
+        ribbon.OutlineWidth = 6;
+        ribbon.OutlineColor = Color.White;
+        Sparkle(picture.Transform, new Vector2(-RibbonSize.X / 2f + 8, RibbonSize.Y / 2f - 6), 34);
+        Sparkle(picture.Transform, new Vector2(RibbonSize.X / 2f - 14, -RibbonSize.Y / 2f + 12), 26);
+        var text = PlayUi.Stretched("Caption", picture.Transform);
+        var label = PlayUi.Label(text, caption, 60, Color.White);
+        label.MinFontSize = 36;
+        picture.SetActive(false);
+        return picture;
+    }
+
+    /// <summary>A twinkle: a thin upright bar crossed by a thin flat one.</summary>
+    static void Sparkle(Transform parent, Vector2 at, float size)
+    {
+        var thickness = size * 0.22f;
+        foreach (var bar in new[] { new Vector2(thickness, size), new Vector2(size, thickness) })
+            PlayUi.Shape(PlayUi.Rect("Sparkle", parent, new Vector2(0.5f, 0.5f), at, bar), ImageShape.Rounded, Color.Hex("#FFF6C2"), thickness / 2f);
+    }
+}

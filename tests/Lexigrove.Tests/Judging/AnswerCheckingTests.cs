@@ -1,0 +1,111 @@
+using Brightwick;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.UI;
+using Lexigrove.Tests.Play;
+
+namespace Lexigrove.Tests.Judging;
+
+/// <summary>Judging traced words on real levels: new answers, answers found again, bonus words and wrong words.</summary>
+public class AnswerCheckingTests
+{
+    static Image Verdict(PlayHost play) => play.Preview.backgroundRT.GameObject.GetComponent<Image>()!;
+    static float PreviewAlpha(PlayHost play) => play.Preview.content.GetComponent<CanvasGroup>()!.Alpha;
+
+    [Fact]
+    public void ANewAnswerFliesIntoItsLineAndIsStored()
+    {
+        using var play = PlayHost.Open();
+        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        var line = play.Board.lines[1];
+        Words.Trace(play, answers[1]);
+
+        Assert.Equal(play.Preview.answerColor, Verdict(play).Color);
+        Assert.True(line.isShown);
+        Assert.False(play.Board.lines[0].isShown);
+        // The first letter is on its way from the preview, in the layer above the board.
+        Assert.Same(MonoUtils.instance!.textFlyTransform, line.cells[0].letterText.Transform.Parent);
+        Assert.Equal(["000", "111"], Prefs.levelProgress);
+
+        Words.Settle(play);
+        Assert.All(line.cells, c => Assert.Same(c.Transform, c.letterText.Transform.Parent));
+        Assert.Equal(answers[1], string.Concat(line.cells.Select(c => c.letterText.Value)));
+        Assert.Equal(0f, PreviewAlpha(play), 3);
+    }
+
+    [Fact]
+    public void AnAnswerFoundAgainOnlyTintsThePreview()
+    {
+        using var play = PlayHost.Open();
+        var answer = Words.Answers(Utils.Load(0, 0, 0)!)[0];
+        Words.Trace(play, answer);
+        Words.Settle(play);
+        Prefs.levelProgress = ["000", "000"]; // a second save would overwrite this
+        Words.Trace(play, answer);
+
+        Assert.Equal(play.Preview.existColor, Verdict(play).Color);
+        Assert.Equal(["000", "000"], Prefs.levelProgress);
+        Assert.False(play.Board.lines[1].isShown);
+    }
+
+    [Fact]
+    public void AWrongWordTintsAndFades()
+    {
+        using var play = PlayHost.Open();
+        var level = Utils.Load(0, 0, 0)!;
+        var letters = level.word.ToUpperInvariant();
+        var wrong = letters[..2];
+        Assert.DoesNotContain(wrong.ToLowerInvariant(), LevelWords.Split(level.validWords));
+        Words.Trace(play, wrong);
+
+        Assert.Equal(play.Preview.wrongColor, Verdict(play).Color);
+        Assert.All(play.Board.lines, l => Assert.False(l.isShown));
+        Assert.Equal(0, Prefs.extraProgress);
+        play.Host.Wait(TextPreview.FadeOutSeconds + 0.05f);
+        Assert.Equal(0f, PreviewAlpha(play), 3);
+    }
+
+    [Fact]
+    public void OnlyLowerCaseBonusWordsOfTheRecordCount()
+    {
+        // "TAN" is listed in capitals, so tracing it is wrong; "NAT" is listed as the game writes bonus words.
+        using var play = PlayHost.With(PlayHost.Level("tan", "ant", "TAN|nat"));
+        Words.Trace(play, "TAN");
+        Assert.Equal(play.Preview.wrongColor, Verdict(play).Color);
+        Assert.Equal(0, Prefs.extraProgress);
+
+        Words.Trace(play, "NAT");
+        Assert.Equal(play.Preview.defaultColor, Verdict(play).Color);
+        Assert.Equal(1, Prefs.extraProgress);
+        Assert.Equal(["NAT"], Prefs.GetExtraWords(0, 0, 0));
+    }
+
+    [Fact]
+    public void TwoLinesWithOneAnswerFillTheFirstAndLeaveTheSecondToHints()
+    {
+        using var play = PlayHost.With(PlayHost.Level("tan", "ant|ant|tan"));
+        var lines = play.Board.lines;
+        Words.Trace(play, "ANT");
+        Assert.True(lines[0].isShown);
+        Assert.False(lines[1].isShown);
+
+        Words.Trace(play, "ANT");
+        Assert.Equal(play.Preview.existColor, Verdict(play).Color);
+        Assert.False(lines[1].isShown);
+        Assert.Equal(["111", "000", "000"], Prefs.levelProgress);
+    }
+
+    [Fact]
+    public void TheLastLineFilledEndsTheLevelAndDropsTheRecord()
+    {
+        using var play = PlayHost.Open();
+        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        Words.Trace(play, answers[0]);
+        Assert.True(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
+        Assert.False(MainController.instance!.IsGameComplete);
+
+        Words.Trace(play, answers[1]);
+        Assert.True(MainController.instance.IsGameComplete);
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
+    }
+}

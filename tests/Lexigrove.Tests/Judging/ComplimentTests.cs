@@ -1,0 +1,86 @@
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Tests.Play;
+
+namespace Lexigrove.Tests.Judging;
+
+/// <summary>The praise banner: when it pops up on real levels, and that it never interrupts itself.</summary>
+public class ComplimentTests
+{
+    static Compliment Banner(PlayHost play) => play.Board.compliment!;
+
+    static bool Popping(PlayHost play) => Banner(play).anim.CurrentState != Compliment.IdleState;
+
+    static void WaitUntilIdle(PlayHost play) => Assert.True(play.Host.WaitUntil(() => Banner(play).IsAvailable2Show(), 5f));
+
+    [Fact]
+    public void FindingTheLastAnswerFirstPopsItUp()
+    {
+        using var play = PlayHost.Open();
+        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        Words.Trace(play, answers[^1]);
+        Assert.True(Popping(play));
+        var shown = Assert.Single(Banner(play).sprites, s => s.ActiveSelf);
+        Assert.Same(shown, Banner(play).sRenderer);
+        play.Host.Frame();
+        Assert.NotNull(play.Host.Display.FindText(shown.Name));
+
+        WaitUntilIdle(play);
+        Words.Trace(play, answers[0]);
+        Assert.True(MainController.instance!.IsGameComplete);
+        Assert.False(Popping(play)); // two lines: no praise for the solved level
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(5, false)]
+    public void SolvingALevelOfMoreThanFiveLinesEarnsAPraise(int lineCount, bool praised)
+    {
+        var at = Words.FirstWithLines(lineCount);
+        using var play = PlayHost.Open(at.World, at.SubWorld, at.Level);
+        var answers = Words.Answers(Utils.Load(at.World, at.SubWorld, at.Level)!);
+        // The last answer first (its praise has played out by the end), so the level ends on another line.
+        foreach (var answer in answers.Skip(answers.Count - 1).Concat(answers.Take(answers.Count - 1)))
+        {
+            WaitUntilIdle(play);
+            Words.Trace(play, answer);
+        }
+        Assert.True(MainController.instance!.IsGameComplete);
+        Assert.Equal(praised, Popping(play));
+    }
+
+    [Fact]
+    public void ARequestWhileItPlaysIsDropped()
+    {
+        using var play = PlayHost.Open();
+        var banner = Banner(play);
+        banner.Show(Compliment.Type.Great);
+        play.Host.Wait(0.3f);
+        var time = banner.anim.StateTime;
+        banner.Show(Compliment.Type.Awesome);
+        banner.ShowRandom();
+        Assert.Same(banner.sprites[(int)Compliment.Type.Great], banner.sRenderer);
+        Assert.Single(banner.sprites, s => s.ActiveSelf);
+        Assert.Equal(time, banner.anim.StateTime);
+
+        WaitUntilIdle(play);
+        banner.Show(Compliment.Type.Awesome);
+        Assert.Same(banner.sprites[(int)Compliment.Type.Awesome], banner.sRenderer);
+    }
+
+    [Fact]
+    public void EveryPictureSaysItsPraise()
+    {
+        using var play = PlayHost.Open();
+        var banner = Banner(play);
+        Assert.Equal(7, banner.sprites.Count);
+        foreach (var type in Enum.GetValues<Compliment.Type>())
+        {
+            WaitUntilIdle(play);
+            banner.Show(type);
+            play.Host.Wait(0.3f);
+            Assert.NotNull(play.Host.Display.FindText(PraisePictures.CaptionOf(type)));
+        }
+    }
+}

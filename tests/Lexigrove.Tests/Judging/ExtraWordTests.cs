@@ -1,0 +1,141 @@
+using Brightwick;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.UI;
+using Lexigrove.Tests.Play;
+
+namespace Lexigrove.Tests.Judging;
+
+/// <summary>Bonus words on the play screen: counting, the flying word, the two lights and the already-found message.</summary>
+public class ExtraWordTests
+{
+    // The first shipped level with bonus words: answers EAT and TEA, bonus words ATE and ETA.
+    const int LevelWithBonus = 8;
+
+    static List<string> BonusWords() => LevelWords.Split(Utils.Load(0, 0, LevelWithBonus)!.validWords).ConvertAll(w => w.ToUpperInvariant());
+
+    static PlayHost Open(Platform.Storage.MemoryPreferenceStore? store = null) => PlayHost.Open(level: LevelWithBonus, store: store);
+
+    static List<Text> Flying()
+    {
+        var texts = new List<Text>();
+        MonoUtils.instance!.textFlyTransform.GameObject.GetComponentsInChildren(texts);
+        return texts;
+    }
+
+    [Fact]
+    public void TheFirstBonusWordIsCountedAndFliesToTheButton()
+    {
+        using var play = Open();
+        var extra = ExtraWord.instance!;
+        var word = BonusWords()[0];
+        Words.Trace(play, word);
+
+        Assert.Equal(1, Prefs.extraProgress);
+        Assert.Equal(1, Prefs.totalExtraAdded);
+        Assert.Equal([word], Prefs.GetExtraWords(0, 0, LevelWithBonus));
+        Assert.Equal([word], extra.extraWords);
+        var flying = Assert.Single(Flying());
+        Assert.Equal(word, flying.Value);
+        Assert.False(extra.lightEffect.ActiveSelf);
+
+        play.Host.Wait(ExtraWord.FlySeconds);
+        Assert.True(System.Numerics.Vector2.Distance(extra.endPoint.Position, flying.Transform.Position) < 1e-3f);
+        // Landed: the short light turns once and goes out; the word fades and is gone.
+        Assert.True(extra.lightEffect.ActiveSelf);
+        Assert.False(extra.lightOpenEffect.ActiveSelf);
+        play.Host.Wait(ExtraWord.LightTurnSeconds + 0.05f);
+        Assert.False(extra.lightEffect.ActiveSelf);
+        Assert.Equal(ExtraWord.LightTurnDegrees, extra.lightEffect.Transform.LocalRotation, 2);
+        Assert.Empty(Flying());
+        Assert.True(flying.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheWordThatReachesTheTargetLightsTheClaimWhenItLands()
+    {
+        var store = Words.Seed(() => Prefs.extraProgress = 4);
+        using var play = Open(store);
+        var extra = ExtraWord.instance!;
+        Assert.False(extra.lightOpenEffect.ActiveSelf);
+        Words.Trace(play, BonusWords()[0]);
+        Assert.Equal(5, Prefs.extraProgress);
+        Assert.False(extra.lightOpenEffect.ActiveSelf);
+
+        play.Host.Wait(ExtraWord.FlySeconds);
+        Assert.True(extra.lightOpenEffect.ActiveSelf);
+        Assert.False(extra.lightEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReadyClaimShowsItsLightFromTheStart()
+    {
+        var store = Words.Seed(() => Prefs.extraProgress = 5);
+        using var play = Open(store);
+        Assert.True(ExtraWord.instance!.lightOpenEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABonusWordFoundAgainShowsTheMessageOnceAndChangesNothing()
+    {
+        using var play = Open();
+        var extra = ExtraWord.instance!;
+        var word = BonusWords()[0];
+        Words.Trace(play, word);
+        Words.Settle(play);
+        Assert.False(extra.existMessage.ActiveSelf);
+
+        Words.Trace(play, word);
+        Assert.True(extra.isMessageShowing);
+        Assert.True(extra.existMessage.ActiveSelf);
+        Assert.Empty(Flying());
+        Assert.Equal(1, Prefs.extraProgress);
+        Assert.Equal(1, Prefs.totalExtraAdded);
+        Assert.Equal([word], Prefs.GetExtraWords(0, 0, LevelWithBonus));
+
+        // Fading in, then held at full opacity; tracing it again meanwhile starts nothing new.
+        play.Host.Wait(ExtraWord.MessageFadeSeconds);
+        Assert.Equal(1f, extra.existMessageCG.Alpha, 3);
+        Words.Trace(play, word);
+        Assert.Equal(1f, extra.existMessageCG.Alpha, 3);
+        play.Host.Wait(ExtraWord.MessageHoldSeconds - 0.1f);
+        Assert.Equal(1f, extra.existMessageCG.Alpha, 3);
+        play.Host.Wait(0.1f + ExtraWord.MessageFadeSeconds);
+        Assert.Equal(0f, extra.existMessageCG.Alpha, 3);
+        Assert.False(extra.isMessageShowing);
+        // It stays in place at opacity 0, ready for the next time.
+        Assert.True(extra.existMessage.ActiveSelf);
+        Words.Trace(play, word);
+        Assert.True(extra.isMessageShowing);
+    }
+
+    [Fact]
+    public void ABonusWordCountsOncePerLevelAndAnewInAnotherLevel()
+    {
+        var store = new Platform.Storage.MemoryPreferenceStore();
+        var fixtures = new Dictionary<LevelPosition, GameLevel>
+        {
+            [new(0, 0, 0)] = PlayHost.Level("tan", "ant", "nat"),
+            [new(0, 0, 1)] = PlayHost.Level("tan", "tan", "nat"),
+        };
+        using (var first = PlayHost.Open(level: 0, store: store, fixtures: fixtures))
+        {
+            Words.Trace(first, "NAT");
+            Words.Trace(first, "NAT");
+        }
+        using (var again = PlayHost.Open(level: 0, store: store, fixtures: fixtures))
+        {
+            Assert.Equal(["NAT"], ExtraWord.instance!.extraWords);
+            Words.Trace(again, "NAT");
+            Assert.True(ExtraWord.instance.isMessageShowing);
+        }
+        using (var other = PlayHost.Open(level: 1, store: store, fixtures: fixtures))
+        {
+            Words.Trace(other, "NAT");
+            Assert.False(ExtraWord.instance!.isMessageShowing);
+        }
+        Assert.Equal(2, Prefs.extraProgress);
+        Assert.Equal(2, Prefs.totalExtraAdded);
+        Assert.Equal(["NAT"], Prefs.GetExtraWords(0, 0, 1));
+    }
+}

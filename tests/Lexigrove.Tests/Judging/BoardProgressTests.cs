@@ -15,15 +15,12 @@ public class BoardProgressTests
     [Fact]
     public void LeavingAndComingBackToTheUnlockedLevelRestoresItsCells()
     {
-        var store = new Platform.Storage.MemoryPreferenceStore();
         var answers = Words.Answers(Utils.Load(0, 0, 0)!);
-        using (var first = PlayHost.Open(store: store))
-        {
-            Words.Trace(first, answers[1]);
-            Words.Settle(first);
-        }
-        using var again = PlayHost.Open(store: store);
-        var lines = again.Board.lines;
+        using var play = PlayHost.Open();
+        Words.Trace(play, answers[1]);
+        Words.Settle(play);
+        play.Reopen();
+        var lines = play.Board.lines;
         Assert.Equal(["000", "111"], lines.Select(Shown));
         Assert.True(lines[1].isShown);
         Assert.False(lines[0].isShown);
@@ -36,25 +33,23 @@ public class BoardProgressTests
     {
         // The unlocked level is level 7 of the first sub-world; its record is kept while level 3 is played.
         string[] unlockedRecord = ["000", "100"];
-        var store = Words.Seed(() =>
+        var answers = Words.Answers(Utils.Load(0, 0, 3)!);
+        using var play = PlayHost.Open(level: 3, seed: () =>
         {
             Prefs.unlockedLevel = 7;
             Prefs.levelProgress = unlockedRecord;
         });
-        var answers = Words.Answers(Utils.Load(0, 0, 3)!);
-        using (var play = PlayHost.Open(level: 3, store: store))
-        {
-            Assert.All(play.Board.lines, l => Assert.Equal("000", Shown(l)));
-            Words.Trace(play, answers[0]);
-            Assert.True(play.Board.lines[0].isShown);
-            Assert.Equal(unlockedRecord, Prefs.levelProgress);
-            Assert.Empty(play.Board.GetLevelProgress());
-            Words.Trace(play, answers[1]);
-            Assert.True(MainController.instance!.IsGameComplete);
-            Assert.Equal(unlockedRecord, Prefs.levelProgress);
-        }
-        using var again = PlayHost.Open(level: 3, store: store);
-        Assert.All(again.Board.lines, l => Assert.False(l.cells.Exists(c => c.isShown)));
+        Assert.All(play.Board.lines, l => Assert.Equal("000", Shown(l)));
+        Words.Trace(play, answers[0]);
+        Assert.True(play.Board.lines[0].isShown);
+        Assert.Equal(unlockedRecord, Prefs.levelProgress);
+        Assert.Empty(play.Board.GetLevelProgress());
+        Words.Trace(play, answers[1]);
+        Assert.True(MainController.instance!.IsGameComplete);
+        Assert.Equal(unlockedRecord, Prefs.levelProgress);
+
+        play.Reopen();
+        Assert.All(play.Board.lines, l => Assert.False(l.cells.Exists(c => c.isShown)));
     }
 
     [Theory]
@@ -63,8 +58,7 @@ public class BoardProgressTests
     [InlineData("000 000 0000 0000")]
     public void ARecordThatDoesNotFitTheBoardIsDeletedAtLoad(string record)
     {
-        var store = Words.Seed(() => Prefs.levelProgress = record.Split(' '));
-        using var play = PlayHost.With(FourAnswers, store: store);
+        using var play = PlayHost.With(FourAnswers, seed: () => Prefs.levelProgress = record.Split(' '));
         Assert.False(Platform.Storage.PreferenceStore.Current.HasKey(PrefKeys.LEVEL_PROGRESS));
         Assert.All(play.Board.lines, l => Assert.DoesNotContain('1', Shown(l)));
     }
@@ -72,8 +66,7 @@ public class BoardProgressTests
     [Fact]
     public void AFittingRecordIsRestoredLineByLine()
     {
-        var store = Words.Seed(() => Prefs.levelProgress = ["111", "100", "000", "0011"]);
-        using var play = PlayHost.With(FourAnswers, store: store);
+        using var play = PlayHost.With(FourAnswers, seed: () => Prefs.levelProgress = ["111", "100", "000", "0011"]);
         Assert.Equal(["111", "100", "000", "0011"], play.Board.lines.Select(Shown));
         Assert.Equal([true, false, false, false], play.Board.lines.Select(l => l.isShown));
     }

@@ -14,7 +14,7 @@ public class ExtraWordTests
 
     static List<string> BonusWords() => LevelWords.Split(Utils.Load(0, 0, LevelWithBonus)!.validWords).ConvertAll(w => w.ToUpperInvariant());
 
-    static PlayHost Open(Platform.Storage.MemoryPreferenceStore? store = null) => PlayHost.Open(level: LevelWithBonus, store: store);
+    static PlayHost Open(Action? seed = null) => PlayHost.Open(level: LevelWithBonus, seed: seed);
 
     static List<Text> Flying()
     {
@@ -54,8 +54,7 @@ public class ExtraWordTests
     [Fact]
     public void TheWordThatReachesTheTargetLightsTheClaimWhenItLands()
     {
-        var store = Words.Seed(() => Prefs.extraProgress = 4);
-        using var play = Open(store);
+        using var play = Open(() => Prefs.extraProgress = 4);
         var extra = ExtraWord.instance!;
         Assert.False(extra.lightOpenEffect.ActiveSelf);
         Words.Trace(play, BonusWords()[0]);
@@ -70,8 +69,7 @@ public class ExtraWordTests
     [Fact]
     public void AReadyClaimShowsItsLightFromTheStart()
     {
-        var store = Words.Seed(() => Prefs.extraProgress = 5);
-        using var play = Open(store);
+        using var play = Open(() => Prefs.extraProgress = 5);
         Assert.True(ExtraWord.instance!.lightOpenEffect.ActiveSelf);
     }
 
@@ -112,28 +110,29 @@ public class ExtraWordTests
     [Fact]
     public void ABonusWordCountsOncePerLevelAndAnewInAnotherLevel()
     {
-        var store = new Platform.Storage.MemoryPreferenceStore();
         var fixtures = new Dictionary<LevelPosition, GameLevel>
         {
             [new(0, 0, 0)] = PlayHost.Level("tan", "ant", "nat"),
             [new(0, 0, 1)] = PlayHost.Level("tan", "tan", "nat"),
         };
-        using (var first = PlayHost.Open(level: 0, store: store, fixtures: fixtures))
+        using (var play = PlayHost.Open(level: 0, fixtures: fixtures))
         {
-            Words.Trace(first, "NAT");
-            Words.Trace(first, "NAT");
-        }
-        using (var again = PlayHost.Open(level: 0, store: store, fixtures: fixtures))
-        {
+            Words.Trace(play, "NAT");
+            Words.Trace(play, "NAT");
+            play.Reopen();
             Assert.Equal(["NAT"], ExtraWord.instance!.extraWords);
-            Words.Trace(again, "NAT");
+            Words.Trace(play, "NAT");
             Assert.True(ExtraWord.instance.isMessageShowing);
+            Assert.Equal(1, Prefs.extraProgress);
         }
-        using (var other = PlayHost.Open(level: 1, store: store, fixtures: fixtures))
+        using var other = PlayHost.Open(level: 1, fixtures: fixtures, seed: () =>
         {
-            Words.Trace(other, "NAT");
-            Assert.False(ExtraWord.instance!.isMessageShowing);
-        }
+            Prefs.SetExtraWords(0, 0, 0, ["NAT"]);
+            Prefs.extraProgress = 1;
+            Prefs.totalExtraAdded = 1;
+        });
+        Words.Trace(other, "NAT");
+        Assert.False(ExtraWord.instance!.isMessageShowing);
         Assert.Equal(2, Prefs.extraProgress);
         Assert.Equal(2, Prefs.totalExtraAdded);
         Assert.Equal(["NAT"], Prefs.GetExtraWords(0, 0, 1));

@@ -1,8 +1,5 @@
 using Brightwick;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
-using Lexigrove.Platform.Analytics;
-using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Play;
 
 namespace Lexigrove.Tests.Judging;
@@ -45,14 +42,5 @@ static class Words
         for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
             if (LevelWords.Split(Utils.Load(world, subWorld, level)!.answers).Count == lines) return new(world, subWorld, level);
         throw new InvalidOperationException("No level has " + lines + " lines.");
-    }
-
-    /// <summary>Writes player data into a store before a game opens on it.</summary>
-    public static MemoryPreferenceStore Seed(Action write, MemoryPreferenceStore? store = null)
-    {
-        store ??= new MemoryPreferenceStore();
-        LocalServices.Install(new GameSettings(), store, new NullAnalytics());
-        write();
-        return store;
     }
 }

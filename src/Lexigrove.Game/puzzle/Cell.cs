@@ -24,6 +24,9 @@ public sealed class Cell : Component
     public Image tile = null!;
     public Color hiddenColor;
     public Color shownColor;
+    /// <summary>The letter's colour on its revealed tile, and on its way there (it must read over hidden tiles too).</summary>
+    public Color letterColor = Color.White;
+    public Color flyingLetterColor;
 
     public string letter = "";
     public bool isShown;
@@ -38,6 +41,9 @@ public sealed class Cell : Component
         var end = Transform.Position;
         var middle = CUtils.GetMiddlePoint(start, end, FlightBend);
         ShowText();
+        // The tile lights up when the letter lands.
+        tile.Color = hiddenColor;
+        letterText.Color = flyingLetterColor;
         var flyer = letterText.Transform;
         flyer.Position = start;
         if (preview != null) flyer.LocalScale = preview.text.Transform.LocalScale;
@@ -50,6 +56,8 @@ public sealed class Cell : Component
     public void OnMoveToComplete()
     {
         letterText.Transform.SetParent(Transform, worldPositionStays: true);
+        tile.Color = shownColor;
+        letterText.Color = letterColor;
         letterText.GameObject.Tween().ScaleTo(originLetterScale * PulseScale, PulseSeconds).OnComplete(OnScaleUpComplete);
     }
 

@@ -134,7 +134,7 @@ public static class PlayScene
         tracer.AddComponent<LineRenderer>(l =>
         {
             l.Width = LineWidthWorld;
-            l.Color = theme.Accent.WithAlpha(0.9f);
+            l.Color = theme.Accent;
         });
         var center = PlayUi.Rect("Center Point", wheel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         center.Transform.LocalScale = new Vector2(WheelScale, WheelScale);

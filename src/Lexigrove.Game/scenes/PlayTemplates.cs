@@ -45,6 +45,7 @@ public static class PlayTemplates
             c.tile = tile;
             c.hiddenColor = WorldTheme.HiddenCell;
             c.shownColor = theme.Accent;
+            c.flyingLetterColor = theme.Accent;
         });
         return go;
     });

@@ -27,11 +27,15 @@ public class FlightTests
         Assert.Equal("C", cell.letterText.Value);
         var start = cell.letterText.Transform.Position;
         Assert.True(Vector2.Distance(play.Preview.Transform.Position, start) < 0.01f);
+        Assert.Equal(cell.hiddenColor, cell.tile.Color);
+        Assert.Equal(cell.flyingLetterColor, cell.letterText.Color);
 
         play.Host.Wait(Cell.FlightSeconds + 0.02f);
         Assert.Same(cell.Transform, cell.letterText.Transform.Parent);
         Assert.True(Vector2.Distance(cell.Transform.Position, cell.letterText.Transform.Position) < 0.01f);
         Assert.True(cell.letterText.Transform.LocalScale.X > restingScale.X);
+        Assert.Equal(cell.shownColor, cell.tile.Color);
+        Assert.Equal(cell.letterColor, cell.letterText.Color);
 
         play.Host.Wait(2 * Cell.PulseSeconds + 0.05f);
         Assert.Equal(restingScale, cell.letterText.Transform.LocalScale);

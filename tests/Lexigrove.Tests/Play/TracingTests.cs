@@ -124,7 +124,7 @@ public class TracingTests
         Trace(play, 0, 1, 2);
         var line = play.Host.Display.Commands.ToArray().Single(c => c.Kind == DrawKind.Polyline && c.Source == play.Tracer.GameObject);
         Assert.True(line.PointCount > 2);
-        Assert.Equal(Lexigrove.Game.Scenes.WorldTheme.Of(0).Accent.WithAlpha(0.9f), line.Color);
+        Assert.Equal(Lexigrove.Game.Scenes.WorldTheme.Of(0).Accent, line.Color);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ namespace Lexigrove.Game.Scenes;
 public static class HomeScene
 {
     public const string SceneName = "Home";
+    public const string PlayButtonName = "PlayButton";
 
     public static void Build()
     {
@@ -27,7 +28,11 @@ public static class HomeScene
         SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
         SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
 
-        var play = SceneFrame.Button(canvas, "PlayButton", "Play", new Vector2(0, -160), new Vector2(360, 120), SceneFrame.Leaf, SceneFrame.Cream);
-        play.GetComponent<Button>()!.AddListener(() => CUtils.LoadScene(SceneIndex.World, true));
+        var play = SceneFrame.Button(canvas, PlayButtonName, "Play", new Vector2(0, -160), new Vector2(360, 120), SceneFrame.Leaf, SceneFrame.Cream);
+        play.AddComponent<ButtonGotoScene>(b =>
+        {
+            b.sceneIndex = SceneIndex.World;
+            b.useScreenFader = true;
+        });
     }
 }

@@ -42,7 +42,11 @@ public static class PlaceholderScene
     static void AddSwitch(Transform canvas, string name, string label, Vector2 position, int sceneIndex)
     {
         var button = SceneFrame.Button(canvas, name, label, position, new Vector2(300, 100), SceneFrame.Leaf, SceneFrame.Cream);
-        button.GetComponent<Button>()!.AddListener(() => CUtils.LoadScene(sceneIndex, true));
+        button.AddComponent<ButtonPlay>(b =>
+        {
+            b.gotoIndex = sceneIndex;
+            b.useScreenFader = true;
+        });
     }
 }
 

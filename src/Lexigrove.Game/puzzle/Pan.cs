@@ -3,7 +3,6 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Hosting;
-using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
 
@@ -80,7 +79,7 @@ public sealed class Pan : Component
             StoreIndexes();
         }
         GetPanWord();
-        Delayed.After(this, 0f, PlaceLetters);
+        Timer.Schedule(this, 0f, PlaceLetters);
     }
 
     /// <summary>The shuffle button: a new order, stored, with the letters gliding to their new slots.</summary>
@@ -93,6 +92,7 @@ public sealed class Pan : Component
             letterTexts[i].GameObject.Tween().MoveLocalTo(SlotOf(i), ShuffleSeconds);
             letterTexts[i].Transform.LocalRotation = RandomTilt();
         }
+        Sound.instance?.PlayButton();
     }
 
     public void GetPanWord()

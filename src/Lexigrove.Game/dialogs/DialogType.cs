@@ -1,0 +1,22 @@
+namespace Lexigrove.Game.Dialogs;
+
+/// <summary>
+/// Every kind of pop-up. The value is also the index of the dialog's template in <see cref="DialogController.baseDialogs"/>,
+/// so the numbers never change (7 is unused).
+/// </summary>
+public enum DialogType
+{
+    PromoteQuit = 0,
+    PromotePopup = 1,
+    QuitGame = 2,
+    Pause = 3,
+    Settings = 4,
+    YesNo = 5,
+    Ok = 6,
+    InviteFriends = 8,
+    HowtoPlay = 9,
+    ExtraWord = 10,
+    Win = 11,
+    RewardedVideo = 12,
+    RateGame = 13,
+}

@@ -1,0 +1,37 @@
+using Lexigrove.Game.Shell;
+
+namespace Lexigrove.Game.Dialogs;
+
+/// <summary>The play screen's pause: continue, how to play, back to the world map.</summary>
+public class PauseDialog : Dialog
+{
+    /// <summary>Build index of the world scene.</summary>
+    const int WORLD_SCENE = 2;
+
+    public void OnContinueClick()
+    {
+        PlayButton();
+        Close();
+    }
+
+    public void OnQuitClick() => Engine.RequestQuit();
+
+    public void OnMenuClick()
+    {
+        CUtils.LoadScene(WORLD_SCENE, true);
+        PlayButton();
+        Close();
+    }
+
+    public void OnShareClick()
+    {
+        PlayButton();
+        Close();
+    }
+
+    public void OnHowToPlayClick()
+    {
+        PlayButton();
+        DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
+    }
+}

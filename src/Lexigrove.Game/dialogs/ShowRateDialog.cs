@@ -1,0 +1,17 @@
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Routines;
+
+namespace Lexigrove.Game.Dialogs;
+
+/// <summary>Offers the rate dialog a moment after <see cref="Show"/>, unless the player has rated already.</summary>
+public class ShowRateDialog : Component
+{
+    public const float DELAY = 0.3f;
+
+    public void Show()
+    {
+        if (CUtils.IsGameRated()) return;
+        Delayed.After(this, DELAY, () => DialogController.instance?.ShowDialog(DialogType.RateGame, DialogShow.REPLACE_CURRENT));
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Progress;
+
+/// <summary>Shows the coin balance in the text on its own object and follows every credit and debit.</summary>
+public class CurrencyBallance : Component
+{
+    /// <summary>The tag of the display object; flying coins aim at it.</summary>
+    public const string TAG = "RubyBalance";
+
+    protected override void Start()
+    {
+        Refresh();
+        CurrencyController.onBalanceChanged += Refresh;
+    }
+
+    protected override void OnDestroy() => CurrencyController.onBalanceChanged -= Refresh;
+
+    void Refresh()
+    {
+        if (GetComponent<Text>() is { } text) text.Value = CurrencyController.GetBalance().ToString(CultureInfo.InvariantCulture);
+    }
+}

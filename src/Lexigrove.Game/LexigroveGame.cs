@@ -1,3 +1,5 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Services;
@@ -39,6 +41,8 @@ public static class LexigroveGame
         () => Toast.instance = null,
         () => UICamera.instance = null,
         () => Timer.lastOwner = null,
+        () => DialogController.instance = null,
+        CurrencyController.ResetListeners,
     ];
 
     public static void ResetProcessState()

@@ -21,6 +21,7 @@ public class DialogController : Component
     readonly List<Dialog> dialogs = new();
 
     int backKeyFrame = -1;
+    GameObject? overlay;
 
     /// <summary>Raised after every show the manager carries out.</summary>
     public event Action? onDialogsOpened;
@@ -33,7 +34,19 @@ public class DialogController : Component
 
     public IReadOnlyList<Dialog> OpenDialogs => dialogs;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The dimming layer is a root of its own so it can draw between the scene and the dialogs; it lives as long as this manager.
+        overlay = DialogOverlay.Create();
+        if (RootOf(GameObject).Persistent) Engine.DontDestroyOnLoad(overlay);
+    }
+
+    protected override void OnDestroy()
+    {
+        overlay?.Destroy();
+        if (instance == this) instance = null;
+    }
 
     protected override void OnEnable() => Engine.Scenes.SceneLoaded += ForgetUnloadedDialogs;
 
@@ -159,6 +172,13 @@ public class DialogController : Component
         dialogs.RemoveAt(dialogs.Count - 1);
         if (dialogs.Count == 0) onDialogsClosed?.Invoke();
         if (dialogs.Count > 0) ShowDialog(dialogs[^1], DialogShow.SHOW_PREVIOUS);
+    }
+
+    static GameObject RootOf(GameObject go)
+    {
+        var t = go.Transform;
+        while (t.Parent != null) t = t.Parent;
+        return t.GameObject;
     }
 
     // Dialogs belong to their scene; a scene load has destroyed them, so the stack lets go of them.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
@@ -55,29 +56,14 @@ public static class DialogLook
     }
 
     public static Text Title(Transform panel, string value, float y, float width) =>
-        Label("Title", panel, value, new Vector2(0, y), new Vector2(width, 64), 48f, TITLE_FONT, Ink);
+        SceneFrame.Label(panel, "Title", value, 48f, Ink, new Vector2(0, y), new Vector2(width, 64), TITLE_FONT);
 
     /// <summary>Wrapped body text in a box of this size.</summary>
     public static Text Body(Transform parent, string value, Vector2 position, Vector2 size, float fontSize = 32f)
     {
-        var text = Label("Message", parent, value, position, size, fontSize, BODY_FONT, SoftInk);
+        var text = SceneFrame.Label(parent, "Message", value, fontSize, SoftInk, position, size, BODY_FONT);
         text.Wrap = true;
         return text;
-    }
-
-    public static Text Label(string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, string font, Color colour)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform.AnchoredPosition = position;
-        go.RectTransform.SizeDelta = size;
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.Font = font;
-            t.FontSize = fontSize;
-            t.Color = colour;
-            t.MinFontSize = fontSize * 0.6f;
-        });
     }
 
     /// <summary>A raised rounded button with a label; its click runs <paramref name="onClick"/>.</summary>
@@ -88,7 +74,7 @@ public static class DialogLook
         var baseBox = Box(name + "Edge", parent, position + new Vector2(0, -6), size, edge, radius);
         baseBox.GetComponent<Image>()!.RaycastTarget = false;
         var go = Box(name, parent, position, size, face, radius);
-        Label("Label", go.Transform, label, Vector2.Zero, size - new Vector2(24, 0), 34f, TITLE_FONT, ink);
+        SceneFrame.Label(go.Transform, "Label", label, 34f, ink, Vector2.Zero, size - new Vector2(24, 0), TITLE_FONT);
         var button = go.AddComponent<Button>(b => b.PressScale = 0.95f);
         button.AddListener(onClick);
         return button;

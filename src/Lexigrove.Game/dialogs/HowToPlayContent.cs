@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
@@ -65,7 +66,7 @@ public static class HowToPlayContent
         Cells(picture, new Vector2(0, 45), "CAT", revealed: 3);
         var bonus = Box("Bonus", picture, new Vector2(-22, -48), new Vector2(112, 56), Color.Hex("#FFF1D6"), 28f);
         bonus.GetComponent<Image>()!.RaycastTarget = false;
-        Label("Word", bonus.Transform, "ACT", Vector2.Zero, new Vector2(100, 50), 30f, TITLE_FONT, TraceColor);
+        SceneFrame.Label(bonus.Transform, "Word", "ACT", 30f, TraceColor, Vector2.Zero, new Vector2(100, 50), TITLE_FONT);
         CoinDisplay.Icon(picture, new Vector2(62, -48), 50f);
     }
 
@@ -74,9 +75,9 @@ public static class HowToPlayContent
     {
         Cells(picture, new Vector2(0, 45), "BEE", revealed: 1);
         var bulb = Disc(picture, new Vector2(-20, -48), 70f, TraceColor);
-        Label("Mark", bulb.Transform, "?", Vector2.Zero, new Vector2(60, 60), 40f, TITLE_FONT, Color.White);
+        SceneFrame.Label(bulb.Transform, "Mark", "?", 40f, Color.White, Vector2.Zero, new Vector2(60, 60), TITLE_FONT);
         CoinDisplay.Icon(picture, new Vector2(38, -62), 40f);
-        Label("Price", picture, Const.HINT_COST.ToString(), new Vector2(76, -62), new Vector2(40, 40), 30f, TITLE_FONT, Ink);
+        SceneFrame.Label(picture, "Price", Const.HINT_COST.ToString(), 30f, Ink, new Vector2(76, -62), new Vector2(40, 40), TITLE_FONT);
     }
 
     static void Cells(Transform parent, Vector2 centre, string word, int revealed)
@@ -110,7 +111,7 @@ public static class HowToPlayContent
     }
 
     static void Letter(Transform parent, char letter, float size, Color colour) =>
-        Label("Letter", parent, letter.ToString(), Vector2.Zero, new Vector2(size * 1.4f, size * 1.4f), size, TITLE_FONT, colour);
+        SceneFrame.Label(parent, "Letter", letter.ToString(), size, colour, Vector2.Zero, new Vector2(size * 1.4f, size * 1.4f), TITLE_FONT);
 
     static Vector2 Polar(float degrees, float radius)
     {

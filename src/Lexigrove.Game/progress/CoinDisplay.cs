@@ -25,12 +25,13 @@ public static class CoinDisplay
     }
 
     /// <summary>
-    /// The balance pill, anchored by its centre at <paramref name="position"/> in the parent. The number's object carries the
-    /// <see cref="CurrencyBallance"/> and its tag.
+    /// The balance pill, centred at <paramref name="position"/> from the <paramref name="anchor"/> point of its parent. The number's
+    /// object carries the <see cref="CurrencyBallance"/> and its tag.
     /// </summary>
-    public static GameObject Pill(Transform parent, Vector2 position)
+    public static GameObject Pill(Transform parent, Vector2 anchor, Vector2 position)
     {
         var pill = GameObject.CreateUI("CoinBalance", parent);
+        pill.RectTransform.SetAnchors(anchor);
         pill.RectTransform.AnchoredPosition = position;
         pill.RectTransform.SizeDelta = new Vector2(PILL_WIDTH, PILL_HEIGHT);
         pill.AddComponent<Image>(i =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
@@ -25,6 +26,7 @@ public static class HomeScene
         });
         controller.AddComponent<FirstSceneController>();
 
+        CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, -58));
         SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
         SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
 

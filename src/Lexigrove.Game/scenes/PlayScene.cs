@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
@@ -85,7 +86,8 @@ public static class PlayScene
     static Text BuildTopBar(Transform canvas)
     {
         PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
-        PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
+        var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
+        CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(0, -58), new Vector2(400, 60));
         return PlayUi.Label(name, "", 38, Color.White);
     }

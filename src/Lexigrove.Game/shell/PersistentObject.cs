@@ -1,3 +1,4 @@
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 
@@ -26,6 +27,7 @@ public static class PersistentObject
         Music.AddTo(root);
         Sound.AddTo(root);
         Toast.AddTo(root);
+        root.AddComponent<DialogController>(c => c.baseDialogs = DialogTemplates.Create());
 
         // Last: it covers everything while the screen is faded out.
         ScreenFader.AddTo(root);

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 
@@ -11,5 +12,5 @@ public static class SceneKeys
 {
     public static bool GetKeyDown(Engine engine, Key key) => engine.Input.GetKeyDown(key) && !IsDialogShowing();
 
-    static bool IsDialogShowing() => false;
+    static bool IsDialogShowing() => DialogController.instance?.IsDialogShowing() == true;
 }

@@ -1,0 +1,165 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Shell;
+
+namespace Lexigrove.Tests.Dialogs;
+
+public class DialogContentTests
+{
+    [Theory]
+    [InlineData(DialogType.Pause, "Paused")]
+    [InlineData(DialogType.HowtoPlay, "How to play")]
+    [InlineData(DialogType.QuitGame, "Leaving already?")]
+    [InlineData(DialogType.RateGame, "Enjoying the game?")]
+    public void Each_dialog_opens_with_a_scale_and_fade_and_shows_its_title(DialogType type, string title)
+    {
+        using var game = DialogHost.Open();
+        var dialog = game.Show(type, DialogShow.REPLACE_CURRENT);
+        game.Frame();
+        Assert.True(dialog.anim!.Transform.LocalScale.X < 1f, "starts small");
+
+        game.Settle();
+
+        Assert.Equal("Idle", DialogHost.StateOf(dialog));
+        Assert.Equal(1f, dialog.anim.Transform.LocalScale.X, 3);
+        Assert.NotNull(game.Host.Display.FindText(title));
+        Assert.True(game.OverlayOn);
+    }
+
+    [Fact]
+    public void A_yes_no_dialog_with_an_empty_title_shows_an_empty_title_and_its_message()
+    {
+        using var game = DialogHost.Open();
+
+        game.Manager.ShowYesNoDialog("", "Do you want to replay the game ?", null, null, DialogShow.STACK);
+        game.Settle();
+
+        var dialog = game.Manager.current!;
+        Assert.Equal("", dialog.title!.Value);
+        Assert.Equal("Do you want to replay the game ?", dialog.message!.Value);
+        Assert.NotNull(game.Host.Display.FindText("Do you want to replay the game ?"));
+    }
+
+    [Fact]
+    public void The_ok_dialog_runs_its_action_then_closes()
+    {
+        using var game = DialogHost.Open();
+        var ok = 0;
+        game.Manager.ShowOkDialog("Well done", "You found every word.", () => ok++, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Settle();
+
+        game.Tap("OkButton");
+
+        Assert.Equal(1, ok);
+        Assert.False(game.Manager.IsDialogShowing());
+    }
+
+    [Fact]
+    public void A_button_pressed_again_while_its_dialog_fades_out_does_nothing()
+    {
+        using var game = DialogHost.Open();
+        var yes = 0;
+        game.Manager.ShowYesNoDialog("Sure?", "", () => yes++, null, DialogShow.STACK);
+        game.Settle();
+        var yesButton = game.Host.FindObject("YesButton");
+
+        game.Host.Tap(yesButton);
+        game.Host.Tap(yesButton);
+
+        Assert.Equal(1, yes);
+    }
+
+    [Fact]
+    public void Pause_continue_closes_it_and_how_to_play_replaces_it()
+    {
+        using var game = DialogHost.Open();
+        game.Show(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        game.Settle();
+        game.Tap("ContinueButton");
+        Assert.False(game.Manager.IsDialogShowing());
+
+        game.Settle();
+        game.Show(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        game.Settle();
+        game.Tap("HowToPlayButton");
+        Assert.True(game.Manager.IsDialogShowing(DialogType.HowtoPlay));
+        Assert.Single(game.Manager.OpenDialogs);
+
+        game.Settle();
+        game.Tap("GotItButton");
+        Assert.False(game.Manager.IsDialogShowing());
+    }
+
+    [Fact]
+    public void Pause_menu_goes_to_the_world_scene()
+    {
+        using var game = DialogHost.Open();
+        game.Show(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        game.Settle();
+
+        game.Tap("MenuButton");
+        game.Frame();
+
+        Assert.Equal(DialogHost.OtherScene, game.Host.Engine.Scenes.ActiveSceneIndex);
+        Assert.False(game.Manager.IsDialogShowing());
+        Assert.False(game.OverlayOn);
+    }
+
+    [Fact]
+    public void Quit_yes_saves_the_store_and_ends_the_program_with_exit_code_0()
+    {
+        using var game = DialogHost.Open();
+        game.Show(DialogType.QuitGame, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Settle();
+        var saves = game.Store.Saves;
+
+        game.Tap("YesButton");
+
+        Assert.True(game.Host.Engine.QuitRequested);
+        Assert.Equal(0, game.Host.Engine.ExitCode);
+        Assert.Equal(saves + 1, game.Store.Saves);
+        Assert.Equal(game.Host.Clock.RealtimeSinceStartup, CUtils.setOutTime, 2);
+    }
+
+    [Fact]
+    public void Quit_no_just_closes()
+    {
+        using var game = DialogHost.Open();
+        game.Show(DialogType.QuitGame, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Settle();
+
+        game.Tap("NoButton");
+
+        Assert.False(game.Host.Engine.QuitRequested);
+        Assert.False(game.Manager.IsDialogShowing());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rate_offer_comes_a_moment_later_unless_the_game_is_rated(bool rated)
+    {
+        using var game = DialogHost.Open();
+        if (rated) CUtils.SetRateGame();
+        var offer = game.Manager.GameObject.AddComponent<ShowRateDialog>();
+
+        offer.Show();
+        game.Wait(0.25f);
+        Assert.False(game.Manager.IsDialogShowing());
+        game.Wait(0.1f);
+
+        Assert.Equal(!rated, game.Manager.IsDialogShowing(DialogType.RateGame));
+    }
+
+    [Fact]
+    public void Rate_yes_closes_and_marks_the_game_rated()
+    {
+        using var game = DialogHost.Open();
+        game.Show(DialogType.RateGame, DialogShow.REPLACE_CURRENT);
+        game.Settle();
+
+        game.Tap("YesButton");
+
+        Assert.False(game.Manager.IsDialogShowing());
+        Assert.True(CUtils.IsGameRated());
+    }
+}

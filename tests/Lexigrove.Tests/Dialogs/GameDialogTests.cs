@@ -1,0 +1,58 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Tests.Dialogs;
+
+/// <summary>The dialogs and the coin display in the whole game.</summary>
+public class GameDialogTests
+{
+    [Theory]
+    [InlineData(SceneIndex.Home)]
+    [InlineData(SceneIndex.Play)]
+    public void The_home_and_play_screens_show_the_coin_balance(int scene)
+    {
+        using var game = GameHost.Start(scene, prepare: () => CurrencyController.SetBalance(27));
+        game.Frame();
+
+        var display = game.Engine.FindWithTag(CurrencyBallance.TAG);
+
+        Assert.NotNull(display);
+        Assert.NotNull(game.Host.Display.FindText("27"));
+    }
+
+    [Fact]
+    public void Quitting_from_the_home_screen_saves_the_store_and_ends_with_exit_code_0()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        game.Frame();
+        DialogController.instance!.ShowDialog(DialogType.QuitGame, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Wait(0.5f);
+        CPlayerPrefs.SetInt("quit_probe", 1);
+
+        game.Tap("YesButton");
+
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal(0, game.Engine.ExitCode);
+        Assert.True(FilePreferenceStore.InFolder(game.DataFolder).HasKey("quit_probe"));
+    }
+
+    [Fact]
+    public void A_dialog_on_the_play_screen_dims_it_and_continue_gives_it_back()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        game.Goto(SceneIndex.Play);
+        DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        game.Wait(0.5f);
+        var overlay = game.Find<DialogOverlay>().overlay!;
+        Assert.True(overlay.Enabled);
+
+        game.Tap("ContinueButton");
+        game.Wait(0.5f);
+
+        Assert.False(DialogController.instance.IsDialogShowing());
+        Assert.False(overlay.Enabled);
+        Assert.Null(game.TryFind<PauseDialog>());
+    }
+}

@@ -2,7 +2,6 @@ using Lexigrove.Game.Ads;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Input;
-using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Dialogs;
@@ -70,7 +69,7 @@ public class Dialog : Platform.Core.Component
             onDialogOpened?.Invoke(this);
         }
         if (enableAd && withAd)
-            Delayed.After(this, INTERSTITIAL_DELAY,
+            Timer.Schedule(this, INTERSTITIAL_DELAY,
                 () => CUtils.ShowInterstitialAd(AdvertisementPlacement.LevelCompletionInterstitialAdvertisement));
     }
 
@@ -83,7 +82,7 @@ public class Dialog : Platform.Core.Component
         if (anim != null && IsIdle() && hidingAnimation != null)
         {
             anim.SetTrigger(HIDE_TRIGGER);
-            Delayed.After(this, hidingAnimation.Length, DestroyDialog);
+            Timer.Schedule(this, hidingAnimation.Length, DestroyDialog);
         }
         else
         {
@@ -106,9 +105,7 @@ public class Dialog : Platform.Core.Component
     public bool IsShowing() => isShowing;
 
     /// <summary>Plays the default button sound; buttons wired in a template call it.</summary>
-    public void PlayButton()
-    {
-    }
+    public void PlayButton() => Sound.instance?.PlayButton(Sound.Button.Default);
 
     protected virtual void OnDialogCompleteClosed() => onDialogCompleteClosed -= OnDialogCompleteClosed;
 

@@ -13,6 +13,7 @@ public static class DialogTemplates
         Add(DialogType.QuitGame, () => QuestionContent.YesNo<QuitGameDialog>("QuitGameDialog", "Leaving already?",
             "Your progress is saved. See you soon!", "Stay", "Quit"));
         Add(DialogType.Pause, PauseContent.Build);
+        Add(DialogType.Settings, SettingsContent.Build);
         Add(DialogType.YesNo, () => QuestionContent.YesNo<YesNoDialog>("YesNoDialog", "", "", "No", "Yes"));
         Add(DialogType.Ok, QuestionContent.Ok);
         Add(DialogType.HowtoPlay, HowToPlayContent.Build);

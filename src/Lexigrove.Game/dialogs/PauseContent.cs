@@ -3,19 +3,21 @@ using static Lexigrove.Game.Dialogs.DialogLook;
 
 namespace Lexigrove.Game.Dialogs;
 
-/// <summary>The pause dialog: continue, how to play, back to the map.</summary>
+/// <summary>The pause dialog: continue, how to play, back to the map, and the music and sound switches.</summary>
 public static class PauseContent
 {
     const float WIDTH = 580f;
-    const float HEIGHT = 640f;
+    const float HEIGHT = 820f;
     static readonly Vector2 ButtonSize = new(400, 92);
 
     public static PauseDialog Build() =>
         DialogFrame.Build<PauseDialog>("PauseDialog", WIDTH, HEIGHT, (dialog, panel) =>
         {
-            dialog.title = Title(panel, "Paused", 240f, WIDTH - 80f);
-            ActionButton(panel, "ContinueButton", "Continue", new Vector2(0, 110), ButtonSize, ButtonKind.Primary, dialog.OnContinueClick);
-            ActionButton(panel, "HowToPlayButton", "How to play", new Vector2(0, -10), ButtonSize, ButtonKind.Secondary, dialog.OnHowToPlayClick);
-            ActionButton(panel, "MenuButton", "Menu", new Vector2(0, -130), ButtonSize, ButtonKind.Warm, dialog.OnMenuClick);
+            dialog.title = Title(panel, "Paused", 330f, WIDTH - 80f);
+            ActionButton(panel, "ContinueButton", "Continue", new Vector2(0, 200), ButtonSize, ButtonKind.Primary, dialog.OnContinueClick);
+            ActionButton(panel, "HowToPlayButton", "How to play", new Vector2(0, 80), ButtonSize, ButtonKind.Secondary, dialog.OnHowToPlayClick);
+            ActionButton(panel, "MenuButton", "Menu", new Vector2(0, -40), ButtonSize, ButtonKind.Warm, dialog.OnMenuClick);
+            SettingToggles.Music(panel, new Vector2(-90, -210));
+            SettingToggles.Sound(panel, new Vector2(90, -210));
         });
 }

@@ -1,4 +1,3 @@
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 
 namespace Lexigrove.Game.Dialogs;
@@ -12,11 +11,10 @@ public class QuitGameDialog : YesNoDialog
         onYesClick = Quit;
     }
 
+    // Saves, then ends with exit code 0: leaving on purpose is not a failure to whoever launched the game.
     void Quit()
     {
         CUtils.setOutTime = Engine.Clock.RealtimeSinceStartup;
-        CPlayerPrefs.Save();
-        // Exit code 0: leaving on purpose is not a failure to whoever launched the game.
-        Engine.RequestQuit(0);
+        CustomUtilities.Quit();
     }
 }

@@ -1,6 +1,5 @@
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Routines;
 
 namespace Lexigrove.Game.Dialogs;
 
@@ -12,6 +11,6 @@ public class ShowRateDialog : Component
     public void Show()
     {
         if (CUtils.IsGameRated()) return;
-        Delayed.After(this, DELAY, () => DialogController.instance?.ShowDialog(DialogType.RateGame, DialogShow.REPLACE_CURRENT));
+        Timer.Schedule(this, DELAY, () => DialogController.instance?.ShowDialog(DialogType.RateGame, DialogShow.REPLACE_CURRENT));
     }
 }

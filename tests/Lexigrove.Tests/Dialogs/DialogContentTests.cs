@@ -10,6 +10,7 @@ public class DialogContentTests
     [InlineData(DialogType.HowtoPlay, "How to play")]
     [InlineData(DialogType.QuitGame, "Leaving already?")]
     [InlineData(DialogType.RateGame, "Enjoying the game?")]
+    [InlineData(DialogType.Settings, "Settings")]
     public void Each_dialog_opens_with_a_scale_and_fade_and_shows_its_title(DialogType type, string title)
     {
         using var game = DialogHost.Open();

@@ -55,4 +55,26 @@ public class GameDialogTests
         Assert.False(overlay.Enabled);
         Assert.Null(game.TryFind<PauseDialog>());
     }
+
+    [Theory]
+    [InlineData(DialogType.Settings)]
+    [InlineData(DialogType.Pause)]
+    public void The_music_and_sound_switches_of_a_dialog_turn_the_settings_off_and_on(DialogType type)
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        game.Frame();
+        DialogController.instance!.ShowDialog(type, DialogShow.REPLACE_CURRENT);
+        game.Wait(0.5f);
+
+        game.Tap("MusicToggle");
+        game.Tap("SoundToggle");
+        Assert.False(Music.IsEnabled());
+        Assert.False(Sound.IsEnabled());
+        Assert.True(game.FindObject("OffMark").ActiveSelf);
+
+        game.Tap("MusicToggle");
+        game.Tap("SoundToggle");
+        Assert.True(Music.IsEnabled());
+        Assert.True(Sound.IsEnabled());
+    }
 }

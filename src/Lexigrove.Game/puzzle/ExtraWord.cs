@@ -125,7 +125,7 @@ public sealed class ExtraWord : Component
     public void OnMessageUpdate(float value) => existMessageCG.Alpha = value;
 
     public void OnMessageShowComplete() =>
-        Delayed.After(this, MessageHoldSeconds,
+        Timer.Schedule(this, MessageHoldSeconds,
             () => existMessage.Tween().Value(1f, 0f, MessageFadeSeconds, OnMessageUpdate).OnComplete(OnMessageHideComplete));
 
     public void OnMessageHideComplete() => isMessageShowing = false;

@@ -1,3 +1,5 @@
+using Lexigrove.Game.Shell;
+
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>Judging a traced word against the board, and the end of the level.</summary>
@@ -21,6 +23,7 @@ public sealed partial class WordRegion
             line.ShowAnswer();
             CheckGameComplete();
             if (line == lines[^1]) compliment?.ShowRandom();
+            Sound.instance?.Play(Sound.Others.Match, 1f);
         }
         else if (line != null) textPreview.SetExistColor();
         else if (validWords.Contains(checkWord.ToLowerInvariant())) ExtraWord.instance?.ProcessWorld(checkWord);

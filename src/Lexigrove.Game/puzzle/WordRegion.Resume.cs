@@ -1,5 +1,4 @@
 using Lexigrove.Platform.Diagnostics;
-using Lexigrove.Platform.Routines;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -14,7 +13,7 @@ public sealed partial class WordRegion
     protected override void OnApplicationPause(bool pauseStatus)
     {
         Debug.Log(" OnApplicationPause called ");
-        if (!pauseStatus) Delayed.After(this, ResumeUpdateDelay, UpdateBoard);
+        if (!pauseStatus) Timer.Schedule(this, ResumeUpdateDelay, UpdateBoard);
     }
 
     /// <summary>Reveals, without animation, every cell the stored record shows; a record that does not fit the board is ignored.</summary>

@@ -3,6 +3,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Play;
+using Lexigrove.Tests.Support;
 
 namespace Lexigrove.Tests.Judging;
 
@@ -13,9 +14,10 @@ public class AnswerCheckingTests
     static float PreviewAlpha(PlayHost play) => play.Preview.content.GetComponent<CanvasGroup>()!.Alpha;
 
     [Fact]
-    public void ANewAnswerFliesIntoItsLineAndIsStored()
+    public void ANewAnswerFliesIntoItsLineWithTheMatchSoundAndIsStored()
     {
-        using var play = PlayHost.Open();
+        var audio = new RecordingAudio();
+        using var play = PlayHost.Open(audio: audio);
         var answers = Words.Answers(Utils.Load(0, 0, 0)!);
         var line = play.Board.lines[1];
         Words.Trace(play, answers[1]);
@@ -26,6 +28,7 @@ public class AnswerCheckingTests
         // The first letter is on its way from the preview, in the layer above the board.
         Assert.Same(MonoUtils.instance!.textFlyTransform, line.cells[0].letterText.Transform.Parent);
         Assert.Equal(["000", "111"], Prefs.levelProgress);
+        Assert.Equal(["sfx_match.ogg"], audio.OneShots);
 
         Words.Settle(play);
         Assert.All(line.cells, c => Assert.Same(c.Transform, c.letterText.Transform.Parent));
@@ -36,7 +39,8 @@ public class AnswerCheckingTests
     [Fact]
     public void AnAnswerFoundAgainOnlyTintsThePreview()
     {
-        using var play = PlayHost.Open();
+        var audio = new RecordingAudio();
+        using var play = PlayHost.Open(audio: audio);
         var answer = Words.Answers(Utils.Load(0, 0, 0)!)[0];
         Words.Trace(play, answer);
         Words.Settle(play);
@@ -46,6 +50,7 @@ public class AnswerCheckingTests
         Assert.Equal(play.Preview.existColor, Verdict(play).Color);
         Assert.Equal(["000", "000"], Prefs.levelProgress);
         Assert.False(play.Board.lines[1].isShown);
+        Assert.Equal(["sfx_match.ogg"], audio.OneShots);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Storage;
@@ -46,7 +47,7 @@ public sealed class PlayHost : IDisposable
     /// with the player data in place, before the scene is built.
     /// </summary>
     public static PlayHost Open(int world = 0, int subWorld = 0, int level = 0,
-        IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null)
+        IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null, IAudioBackend? audio = null)
     {
         string? folder = null;
         if (fixtures != null)
@@ -70,7 +71,7 @@ public sealed class PlayHost : IDisposable
         {
             Prepare();
             seed?.Invoke();
-        });
+        }, audio: audio);
         var play = new PlayHost(game, folder, Prepare);
         play.Settle();
         return play;

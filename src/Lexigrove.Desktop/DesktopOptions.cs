@@ -7,7 +7,7 @@ namespace Lexigrove.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--automation <file>] [--frames <count>]";
+        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--demo] [--automation <file>] [--frames <count>]";
 
     /// <summary>The window's inner size in pixels; null picks a portrait size that fits the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private init; }
@@ -20,6 +20,9 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>Shows the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; private init; }
+
     /// <summary>Reads the options; a malformed value raises <see cref="FormatException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -27,6 +30,7 @@ public sealed class DesktopOptions
         string? automation = null;
         var frames = 0;
         var help = false;
+        var demo = false;
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
@@ -37,10 +41,11 @@ public sealed class DesktopOptions
                 case "--automation": automation = Path.GetFullPath(Value()); break;
                 case "--frames": frames = ParseCount(Value()); break;
                 case UserFolders.DataDirOption: Value(); break;
+                case "--demo": demo = true; break;
                 case "--help" or "-h": help = true; break;
             }
         }
-        return new DesktopOptions { WindowSize = window, AutomationFile = automation, FrameLimit = frames, ShowHelp = help };
+        return new DesktopOptions { WindowSize = window, AutomationFile = automation, FrameLimit = frames, ShowHelp = help, Demo = demo };
     }
 
     static (string name, string? value) Split(string arg)

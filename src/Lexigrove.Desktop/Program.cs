@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Lexigrove.Desktop.Logging;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes.Demo;
-using Lexigrove.Game.Shell;
+using Lexigrove.Game;
 using Lexigrove.Platform.Storage;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
 
@@ -35,9 +35,10 @@ public static class Program
         Debug.Log("Lexigrove starting; log at " + log.FilePath);
         try
         {
-            LocalServices.InstallOnDisk(args, AppContext.BaseDirectory);
+            LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
             using var host = new DesktopHost(options, Path.Combine(AppContext.BaseDirectory, "content"), sinceLaunch);
-            DemoScene.Register(host.Engine.Scenes, 0);
+            if (options.Demo) DemoScene.Register(host.Engine.Scenes, 0);
+            else LexigroveGame.RegisterScenes(host.Engine);
             var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);
             Debug.Log("Lexigrove ended with exit code " + exitCode);
             return exitCode;

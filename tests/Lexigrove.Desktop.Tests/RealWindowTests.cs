@@ -11,7 +11,7 @@ public sealed class RealWindowTests
     public void The_demo_shows_a_click_on_its_button_recolours_the_background_and_closing_the_window_ends_with_0()
     {
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen);
+        using var game = new GameUnderTest(screen, "--demo");
         var map = game.WaitForFirstFrame();
         Assert.Equal(0, map.Scene);
         Assert.InRange(map.WindowWidth, 360, XvfbScreen.Width);
@@ -38,7 +38,7 @@ public sealed class RealWindowTests
     public void The_quit_button_ends_the_program_with_0_after_the_final_save()
     {
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen);
+        using var game = new GameUnderTest(screen, "--demo");
         var map = game.WaitForFirstFrame();
 
         game.Click(map, "QuitButton");
@@ -51,7 +51,7 @@ public sealed class RealWindowTests
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen, "--frames", "20");
+        using var game = new GameUnderTest(screen, "--demo", "--frames", "20");
 
         Assert.Equal(0, game.WaitForExit());
 
@@ -65,7 +65,7 @@ public sealed class RealWindowTests
     public void A_resized_window_lays_the_scene_out_again_and_F11_toggles_full_screen_and_back()
     {
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen);
+        using var game = new GameUnderTest(screen, "--demo");
         game.WaitForFirstFrame();
         var window = WindowId(screen);
 
@@ -79,6 +79,42 @@ public sealed class RealWindowTests
         screen.PressKey("F11", XvfbScreen.Width / 2, XvfbScreen.Height / 2);
         game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window size from before full screen");
     }
+
+    [RealWindowFact]
+    public void The_game_opens_on_its_splash_goes_home_and_the_play_button_leads_on()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen);
+        Assert.Equal(0, game.WaitForFirstFrame().Scene);
+
+        var home = game.WaitForMap(m => m.Scene == 1 && m.Buttons.Any(b => b.Name == "PlayButton"), "the home scene");
+        game.WaitForScreen(s => Window(s, home).Count > 50, "the home scene drawn");
+
+        game.Click(home, "PlayButton");
+        game.WaitForMap(m => m.Scene == 2, "the world scene");
+        game.CloseWindow();
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [RealWindowFact]
+    public void Losing_the_focus_pauses_the_game_and_getting_it_back_resumes_it()
+    {
+        using var screen = new XvfbScreen();
+        screen.Run("xdotool", ["mousemove", "5", "5"]); // off the window, or the X server hands it the focus back
+        using var game = new GameUnderTest(screen, "--demo");
+        game.WaitForFirstFrame();
+        var window = WindowId(screen);
+        var root = RootWindowId(screen);
+
+        screen.Run("xdotool", ["windowfocus", window]);
+        screen.Run("xdotool", ["windowfocus", root]);
+        game.WaitForLog("The window lost the focus; pausing");
+        screen.Run("xdotool", ["windowfocus", window]);
+        game.WaitForLog("The window has the focus again; resuming");
+    }
+
+    static string RootWindowId(XvfbScreen screen) =>
+        System.Text.Encoding.ASCII.GetString(screen.Run("xwininfo", ["-root"])).Split('\n').First(l => l.Contains("Window id:")).Split(' ', StringSplitOptions.RemoveEmptyEntries)[3];
 
     static string WindowId(XvfbScreen screen) =>
         System.Text.Encoding.ASCII.GetString(screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();

@@ -46,7 +46,7 @@ public sealed class DisplayListRenderer : IDisposable
                 case DrawKind.Rect: Shapes.FillRect(c); break;
                 case DrawKind.RectOutline: Shapes.OutlineRect(c); break;
                 case DrawKind.Circle: Shapes.FillEllipse(c); break;
-                case DrawKind.Polyline: Shapes.Polyline(points.Slice(c.PointStart, c.PointCount), c.Thickness, ToRaylib(c.Color)); break;
+                case DrawKind.Polyline: ThickLine.Draw(points.Slice(c.PointStart, c.PointCount), c.Thickness, ToRaylib(c.Color)); break;
                 case DrawKind.Text: DrawText(c); break;
                 case DrawKind.Texture: DrawTexture(c); break;
                 case DrawKind.PushClip: clipDepth++; Scissor(c.Clip); break;

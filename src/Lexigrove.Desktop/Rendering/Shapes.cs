@@ -66,16 +66,6 @@ static class Shapes
         Rlgl.PopMatrix();
     }
 
-    /// <summary>A thick line with round joins and ends: a quad per segment and a disc at every point.</summary>
-    public static void Polyline(ReadOnlySpan<Vector2> points, float thickness, Raylib_cs.Color colour)
-    {
-        if (points.Length < 2 || thickness <= 0f || colour.A == 0) return;
-        var radius = thickness / 2f;
-        for (var i = 0; i + 1 < points.Length; i++) Raylib.DrawLineEx(points[i], points[i + 1], thickness, colour);
-        if (radius < 1f) return;
-        foreach (var p in points) Raylib.DrawCircleSector(p, radius, 0f, 360f, 0, colour);
-    }
-
     /// <summary>The command's rectangle, about the origin under a pushed rotation when it is turned.</summary>
     static bool Begin(in DrawCommand c, out Rectangle rect)
     {

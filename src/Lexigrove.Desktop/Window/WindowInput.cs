@@ -1,6 +1,7 @@
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Raylib_cs;
+using Debug = Lexigrove.Platform.Diagnostics.Debug;
 
 namespace Lexigrove.Desktop.Window;
 
@@ -47,6 +48,7 @@ public sealed class WindowInput
             engine.Input.ReleasePointer(engine.Input.PointerPosition);
             foreach (var (key, _) in Keys) engine.Input.ReleaseKey(key);
         }
+        Debug.Log(now ? "The window has the focus again; resuming" : "The window lost the focus; pausing");
         engine.SetPaused(!now);
     }
 

@@ -80,6 +80,16 @@ public sealed class GameUnderTest : IDisposable
         throw Failure("Timed out waiting for " + what);
     }
 
+    public void WaitForLog(string line)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!Log.Contains(line, StringComparison.Ordinal))
+        {
+            if (deadline.Elapsed > TimeSpan.FromSeconds(10)) throw Failure("The log never said \"" + line + "\"");
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Takes screenshots until one satisfies the check (the picture lags the map by a frame or two).</summary>
     public XwdImage WaitForScreen(Func<XwdImage, bool> check, string what)
     {

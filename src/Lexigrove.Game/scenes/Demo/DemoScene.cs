@@ -35,15 +35,15 @@ public static class DemoScene
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
 
-        var header = Panel("Header", root, 0, 470, 640, 220, Teal, 36);
-        Label("Title", header.Transform, 0, 28, 600, 100, "Lexigrove", 84, Color.White);
+        var header = Panel("Header", root, 0, 500, 640, 200, Teal, 36);
+        Label("Title", header.Transform, 0, 24, 600, 100, "Lexigrove", 84, Color.White);
         Label("Subtitle", header.Transform, 0, -52, 600, 50, "a tiny tour of the engine", 32, new Color(1, 1, 1, 0.85f), "Quicksand-Medium");
 
         var tiles = new Vector2[5];
         const string word = "GROVE";
         for (var i = 0; i < word.Length; i++)
         {
-            tiles[i] = new Vector2(-260 + i * 130, 230);
+            tiles[i] = new Vector2(-260 + i * 130, 290);
             var tile = Tile("Tile" + i, root, tiles[i], word[i].ToString());
             tile.AddComponent<AutomationTarget>(t => t.Id = "tile-" + i);
             tile.AddComponent<Pulse>(p => p.Delay = i * 0.18f);
@@ -53,33 +53,69 @@ public static class DemoScene
         {
             l.UseWorldSpace = false;
             l.Width = 16f;
-            l.Color = Color.Hex("#FFB300");
-            l.SetPositions([tiles[0] + new Vector2(0, -110), tiles[1] + new Vector2(0, -150), tiles[2] + new Vector2(0, -110), tiles[3] + new Vector2(0, -150)]);
+            l.Color = Color.Hex("#FFB300").WithAlpha(0.8f);
+            l.SetPositions([tiles[0] + new Vector2(0, -105), tiles[1] + new Vector2(0, -150), tiles[2] + new Vector2(0, -105),
+                tiles[3] + new Vector2(0, -150), tiles[4] + new Vector2(0, -105)]);
         });
 
-        var spinner = Panel("Spinner", root, -200, 0, 110, 110, Coral, 26);
+        var spinner = Panel("Spinner", root, -200, 60, 96, 96, Coral, 24);
         spinner.AddComponent<Spin>();
+        var band = GameObject.CreateUI("Band", root);
+        band.RectTransform.AnchoredPosition = new(0, 60);
+        band.RectTransform.SizeDelta = new(200, 72);
+        band.AddComponent<Image>(i => { i.Color = Color.Hex("#80CBC4"); i.GradientBottom = Teal; i.RaycastTarget = false; });
         var coin = GameObject.CreateUI("Coin", root);
-        coin.RectTransform.AnchoredPosition = new(200, 0);
-        coin.RectTransform.SizeDelta = new(110, 110);
+        coin.RectTransform.AnchoredPosition = new(200, 60);
+        coin.RectTransform.SizeDelta = new(96, 96);
         coin.AddComponent<Image>(i => { i.Shape = ImageShape.Circle; i.Color = Color.Hex("#FFC107"); i.RaycastTarget = false; });
         var inner = GameObject.CreateUI("Inner", coin.Transform);
-        inner.RectTransform.SizeDelta = new(74, 74);
+        inner.RectTransform.SizeDelta = new(64, 64);
         inner.AddComponent<Image>(i => { i.Shape = ImageShape.Circle; i.Color = Color.Hex("#FFE082"); i.RaycastTarget = false; });
         coin.AddComponent<Pulse>(p => { p.Scale = 1.18f; p.Period = 0.9f; });
-        Label("Gradient", root, 0, 0, 200, 40, "shapes", 30, Ink.WithAlpha(0.6f), "Quicksand-Medium");
 
-        var counter = Label("Counter", root, 0, -140, 640, 80, "Taps: 0", 60, Ink);
+        WordStrip(root, 0, -70);
+
+        var counter = Label("Counter", root, 0, -190, 640, 80, "Taps: 0", 60, Ink);
         var controller = canvas.AddComponent<DemoController>(c => { c.Counter = counter.GetComponent<Text>(); c.Camera = camera; });
 
-        Button("TapButton", root, 0, -280, 380, 116, "Tap me", Coral, Color.White, 58).AddListener(controller.Tap);
-        var reset = Button("ResetButton", root, -110, -430, 200, 84, "Reset", Color.White, Coral, 26);
+        Button("TapButton", root, 0, -315, 380, 116, "Tap me", Coral, Color.White, 58).AddListener(controller.Tap);
+        var reset = Button("ResetButton", root, -110, -450, 200, 84, "Reset", Color.White, Coral, 26);
         reset.GetComponent<Image>()!.OutlineWidth = 4;
         reset.GetComponent<Image>()!.OutlineColor = Coral;
         reset.AddListener(controller.Reset);
-        Button("QuitButton", root, 110, -430, 200, 84, "Quit", Color.Hex("#B0BEC5"), Color.White, 26).AddListener(controller.Quit);
+        Button("QuitButton", root, 110, -450, 200, 84, "Quit", Color.Hex("#B0BEC5"), Color.White, 26).AddListener(controller.Quit);
 
-        Label("Hint", root, 0, -560, 640, 40, "F11 or Alt+Enter: full screen", 26, Ink.WithAlpha(0.5f), "Quicksand-Medium");
+        Label("Hint", root, 0, -570, 640, 40, "F11 or Alt+Enter: full screen", 26, Ink.WithAlpha(0.5f), "Quicksand-Medium");
+    }
+
+    /// <summary>A sideways scroll view of word chips laid out in a row.</summary>
+    static void WordStrip(Transform root, float x, float y)
+    {
+        var view = Panel("WordStrip", root, x, y, 640, 104, new Color(1, 1, 1, 0.55f), 52);
+        view.GetComponent<Image>()!.RaycastTarget = true; // the strip catches drags between the chips too
+        view.AddComponent<RectMask>();
+        var content = GameObject.CreateUI("Words", view.Transform);
+        content.RectTransform.SetAnchors(new Vector2(0, 0.5f));
+        content.RectTransform.Pivot = new Vector2(0, 0.5f);
+        content.RectTransform.SizeDelta = new(640, 104);
+        content.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = 14;
+            g.Padding = new Padding(18, 18, 0, 0);
+            g.ChildAlignment = TextAnchor.MiddleLeft;
+        });
+        content.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+        string[] words = ["LEAF", "ROOT", "MOSS", "FERN", "BARK", "SEED", "BLOOM", "GROVE", "TWIG", "PINE"];
+        for (var i = 0; i < words.Length; i++)
+        {
+            var chip = Panel("Chip" + i, content.Transform, 0, 0, 40 + words[i].Length * 26, 68, i % 2 == 0 ? Teal : Color.Hex("#26A69A"), 34);
+            Label("Word", chip.Transform, 0, 1, chip.RectTransform.SizeDelta.X, 68, words[i], 32, Color.White);
+        }
+        view.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content.RectTransform;
+            s.Vertical = false;
+        });
     }
 
     static GameObject Panel(string name, Transform parent, float x, float y, float w, float h, Color colour, float radius)

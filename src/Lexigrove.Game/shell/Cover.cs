@@ -26,8 +26,8 @@ public sealed class Cover : FittedLayout
         var go = GameObject.CreateUI(name);
         go.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
         var area = CanvasRefiner.AddFittedArea(go.Transform);
-        var shadeTop = Darker(top);
-        var shadeBottom = Darker(bottom);
+        var shadeTop = Shade(Color.Lerp(top, bottom, 0.45f));
+        var shadeBottom = Shade(bottom);
         return go.AddComponent<Cover>(c =>
         {
             c.left = Bar(area, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f), shadeTop, shadeBottom);
@@ -37,7 +37,8 @@ public sealed class Cover : FittedLayout
         });
     }
 
-    static Color Darker(Color c) => Color.Lerp(c, Color.Hex("#10261C"), 0.22f);
+    /// <summary>The same hue, a step darker, so the bars read as the scene's frame rather than part of it.</summary>
+    static Color Shade(Color c) => new(c.R * 0.84f, c.G * 0.84f, c.B * 0.84f, c.A);
 
     static RectTransform Bar(RectTransform area, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Color top, Color bottom)
     {

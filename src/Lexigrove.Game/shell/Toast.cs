@@ -70,7 +70,7 @@ public sealed class Toast : Component
         text.RectTransform.SizeDelta = new Vector2(MaxTextWidth, 100f);
         var label = text.AddComponent<Text>(t =>
         {
-            t.FontSize = 34f;
+            t.FontSize = 36f;
             t.Color = TextColour;
             t.Wrap = true;
             t.Font = "Quicksand-Bold";

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
@@ -171,5 +172,88 @@ public class ButtonTests
 
         Assert.Equal([SocialPage], game.Host.App.OpenedUrls);
         Assert.True(CUtils.IsLikedFbPage("lexigrove"));
+    }
+
+    static DialogController Dialogs => DialogController.instance ?? throw new InvalidOperationException("No dialog manager.");
+
+    [Fact]
+    public void The_pause_button_puts_the_pause_dialog_in_place_of_the_one_up()
+    {
+        var (game, audio) = Home();
+        using var _ = game;
+        var button = AddButton<ButtonPause>(game);
+        Dialogs.ShowDialog(DialogType.HowtoPlay, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Wait(1f);
+
+        button.OnButtonClick();
+        game.Wait(1f);
+
+        Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
+        Assert.DoesNotContain(Dialogs.OpenDialogs, d => d.dialogType == DialogType.HowtoPlay);
+        Assert.Equal(["sfx_button.ogg"], audio.OneShots.Take(1));
+    }
+
+    [Theory]
+    [InlineData(DialogShow.DONT_SHOW_IF_OTHERS_SHOWING, DialogType.HowtoPlay)]
+    [InlineData(DialogShow.STACK, DialogType.Settings)]
+    public void The_open_dialog_button_shows_its_dialog_by_its_policy(DialogShow policy, DialogType inFront)
+    {
+        var (game, _) = Home();
+        using var __ = game;
+        var button = AddButton<ButtonOpenDialog>(game, b =>
+        {
+            b.dialogType = DialogType.Settings;
+            b.dialogShow = policy;
+        });
+        Dialogs.ShowDialog(DialogType.HowtoPlay, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Wait(1f);
+
+        button.OnButtonClick();
+        game.Wait(1f);
+
+        Assert.Equal(inFront, Dialogs.current!.dialogType);
+    }
+
+    [Fact]
+    public void The_replay_button_reloads_the_scene_at_once_or_after_a_yes()
+    {
+        var (game, _) = Home();
+        using var __ = game;
+        var controller = game.Find<HomeController>();
+        var direct = AddButton<ButtonReplay>(game);
+        game.Tap(direct.GameObject);
+        game.Frame();
+        Assert.True(controller.GameObject.IsDestroyed);
+        Assert.Equal(SceneIndex.Home, game.ActiveScene);
+
+        controller = game.Find<HomeController>();
+        var asking = AddButton<ButtonReplay>(game, b => b.showConfirmDialog = true);
+        game.Tap(asking.GameObject);
+        game.Wait(1f);
+        Assert.True(Dialogs.IsDialogShowing(DialogType.YesNo));
+        Assert.NotNull(game.Host.Display.FindText(ButtonReplay.ConfirmText));
+        Assert.False(controller.GameObject.IsDestroyed);
+
+        game.Tap("YesButton");
+        game.Wait(1f);
+        Assert.True(controller.GameObject.IsDestroyed);
+        Assert.Equal(SceneIndex.Home, game.ActiveScene);
+        Assert.NotNull(game.Find<HomeController>());
+    }
+
+    [Fact]
+    public void The_replay_question_answered_no_keeps_the_scene()
+    {
+        var (game, _) = Home();
+        using var __ = game;
+        var controller = game.Find<HomeController>();
+        game.Tap(AddButton<ButtonReplay>(game, b => b.showConfirmDialog = true).GameObject);
+        game.Wait(1f);
+
+        game.Tap("NoButton");
+        game.Wait(1f);
+
+        Assert.False(controller.GameObject.IsDestroyed);
+        Assert.False(Dialogs.IsDialogShowing());
     }
 }

@@ -12,6 +12,8 @@ public sealed class MonoUtils : Component
     public Template cell = null!;
     public Template lineWord = null!;
     public Transform textFlyTransform = null!;
+    /// <summary>A level of the level grid (only the level selection scene has one).</summary>
+    public Template levelButton = null!;
 
     protected override void Awake() => instance = this;
 }

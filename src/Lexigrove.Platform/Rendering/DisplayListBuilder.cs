@@ -42,12 +42,28 @@ public sealed class DisplayListBuilder
         SortLayers();
         foreach (var root in layers)
         {
-            var canvas = root.GetComponent<Canvas>();
-            if (canvas != null && canvas.Enabled) canvas.Fit(canvas.Camera ?? camera, screen);
+            Fit(root, camera, screen);
             raycastsBlocked = false;
             Walk(root, Matrix3x2.Identity, 1f);
         }
         return list;
+    }
+
+    /// <summary>
+    /// Lays every root canvas over its camera now, so that a scene's first-frame steps already measure the screen-sized
+    /// rectangles they will be drawn in.
+    /// </summary>
+    internal void FitCanvases()
+    {
+        if (engine.MainCamera is not { } camera) return;
+        foreach (var root in engine.Roots)
+            if (root.ActiveSelf && !root.IsDestroyed) Fit(root, camera, engine.Screen);
+    }
+
+    static void Fit(GameObject root, Camera camera, Screen screen)
+    {
+        var canvas = root.GetComponent<Canvas>();
+        if (canvas != null && canvas.Enabled) canvas.Fit(canvas.Camera ?? camera, screen);
     }
 
     void SortLayers()

@@ -62,6 +62,7 @@ public sealed class SceneManager
         {
             engine.EndBuild();
         }
+        engine.Display.FitCanvases();
         var loaded = SceneLoaded;
         if (loaded == null) return;
         foreach (var handler in loaded.GetInvocationList())

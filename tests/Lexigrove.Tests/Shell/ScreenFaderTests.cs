@@ -29,15 +29,15 @@ public class ScreenFaderTests
     public void While_it_is_on_the_fader_takes_every_touch()
     {
         using var game = GameHost.Start(SceneIndex.World);
-        game.Tap(PlaceholderScene.NextButtonName);
+        game.Tap("Item 0");
         Assert.True(game.WaitUntil(() => game.ActiveScene == SceneIndex.LevelSelection, 1f));
 
         // Still fading in: the back button is covered.
-        game.Tap(PlaceholderScene.BackButtonName);
+        game.Tap(LevelSelectionScene.BackButtonName);
         game.Wait(1f);
         Assert.Equal(SceneIndex.LevelSelection, game.ActiveScene);
 
-        game.Tap(PlaceholderScene.BackButtonName);
+        game.Tap(LevelSelectionScene.BackButtonName);
         game.WaitForScene(SceneIndex.World);
     }
 

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Brightwick;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Dialogs;
+
+/// <summary>
+/// One level of the level grid: its number, a small wheel with the level's letters where the play scene will show them,
+/// and whether it is solved, the current one or still locked. Its level is its place among the grid's buttons.
+/// </summary>
+public sealed class LevelButton : Component
+{
+    /// <summary>Radius of the small wheel, in the button's local units.</summary>
+    public const float RADIUS = 40f;
+
+    public Text levelText = null!;
+    public int world, subWorld, level;
+    public Transform centerPoint = null!;
+    public Image background = null!;
+    public SpriteLook solvedSprite = null!;
+    public SpriteLook currentSprite = null!;
+    public SpriteLook lockedSprite = null!;
+    public List<Vector2> letterLocalPositions = new();
+    public List<Text> letterTexts = new();
+    public GameLevel? gameLevel;
+
+    protected override void Start()
+    {
+        world = GameState.currentWorld;
+        subWorld = GameState.currentSubWorld;
+        level = Transform.GetSiblingIndex();
+        levelText.Value = (level + 1).ToString();
+        var button = GetComponent<Button>()!;
+        button.AddListener(OnClick);
+
+        gameLevel = Utils.Load(world, subWorld, level);
+        if (gameLevel != null) BuildWheel(gameLevel);
+
+        var unlocked = new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
+        switch (ProgressRule.OfLevel(new LevelPosition(world, subWorld, level), unlocked))
+        {
+            case ProgressMark.Solved:
+                solvedSprite.ApplyTo(background);
+                break;
+            case ProgressMark.Current:
+                currentSprite.ApplyTo(background);
+                break;
+            default:
+                lockedSprite.ApplyTo(background);
+                button.Interactable = false;
+                break;
+        }
+    }
+
+    void BuildWheel(GameLevel record)
+    {
+        var k = record.word.Trim().Length;
+        if (k == 0) return;
+        letterLocalPositions.Clear();
+        for (var i = 0; i < k; i++)
+        {
+            var angle = (90f + i * 360f / k) * MathF.PI / 180f;
+            letterLocalPositions.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RADIUS);
+        }
+        var template = MonoUtils.instance!.letter;
+        var fontSize = ConfigController.Config.fontSizeInDiskSelectLevel;
+        for (var i = 0; i < k; i++)
+        {
+            var text = template.Instantiate<Text>(centerPoint);
+            text.Transform.LocalScale = Vector2.One;
+            text.Transform.LocalRotation = Random.Shared.Next(-15, 15);
+            text.Value = char.ToUpperInvariant(record.word[i]).ToString();
+            text.FontSize = fontSize;
+            letterTexts.Add(text);
+        }
+        var order = TempArrangement(k); //PAN
+        for (var i = 0; i < k; i++) letterTexts[i].Transform.LocalPosition = letterLocalPositions[order.IndexOf(i)];
+    }
+
+    List<int> TempArrangement(int k) //PAN
+    {
+        var order = Prefs.GetPanWordIndexes(world, subWorld, level);
+        if (order.Count == k) return order;
+        order = Enumerable.Range(0, k).ToList();
+        order.Shuffle(level);
+        Prefs.SetPanWordIndexes(world, subWorld, level, order.ToArray());
+        return order;
+    }
+
+    void OnClick()
+    {
+        GameState.currentLevel = level;
+        CUtils.LoadScene(SceneIndex.Play, true);
+        //SOUND PlayButtonSound();
+        //SOUND PlayMainMusic();
+        LevelPlaying.Log(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+    }
+}

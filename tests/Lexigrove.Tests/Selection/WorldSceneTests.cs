@@ -1,0 +1,141 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Input;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Tests.Selection;
+
+public class WorldSceneTests
+{
+    [Fact]
+    public void The_page_of_the_unlocked_world_shows_each_sub_world_solved_current_or_locked()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 1, 2, 7);
+        var snap = game.Find<SnapScrollRect>();
+        Assert.Equal(1, snap.index);
+        Assert.Equal(1f / 9f, snap.HorizontalNormalizedPosition, 4);
+        Assert.Equal("World 2", snap.tabName!.Value);
+
+        string[] expected = ["18/18", "18/18", "7/18", "0/18", "0/18"];
+        for (var s = 0; s < 5; s++)
+        {
+            var item = SelectionHost.Item(game, 1, s);
+            Assert.Equal(expected[s], item.processText.Value);
+            var locked = s > 2;
+            Assert.Equal(!locked, item.button.Interactable);
+            foreach (var graphic in new[] { item.itemName, item.itemNumber, item.itemNumberBack })
+                Assert.Equal(locked ? WorldItem.LockedAlpha : 1f, graphic.Color.A, 3);
+            Assert.Equal(locked, item.play.Color == item.playUnactive.Fill);
+        }
+        Assert.Equal(["12/12", "18/18", "18/18", "18/18", "18/18"], Enumerable.Range(0, 5).Select(s => SelectionHost.Item(game, 0, s).processText.Value));
+        Assert.All(game.FindAll<WorldItem>().Where(i => i.world >= 2), item =>
+        {
+            Assert.Equal("0/18", item.processText.Value);
+            Assert.False(item.button.Interactable);
+        });
+    }
+
+    [Fact]
+    public void Only_the_current_page_indicator_is_marked_and_the_current_page_stands_out()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 3, 0, 0);
+        var snap = game.Find<SnapScrollRect>();
+        Assert.Equal(10, snap.indicators.Count);
+        Assert.Equal([3], Enumerable.Range(0, 10).Where(i => snap.indicators[i].ActiveSelf));
+        var pages = snap.Content!;
+        Assert.Equal(snap.scaleItem.scaleTo, pages.GetChild(3).LocalScale.X);
+        Assert.Equal(snap.scaleItem.scaleNormal, pages.GetChild(4).LocalScale.X);
+
+        game.PressKey(Key.Right);
+        game.Wait(snap.scaleItem.time + 0.05f);
+        Assert.Equal([4], Enumerable.Range(0, 10).Where(i => snap.indicators[i].ActiveSelf));
+        Assert.Equal(snap.scaleItem.scaleTo, pages.GetChild(4).LocalScale.X, 3);
+        Assert.Equal(snap.scaleItem.scaleNormal, pages.GetChild(3).LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Keys_and_the_mouse_wheel_turn_the_pages_within_the_first_and_last()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 0, 3, 4);
+        var snap = game.Find<SnapScrollRect>();
+        game.PressKey(Key.Left);
+        Assert.Equal(0, snap.index);
+        game.PressKey(Key.Right);
+        game.PressKey(Key.Right);
+        Assert.Equal(2, snap.index);
+        var middle = game.Host.ScreenPointOf(snap.GameObject);
+        game.Host.Input.MovePointer(middle);
+        game.Host.Input.Scroll(-1f);
+        game.Frame();
+        Assert.Equal(3, snap.index);
+        game.Host.Input.Scroll(1f);
+        game.Frame();
+        Assert.Equal(2, snap.index);
+
+        game.Wait(2f);
+        Assert.Equal(snap.points[2], snap.HorizontalNormalizedPosition, 2);
+        // The page in view is world 2's: its first item sits in the middle of the screen.
+        var offset = SelectionHost.Offset(SelectionHost.Item(game, 2, 0).GameObject, snap.GameObject);
+        Assert.InRange(offset.X, -2f, 2f);
+    }
+
+    [Fact]
+    public void A_sub_world_opens_its_levels_with_its_position_and_name()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 1, 2, 7);
+        var item = SelectionHost.Item(game, 1, 2);
+        game.Tap(item.GameObject);
+        game.WaitForScene(SceneIndex.LevelSelection);
+
+        Assert.Equal((1, 2), (GameState.currentWorld, GameState.currentSubWorld));
+        Assert.Equal(SubWorldNames.Of(1, 2), GameState.currentSubWorldName);
+        Assert.NotNull(game.Host.Display.FindText(SubWorldNames.Of(1, 2)));
+    }
+
+    [Fact]
+    public void A_locked_sub_world_does_not_open()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 1, 2, 7);
+        game.Tap(SelectionHost.Item(game, 1, 3).GameObject);
+        game.Wait(1f);
+        Assert.Equal(SceneIndex.World, game.ActiveScene);
+    }
+
+    [Fact]
+    public void After_the_last_level_the_last_page_shows_every_sub_world_solved()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 10, 0, 0);
+        var snap = game.Find<SnapScrollRect>();
+        Assert.Equal(9, snap.index);
+        Assert.Equal(1f, snap.HorizontalNormalizedPosition, 4);
+        Assert.All(game.FindAll<WorldItem>(), item =>
+        {
+            Assert.True(item.button.Interactable);
+            var counts = item.processText.Value.Split('/');
+            Assert.Equal(counts[1], counts[0]);
+        });
+        Assert.Equal(0, game.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void The_pages_follow_the_screen_width()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 2, 0, 0);
+        game.Host.Resize(1000, 1280);
+        game.Frames(2);
+        var controller = game.Find<WorldController>();
+        Assert.Equal(1000f, controller.mainUI.Width, 1);
+        Assert.Equal(10000f, controller.scrollContent.Width, 1);
+        Assert.Equal(1000f, controller.contentLayoutGroup.Spacing, 1);
+    }
+
+    [Fact]
+    public void The_back_button_returns_home()
+    {
+        using var game = SelectionHost.Open(SceneIndex.World, 0, 0, 0);
+        game.Tap(WorldScene.BackButtonName);
+        game.WaitForScene(SceneIndex.Home);
+    }
+}

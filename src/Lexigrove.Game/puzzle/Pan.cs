@@ -71,15 +71,24 @@ public sealed class Pan : Component
             letterTexts.Add(text);
         }
 
-        indexes = Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (indexes.Count != numLetters)
-        {
-            indexes = Enumerable.Range(0, numLetters).ToList();
-            indexes.Shuffle(level);
-            StoreIndexes();
-        }
+        indexes = StoredOrFirstArrangement(world, subWorld, level, numLetters);
         GetPanWord();
         Timer.Schedule(this, 0f, PlaceLetters);
+    }
+
+    /// <summary>
+    /// The letter order of a level: slot s shows letter <c>order[s]</c>. It is the stored order, or, when none of the right
+    /// length is stored, the level's first arrangement (seeded by its level index, the same on every device), stored.
+    /// The level buttons show their small wheels with it too, so they match what play shows.
+    /// </summary>
+    public static List<int> StoredOrFirstArrangement(int world, int subWorld, int level, int numLetters)
+    {
+        var order = Prefs.GetPanWordIndexes(world, subWorld, level);
+        if (order.Count == numLetters) return order;
+        order = Enumerable.Range(0, numLetters).ToList();
+        order.Shuffle(level);
+        Prefs.SetPanWordIndexes(world, subWorld, level, order.ToArray());
+        return order;
     }
 
     /// <summary>The shuffle button: a new order, stored, with the letters gliding to their new slots.</summary>

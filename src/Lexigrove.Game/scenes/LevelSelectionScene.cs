@@ -3,7 +3,6 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
@@ -16,7 +15,7 @@ namespace Lexigrove.Game.Scenes;
 public static class LevelSelectionScene
 {
     public const string SceneName = "SelectLevel";
-    public const string BackButtonName = "BackButton";
+    public const string BackButtonName = MenuParts.BackButtonName;
     public const int Columns = 3;
     public static readonly Vector2 ButtonSize = new(196, 214);
     public static readonly Vector2 Spacing = new(24, 28);
@@ -30,8 +29,7 @@ public static class LevelSelectionScene
         var canvas = SceneFrame.Build(theme.Top, theme.Bottom);
         var mainUI = PlayUi.Stretched("Main UI", canvas);
 
-        var back = PlayUi.CaptionButton(BackButtonName, mainUI.Transform, PlayUi.TopLeft, new Vector2(90, -70), new Vector2(130, 70), "Back", theme.Ink);
-        back.AddListener(() => CUtils.LoadScene(SceneIndex.World, true));
+        MenuParts.BackButton(mainUI.Transform, theme.Ink, SceneIndex.World);
         var title = PlayUi.Label(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
             GameState.currentSubWorldName, 62, Color.White);
         title.MinFontSize = 36;
@@ -69,21 +67,11 @@ public static class LevelSelectionScene
             m.levelButton = LevelButtonTemplate(theme);
         });
 
-        var controller = new GameObject("SelectLevelController", canvas);
-        controller.AddComponent<SelectLevelController>(c =>
+        MenuParts.Controller<SelectLevelController>(canvas, SceneName, SceneIndex.World, c =>
         {
-            c.donotDestroyOnLoad = PersistentObject.Template;
-            c.sceneName = SceneName;
             c.mainUI = mainUI.RectTransform;
             c.scrollContent = content.RectTransform;
             c.scrollRect = scroll;
-        });
-        controller.AddComponent<GotoScene>(g =>
-        {
-            g.sceneIndex = SceneIndex.World;
-            g.useScreenFader = true;
-            g.useKeyCode = true;
-            g.keyCode = Key.Escape;
         });
     }
 

@@ -4,7 +4,6 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
@@ -17,7 +16,7 @@ namespace Lexigrove.Game.Scenes;
 public static class WorldScene
 {
     public const string SceneName = "World";
-    public const string BackButtonName = "BackButton";
+    public const string BackButtonName = MenuParts.BackButtonName;
     public const float ViewHeight = 1000f;
     public static readonly Vector2 CardSize = new(620, 960);
     public static readonly Vector2 ItemSize = new(560, 150);
@@ -31,8 +30,7 @@ public static class WorldScene
         var caption = SceneFrame.Label(mainUI.Transform, "Tab Name", "", 44f, SceneFrame.Ink, Vector2.Zero, new Vector2(400, 70));
         caption.RectTransform.SetAnchors(PlayUi.Top);
         caption.RectTransform.AnchoredPosition = new Vector2(0, -70);
-        var back = PlayUi.CaptionButton(BackButtonName, mainUI.Transform, PlayUi.TopLeft, new Vector2(90, -70), new Vector2(130, 70), "Back", SceneFrame.Leaf);
-        back.AddListener(() => CUtils.LoadScene(SceneIndex.Home, true));
+        MenuParts.BackButton(mainUI.Transform, SceneFrame.Leaf, SceneIndex.Home);
 
         var view = PlayUi.Rect("Worlds View", mainUI.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(0, ViewHeight));
         view.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
@@ -68,22 +66,12 @@ public static class WorldScene
             c.numItems = Utils.NumWorlds;
         });
 
-        var controller = new GameObject("WorldController", canvas);
-        controller.AddComponent<WorldController>(c =>
+        MenuParts.Controller<WorldController>(canvas, SceneName, SceneIndex.Home, c =>
         {
-            c.donotDestroyOnLoad = PersistentObject.Template;
-            c.sceneName = SceneName;
             c.mainUI = mainUI.RectTransform;
             c.scrollContent = content.RectTransform;
             c.contentLayoutGroup = layout;
             c.snapScroll = snap;
-        });
-        controller.AddComponent<GotoScene>(g =>
-        {
-            g.sceneIndex = SceneIndex.Home;
-            g.useScreenFader = true;
-            g.useKeyCode = true;
-            g.keyCode = Key.Escape;
         });
     }
 

@@ -123,10 +123,10 @@ public class WorldSceneTests
     public void The_pages_follow_the_screen_width()
     {
         using var game = SelectionHost.Open(SceneIndex.World, 2, 0, 0);
-        game.Host.Resize(1000, 1280);
-        game.Frames(2);
         var controller = game.Find<WorldController>();
-        Assert.Equal(1000f, controller.mainUI.Width, 1);
+        Assert.Equal(7200f, controller.scrollContent.Width, 1);
+        controller.mainUI.Size = controller.mainUI.Size with { X = 1000f };
+        game.Frame();
         Assert.Equal(10000f, controller.scrollContent.Width, 1);
         Assert.Equal(1000f, controller.contentLayoutGroup.Spacing, 1);
     }

@@ -49,9 +49,9 @@ public class SceneButtonTests
         using var game = GameHost.Start(SceneIndex.World);
         game.Frame();
 
-        game.Tap(PlaceholderScene.NextButtonName);
+        game.Tap(WorldScene.BackButtonName);
 
-        game.WaitForScene(SceneIndex.LevelSelection);
+        game.WaitForScene(SceneIndex.Home);
         Assert.Empty(game.AnalyticsLines());
     }
 }

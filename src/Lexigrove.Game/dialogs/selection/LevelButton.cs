@@ -77,26 +77,16 @@ public sealed class LevelButton : Component
             text.FontSize = fontSize;
             letterTexts.Add(text);
         }
-        var order = TempArrangement(k); //PAN
+        var order = Pan.StoredOrFirstArrangement(world, subWorld, level, k);
         for (var i = 0; i < k; i++) letterTexts[i].Transform.LocalPosition = letterLocalPositions[order.IndexOf(i)];
-    }
-
-    List<int> TempArrangement(int k) //PAN
-    {
-        var order = Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (order.Count == k) return order;
-        order = Enumerable.Range(0, k).ToList();
-        order.Shuffle(level);
-        Prefs.SetPanWordIndexes(world, subWorld, level, order.ToArray());
-        return order;
     }
 
     void OnClick()
     {
         GameState.currentLevel = level;
         CUtils.LoadScene(SceneIndex.Play, true);
-        //SOUND PlayButtonSound();
-        //SOUND PlayMainMusic();
+        Sound.instance?.PlayButton();
+        Music.instance?.Play(Music.RandomMainType());
         LevelPlaying.Log(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
     }
 }

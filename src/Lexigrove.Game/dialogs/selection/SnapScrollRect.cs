@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
@@ -105,13 +106,13 @@ public sealed class SnapScrollRect : ScrollRect
     public void NextPage()
     {
         MoveToPage(index + 1);
-        //SOUND PlayButtonSound();
+        Sound.instance?.PlayButton();
     }
 
     public void PreviousPage()
     {
         MoveToPage(index - 1);
-        //SOUND PlayButtonSound();
+        Sound.instance?.PlayButton();
     }
 
     /// <summary>Glides to a page (clamped to the pages there are).</summary>

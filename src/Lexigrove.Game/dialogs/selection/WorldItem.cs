@@ -55,6 +55,6 @@ public sealed class WorldItem : Component
         GameState.currentSubWorld = subWorld;
         GameState.currentSubWorldName = subWorldName.Value;
         CUtils.LoadScene(SceneIndex.LevelSelection, true);
-        //SOUND PlayButtonSound();
+        Sound.instance?.PlayButton();
     }
 }

@@ -22,9 +22,10 @@ public static class BenchScene
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(0, BuildFull);
+        engine.Scenes.Register(0, () => BuildTiles(animated: true));
         engine.Scenes.Register(1, BuildEmpty);
         engine.Scenes.Register(2, BuildScrollView);
+        engine.Scenes.Register(3, () => BuildTiles(animated: false));
     }
 
     static Transform CameraAndCanvas()
@@ -42,7 +43,8 @@ public static class BenchScene
 
     static void BuildEmpty() => CameraAndCanvas();
 
-    static void BuildFull()
+    /// <summary>Scene 0; scene 3 is the same standing still (as the bare Raylib comparison draws it).</summary>
+    static void BuildTiles(bool animated)
     {
         var canvas = CameraAndCanvas();
         var board = GameObject.CreateUI("Board", canvas);
@@ -59,7 +61,7 @@ public static class BenchScene
         var tiles = new List<GameObject>(Tiles);
         for (var i = 0; i < Tiles; i++) tiles.Add(Tile(board.Transform, i));
         Line();
-        Animate(tiles);
+        if (animated) Animate(tiles);
     }
 
     static void BuildScrollView()

@@ -11,6 +11,8 @@ public static class Program
         Usage: dotnet run -c Release --project bench/Lexigrove.Bench -- <mode>
           frames   the engine core headless: 600 frames of the benchmark scene and of an empty frame
           bdn      the same frames under BenchmarkDotNet
+          window   the benchmark scene in the game's window, drawn by its renderer (needs a display, e.g. Xvfb)
+          raylib   the same shapes and texts drawn straight with Raylib, for comparison (needs a display)
         """;
 
     public static int Main(string[] args)
@@ -25,6 +27,10 @@ public static class Program
                 var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
                 BenchmarkRunner.Run<FrameBenchmarks>(config, args.Skip(1).ToArray());
                 return 0;
+            case "window":
+                return WindowFrameRun.Run();
+            case "raylib":
+                return BareRaylibRun.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

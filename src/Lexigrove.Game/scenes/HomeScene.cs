@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
@@ -12,6 +13,7 @@ public static class HomeScene
 {
     public const string SceneName = "Home";
     public const string PlayButtonName = "PlayButton";
+    public const string SettingsButtonName = "SettingsButton";
 
     public static void Build()
     {
@@ -27,6 +29,8 @@ public static class HomeScene
         controller.AddComponent<FirstSceneController>();
 
         CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, -58));
+        var settings = PlayUi.CaptionButton(SettingsButtonName, canvas, PlayUi.TopLeft, new Vector2(110, -58), new Vector2(170, 64), "Settings", SceneFrame.Leaf);
+        settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
         SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
         SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
 

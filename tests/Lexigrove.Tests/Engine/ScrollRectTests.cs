@@ -183,4 +183,26 @@ public class ScrollRectTests
         s.Host.Wait(0.5f);
         Assert.Equal(at, s.Y);
     }
+
+    [Fact]
+    public void Content_that_grows_with_its_grid_is_laid_out_before_the_view_measures_it()
+    {
+        using var s = new Scene(contentHeight: 0);
+        var content = s.Content.GameObject;
+        content.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = new Vector2(100, 100);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 4;
+        });
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        // With the button already there, 24 cells make 6 rows: 600 units, 200 more than the view shows.
+        for (var i = 0; i < 23; i++) GameObject.CreateUI("Cell" + i, content.Transform);
+
+        s.Scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(600f, s.Content.Height, 0.01f);
+        Assert.Equal(200f, s.Y, 0.01f);
+        s.Host.Frames(30);
+        Assert.Equal(200f, s.Y, 0.01f);
+    }
 }

@@ -15,8 +15,8 @@ public static class HowToPlayContent
     const float WIDTH = 640f;
     const float HEIGHT = 960f;
     const float PICTURE_X = -165f;
-    const float TEXT_X = 105f;
-    const float TEXT_WIDTH = 340f;
+    const float TEXT_X = 122f;
+    const float TEXT_WIDTH = 310f;
 
     static readonly Color WheelColor = Color.Hex("#D6EEF0");
     static readonly Color TraceColor = Color.Hex("#F0A330");

@@ -7,16 +7,16 @@ namespace Lexigrove.Game.Dialogs;
 public static class PauseContent
 {
     const float WIDTH = 580f;
-    const float HEIGHT = 820f;
+    const float HEIGHT = 740f;
     static readonly Vector2 ButtonSize = new(400, 92);
 
     public static PauseDialog Build() =>
         DialogFrame.Build<PauseDialog>("PauseDialog", WIDTH, HEIGHT, (dialog, panel) =>
         {
-            dialog.title = Title(panel, "Paused", 330f, WIDTH - 80f);
-            ActionButton(panel, "ContinueButton", "Continue", new Vector2(0, 200), ButtonSize, ButtonKind.Primary, dialog.OnContinueClick);
-            ActionButton(panel, "HowToPlayButton", "How to play", new Vector2(0, 80), ButtonSize, ButtonKind.Secondary, dialog.OnHowToPlayClick);
-            ActionButton(panel, "MenuButton", "Menu", new Vector2(0, -40), ButtonSize, ButtonKind.Warm, dialog.OnMenuClick);
+            dialog.title = Title(panel, "Paused", 295f, WIDTH - 80f);
+            ActionButton(panel, "ContinueButton", "Continue", new Vector2(0, 175), ButtonSize, ButtonKind.Primary, dialog.OnContinueClick);
+            ActionButton(panel, "HowToPlayButton", "How to play", new Vector2(0, 60), ButtonSize, ButtonKind.Secondary, dialog.OnHowToPlayClick);
+            ActionButton(panel, "MenuButton", "Menu", new Vector2(0, -55), ButtonSize, ButtonKind.Warm, dialog.OnMenuClick);
             SettingToggles.Music(panel, new Vector2(-90, -210));
             SettingToggles.Sound(panel, new Vector2(90, -210));
         });

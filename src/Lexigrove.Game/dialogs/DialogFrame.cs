@@ -1,3 +1,4 @@
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
@@ -11,8 +12,8 @@ namespace Lexigrove.Game.Dialogs;
 /// </summary>
 public static class DialogFrame
 {
-    /// <summary>Dialogs draw over the scene and the overlay; the fader and toasts draw over dialogs.</summary>
-    public const int SORTING_ORDER = 100;
+    /// <summary>Over the scene, its cover bars and the dimming overlay; under the persistent canvas (toasts, the fader).</summary>
+    public const int SORTING_ORDER = Cover.SortingOrder + 100;
 
     /// <summary>Makes the root with a <typeparamref name="T"/> and a panel of the given size; <paramref name="fill"/> adds the content.</summary>
     public static T Build<T>(string name, float width, float height, Action<T, Transform> fill) where T : Dialog, new()

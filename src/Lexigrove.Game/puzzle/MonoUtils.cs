@@ -11,6 +11,8 @@ public sealed class MonoUtils : Component
     public Template letter = null!;
     public Template cell = null!;
     public Template lineWord = null!;
+    /// <summary>A coin flying from a claim to the balance.</summary>
+    public Template rubyFly = null!;
     public Transform textFlyTransform = null!;
     /// <summary>A level of the level grid (only the level selection scene has one).</summary>
     public Template levelButton = null!;

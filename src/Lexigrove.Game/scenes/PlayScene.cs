@@ -45,6 +45,7 @@ public static class PlayScene
         BuildWheel(canvas, theme, preview);
         BuildSideControls(canvas, theme);
         ExtraWordControls.Build(canvas, theme, preview);
+        HintButton.Build(canvas, theme);
         var compliment = PraisePictures.Build(canvas);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
         var missing = BuildLevelMissing(canvas, theme);
@@ -55,6 +56,7 @@ public static class PlayScene
             m.letter = PlayTemplates.Letter(theme);
             m.cell = PlayTemplates.Cell(theme);
             m.lineWord = PlayTemplates.LineWord();
+            m.rubyFly = ClaimCoinTemplate.Create();
             m.textFlyTransform = flyLayer.Transform;
         });
         board.AddComponent<WordRegion>(w =>

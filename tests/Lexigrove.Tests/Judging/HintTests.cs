@@ -1,0 +1,103 @@
+using Brightwick;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+using Lexigrove.Tests.Play;
+using Lexigrove.Tests.Support;
+
+namespace Lexigrove.Tests.Judging;
+
+/// <summary>The hint button on real levels: what it costs, what it reveals, and a hint that ends the level.</summary>
+public class HintTests
+{
+    static string Letters(LineWord line) => string.Concat(line.cells.Select(c => c.isShown ? c.letter : "."));
+
+    static void TapHint(PlayHost play) => play.Host.Tap(play.Host.FindObject(HintButton.ButtonName));
+
+    [Fact]
+    public void TwoCoinsBuyAHintAndLeaveNone()
+    {
+        var audio = new RecordingAudio();
+        using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(2), audio: audio);
+        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        TapHint(play);
+
+        Assert.Equal(0, CurrencyController.GetBalance());
+        Assert.Equal(answers[0][..1] + "..", Letters(play.Board.lines[0]));
+        Assert.False(play.Board.lines[0].isShown);
+        Assert.Equal(["100", "000"], Prefs.levelProgress);
+        Assert.Equal(1, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(["sfx_button.ogg"], audio.OneShots);
+        Assert.Equal("0", play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Platform.UI.Text>()!.Value);
+    }
+
+    [Fact]
+    public void OneCoinBuysNothingButTheButtonStillClicks()
+    {
+        var audio = new RecordingAudio();
+        using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(1), audio: audio);
+        TapHint(play);
+
+        Assert.Equal(1, CurrencyController.GetBalance());
+        Assert.All(play.Board.lines, l => Assert.Equal("...", Letters(l)));
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
+        Assert.Equal(0, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(["sfx_button.ogg"], audio.OneShots);
+    }
+
+    [Fact]
+    public void HintsFillTheFirstOpenLineLetterByLetterAndTheLastOneEndsTheLevel()
+    {
+        using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(100));
+        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        var lines = play.Board.lines;
+        Words.Trace(play, answers[0]);
+        TapHint(play);
+        TapHint(play);
+        Assert.Equal(answers[1][..2] + ".", Letters(lines[1]));
+        Assert.Equal(["111", "110"], Prefs.levelProgress);
+        Assert.False(MainController.instance!.IsGameComplete);
+
+        TapHint(play);
+        Assert.True(lines[1].isShown);
+        Assert.True(MainController.instance.IsGameComplete);
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
+        Assert.Equal(94, CurrencyController.GetBalance());
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+
+        // Nothing is left to reveal: a further tap costs nothing.
+        TapHint(play);
+        Assert.Equal(94, CurrencyController.GetBalance());
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+    }
+
+    [Fact]
+    public void WithRightToLeftWordsAHintStartsAtTheRight()
+    {
+        using var play = PlayHost.With(PlayHost.Level("cat", "at|cat"), seed: () =>
+        {
+            CurrencyController.SetBalance(10);
+            CPlayerPrefs.useRijndael(false);
+            CPlayerPrefs.SetString(ConfigController.KeyPref, """{"isWordRightToLeft":true}""");
+            CPlayerPrefs.useRijndael(true);
+        });
+        TapHint(play);
+        Assert.Equal(".T", Letters(play.Board.lines[0]));
+        TapHint(play);
+        Assert.True(play.Board.lines[0].isShown);
+        TapHint(play);
+        Assert.Equal("..T", Letters(play.Board.lines[1]));
+        Assert.Equal(["11", "001"], Prefs.levelProgress);
+    }
+
+    [Fact]
+    public void TheHintButtonShowsItsCost()
+    {
+        using var play = PlayHost.Open();
+        var amount = play.Host.FindObject(HintButton.CostName).Transform.Find("Amount")!.GameObject;
+        play.Host.Frame();
+        var drawn = play.Host.Display.Commands.ToArray().Single(c => c.Kind == Platform.Rendering.DrawKind.Text && c.Source == amount);
+        Assert.Equal(Const.HINT_COST.ToString(), drawn.Text);
+    }
+}

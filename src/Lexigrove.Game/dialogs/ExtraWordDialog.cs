@@ -46,6 +46,7 @@ public sealed class ExtraWordDialog : Dialog
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (coinsToLaunch <= 0) return;
         var owed = coinsToLaunch;
         coinsToLaunch = 0;

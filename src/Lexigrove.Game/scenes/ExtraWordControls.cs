@@ -1,5 +1,7 @@
 using System.Numerics;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
@@ -60,6 +62,7 @@ public static class ExtraWordControls
         var button = PlayUi.Rect(ButtonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonDiameter, ButtonDiameter));
         PlayUi.Shape(button, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
         button.AddComponent<Button>(b => b.PressScale = 0.92f);
+        button.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.ExtraWord);
         // An open book.
         var icon = PlayUi.Rect("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));

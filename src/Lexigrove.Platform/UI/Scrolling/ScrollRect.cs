@@ -213,8 +213,9 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     /// <summary>How far the pointer has to pull the content past an edge grows ever faster (a rubber band).</summary>
-    static float RubberDelta(float overStretching, float viewSize) =>
-        (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
+    static float RubberDelta(float overStretching, float viewSize) => viewSize <= 0f
+        ? 0f
+        : (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
 
     /// <summary>The move that would bring the content, shifted by <paramref name="delta"/>, back inside its edges.</summary>
     Vector2 CalculateOffset(Vector2 delta)

@@ -205,4 +205,52 @@ public class ScrollRectTests
         s.Host.Frames(30);
         Assert.Equal(200f, s.Y, 0.01f);
     }
+
+    /// <summary>A view that builds on the drag hooks, as a paging view does.</summary>
+    sealed class NoticingScrollRect : ScrollRect
+    {
+        public readonly List<string> Notices = new();
+        public float SpeedAtEnd;
+
+        public override void OnBeginDrag(PointerEventData e)
+        {
+            base.OnBeginDrag(e);
+            Notices.Add("begin");
+        }
+
+        public override void OnEndDrag(PointerEventData e)
+        {
+            base.OnEndDrag(e);
+            SpeedAtEnd = Velocity.X;
+            Notices.Add("end");
+        }
+    }
+
+    [Fact]
+    public void A_derived_view_hears_the_drag_begin_and_end_and_reads_the_speed_while_the_base_moves_the_content()
+    {
+        NoticingScrollRect view = null!;
+        RectTransform content = null!;
+        using var host = TestHost.WithScene(canvas =>
+        {
+            var box = TestHost.Box("View", canvas, 0, 0, 400, 400);
+            content = GameObject.CreateUI("Pages", box.Transform).RectTransform;
+            content.SetAnchors(new Vector2(0, 0.5f));
+            content.Pivot = new Vector2(0, 0.5f);
+            content.SizeDelta = new Vector2(2000, 400);
+            view = box.AddComponent<NoticingScrollRect>(s =>
+            {
+                s.Content = content;
+                s.Vertical = false;
+            });
+        });
+        host.PointerDown(new Vector2(500, 640));
+        host.MoveSmoothly(new Vector2(500, 640), new Vector2(300, 640), pixelsPerFrame: 40);
+        host.PointerUp(new Vector2(300, 640));
+
+        Assert.Equal(new[] { "begin", "end" }, view.Notices);
+        Assert.True(view.SpeedAtEnd < -500f, "speed " + view.SpeedAtEnd);
+        Assert.InRange(content.AnchoredPosition.X, -260f, -200f); // with the finger, then gliding on
+        Assert.InRange(view.HorizontalNormalizedPosition, 0.1f, 0.2f);
+    }
 }

@@ -35,6 +35,20 @@ public sealed class RealWindowTests
     }
 
     [RealWindowFact]
+    public void On_a_doubled_screen_the_picture_is_drawn_at_full_resolution_and_clicks_land_where_they_are_drawn()
+    {
+        using var screen = new XvfbScreen();
+        screen.Run("xprop", ["-root", "-format", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", "Xft.dpi: 192"]);
+        using var game = new GameUnderTest(screen, "--demo");
+        var map = game.WaitForFirstFrame();
+        Assert.Equal(2f, map.Scale);
+
+        game.WaitForScreen(s => Window(s, map).GetValueOrDefault(Cream) > map.WindowWidth * map.WindowHeight / 4, "the demo filling the window");
+        game.Click(map, "TapButton");
+        game.WaitForScreen(s => s[map.WindowX + 3, map.WindowY + 3] == Sky, "the background after one tap");
+    }
+
+    [RealWindowFact]
     public void The_quit_button_ends_the_program_with_0_after_the_final_save()
     {
         using var screen = new XvfbScreen();
@@ -94,6 +108,23 @@ public sealed class RealWindowTests
         game.WaitForMap(m => m.Scene == 2, "the world scene");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
+    }
+
+    [RealWindowFact]
+    public void With_a_sound_device_the_game_loads_and_plays_its_music_and_effects()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen, sound: true);
+        var home = game.WaitForMap(m => m.Scene == 1 && m.Buttons.Any(b => b.Name == "PlayButton"), "the home scene");
+
+        game.Click(home, "PlayButton");
+        game.WaitForMap(m => m.Scene == 2, "the world scene");
+        game.CloseWindow();
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Sound device opened", game.Log);
+        Assert.DoesNotContain("Could not load the sound", game.Log);
+        Assert.DoesNotContain("No audio device", game.Log);
     }
 
     [RealWindowFact]

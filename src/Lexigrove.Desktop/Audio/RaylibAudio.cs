@@ -25,7 +25,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public static IAudioBackend Open(string contentFolder)
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(contentFolder);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Debug.Log("Sound device opened");
+            return new RaylibAudio(contentFolder);
+        }
         Debug.Log("No audio device could be opened; the game runs without sound.");
         return new SilentAudio();
     }

@@ -15,7 +15,10 @@ public sealed class GameUnderTest : IDisposable
     readonly Process process;
     readonly StringBuilder output = new();
 
-    public GameUnderTest(XvfbScreen screen, params string[] extraArgs)
+    public GameUnderTest(XvfbScreen screen, params string[] extraArgs) : this(screen, sound: false, extraArgs) { }
+
+    /// <param name="sound">With a sound device: ALSA's null device, which takes the sound and plays it nowhere.</param>
+    public GameUnderTest(XvfbScreen screen, bool sound, params string[] extraArgs)
     {
         Screen = screen;
         Folder = Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
@@ -35,8 +38,10 @@ public sealed class GameUnderTest : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "share");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        // No sound device, even on a machine that has one: the game must then run silently.
-        start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(Folder, "no-alsa.conf");
+        // No sound device even on a machine that has one, or only the null device: the same run on every machine.
+        var alsa = Path.Combine(Folder, "alsa.conf");
+        if (sound) File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        start.Environment["ALSA_CONFIG_PATH"] = alsa;
         start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(Folder, "no-pulse");
         start.Environment["JACK_NO_START_SERVER"] = "1";
         process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
@@ -142,7 +147,7 @@ public sealed class GameUnderTest : IDisposable
 }
 
 /// <summary>One reading of the automation map.</summary>
-public sealed record AutomationSnapshot(int Scene, int WindowX, int WindowY, int WindowWidth, int WindowHeight,
+public sealed record AutomationSnapshot(int Scene, int WindowX, int WindowY, int WindowWidth, int WindowHeight, float Scale,
     IReadOnlyList<ScreenBox> Buttons, IReadOnlyList<ScreenBox> Targets)
 {
     public ScreenBox Button(string name) =>
@@ -157,7 +162,7 @@ public sealed record AutomationSnapshot(int Scene, int WindowX, int WindowY, int
             e.GetProperty(key).GetString()!, e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle(),
             e.GetProperty("width").GetSingle(), e.GetProperty("height").GetSingle())).ToList();
         return new AutomationSnapshot(root.GetProperty("scene").GetInt32(), window.GetProperty("x").GetInt32(), window.GetProperty("y").GetInt32(),
-            window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32(),
+            window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32(), window.GetProperty("scale").GetSingle(),
             Boxes(root.GetProperty("buttons"), "name"), Boxes(root.GetProperty("targets"), "id"));
     }
 }

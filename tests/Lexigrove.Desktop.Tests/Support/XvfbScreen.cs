@@ -4,7 +4,8 @@ namespace Lexigrove.Desktop.Tests.Support;
 
 /// <summary>
 /// A virtual X screen of its own for the real-window tests: Xvfb picks a free display number and reports it when it
-/// is ready to take clients. Also runs the X tools (xwd, xdotool) against it.
+/// is ready to take clients. It keeps its state between clients (no reset when the last one leaves), so a root-window
+/// setting made by one tool is still there for the game. Also runs the X tools (xwd, xdotool) against it.
 /// </summary>
 public sealed class XvfbScreen : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class XvfbScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
         try
         {
             server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");

@@ -94,12 +94,17 @@ public static class PlayScene
         return PlayUi.Label(name, "", 38, Color.White);
     }
 
+    /// <summary>
+    /// The board hangs from the middle of the design area: 110 units below the top at the shortest height, and on taller
+    /// screens it moves down by half the extra height, so the spare room is shared above and below it.
+    /// </summary>
     static GameObject BuildBoard(Transform canvas)
     {
-        const float top = 110f;
-        var backing = PlayUi.Rect("Board Backing", canvas, PlayUi.Top, new Vector2(0, -top - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
+        const float topAboveMiddle = 1280f / 2f - 110f;
+        var middle = new Vector2(0.5f, 0.5f);
+        var backing = PlayUi.Rect("Board Backing", canvas, middle, new Vector2(0, topAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
         PlayUi.Shape(backing, ImageShape.Rounded, Color.White.WithAlpha(0.12f), 28);
-        var board = PlayUi.Rect("Board", canvas, PlayUi.Top, new Vector2(-BoardSize.X / 2f, -top - BoardSize.Y), BoardSize);
+        var board = PlayUi.Rect("Board", canvas, middle, new Vector2(-BoardSize.X / 2f, topAboveMiddle - BoardSize.Y), BoardSize);
         board.RectTransform.Pivot = Vector2.Zero;
         return board;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Services;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
@@ -68,7 +69,8 @@ public sealed class LineDrawer : Component
 
     /// <summary>The meaning panel and dialogs own the pointer while they are open.</summary>
     static bool InputIsTaken() =>
-        WordMeaningMenuManager.WordMeaningMenuManagerInstance is { IsMeaningMenuActive: true };
+        WordMeaningMenuManager.WordMeaningMenuManagerInstance is { IsMeaningMenuActive: true } ||
+        DialogController.instance is { } dialogs && dialogs.IsDialogShowing();
 
     void Select(int nearest)
     {

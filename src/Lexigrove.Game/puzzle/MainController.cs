@@ -1,4 +1,5 @@
 using Brightwick;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
@@ -20,6 +21,9 @@ public sealed class MainController : BaseController
     public GameObject levelMissingPanel = null!;
     public Text levelMissingText = null!;
     public Button levelMissingBackButton = null!;
+
+    /// <summary>The first level of the game explains itself this long after it opens.</summary>
+    public const float HowToPlayDelay = 0.5f;
 
     public int world, subWorld, level;
     public bool isGameComplete;
@@ -50,13 +54,19 @@ public sealed class MainController : BaseController
         }
         Pan.instance!.Load(gameLevel);
         WordRegion.instance!.Load(gameLevel);
+        if (world == 0 && subWorld == 0 && level == 0) Timer.Schedule(this, HowToPlayDelay, ShowHowToPlay);
         levelNameText.Value = GameState.currentSubWorldName + " - " + (level + 1);
     }
 
+    /// <summary>The back key opens the pause dialog; while a dialog is open the key is the dialog's.</summary>
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape) && levelMissingPanel.ActiveSelf) BackToLevelSelection();
+        if (!Engine.Input.GetKeyDown(Key.Escape) || DialogController.instance is not { } dialogs || dialogs.IsDialogShowing()) return;
+        if (levelMissingPanel.ActiveSelf) BackToLevelSelection();
+        else dialogs.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
+
+    static void ShowHowToPlay() => DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
 
     /// <summary>The board's last line is filled.</summary>
     public void OnComplete() => isGameComplete = true;

@@ -42,6 +42,8 @@ public class GameDialogTests
     public void A_dialog_on_the_play_screen_dims_it_and_continue_gives_it_back()
     {
         using var game = GameHost.Start(SceneIndex.Home);
+        // Not the game's first level, which opens the how-to-play dialog by itself.
+        Lexigrove.Game.Puzzle.GameState.currentLevel = 1;
         game.Goto(SceneIndex.Play);
         DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         game.Wait(0.5f);

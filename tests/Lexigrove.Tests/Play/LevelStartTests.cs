@@ -1,3 +1,4 @@
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
@@ -59,8 +60,66 @@ public class LevelStartTests
     [Fact]
     public void TheLevelTimerStartsWithTheScene()
     {
-        using var play = PlayHost.Open();
+        using var play = PlayHost.Open(level: 1);
         play.Host.Wait(2f);
         Assert.InRange(Lexigrove.Game.Services.LevelTimer.EndLevelTimer(), 2.0, 2.1);
+    }
+
+    static GameHost OpenAt(int world, int subWorld, int level) => GameHost.Start(SceneIndex.Play, prepare: () =>
+    {
+        GameState.currentWorld = world;
+        GameState.currentSubWorld = subWorld;
+        GameState.currentLevel = level;
+    });
+
+    [Fact]
+    public void TheFirstLevelOfTheGameExplainsHowToPlayHalfASecondAfterItOpens()
+    {
+        using var game = OpenAt(0, 0, 0);
+        var dialogs = DialogController.instance!;
+        game.Wait(0.4f);
+        Assert.False(dialogs.IsDialogShowing());
+        game.Wait(0.15f);
+        Assert.True(dialogs.IsDialogShowing(DialogType.HowtoPlay));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 0, 1)]
+    public void OtherLevelsOpenNoDialog(int world, int subWorld, int level)
+    {
+        using var game = OpenAt(world, subWorld, level);
+        game.Wait(1f);
+        Assert.False(DialogController.instance!.IsDialogShowing());
+    }
+
+    [Fact]
+    public void LeavingTheFirstLevelBeforeHalfASecondDropsTheHowToPlay()
+    {
+        using var game = OpenAt(0, 0, 0);
+        game.Wait(0.2f);
+        game.Goto(SceneIndex.LevelSelection);
+        game.Wait(1f);
+        Assert.False(DialogController.instance!.IsDialogShowing());
+    }
+
+    [Fact]
+    public void TheBackKeyPausesAndWhileADialogIsOpenTracingAndTheBackKeyAreTheDialogs()
+    {
+        using var play = PlayHost.Open(0, 0, 1);
+        var dialogs = DialogController.instance!;
+        play.Host.PressKey(Key.Escape);
+        Assert.True(dialogs.IsDialogShowing(DialogType.Pause));
+        play.Host.Wait(0.5f);
+
+        play.Host.PointerDown(play.SlotOnScreen(0));
+        Assert.Empty(play.Tracer.currentIndexes);
+        play.Host.PointerUp(play.SlotOnScreen(0));
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.Wait(0.5f);
+        // The open dialog takes the key; the controller never stacks a second pause dialog on it.
+        Assert.True(play.Host.FindAll<PauseDialog>().Count <= 1);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightwick;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Audio;
@@ -101,8 +102,20 @@ public sealed class PlayHost : IDisposable
     /// <summary>Screen distance for a world distance.</summary>
     public float Pixels(float worldUnits) => worldUnits * Host.Engine.MainCamera!.PixelsPerUnit;
 
-    // The letters take their slots one frame after the level loads.
-    void Settle() => Host.Frame();
+    /// <summary>
+    /// The letters take their slots one frame after the level loads. The game's first level greets with the
+    /// how-to-play dialog; it is dismissed here, as a player would, so that tests of play are not interrupted.
+    /// </summary>
+    void Settle()
+    {
+        Host.Frame();
+        if (MainController.instance is not { world: 0, subWorld: 0, level: 0, gameLevel: not null }) return;
+        Host.Wait(MainController.HowToPlayDelay);
+        if (DialogController.instance is not { } dialogs || !dialogs.IsDialogShowing(DialogType.HowtoPlay)) return;
+        var dialog = dialogs.current!;
+        dialogs.CloseCurrentDialog();
+        if (!Host.WaitUntil(() => dialog.IsDestroyed, 2f)) throw new InvalidOperationException("The how-to-play dialog did not close.");
+    }
 
     public void Dispose()
     {

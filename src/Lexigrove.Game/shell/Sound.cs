@@ -32,7 +32,7 @@ public sealed class Sound : Component
     /// <summary>Indexed by <see cref="Others"/>.</summary>
     public List<AudioClip> otherClips = new();
 
-    /// <summary>Adds the effects, with their two sources and the game's clips, under the persistent object.</summary>
+    /// <summary>Adds the effects, with their two sources, the game's clips and the clip holders, under the persistent object.</summary>
     public static void AddTo(GameObject root)
     {
         var go = new GameObject("Sound", root.Transform);
@@ -46,6 +46,8 @@ public sealed class Sound : Component
             s.buttonClips = [clips.Get("audio/sfx_button.ogg")];
             s.otherClips = [clips.Get("audio/sfx_match.ogg"), clips.Get("audio/sfx_win.ogg")];
         });
+        go.AddComponent<ButtonSound>(b => b.clips = ButtonSound.GameClips(clips));
+        go.AddComponent<OtherSound>(o => o.clips = OtherSound.GameClips(clips));
     }
 
     public static bool IsEnabled() => CPlayerPrefs.GetBool(PrefKeys.SOUND_ENABLED, true);

@@ -1,6 +1,5 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
-using Lexigrove.Platform.Hosting;
 using Lexigrove.Tests.Support;
 
 namespace Lexigrove.Tests.Shell;
@@ -94,12 +93,11 @@ public class SoundTests
     }
 
     [Fact]
-    public void The_clip_holders_name_the_games_clips_by_kind()
+    public void The_clip_holders_on_the_persistent_object_name_the_games_clips_by_kind()
     {
-        using var host = new HeadlessHost();
-        var clips = host.Engine.Services.Clips;
-        Assert.Equal(["audio/sfx_button.ogg", "audio/sfx_win.ogg"], ButtonSound.GameClips(clips).Select(c => c.Name));
-        Assert.Equal("audio/sfx_coin.ogg", OtherSound.GameClips(clips)[(int)OtherSound.Type.CoinCollected].Name);
+        using var game = GameHost.Start(SceneIndex.Home);
+        Assert.Equal(["audio/sfx_button.ogg", "audio/sfx_win.ogg"], game.Find<ButtonSound>().clips.Select(c => c.Name));
+        Assert.Equal("audio/sfx_coin.ogg", game.Find<OtherSound>().clips[(int)OtherSound.Type.CoinCollected].Name);
         Assert.All(new[] { "music_menu", "music_play_1", "music_play_2", "music_play_3", "sfx_button", "sfx_match", "sfx_win", "sfx_coin" },
             name => Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "audio", name + ".ogg")), name));
     }

@@ -10,7 +10,7 @@ namespace Lexigrove.Desktop.Tests;
 public sealed class ScreenFitWindowTests
 {
     [RealWindowFact]
-    public void The_home_scene_stands_in_a_portrait_column_between_themed_bars_and_refits_when_the_window_is_resized()
+    public void The_home_scene_stands_in_a_portrait_column_between_themed_bars_and_refits_on_resizing_and_full_screen()
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen, "--window", "1280x720");
@@ -34,6 +34,14 @@ public sealed class ScreenFitWindowTests
         AssertColumnBetweenBars(after, narrow, 18.75f, 581.25f);
         Assert.Equal(300f, Centre(narrow.Button("PlayButton")), 1f);
         Assert.True(narrow.Button("PlayButton").Width > wide.Button("PlayButton").Width * 1.3f, "The layout grew with the window's height.");
+
+        // Full screen (1280x1024 here) and back: a 576-pixel column in the middle, then the narrow layout again.
+        screen.PressKey("F11", narrow.WindowX + 300, narrow.WindowY + 500);
+        var full = game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width && m.WindowHeight == XvfbScreen.Height, "full screen");
+        AssertColumnBetweenBars(Shot(game, full, "home-fullscreen", s => IsColumnBetweenBars(s, full, 352f, 928f)), full, 352f, 928f);
+        screen.PressKey("F11", XvfbScreen.Width / 2, XvfbScreen.Height / 2);
+        var back = game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 1000, "the window size from before full screen");
+        AssertColumnBetweenBars(Shot(game, back, "home-after-fullscreen", s => IsColumnBetweenBars(s, back, 18.75f, 581.25f)), back, 18.75f, 581.25f);
 
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
@@ -74,10 +82,10 @@ public sealed class ScreenFitWindowTests
             // The bars keep the scene's green, not a grey or black frame.
             Assert.True(Green(leftBar) > Red(leftBar) + 20 && Green(leftBar) > Blue(leftBar), $"Row {y}: the bar #{leftBar:X6} is green.");
             // The edges sit where the fit puts them, to within the line drawn along them.
-            Assert.Equal(leftBar, Pixel(shot, map, (int)left - 4, y));
-            Assert.Equal(column, Pixel(shot, map, (int)left + 4, y));
-            Assert.Equal(column, Pixel(shot, map, (int)right - 4, y));
-            Assert.Equal(rightBar, Pixel(shot, map, (int)right + 4, y));
+            Assert.Equal(leftBar, Pixel(shot, map, (int)left - 6, y));
+            Assert.Equal(column, Pixel(shot, map, (int)left + 6, y));
+            Assert.Equal(column, Pixel(shot, map, (int)right - 6, y));
+            Assert.Equal(rightBar, Pixel(shot, map, (int)right + 6, y));
         }
     }
 

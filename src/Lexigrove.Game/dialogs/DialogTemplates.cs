@@ -18,6 +18,7 @@ public static class DialogTemplates
         Add(DialogType.Ok, QuestionContent.Ok);
         Add(DialogType.HowtoPlay, HowToPlayContent.Build);
         Add(DialogType.ExtraWord, ExtraWordContent.Build);
+        Add(DialogType.Win, WinContent.Build);
         Add(DialogType.RateGame, () => QuestionContent.YesNo<RateDialog>("RateDialog", "Enjoying the game?",
             "If you like it, please rate it. It helps a lot!", "Later", "Rate"));
         return templates;

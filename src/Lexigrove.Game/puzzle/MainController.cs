@@ -12,7 +12,7 @@ namespace Lexigrove.Game.Puzzle;
 /// The play scene's controller: loads the level of the current position and hands it to the wheel and the board.
 /// A position without a readable level shows a message with a way back instead of an empty board.
 /// </summary>
-public sealed class MainController : BaseController
+public sealed partial class MainController : BaseController
 {
     public static MainController? instance;
 
@@ -67,9 +67,6 @@ public sealed class MainController : BaseController
     }
 
     static void ShowHowToPlay() => DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
-
-    /// <summary>The board's last line is filled.</summary>
-    public void OnComplete() => isGameComplete = true;
 
     static bool IsInLevelTable(int world, int subWorld, int level) =>
         world >= 0 && world < Utils.NumWorlds && subWorld >= 0 && subWorld < Const.NUM_SUBWORLD &&

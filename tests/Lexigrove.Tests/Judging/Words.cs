@@ -1,5 +1,6 @@
 using Brightwick;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Tests.Play;
 
 namespace Lexigrove.Tests.Judging;
@@ -8,18 +9,24 @@ namespace Lexigrove.Tests.Judging;
 static class Words
 {
     /// <summary>Presses on the word's first letter, jumps from letter to letter (never sliding over a third) and releases.</summary>
-    public static void Trace(PlayHost play, string word)
+    public static void Trace(PlayHost play, string word) => Trace(play.Host, play.Pan, word);
+
+    /// <summary>The same on any host showing the wheel.</summary>
+    public static void Trace(HeadlessHost host, Pan pan, string word)
     {
-        var slots = SlotsOf(play, word);
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        foreach (var slot in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(slot));
-        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        var camera = host.Engine.MainCamera!;
+        var points = SlotsOf(pan, word).ConvertAll(slot => camera.WorldToScreenPoint(pan.letterPositions[slot]));
+        host.PointerDown(points[0]);
+        foreach (var point in points.Skip(1)) host.PointerMove(point);
+        host.PointerUp(points[^1]);
     }
 
     /// <summary>A wheel slot for every letter, a different one for each repeat of a letter.</summary>
-    public static List<int> SlotsOf(PlayHost play, string word)
+    public static List<int> SlotsOf(PlayHost play, string word) => SlotsOf(play.Pan, word);
+
+    public static List<int> SlotsOf(Pan pan, string word)
     {
-        var wheel = play.Pan.panWord.ToUpperInvariant();
+        var wheel = pan.panWord.ToUpperInvariant();
         var slots = new List<int>();
         foreach (var letter in word.ToUpperInvariant())
         {

@@ -50,12 +50,13 @@ public class CompletionTests
     public void The_first_level_reports_its_time_and_next_reports_112()
     {
         using var game = Playing.At(new(0, 0, 0), new(0, 0, 0));
-        game.Wait(2f);
+        Playing.DismissHowToPlay(game);
+        game.Wait(1f);
         Playing.SolveByTracing(game);
         var solvedAt = game.Clock.Time;
         var time = Assert.Single(Events(game, MainController.LevelTimeEvent));
         Assert.Equal("LT1---1---1", time.GetProperty("parameter").GetString());
-        Assert.InRange(time.GetProperty("value").GetDouble(), 2.0, solvedAt + 0.01);
+        Assert.InRange(time.GetProperty("value").GetDouble(), solvedAt - 0.1, solvedAt + 0.01);
 
         // The dialog comes a second after the last answer, its title a little later.
         game.Wait(MainController.WinDialogDelay - 0.1f);

@@ -4,6 +4,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
@@ -33,6 +34,9 @@ public static class PlayScene
     public const string CoinSlotName = "Coin Slot";
     public const string PauseSlotName = "Pause Slot";
     public const string ExtraWordSlotName = "Extra Word Slot";
+    // Ids in the automation map (the wheel's slots are "WheelSlot0", "WheelSlot1", ...).
+    public const string BoardTargetId = "Board";
+    public const string PreviewTargetId = "WordPreview";
 
     public static void Build()
     {
@@ -106,6 +110,7 @@ public static class PlayScene
         PlayUi.Shape(backing, ImageShape.Rounded, Color.White.WithAlpha(0.12f), 28);
         var board = PlayUi.Rect("Board", canvas, middle, new Vector2(-BoardSize.X / 2f, topAboveMiddle - BoardSize.Y), BoardSize);
         board.RectTransform.Pivot = Vector2.Zero;
+        board.AddComponent<AutomationTarget>(t => t.Id = BoardTargetId);
         return board;
     }
 
@@ -116,6 +121,7 @@ public static class PlayScene
         content.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var background = PlayUi.Rect("Background", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 70));
         PlayUi.Shape(background, ImageShape.Rounded, theme.Accent, 35);
+        background.AddComponent<AutomationTarget>(t => t.Id = PreviewTargetId);
         var textObject = PlayUi.Rect("Text", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 70));
         var text = PlayUi.Label(textObject, "", 46, Color.White);
         content.SetActive(false);

@@ -27,6 +27,8 @@ public static class HomeScene
             c.music = Music.Type.Menu;
         });
         controller.AddComponent<FirstSceneController>();
+        // The back key asks whether to leave the game.
+        controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 
         CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, -58));
         var settings = PlayUi.CaptionButton(SettingsButtonName, canvas, PlayUi.TopLeft, new Vector2(110, -58), new Vector2(170, 64), "Settings", SceneFrame.Leaf);

@@ -23,6 +23,11 @@ public sealed class DevelopmentOnly : Component
 
     protected override void Start()
     {
+        if (setRuby)
+        {
+            CurrencyController.SetBalance(ruby);
+            Debug.Log("Development: coins set to " + ruby);
+        }
         if (unlockAllLevels)
         {
             // The last level of the game, so every level opens.

@@ -1,13 +1,12 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
-using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Shell;
 
 /// <summary>
 /// Start-up settings of the first scene with a menu (frame rate, enciphered store) and its back key, which
-/// presses the button on the same object (the quit dialog's button).
+/// presses the dialog button on the same object (the quit dialog's).
 /// </summary>
 public sealed class FirstSceneController : Component
 {
@@ -24,7 +23,7 @@ public sealed class FirstSceneController : Component
 
     protected override void Update()
     {
-        if (SceneKeys.GetKeyDown(Engine, Key.Escape)) GetComponent<Button>()?.Click();
+        if (SceneKeys.GetKeyDown(Engine, Key.Escape)) GetComponent<ButtonOpenDialog>()?.OnButtonClick();
     }
 
     protected override void OnDestroy()

@@ -17,6 +17,19 @@ public class DevelopmentOnlyTests
     }
 
     [Fact]
+    public void Setting_the_coins_sets_the_balance()
+    {
+        using var game = GameHost.Start(configure: s =>
+        {
+            s.Development.SetRuby = true;
+            s.Development.Ruby = 500;
+        });
+        game.Frame();
+
+        Assert.Equal(500, CurrencyController.GetBalance());
+    }
+
+    [Fact]
     public void Unlocking_all_levels_unlocks_the_last_level_of_the_game()
     {
         using var game = GameHost.Start(configure: s => s.Development.UnlockAllLevels = true);

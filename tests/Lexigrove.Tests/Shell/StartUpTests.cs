@@ -1,9 +1,9 @@
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
-using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Tests.Shell;
 
@@ -114,18 +114,35 @@ public class StartUpTests
     static FilePreferenceStore OnDisk(GameHost game) => FilePreferenceStore.InFolder(game.DataFolder);
 
     [Fact]
-    public void The_first_menu_scene_caps_the_frame_rate_and_its_back_key_presses_its_own_button()
+    public void The_first_menu_scene_caps_the_frame_rate_and_its_back_key_asks_whether_to_quit()
     {
-        var pressed = 0;
         using var game = GameHost.Start(SceneIndex.Home, prepare: () => Lexigrove.Platform.Core.Engine.Current!.Services.App.TargetFrameRate = 144);
         Assert.Equal(FirstSceneController.FrameRate, game.Host.App.TargetFrameRate);
-        var controller = game.Find<FirstSceneController>();
-        controller.AddComponent<Button>().AddListener(() => pressed++);
 
         game.PressKey(Key.Escape);
 
-        Assert.Equal(1, pressed);
+        Assert.True(DialogController.instance!.IsDialogShowing(DialogType.QuitGame));
         Assert.Equal(SceneIndex.Home, game.ActiveScene);
+    }
+
+    [Fact]
+    public void While_a_dialog_is_showing_the_scene_hears_no_keys()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        game.Frame();
+        var play = game.FindObject(HomeScene.PlayButtonName).GetComponent<ButtonGotoScene>()!;
+        play.useKeyCode = true;
+        play.keyCode = Key.Enter;
+        DialogController.instance!.ShowDialog(DialogType.Settings, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.Wait(0.5f);
+
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Escape);
+        game.Wait(1f);
+
+        Assert.Equal(SceneIndex.Home, game.ActiveScene);
+        Assert.Empty(game.AnalyticsLines());
+        Assert.False(DialogController.instance.IsDialogShowing(DialogType.QuitGame));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Hosting;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -40,4 +41,17 @@ public sealed partial class WordRegion
         MainController.instance?.OnComplete();
         if (lines.Count > PraiseLineCount) compliment?.ShowRandom();
     }
+
+    /// <summary>Names every cell for the automation map: "Cell" + line + "_" + letter, both counted from 0.</summary>
+    void MarkCells()
+    {
+        for (var i = 0; i < lines.Count; i++)
+            for (var k = 0; k < lines[i].cells.Count; k++)
+            {
+                var id = CellTargetPrefix + i + "_" + k;
+                lines[i].cells[k].GameObject.AddComponent<AutomationTarget>(t => t.Id = id);
+            }
+    }
+
+    public const string CellTargetPrefix = "Cell";
 }

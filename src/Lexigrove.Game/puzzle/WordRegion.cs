@@ -65,6 +65,7 @@ public sealed partial class WordRegion : Component
             lines.Add(line);
         }
         SetLinesPosition();
+        MarkCells();
     }
 
     /// <summary>Places every line where the layout puts it (lower-left corners, measured from the board's lower-left corner).</summary>

@@ -23,11 +23,11 @@ public static class HintButton
         var go = PlayUi.Rect(ButtonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Diameter, Diameter));
         PlayUi.Shape(go, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
         // A bulb: a glowing round glass on a short screw base.
-        PlayUi.Shape(PlayUi.Rect("Glass", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(46, 46)), ImageShape.Circle, Bulb);
-        PlayUi.Shape(PlayUi.Rect("Base", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(22, 14)), ImageShape.Rounded, theme.Ink, 4);
-        PlayUi.Shape(PlayUi.Rect("Shine", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(-9, 16), new Vector2(12, 12)), ImageShape.Circle, Color.White.WithAlpha(0.8f));
+        PlayUi.Shape(PlayUi.Rect("Glass", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(46, 46)), ImageShape.Circle, Bulb);
+        PlayUi.Shape(PlayUi.Rect("Base", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -17), new Vector2(22, 12)), ImageShape.Rounded, theme.Ink, 4);
+        PlayUi.Shape(PlayUi.Rect("Shine", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(-9, 20), new Vector2(12, 12)), ImageShape.Circle, Color.White.WithAlpha(0.8f));
 
-        var badge = PlayUi.Rect(CostName, go.Transform, new Vector2(0.5f, 0.5f), new Vector2(30, -40), new Vector2(76, 38));
+        var badge = PlayUi.Rect(CostName, go.Transform, new Vector2(0.5f, 0.5f), new Vector2(34, -44), new Vector2(76, 38));
         PlayUi.Shape(badge, ImageShape.Rounded, CoinDisplay.PillColor, 19);
         CoinDisplay.Icon(badge.Transform, new Vector2(-18, 0), 28f);
         var cost = PlayUi.Rect("Amount", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(36, 38));

@@ -71,9 +71,11 @@ public static class PraisePictures
         ribbon.OutlineColor = Color.White;
         Sparkle(picture.Transform, new Vector2(-RibbonSize.X / 2f + 8, RibbonSize.Y / 2f - 6), 34);
         Sparkle(picture.Transform, new Vector2(RibbonSize.X / 2f - 14, -RibbonSize.Y / 2f + 12), 26);
-        var text = PlayUi.Stretched("Caption", picture.Transform);
-        var label = PlayUi.Label(text, caption, 60, Color.White);
-        label.MinFontSize = 36;
+        // A soft shadow under the caption keeps it legible on the light end of the ribbon.
+        var shade = PlayUi.Stretched("Caption Shadow", picture.Transform);
+        shade.RectTransform.AnchoredPosition = new Vector2(0, -4);
+        PlayUi.Label(shade, caption, 60, bottom.WithAlpha(0.8f));
+        PlayUi.Label(PlayUi.Stretched("Caption", picture.Transform), caption, 60, Color.White);
         picture.SetActive(false);
         return picture;
     }

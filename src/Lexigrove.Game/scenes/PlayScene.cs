@@ -94,8 +94,11 @@ public static class PlayScene
         PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
         var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
         CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
-        var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(0, -58), new Vector2(400, 60));
-        return PlayUi.Label(name, "", 38, Color.White);
+        // Between the pause slot and the coin display; a long name shrinks to fit.
+        var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(-30, -58), new Vector2(320, 60));
+        var label = PlayUi.Label(name, "", 36, Color.White);
+        label.MinFontSize = 24;
+        return label;
     }
 
     /// <summary>

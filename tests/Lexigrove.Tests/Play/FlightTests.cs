@@ -41,4 +41,22 @@ public class FlightTests
         Assert.Equal(restingScale, cell.letterText.Transform.LocalScale);
         Assert.Equal(play.Board.lines[0].cells.Select(c => c.shownColor), play.Board.lines[0].cells.Select(c => c.tile.Color));
     }
+
+    [Fact]
+    public void FindingAnAnswerWithHintedLettersFliesEveryLetterInOneAfterAnother()
+    {
+        using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
+        var line = play.Board.lines[0];
+        line.ShowHint();
+        play.Host.Wait(0.5f);
+        var flyLayer = MonoUtils.instance!.textFlyTransform;
+
+        line.ShowAnswer();
+        Assert.Equal([true, false, false], line.cells.Select(c => c.letterText.Transform.Parent == flyLayer));
+        play.Host.Wait(LineWord.RevealStepSeconds + 0.01f);
+        Assert.Equal(flyLayer, line.cells[1].letterText.Transform.Parent);
+        play.Host.Wait(1f);
+        Assert.All(line.cells, c => Assert.Same(c.Transform, c.letterText.Transform.Parent));
+        Assert.Equal("CAT", string.Concat(line.cells.Select(c => c.letterText.Value)));
+    }
 }

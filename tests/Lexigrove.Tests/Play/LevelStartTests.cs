@@ -1,6 +1,7 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Input;
 
 namespace Lexigrove.Tests.Play;
@@ -44,14 +45,20 @@ public class LevelStartTests
         play.Game.WaitForScene(SceneIndex.LevelSelection);
     }
 
-    [Fact]
-    public void AMissingOrUnreadableRecordShowsTheMessageAndTheBackKeyLeaves()
+    [Theory]
+    [InlineData(false, "Level record not found: World_0/SubWorld_0/Level_1")]
+    [InlineData(true, "Level record unreadable: World_0/SubWorld_0/Level_1")]
+    public void AMissingOrUnreadableRecordShowsTheMessageAndTheBackKeyLeaves(bool damaged, string logged)
     {
-        // A fixture folder holding only another level: the position's own record is missing.
-        using var play = PlayHost.Open(0, 0, 1, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = PlayHost.Level("cat", "cat") });
+        // A fixture folder holding only another level, and with it perhaps a damaged record of this one.
+        using var play = PlayHost.Open(0, 0, 1, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = PlayHost.Level("cat", "cat") }, seed: () =>
+        {
+            if (damaged) File.WriteAllText(Path.Combine(ContentRoot.Path, Brightwick.Utils.LevelFile(0, 0, 1)), "just one line\n");
+        });
         Assert.True(MainController.instance!.levelMissingPanel.ActiveSelf);
-        Assert.True(play.Game.Logged("Level record not found: World_0/SubWorld_0/Level_1"));
+        Assert.True(play.Game.Logged(logged));
         Assert.NotNull(play.Host.Display.FindText("This level could not be opened."));
+        Assert.Equal(0, play.Host.Engine.FaultCount);
 
         play.Host.PressKey(Key.Escape);
         play.Game.WaitForScene(SceneIndex.LevelSelection);

@@ -1,6 +1,7 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Tests.Dialogs;
@@ -23,11 +24,27 @@ public class GameDialogTests
     }
 
     [Fact]
+    public void The_back_key_on_the_home_screen_offers_to_quit_and_takes_the_offer_back()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        game.Frame();
+
+        game.PressKey(Key.Escape);
+        Assert.True(DialogController.instance!.IsDialogShowing(DialogType.QuitGame));
+        game.Wait(0.5f);
+
+        game.PressKey(Key.Escape);
+        game.Wait(0.5f);
+        Assert.False(DialogController.instance.IsDialogShowing());
+        Assert.Null(game.TryFind<QuitGameDialog>());
+    }
+
+    [Fact]
     public void Quitting_from_the_home_screen_saves_the_store_and_ends_with_exit_code_0()
     {
         using var game = GameHost.Start(SceneIndex.Home);
         game.Frame();
-        DialogController.instance!.ShowDialog(DialogType.QuitGame, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+        game.PressKey(Key.Escape);
         game.Wait(0.5f);
         CPlayerPrefs.SetInt("quit_probe", 1);
 

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Lexigrove.Desktop.Tests.Support;
+
+namespace Lexigrove.Desktop.Tests;
+
+/// <summary>The dialogs in the real window: the back key opens them, a click on their buttons answers them.</summary>
+public sealed class DialogWindowTests
+{
+    const int Home = 1;
+
+    [RealWindowFact]
+    public void Escape_on_the_home_screen_offers_to_quit_and_yes_ends_the_program_with_0_after_saving()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen);
+        var map = Open(game, Home, "PlayButton");
+
+        PressEscape(screen, map);
+        map = Settled(game, "YesButton");
+        game.Click(map, "YesButton");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("System process id = ", game.Log);
+        var store = Path.Combine(game.Folder, "data", "preferences.json");
+        Assert.True(File.Exists(store), "The quit saved the player's preferences.");
+        Assert.Contains("numof_enter_scene_Home", File.ReadAllText(store));
+    }
+
+    static AutomationSnapshot Open(GameUnderTest game, int scene, string button) =>
+        game.WaitForMap(m => m.Scene == scene && m.Buttons.Any(b => b.Name == button), "scene " + scene + " with " + button);
+
+    static void PressEscape(XvfbScreen screen, AutomationSnapshot map) =>
+        screen.PressKey("Escape", map.WindowX + map.WindowWidth / 2, map.WindowY + map.WindowHeight / 10);
+
+    /// <summary>The map once a dialog's button has stood still for a while (its opening animation is over).</summary>
+    static AutomationSnapshot Settled(GameUnderTest game, string button)
+    {
+        ScreenBox? last = null;
+        var since = Stopwatch.StartNew();
+        return game.WaitForMap(m =>
+        {
+            var box = m.Buttons.FirstOrDefault(b => b.Name == button);
+            if (box == null || box != last)
+            {
+                last = box;
+                since.Restart();
+                return false;
+            }
+            return since.Elapsed > TimeSpan.FromSeconds(0.4);
+        }, button + " standing still");
+    }
+}

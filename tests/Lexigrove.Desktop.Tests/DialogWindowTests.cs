@@ -6,7 +6,36 @@ namespace Lexigrove.Desktop.Tests;
 /// <summary>The dialogs in the real window: the back key opens them, a click on their buttons answers them.</summary>
 public sealed class DialogWindowTests
 {
-    const int Home = 1;
+    const int Home = 1, World = 2, LevelSelection = 3, Play = 4;
+
+    [RealWindowFact]
+    public void Escape_on_the_play_screen_opens_the_pause_dialog_and_continue_closes_it()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen);
+        var map = Open(game, Home, "PlayButton");
+        game.Click(map, "PlayButton");
+        map = Open(game, World, "Item 0");
+        game.Click(map, "Item 0");
+        map = Open(game, LevelSelection, "LevelButton");
+        game.Click(map, "LevelButton");
+        Open(game, Play, "Shuffle Button");
+        // The very first level opens with the explanation of how to play.
+        map = Settled(game, "GotItButton");
+        game.Click(map, "GotItButton");
+        map = game.WaitForMap(m => m.Buttons.All(b => b.Name != "GotItButton"), "the play screen after the explanation");
+
+        PressEscape(screen, map);
+        map = Settled(game, "ContinueButton");
+        Assert.Equal(Play, map.Scene);
+
+        game.Click(map, "ContinueButton");
+        game.WaitForMap(m => m.Buttons.All(b => b.Name != "ContinueButton") && m.Buttons.Any(b => b.Name == "Shuffle Button"),
+            "the play screen without the pause dialog");
+
+        game.CloseWindow();
+        Assert.Equal(0, game.WaitForExit());
+    }
 
     [RealWindowFact]
     public void Escape_on_the_home_screen_offers_to_quit_and_yes_ends_the_program_with_0_after_saving()

@@ -26,7 +26,11 @@ public sealed class SolveLevelWindowTests
         ClickUntil(game, "PlayButton", SceneIndex.World);
         ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
         ClickUntil(game, "LevelButton", SceneIndex.Play);
-        var play = game.WaitForMap(m => m.Scene == SceneIndex.Play && m.Buttons.Any(b => b.Name == HintButton.ButtonName), "the play screen taking clicks");
+        // The game's first level greets with the how-to-play dialog.
+        Focus(game);
+        game.Click(game.WaitForMap(m => m.Scene == SceneIndex.Play && m.Buttons.Any(b => b.Name == "GotItButton"), "the how-to-play dialog"), "GotItButton");
+        var play = game.WaitForMap(m => m.Buttons.Any(b => b.Name == HintButton.ButtonName) && m.Buttons.All(b => b.Name != "GotItButton"),
+            "the play screen taking clicks");
         WaitUntilStill(game, play);
         play = game.WaitForMap(m => m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == wheel.Length && Cells(m).Count > 0,
             "the wheel's slots and the board's cells");

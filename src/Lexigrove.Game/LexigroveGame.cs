@@ -43,6 +43,8 @@ public static class LexigroveGame
         () => Timer.lastOwner = null,
         () => DialogController.instance = null,
         CurrencyController.ResetListeners,
+        () => ExtraWord.instance = null,
+        () => CUtils.setOutTime = 0,
     ];
 
     public static void ResetProcessState()

@@ -211,4 +211,37 @@ public class DialogPolicyTests
         Assert.False(game.OverlayOn);
         Assert.Empty(game.Manager.OpenDialogs);
     }
+
+    [Theory]
+    [InlineData(DialogType.Win, false, true)]
+    [InlineData(DialogType.Win, true, false)]
+    [InlineData(DialogType.Ok, false, true)]
+    [InlineData(DialogType.HowtoPlay, false, false)]
+    public void An_ad_carrying_dialog_asks_for_an_interstitial_a_moment_after_it_appears_unless_it_is_gone(DialogType type,
+        bool closeAtOnce, bool requested)
+    {
+        using var game = DialogHost.Open();
+        var dialog = game.Show(type, DialogShow.REPLACE_CURRENT);
+        if (closeAtOnce) dialog.Close();
+
+        game.Wait(0.25f);
+        Assert.False(game.InterstitialRequested);
+        game.Wait(0.1f);
+
+        Assert.Equal(requested, game.InterstitialRequested);
+        if (requested) Assert.True(game.Host.Log.Contains("Interstitial ad requested for LevelCompletionInterstitialAdvertisement"));
+    }
+
+    [Fact]
+    public void A_dialog_that_does_not_allow_ads_never_asks_for_one()
+    {
+        using var game = DialogHost.Open();
+        var dialog = game.Manager.GetDialog(DialogType.Win);
+        dialog.enableAd = false;
+
+        game.Manager.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
+        game.Settle();
+
+        Assert.False(game.InterstitialRequested);
+    }
 }

@@ -30,7 +30,7 @@ public static class HowToPlayContent
             Row(panel, 235f, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
             Row(panel, -5f, BonusWords, "Other real words are bonus words. Collect them to earn coins.");
             Row(panel, -245f, Hints, "Stuck? A hint shows one letter for " + Const.HINT_COST + " coins.");
-            ActionButton(panel, "GotItButton", "Got it!", new Vector2(0, -395), new Vector2(300, 88), ButtonKind.Primary, () =>
+            ActionButton(panel, "GotItButton", "Got it!", new Vector2(0, -408), new Vector2(300, 88), ButtonKind.Primary, () =>
             {
                 dialog.PlayButton();
                 dialog.Close();

@@ -112,9 +112,11 @@ public sealed class Pan : Component
         for (var s = 0; s < slotMarkers.Count; s++) slotMarkers[s].Name = SlotMarkerPrefix + s + " " + textPreview.word[s];
     }
 
-    /// <summary>Draws arrangements until one differs from the current order in at least one slot.</summary>
+    /// <summary>Draws arrangements until one differs from the current order in at least one slot (a single letter stays put).</summary>
     public void GetShuffeWord()
     {
+        // One letter has no other order to find.
+        if (indexes.Count < 2) return;
         var before = indexes.ToList();
         do indexes.Shuffle(); while (indexes.SequenceEqual(before));
         GetPanWord();

@@ -21,6 +21,8 @@ static class MeaningPanel
 
         var ribbon = PlayUi.Rect("Ribbon", card.Transform, PlayUi.Top, new Vector2(0, -70), new Vector2(620, 140));
         PlayUi.Shape(ribbon, ImageShape.Rounded, theme.Accent, 36);
+        // Square lower corners, so the ribbon reads as the top of the card.
+        PlayUi.Shape(PlayUi.Rect("Ribbon Base", ribbon.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(620, 40)), ImageShape.Rectangle, theme.Accent);
         var header = PlayUi.Label(PlayUi.Rect("Header", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 100)), "", 58, Color.White);
         header.MinFontSize = 30;
 

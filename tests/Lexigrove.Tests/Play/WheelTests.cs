@@ -125,4 +125,13 @@ public class WheelTests
         play.Host.Tap(play.Host.FindObject(Lexigrove.Game.Scenes.PlayScene.ShuffleButtonName));
         Assert.NotEqual(before, play.Pan.indexes);
     }
+
+    [Fact]
+    public void AOneLetterWheelShufflesToItself()
+    {
+        using var play = PlayHost.With(PlayHost.Level("a", "a"));
+        play.Pan.Shuffle();
+        Assert.Equal([0], play.Pan.indexes);
+        Assert.Equal("A", play.Preview.word);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using static Lexigrove.Game.Dialogs.DialogLook;
@@ -34,13 +35,12 @@ public static class ExtraWordContent
             dialog.extraProgress = bar.AddComponent<ExtraProgress>();
             dialog.progressText = Scenes.SceneFrame.Label(track.Transform, "ProgressText", "", 30f, Ink, Vector2.Zero, BarSize, TITLE_FONT);
 
-            var claim = ActionButton(panel, ClaimButtonName, "Claim", new Vector2(0, -150), new Vector2(300, 92), ButtonKind.Primary, dialog.Claim);
+            // The button and its raised edge come and go together.
+            var claimHolder = GameObject.CreateUI("Claim", panel);
+            claimHolder.RectTransform.AnchoredPosition = new Vector2(0, -150);
+            var claim = ActionButton(claimHolder.Transform, ClaimButtonName, "Claim", Vector2.Zero, new Vector2(300, 92), ButtonKind.Primary, dialog.Claim);
             CoinDisplay.Icon(claim.Transform, new Vector2(-105, 0), 48f);
-            // The button's raised edge comes and goes with it.
-            var edge = panel.Find(ClaimButtonName + "Edge")!;
-            edge.SetParent(claim.Transform, worldPositionStays: true);
-            edge.SetAsFirstSibling();
-            dialog.claimButton = claim.GameObject;
+            dialog.claimButton = claimHolder;
             dialog.claimTr = claim.Transform;
 
             ActionButton(panel, CloseButtonName, "Close", new Vector2(0, -255), new Vector2(240, 76), ButtonKind.Secondary, () =>

@@ -13,7 +13,7 @@ namespace Lexigrove.Game.Puzzle;
 /// over the previous letter drops the last one), a smooth line runs through them to the finger, and releasing submits
 /// the word to the board.
 /// </summary>
-public sealed class LineDrawer : Component
+public sealed partial class LineDrawer : Component
 {
     public static LineDrawer? instance;
 
@@ -42,6 +42,8 @@ public sealed class LineDrawer : Component
         var input = Engine.Input;
         if (input.PointerDown)
         {
+            // A press starts a fresh word, even over letters chosen from the keyboard.
+            ClearTypedSelection();
             textPreview.SetText("");
             textPreview.FadeIn();
         }
@@ -53,22 +55,29 @@ public sealed class LineDrawer : Component
             Select(GetNearestPosition(mousePoint, letterPositions));
             BuildPoints();
         }
-        else if (input.PointerUp)
-        {
-            isDragging = false;
-            currentIndexes.Clear();
-            lineRenderer.ClearPositions();
-            WordRegion.instance?.CheckAnswer(textPreview.GetText());
-        }
-        if (points.Count > 1 && isDragging)
-        {
-            SmoothPath.Subdivide(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), Subdivisions, positions);
-            lineRenderer.SetPositions(positions);
-        }
+        else if (input.PointerUp) SubmitWord();
+        if (typing) FollowTypedSelection();
+        if (points.Count > 1 && (isDragging || typing)) DrawLine();
+    }
+
+    /// <summary>Ends the trace: the selection and the drawn line are cleared and the word goes to the board.</summary>
+    public void SubmitWord()
+    {
+        isDragging = false;
+        typing = false;
+        currentIndexes.Clear();
+        lineRenderer.ClearPositions();
+        WordRegion.instance?.CheckAnswer(textPreview.GetText());
+    }
+
+    void DrawLine()
+    {
+        SmoothPath.Subdivide(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), Subdivisions, positions);
+        lineRenderer.SetPositions(positions);
     }
 
     /// <summary>The meaning panel and dialogs own the pointer while they are open.</summary>
-    static bool InputIsTaken() =>
+    public static bool InputIsTaken() =>
         WordMeaningMenuManager.WordMeaningMenuManagerInstance is { IsMeaningMenuActive: true } ||
         DialogController.instance is { } dialogs && dialogs.IsDialogShowing();
 

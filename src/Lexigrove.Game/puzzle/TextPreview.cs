@@ -11,7 +11,7 @@ namespace Lexigrove.Game.Puzzle;
 /// The word being traced, above the wheel, on a background as wide as the text needs. After a word is judged it takes
 /// the verdict's colour and fades out.
 /// </summary>
-public sealed class TextPreview : Component
+public sealed partial class TextPreview : Component
 {
     public static TextPreview? instance;
 
@@ -58,9 +58,9 @@ public sealed class TextPreview : Component
 
     public string GetText() => text.Value;
 
-    public void SetAnswerColor() => background.Color = answerColor;
-    public void SetWrongColor() => background.Color = wrongColor;
-    public void SetExistColor() => background.Color = existColor;
+    public void SetAnswerColor() => SetVerdict(answerColor, PreviewCue.NewAnswer);
+    public void SetWrongColor() => SetVerdict(wrongColor, PreviewCue.Wrong);
+    public void SetExistColor() => SetVerdict(existColor, PreviewCue.AlreadyFound);
     public void SetDefaultColor() => background.Color = defaultColor;
 
     public void FadeOut() => GameObject.Tween().Value(1f, 0f, FadeOutSeconds, OnUpdate);
@@ -68,6 +68,7 @@ public sealed class TextPreview : Component
     public void FadeIn()
     {
         GameObject.StopTweens();
+        cues?.Hide();
         SetDefaultColor();
         group.Alpha = 1f;
     }

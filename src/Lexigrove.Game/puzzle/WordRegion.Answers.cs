@@ -27,7 +27,11 @@ public sealed partial class WordRegion
             Sound.instance?.Play(Sound.Others.Match, 1f);
         }
         else if (line != null) textPreview.SetExistColor();
-        else if (validWords.Contains(checkWord.ToLowerInvariant())) ExtraWord.instance?.ProcessWorld(checkWord);
+        else if (validWords.Contains(checkWord.ToLowerInvariant()))
+        {
+            textPreview.MarkBonusWord();
+            ExtraWord.instance?.ProcessWorld(checkWord);
+        }
         else textPreview.SetWrongColor();
         textPreview.FadeOut();
     }

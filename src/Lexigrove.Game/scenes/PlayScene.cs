@@ -128,7 +128,7 @@ public static class PlayScene
         var textObject = PlayUi.Rect("Text", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 70));
         var text = PlayUi.Label(textObject, "", 46, Color.White);
         content.SetActive(false);
-        return root.AddComponent<TextPreview>(p =>
+        var preview = root.AddComponent<TextPreview>(p =>
         {
             p.content = content;
             p.backgroundRT = background.RectTransform;
@@ -139,6 +139,8 @@ public static class PlayScene
             p.wrongColor = WorldTheme.WrongColor;
             p.existColor = WorldTheme.ExistColor;
         });
+        preview.cues = root.AddComponent<PreviewCues>(c => c.preview = preview);
+        return preview;
     }
 
     static void BuildWheel(Transform canvas, WorldTheme theme, TextPreview preview)
@@ -163,6 +165,11 @@ public static class PlayScene
             p.textPreview = preview;
         });
         var drawer = tracer.AddComponent<LineDrawer>(d => d.textPreview = preview);
+        tracer.AddComponent<KeyboardTracer>(k =>
+        {
+            k.lineDrawer = drawer;
+            k.pan = wheel.GetComponent<Pan>()!;
+        });
         wheel.AddComponent<WheelHighlights>(h =>
         {
             h.pan = wheel.GetComponent<Pan>()!;

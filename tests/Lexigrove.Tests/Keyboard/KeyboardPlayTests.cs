@@ -1,0 +1,191 @@
+using System.Numerics;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Input;
+using Lexigrove.Tests.Completion;
+using Lexigrove.Tests.Judging;
+using Lexigrove.Tests.Play;
+
+namespace Lexigrove.Tests.Keyboard;
+
+/// <summary>Playing with the keyboard: letters pick wheel slots, Backspace, Enter and Space, and keys waiting for dialogs.</summary>
+public class KeyboardPlayTests
+{
+    /// <summary>Two L's on the wheel, and answers that need both.</summary>
+    static PlayHost Hello() => PlayHost.With(PlayHost.Level("hello", "hole|hell|hello", "he"));
+
+    static void Submit(PlayHost play) => play.Host.PressKey(Key.Enter);
+
+    static Vector2[] Line(PlayHost play)
+    {
+        var line = play.Tracer.lineRenderer;
+        return Enumerable.Range(0, line.PositionCount).Select(line.GetPosition).ToArray();
+    }
+
+    static List<int> LowestSlots(PlayHost play, string word) => Words.SlotsOf(play, word);
+
+    [Fact]
+    public void ALevelWithADoubledLetterIsSolvedByTypingAlone()
+    {
+        using var play = Hello();
+        foreach (var answer in new[] { "HOLE", "HELL", "HELLO" })
+        {
+            play.Host.Type(answer.ToLowerInvariant());
+            Assert.Equal(LowestSlots(play, answer), play.Tracer.currentIndexes);
+            Submit(play);
+        }
+        Assert.All(play.Board.lines, line => Assert.True(line.isShown));
+        Assert.IsType<WinDialog>(Playing.WaitForWin(play.Game));
+    }
+
+    [Fact]
+    public void TheFirstShippedLevelIsSolvedByTypingFromItsStart()
+    {
+        using var game = Playing.At(new(0, 0, 0), unlocked: new(0, 0, 0));
+        Playing.DismissHowToPlay(game);
+        foreach (var answer in Words.Answers(game.Find<MainController>().gameLevel!))
+        {
+            game.Host.Type(answer);
+            game.PressKey(Key.Enter);
+        }
+        Playing.WaitForWin(game);
+        Assert.Equal(new LevelPosition(0, 0, 1), Playing.Unlocked);
+    }
+
+    [Fact]
+    public void EachRepeatTakesTheNextFreeSlotAndALetterWithNoFreeSlotChangesNothing()
+    {
+        using var play = Hello();
+        var ls = Enumerable.Range(0, 5).Where(s => play.Pan.panWord[s] == 'l').ToList();
+        play.Host.Type("L");
+        Assert.Equal([ls[0]], play.Tracer.currentIndexes);
+        play.Host.Type("l");
+        Assert.Equal(ls, play.Tracer.currentIndexes);
+        play.Host.Type("lqz");
+        Assert.Equal(ls, play.Tracer.currentIndexes);
+        Assert.Equal("LL", play.Preview.GetText());
+    }
+
+    [Fact]
+    public void ThePreviewAndTheLineMatchADragThatEndsOnTheSameLetters()
+    {
+        using var play = Hello();
+        var slots = LowestSlots(play, "HOLE");
+        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
+        foreach (var slot in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(slot));
+        var dragged = Line(play);
+        var draggedText = play.Preview.GetText();
+        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        play.Host.Wait(1f);
+
+        play.Host.Type("hole");
+        var typed = Line(play);
+        Assert.Equal(slots, play.Tracer.currentIndexes);
+        Assert.Equal(draggedText, play.Preview.GetText());
+        Assert.True(play.Preview.content.ActiveSelf);
+        Assert.True(typed.Length > 1);
+        Assert.Equal(dragged.Length, typed.Length);
+        for (var i = 0; i < typed.Length; i++) Assert.True(Vector2.Distance(dragged[i], typed[i]) < 1e-3f, "Line point " + i + " differs.");
+    }
+
+    [Fact]
+    public void BackspaceDropsTheLastLetterAndTheLastOneEndsTheWordUnjudged()
+    {
+        using var play = Hello();
+        play.Host.Type("hol");
+        play.Host.PressKey(Key.Backspace);
+        Assert.Equal(LowestSlots(play, "HO"), play.Tracer.currentIndexes);
+        Assert.Equal("HO", play.Preview.GetText());
+        Assert.True(play.Tracer.lineRenderer.PositionCount > 1);
+
+        play.Host.PressKey(Key.Backspace);
+        play.Host.PressKey(Key.Backspace);
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
+        Assert.False(play.Preview.content.ActiveSelf);
+        Assert.False(play.Tracer.IsTyping);
+
+        // With nothing typed, Enter judges nothing: no wrong-word verdict appears.
+        play.Host.PressKey(Key.Backspace);
+        Submit(play);
+        Assert.False(play.Preview.content.ActiveSelf);
+        Assert.All(play.Board.lines, line => Assert.False(line.isShown));
+    }
+
+    [Theory]
+    [InlineData("hell", true, false)]
+    [InlineData("he", false, true)]
+    [InlineData("leh", false, false)]
+    public void EnterJudgesTheTypedWordAsAReleaseDoes(string typed, bool fillsALine, bool isBonus)
+    {
+        using var play = Hello();
+        play.Host.Type(typed);
+        Submit(play);
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
+        Assert.Equal(typed.ToUpperInvariant(), play.Preview.GetText());
+        Assert.Equal(fillsALine, play.Board.lines.Exists(l => l.isShown));
+        Assert.Equal(isBonus, play.Host.Find<ExtraWord>().extraWords.Contains(typed.ToUpperInvariant()));
+        if (!fillsALine && !isBonus) Assert.Equal(play.Preview.wrongColor, play.Preview.backgroundRT.GameObject.GetComponent<Lexigrove.Platform.UI.Image>()!.Color);
+    }
+
+    [Fact]
+    public void SpaceShufflesAndForgetsATypedWord()
+    {
+        using var play = Hello();
+        play.Host.Type("ho");
+        var before = play.Pan.indexes.ToList();
+        play.Host.PressKey(Key.Space);
+        Assert.NotEqual(before, play.Pan.indexes);
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.False(play.Preview.content.ActiveSelf);
+        Assert.Equal(play.Pan.panWord.ToUpperInvariant(), play.Preview.word);
+    }
+
+    [Fact]
+    public void APressOfThePointerStartsAFreshWordOverATypedOne()
+    {
+        using var play = Hello();
+        play.Host.Type("hel");
+        var o = play.SlotOf('o');
+        play.Host.PointerDown(play.SlotOnScreen(o));
+        Assert.Equal([o], play.Tracer.currentIndexes);
+        // Keys wait while the pointer is held.
+        play.Host.Type("h");
+        Assert.Equal([o], play.Tracer.currentIndexes);
+        play.Host.PointerUp(play.SlotOnScreen(o));
+        Assert.False(play.Tracer.IsTyping);
+    }
+
+    [Fact]
+    public void KeysDoNothingWhileADialogIsOpen()
+    {
+        using var play = Hello();
+        play.Host.PressKey(Key.Escape);
+        Assert.True(play.Host.WaitUntil(() => DialogController.instance!.IsDialogShowing(), 2f));
+        var order = play.Pan.indexes.ToList();
+        play.Host.Type("hell");
+        play.Host.PressKey(Key.Backspace);
+        Submit(play);
+        play.Host.PressKey(Key.Space);
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.Equal(order, play.Pan.indexes);
+        Assert.All(play.Board.lines, line => Assert.False(line.isShown));
+    }
+
+    [Fact]
+    public void KeysDoNothingWhileTheMeaningPanelIsOpen()
+    {
+        using var play = Hello();
+        play.Host.Type("hole");
+        Submit(play);
+        play.Host.Wait(1.5f);
+        play.Host.Tap(play.Board.lines[0].Transform.Find(LineWord.MeaningButtonName)!.GameObject);
+        Assert.True(play.Host.Find<Lexigrove.Game.Services.WordMeaningMenuManager>().IsMeaningMenuActive);
+        play.Host.Type("hell");
+        Submit(play);
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.False(play.Board.lines[1].isShown);
+    }
+}

@@ -31,15 +31,16 @@ public sealed class Cell : Component
     public string letter = "";
     public bool isShown;
     public Vector2 originLetterScale = Vector2.One;
+    bool restingScaleKnown;
 
     /// <summary>The letter flies from the word preview into this cell along a bent path, then pulses.</summary>
     public void Animate()
     {
         var preview = TextPreview.instance;
         var start = preview != null ? preview.Transform.Position : letterText.Transform.Position;
-        originLetterScale = letterText.Transform.LocalScale;
         var end = Transform.Position;
         var middle = CUtils.GetMiddlePoint(start, end, FlightBend);
+        RecordRestingScale();
         ShowText();
         // The tile lights up when the letter lands.
         tile.Color = hiddenColor;
@@ -67,9 +68,21 @@ public sealed class Cell : Component
     public void ShowHint()
     {
         isShown = true;
-        originLetterScale = letterText.Transform.LocalScale;
+        RecordRestingScale();
         ShowText();
         OnMoveToComplete();
+    }
+
+    /// <summary>
+    /// The letter's size at rest, taken before its first animation. A new animation stops one still running, so a
+    /// letter caught mid-pulse (a hint just before its answer is found) still comes to rest at its own size.
+    /// </summary>
+    void RecordRestingScale()
+    {
+        letterText.GameObject.StopTweens();
+        if (restingScaleKnown) return;
+        originLetterScale = letterText.Transform.LocalScale;
+        restingScaleKnown = true;
     }
 
     public void ShowText()

@@ -47,8 +47,9 @@ public class FlightTests
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
         var line = play.Board.lines[0];
+        var restingScale = line.cells[0].letterText.Transform.LocalScale;
         line.ShowHint();
-        play.Host.Wait(0.5f);
+        play.Host.Wait(0.1f); // still pulsing
         var flyLayer = MonoUtils.instance!.textFlyTransform;
 
         line.ShowAnswer();
@@ -57,6 +58,7 @@ public class FlightTests
         Assert.Equal(flyLayer, line.cells[1].letterText.Transform.Parent);
         play.Host.Wait(1f);
         Assert.All(line.cells, c => Assert.Same(c.Transform, c.letterText.Transform.Parent));
+        Assert.All(line.cells, c => Assert.Equal(restingScale, c.letterText.Transform.LocalScale));
         Assert.Equal("CAT", string.Concat(line.cells.Select(c => c.letterText.Value)));
     }
 }

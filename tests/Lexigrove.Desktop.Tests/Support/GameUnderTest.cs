@@ -18,10 +18,15 @@ public sealed class GameUnderTest : IDisposable
     public GameUnderTest(XvfbScreen screen, params string[] extraArgs) : this(screen, sound: false, extraArgs) { }
 
     /// <param name="sound">With a sound device: ALSA's null device, which takes the sound and plays it nowhere.</param>
-    public GameUnderTest(XvfbScreen screen, bool sound, params string[] extraArgs)
+    public GameUnderTest(XvfbScreen screen, bool sound, params string[] extraArgs) : this(screen, sound, null, extraArgs) { }
+
+    /// <summary>The next launch on the player data, settings and log of <paramref name="previous"/>, which has ended.</summary>
+    public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder);
+
+    GameUnderTest(XvfbScreen screen, bool sound, string? folder, params string[] extraArgs)
     {
         Screen = screen;
-        Folder = Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
+        Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
         AutomationFile = Path.Combine(Folder, "automation.json");
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
         var start = new ProcessStartInfo(program)

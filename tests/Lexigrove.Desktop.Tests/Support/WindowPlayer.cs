@@ -1,0 +1,120 @@
+using System.Globalization;
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+
+namespace Lexigrove.Desktop.Tests.Support;
+
+/// <summary>Playing the game in the real window the way a person does: clicking buttons and dragging across the wheel.</summary>
+static class WindowPlayer
+{
+    /// <summary>Level positions' answers in upper case, and the wheel as the level's first arrangement shows it.</summary>
+    public static (List<string> answers, string wheel) FirstLook(int world, int subWorld, int level)
+    {
+        var record = Utils.Load(world, subWorld, level)!;
+        var answers = LevelWords.Split(record.answers).ConvertAll(a => a.ToUpperInvariant());
+        // Slot s holds letter order[s] of the level's word: the level's first arrangement.
+        var order = Enumerable.Range(0, record.word.Length).ToList();
+        order.Shuffle(level);
+        return (answers, string.Concat(order.Select(i => char.ToUpperInvariant(record.word[i]))));
+    }
+
+    public static List<ScreenBox> Cells(AutomationSnapshot map) =>
+        map.Targets.Where(t => t.Name.StartsWith(WordRegion.CellTargetPrefix, StringComparison.Ordinal)).ToList();
+
+    /// <summary>Waits for the play screen at rest with this many wheel slots and a board.</summary>
+    public static AutomationSnapshot WaitForWheel(GameUnderTest game, int letters)
+    {
+        var play = game.WaitForMap(m => m.Scene == Game.Shell.SceneIndex.Play && m.Buttons.Any(b => b.Name == HintButton.ButtonName), "the play screen taking clicks");
+        WaitUntilStill(game, play);
+        return game.WaitForMap(m => m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == letters && Cells(m).Count > 0,
+            "the wheel's slots and the board's cells");
+    }
+
+    /// <summary>Drags every answer across the wheel.</summary>
+    public static void DragAnswers(GameUnderTest game, AutomationSnapshot play, List<string> answers, string wheel)
+    {
+        Focus(game);
+        foreach (var answer in answers) Drag(game, play, SlotsFor(answer, wheel));
+    }
+
+    /// <summary>A different slot for each letter, repeats taking the next slot with that letter.</summary>
+    static List<int> SlotsFor(string answer, string wheel)
+    {
+        var slots = new List<int>();
+        foreach (var letter in answer) slots.Add(Enumerable.Range(0, wheel.Length).First(s => wheel[s] == letter && !slots.Contains(s)));
+        return slots;
+    }
+
+    /// <summary>Presses on the first slot, moves over the others one by one and lets go, slowly enough for every frame to see it.</summary>
+    static void Drag(GameUnderTest game, AutomationSnapshot map, List<int> slots)
+    {
+        var args = new List<string>();
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var box = map.Targets.Single(t => t.Name == "WheelSlot" + slots[i]);
+            args.AddRange(["mousemove", Px(map.WindowX + box.X + box.Width / 2), Px(map.WindowY + box.Y + box.Height / 2), "sleep", "0.15"]);
+            if (i == 0) args.AddRange(["mousedown", "1", "sleep", "0.15"]);
+        }
+        args.AddRange(["mouseup", "1", "sleep", "0.3"]);
+        game.Screen.Run("xdotool", args);
+    }
+
+    /// <summary>
+    /// Clicks a button, once it takes clicks, until the scene it leads to is on. The window gets the focus first, as a
+    /// window manager would give it on a click (the virtual screen has none).
+    /// </summary>
+    public static void ClickUntil(GameUnderTest game, string button, int scene) =>
+        ClickUntil(game, map => map.Buttons.FirstOrDefault(b => b.Name == button), button, scene);
+
+    /// <summary>The same with the button picked from the map.</summary>
+    public static void ClickUntil(GameUnderTest game, Func<AutomationSnapshot, ScreenBox?> pick, string what, int scene)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var map = game.WaitForMap(m => m.Scene == scene || pick(m) != null, what);
+            if (map.Scene == scene) return;
+            Focus(game);
+            var box = pick(map)!;
+            game.Screen.Click(map.WindowX + (int)(box.X + box.Width / 2), map.WindowY + (int)(box.Y + box.Height / 2));
+            var deadline = System.Diagnostics.Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(1.5) && game.WaitForFirstFrame().Scene != scene) Thread.Sleep(50);
+        }
+        game.WaitForMap(m => m.Scene == scene, "scene " + scene + " after " + what);
+    }
+
+    /// <summary>Clicks a button until it has gone from the map (a dialog's button closing its dialog).</summary>
+    public static void ClickAway(GameUnderTest game, string button)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var map = game.WaitForFirstFrame();
+            if (map.Buttons.All(b => b.Name != button)) return;
+            Focus(game);
+            game.Click(map, button);
+            Thread.Sleep(800);
+        }
+        game.WaitForMap(m => m.Buttons.All(b => b.Name != button), button + " gone");
+    }
+
+    public static void Focus(GameUnderTest game)
+    {
+        var window = System.Text.Encoding.ASCII.GetString(game.Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
+        game.Screen.Run("xdotool", ["windowfocus", window]);
+    }
+
+    /// <summary>Waits until two screenshots in a row show the same window: the fade is over and nothing moves.</summary>
+    public static void WaitUntilStill(GameUnderTest game, AutomationSnapshot map)
+    {
+        Dictionary<int, int>? last = null;
+        game.WaitForScreen(s =>
+        {
+            var now = s.Histogram(map.WindowX, map.WindowY, map.WindowWidth, map.WindowHeight);
+            var still = last != null && now.Count == last.Count && now.All(p => last.GetValueOrDefault(p.Key) == p.Value);
+            last = now;
+            return still;
+        }, "the play screen at rest");
+    }
+
+    static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+}

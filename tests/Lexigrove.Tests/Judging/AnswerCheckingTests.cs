@@ -88,7 +88,7 @@ public class AnswerCheckingTests
     [Fact]
     public void TwoLinesWithOneAnswerFillTheFirstAndLeaveTheSecondToHints()
     {
-        using var play = PlayHost.With(PlayHost.Level("tan", "ant|ant|tan"));
+        using var play = PlayHost.With(PlayHost.Level("tan", "ant|ant|tan"), seed: () => CurrencyController.SetBalance(6));
         var lines = play.Board.lines;
         Words.Trace(play, "ANT");
         Assert.True(lines[0].isShown);
@@ -98,6 +98,24 @@ public class AnswerCheckingTests
         Assert.Equal(play.Preview.existColor, Verdict(play).Color);
         Assert.False(lines[1].isShown);
         Assert.Equal(["111", "000", "000"], Prefs.levelProgress);
+
+        for (var hint = 0; hint < 3; hint++) play.Board.HintClick();
+        Assert.True(lines[1].isShown);
+        Assert.Equal(["111", "111", "000"], Prefs.levelProgress);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("XYZ")]
+    [InlineData("NOT ")]
+    public void AnEmptyWordOrOneOfOtherLettersIsWrong(string word)
+    {
+        using var play = PlayHost.Open();
+        play.Board.CheckAnswer(word);
+        Assert.Equal(play.Preview.wrongColor, Verdict(play).Color);
+        Assert.All(play.Board.lines, l => Assert.False(l.isShown));
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
+        Assert.Equal(0, Prefs.extraProgress);
     }
 
     [Fact]

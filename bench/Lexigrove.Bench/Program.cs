@@ -13,6 +13,7 @@ public static class Program
           bdn      the same frames under BenchmarkDotNet
           window   the benchmark scene in the game's window, drawn by its renderer (needs a display, e.g. Xvfb)
           raylib   the same shapes and texts drawn straight with Raylib, for comparison (needs a display)
+          scenes   the game's five scenes headless: the boot, then each scene's load and first frame
         """;
 
     public static int Main(string[] args)
@@ -31,6 +32,8 @@ public static class Program
                 return WindowFrameRun.Run();
             case "raylib":
                 return BareRaylibRun.Run();
+            case "scenes":
+                return SceneLoadRun.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

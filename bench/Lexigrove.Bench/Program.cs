@@ -14,6 +14,7 @@ public static class Program
           window   the benchmark scene in the game's window, drawn by its renderer (needs a display, e.g. Xvfb)
           raylib   the same shapes and texts drawn straight with Raylib, for comparison (needs a display)
           scenes   the game's five scenes headless: the boot, then each scene's load and first frame
+          play     the play scene headless: frames while a finger traces over the wheel
         """;
 
     public static int Main(string[] args)
@@ -34,6 +35,8 @@ public static class Program
                 return BareRaylibRun.Run();
             case "scenes":
                 return SceneLoadRun.Run();
+            case "play":
+                return PlayFrameRun.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

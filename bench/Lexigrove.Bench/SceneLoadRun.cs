@@ -50,7 +50,7 @@ public static class SceneLoadRun
         return 0;
     }
 
-    static HeadlessHost Boot()
+    internal static HeadlessHost Boot()
     {
         var host = new HeadlessHost(new HostOptions
         {
@@ -61,7 +61,7 @@ public static class SceneLoadRun
         return host.Start(SceneIndex.Splash);
     }
 
-    static void Load(HeadlessHost host, int index)
+    internal static void Load(HeadlessHost host, int index)
     {
         host.Engine.Scenes.LoadNow(index);
         host.Frame();

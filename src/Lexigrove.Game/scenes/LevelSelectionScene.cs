@@ -38,8 +38,8 @@ public static class LevelSelectionScene
 
         var view = PlayUi.Stretched("Levels View", mainUI.Transform);
         view.RectTransform.SizeDelta = new Vector2(0, -(TopSpace + BottomSpace));
-        view.RectTransform.AnchoredPosition = new Vector2(0, (BottomSpace - TopSpace) / 2f);
         view.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        view.RectTransform.AnchoredPosition = new Vector2(0, -TopSpace);
         view.AddComponent<RectMask>();
         PlayUi.Shape(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
 
@@ -84,7 +84,7 @@ public static class LevelSelectionScene
         go.AddComponent<Button>(b => b.PressScale = 0.95f);
         var number = PlayUi.Label(PlayUi.Rect("Number", go.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(160, 50)), "", 38, theme.Ink);
         var disc = PlayUi.Rect("Disc", go.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
-        PlayUi.Shape(disc, ImageShape.Circle, WorldTheme.Disc);
+        PlayUi.Shape(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
         go.AddComponent<LevelButton>(b =>
         {
             b.levelText = number;

@@ -19,8 +19,8 @@ public static class WorldScene
     public const string BackButtonName = MenuParts.BackButtonName;
     public const float ViewHeight = 1000f;
     public static readonly Vector2 CardSize = new(620, 960);
-    public static readonly Vector2 ItemSize = new(560, 150);
-    const float ItemGap = 16f;
+    public static readonly Vector2 ItemSize = new(560, 130);
+    const float ItemGap = 14f;
 
     public static void Build()
     {
@@ -88,7 +88,7 @@ public static class WorldScene
             "WORLD " + (world + 1), 34, Color.White.WithAlpha(0.85f));
         PlayUi.Label(PlayUi.Rect("Name", card.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(560, 100)), theme.Name, 78, Color.White);
 
-        var items = PlayUi.Rect("Items", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(ItemSize.X, 5 * ItemSize.Y + 4 * ItemGap));
+        var items = PlayUi.Rect("Items", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(ItemSize.X, 5 * ItemSize.Y + 4 * ItemGap));
         for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++) BuildItem(items.Transform, theme, world, subWorld);
     }
 

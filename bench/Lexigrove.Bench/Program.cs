@@ -2,6 +2,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Lexigrove.Bench.Game;
 
 namespace Lexigrove.Bench;
 
@@ -15,6 +16,8 @@ public static class Program
           raylib   the same shapes and texts drawn straight with Raylib, for comparison (needs a display)
           scenes   the game's five scenes headless: the boot, then each scene's load and first frame
           play     the play scene headless: frames while a finger traces over the wheel
+          tracing  the largest level's play scene headless with the finger held on the wheel, then with every tween running
+          builds   the game's scene builds, headless: the play scene of every level, world and level selection
         """;
 
     public static int Main(string[] args)
@@ -37,6 +40,10 @@ public static class Program
                 return SceneLoadRun.Run();
             case "play":
                 return PlayFrameRun.Run();
+            case "tracing":
+                return TracingFrameRun.Run();
+            case "builds":
+                return SceneBuildRun.Run();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

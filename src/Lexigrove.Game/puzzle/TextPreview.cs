@@ -42,14 +42,43 @@ public sealed partial class TextPreview : Component
     /// <summary>Shows the letters of the given slots, in tracing order (reversed for right-to-left words).</summary>
     public void SetIndexes(List<int> indexes)
     {
-        var letters = new StringBuilder(indexes.Count);
+        SetText(Spell(indexes));
+        SetActive(true);
+        backgroundRT.Size = backgroundRT.Size with { X = text.PreferredWidth + BackgroundPadding };
+    }
+
+    // Tracing goes back and forth over the same few paths, so each spelling is made once per wheel order.
+    readonly Dictionary<long, string> spellings = new();
+    readonly StringBuilder letters = new();
+    string spelledWord = "";
+
+    string Spell(List<int> indexes)
+    {
+        if (!string.Equals(spelledWord, word, StringComparison.Ordinal))
+        {
+            spellings.Clear();
+            spelledWord = word;
+        }
+        // Slots pack into five bits each after the count, which tells paths of different lengths apart.
+        if (indexes.Count > 11) return Compose(indexes);
+        long key = indexes.Count;
+        foreach (var index in indexes)
+        {
+            if (index >= 31) return Compose(indexes);
+            key = key << 5 | (long)(index + 1);
+        }
+        if (spellings.TryGetValue(key, out var known)) return known;
+        return spellings[key] = Compose(indexes);
+    }
+
+    string Compose(List<int> indexes)
+    {
+        letters.Clear();
         if (ConfigController.Config.isWordRightToLeft)
             for (var i = indexes.Count - 1; i >= 0; i--) letters.Append(word[indexes[i]]);
         else
             foreach (var index in indexes) letters.Append(word[index]);
-        SetText(letters.ToString());
-        SetActive(true);
-        backgroundRT.Size = backgroundRT.Size with { X = text.PreferredWidth + BackgroundPadding };
+        return letters.ToString();
     }
 
     public void SetActive(bool isActive) => content.SetActive(isActive && text.Value.Length > 0);

@@ -76,8 +76,11 @@ public sealed class Animator : Component
 
     AnimatorController.Transition? FindTransition()
     {
-        foreach (var t in controller!.Transitions)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var transitions = controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != null && t.From != CurrentState) continue;
             if (t.From == null && t.To == CurrentState && t.Trigger == null) continue;
             if (t.Trigger != null && triggers.Contains(t.Trigger)) return t;

@@ -34,6 +34,23 @@ public class TracingTests
     }
 
     [Fact]
+    public void AfterAShuffleTheSameSlotsSpellTheirNewLetters()
+    {
+        using var play = Open();
+        int[] slots = [0, 1, 2];
+        Trace(play, slots);
+        var before = play.Preview.GetText();
+        play.Host.PointerUp(play.SlotOnScreen(2));
+        play.Host.Wait(1f);
+        do play.Pan.Shuffle(); while (Letters(play, slots) == before);
+        play.Host.Wait(0.5f);
+
+        Trace(play, slots);
+
+        Assert.Equal(Letters(play, slots), play.Preview.GetText());
+    }
+
+    [Fact]
     public void ReleasingSubmitsTheWordAndClearsTheSelectionAndLine()
     {
         using var play = Open();

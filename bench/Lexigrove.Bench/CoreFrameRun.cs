@@ -56,14 +56,7 @@ public static class CoreFrameRun
         for (var i = 0; i < MeasuredFrames; i++)
         {
             pointer?.Invoke(host, i);
-            var t0 = Stopwatch.GetTimestamp();
-            engine.Frame(host.Step);
-            var t1 = Stopwatch.GetTimestamp();
-            engine.BuildDisplayList();
-            var t2 = Stopwatch.GetTimestamp();
-            update.Add(t1 - t0);
-            build.Add(t2 - t1);
-            total.Add(t2 - t0);
+            TimedFrame(host, update, build, total);
             if (scroll == null) continue;
             lowest = MathF.Min(lowest, scroll.ContentPosition.Y);
             highest = MathF.Max(highest, scroll.ContentPosition.Y);
@@ -78,6 +71,19 @@ public static class CoreFrameRun
         Console.WriteLine(total.Summary("  update + display list"));
         Console.WriteLine($"  gen-0 collections during the run: {collections}");
         if (scroll != null) Console.WriteLine($"  the content moved between y = {lowest:0.#} and {highest:0.#} canvas units");
+    }
+
+    /// <summary>One frame step and display-list build, each timed, and the two together.</summary>
+    public static void TimedFrame(HeadlessHost host, FrameStats update, FrameStats build, FrameStats total)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        host.Engine.Frame(host.Step);
+        var t1 = Stopwatch.GetTimestamp();
+        host.Engine.BuildDisplayList();
+        var t2 = Stopwatch.GetTimestamp();
+        update.Add(t1 - t0);
+        build.Add(t2 - t1);
+        total.Add(t2 - t0);
     }
 
     public static void WarmUp(HeadlessHost host, Action<HeadlessHost, int>? pointer = null)

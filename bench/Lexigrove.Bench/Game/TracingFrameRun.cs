@@ -66,14 +66,7 @@ public static class TracingFrameRun
         {
             keepTweensRunning?.Invoke();
             host.Input.MovePointer(path(frame));
-            var t0 = Stopwatch.GetTimestamp();
-            engine.Frame(host.Step);
-            var t1 = Stopwatch.GetTimestamp();
-            engine.BuildDisplayList();
-            var t2 = Stopwatch.GetTimestamp();
-            update.Add(t1 - t0);
-            build.Add(t2 - t1);
-            total.Add(t2 - t0);
+            CoreFrameRun.TimedFrame(host, update, build, total);
             tweens += engine.Tweens.Count;
         }
         total.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

@@ -25,6 +25,7 @@ public sealed class ScreenFader : Component
     public Animator animator = null!;
     /// <summary>The full-screen image; enabled only while the screen is (or is becoming) dark.</summary>
     public Image image = null!;
+    Coroutine? pending;
 
     /// <summary>Adds the fader over everything else on the persistent object.</summary>
     public static void AddTo(GameObject root)
@@ -69,17 +70,25 @@ public sealed class ScreenFader : Component
     {
         animator.SetTrigger(FadeOutTrigger);
         image.Enabled = true;
-        Delayed.After(this, DURATION, () => onComplete?.Invoke());
+        Replace(Delayed.After(this, DURATION, () => onComplete?.Invoke()));
     }
 
     public void FadeIn(Action? onComplete)
     {
         animator.SetTrigger(FadeInTrigger);
-        Delayed.After(this, DURATION, () =>
+        Replace(Delayed.After(this, DURATION, () =>
         {
             image.Enabled = false;
             onComplete?.Invoke();
-        });
+        }));
+    }
+
+    // One fade at a time: a new fade drops the completion of the one it interrupts, so a second switch asked for
+    // while fading out loads one scene, not two, and a fade-out started during a fade-in keeps the screen covered.
+    void Replace(Coroutine completion)
+    {
+        pending?.Stop();
+        pending = completion;
     }
 
     public void GotoScene(int sceneIndex) => FadeOut(() => CUtils.LoadScene(sceneIndex, false));

@@ -42,6 +42,38 @@ public class ScreenFaderTests
     }
 
     [Fact]
+    public void A_second_switch_asked_for_while_fading_out_loads_one_scene_once()
+    {
+        using var game = GameHost.Start(SceneIndex.World);
+        game.Frame();
+
+        CUtils.LoadScene(SceneIndex.Home, useScreenFader: true);
+        game.Wait(0.1f);
+        CUtils.LoadScene(SceneIndex.Home, useScreenFader: true);
+        game.WaitForScene(SceneIndex.Home);
+        game.Wait(1f);
+
+        Assert.Equal(1, CUtils.GetNumofEnterScene(HomeScene.SceneName));
+    }
+
+    [Fact]
+    public void A_fade_out_that_starts_while_fading_in_keeps_the_screen_covered()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        var fader = ScreenFader.instance!;
+        CUtils.LoadScene(SceneIndex.World, useScreenFader: true);
+        Assert.True(game.WaitUntil(() => game.ActiveScene == SceneIndex.World, 1f));
+        game.Wait(0.2f);
+
+        CUtils.LoadScene(SceneIndex.Home, useScreenFader: true);
+        game.Wait(0.3f);
+
+        Assert.Equal(SceneIndex.World, game.ActiveScene);
+        Assert.True(fader.image.Enabled);
+        game.WaitForScene(SceneIndex.Home);
+    }
+
+    [Fact]
     public void A_switch_without_the_fader_is_immediate_and_leaves_nothing_to_undo()
     {
         using var game = GameHost.Start(SceneIndex.Home);

@@ -72,6 +72,7 @@ public class CompletionTests
         Assert.True(game.Logged("---LEVEL---0number of levels 12"));
         game.WaitForScene(SceneIndex.Play);
         Assert.Equal(1, game.Find<MainController>().level);
+        Assert.Contains(Music.instance!.currentType, new[] { Music.Type.Main_0, Music.Type.Main_1, Music.Type.Main_2 });
     }
 
     [Fact]

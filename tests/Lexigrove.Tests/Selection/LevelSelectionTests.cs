@@ -70,6 +70,7 @@ public class LevelSelectionTests
         game.WaitForScene(SceneIndex.Play);
 
         Assert.Equal(0, GameState.currentLevel);
+        Assert.Contains(Music.instance!.currentType, new[] { Music.Type.Main_0, Music.Type.Main_1, Music.Type.Main_2 });
         var played = Assert.Single(SelectionHost.Events(game), e => e.GetProperty("name").GetString() == LevelPlaying.EventName);
         Assert.Equal("LP", played.GetProperty("parameter").GetString());
         Assert.Equal(111, played.GetProperty("value").GetInt32());

@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
 
     readonly DesktopOptions options;
     readonly GameWindow window;
+    readonly WindowMemory windowMemory;
     readonly IAudioBackend audio;
     readonly DisplayListRenderer renderer;
     readonly WindowInput input = new();
@@ -30,11 +31,13 @@ public sealed class DesktopHost : IDisposable
     readonly Stopwatch sinceLaunch;
     readonly Stopwatch running = new();
 
-    public DesktopHost(DesktopOptions options, string contentFolder, Stopwatch sinceLaunch)
+    /// <param name="configFolder">The player's config folder, where the window's size and place are remembered.</param>
+    public DesktopHost(DesktopOptions options, string contentFolder, string configFolder, Stopwatch sinceLaunch)
     {
         this.options = options;
         this.sinceLaunch = sinceLaunch;
-        window = GameWindow.Open(options.WindowSize);
+        windowMemory = WindowMemory.InConfigFolder(configFolder);
+        window = GameWindow.Open(options.WindowSize, windowMemory);
         audio = RaylibAudio.Open(contentFolder);
         var fonts = new FontLibrary(Path.Combine(contentFolder, "fonts"));
         var app = new DesktopApp();
@@ -55,6 +58,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             window.HandleFullScreenKeys();
+            windowMemory.Follow(window);
             window.SyncScreen(Engine.Screen);
             input.Feed(Engine, window.DpiScale);
             Engine.Frame(frames == 0 ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
@@ -74,6 +78,7 @@ public sealed class DesktopHost : IDisposable
             if (options.FrameLimit > 0 && frames >= options.FrameLimit) break;
         }
         Debug.Log($"Closing after {frames} frames, {(frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds):0.0} frames a second");
+        windowMemory.Save();
         Engine.NotifyQuit();
         try { finalSave(); }
         catch (Exception e) { Debug.LogException(e, "The final save failed"); }

@@ -30,13 +30,14 @@ public static class Program
             return 0;
         }
 
-        using var log = FileLogSink.Open(UserFolders.Resolve(args).StateFolder);
+        var folders = UserFolders.Resolve(args);
+        using var log = FileLogSink.Open(folders.StateFolder);
         Debug.Sink = log;
         Debug.Log("Lexigrove starting; log at " + log.FilePath);
         try
         {
             LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
-            using var host = new DesktopHost(options, Path.Combine(AppContext.BaseDirectory, "content"), sinceLaunch);
+            using var host = new DesktopHost(options, Path.Combine(AppContext.BaseDirectory, "content"), folders.ConfigFolder, sinceLaunch);
             if (options.Demo) DemoScene.Register(host.Engine.Scenes, 0);
             else LexigroveGame.RegisterScenes(host.Engine);
             var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);

@@ -30,11 +30,16 @@ public sealed class GameWindow : IDisposable
 
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Opens the window hidden, sizes and centres it, then shows it.</summary>
-    public static GameWindow Open((int Width, int Height)? size)
+    /// <summary>
+    /// Opens the window hidden, sizes and places it, then shows it. A size from the command line wins; otherwise the
+    /// window opens as the player left it (<paramref name="memory"/>), or centred at a size that fits the monitor.
+    /// </summary>
+    public static GameWindow Open((int Width, int Height)? size, WindowMemory? memory = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var (width, height) = size is { } s ? (Math.Max(MinWidth, s.Width), Math.Max(MinHeight, s.Height)) : (450, 800);
+        var remembered = size == null ? memory?.Remembered : null;
+        var chosen = size ?? (remembered is { } r ? (r.Width, r.Height) : null);
+        var (width, height) = chosen is { } s ? (Math.Max(MinWidth, s.Width), Math.Max(MinHeight, s.Height)) : (450, 800);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         var multisampled = true;
         Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
@@ -50,9 +55,11 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (size == null) FitToMonitor();
+        WindowIcon.Apply();
+        if (size == null && !(remembered != null && memory!.PlaceWindow())) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var window = new GameWindow(multisampled);
+        if (remembered != null) memory!.RestoreFullScreen(window);
         window.Measure();
         return window;
     }

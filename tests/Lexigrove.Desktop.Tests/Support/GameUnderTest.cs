@@ -28,6 +28,7 @@ public sealed class GameUnderTest : IDisposable
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
         AutomationFile = Path.Combine(Folder, "automation.json");
+        File.Delete(AutomationFile); // an earlier run's map is not this run's
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
         var start = new ProcessStartInfo(program)
         {

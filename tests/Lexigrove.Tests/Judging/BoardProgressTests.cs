@@ -94,6 +94,20 @@ public class BoardProgressTests
     }
 
     [Fact]
+    public void CellsAlreadyRevealedStayRevealedWhateverTheRecordSays()
+    {
+        using var play = PlayHost.With(FourAnswers);
+        Words.Trace(play, "ANT");
+        Words.Settle(play);
+        play.Host.LoseFocus();
+        Prefs.levelProgress = ["000", "100", "000", "0000"];
+        play.Host.GainFocus();
+        play.Host.Wait(WordRegion.ResumeUpdateDelay + 0.05f);
+        Assert.Equal(["111", "100", "000", "0000"], play.Board.lines.Select(Shown));
+        Assert.True(play.Board.lines[0].isShown);
+    }
+
+    [Fact]
     public void ARecordThatDoesNotFitIsIgnoredOnResume()
     {
         using var play = PlayHost.With(FourAnswers);

@@ -21,15 +21,19 @@ public sealed class GameUnderTest : IDisposable
     public GameUnderTest(XvfbScreen screen, bool sound, params string[] extraArgs) : this(screen, sound, null, extraArgs) { }
 
     /// <summary>The next launch on the player data, settings and log of <paramref name="previous"/>, which has ended.</summary>
-    public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder);
+    public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder, []);
 
-    GameUnderTest(XvfbScreen screen, bool sound, string? folder, params string[] extraArgs)
+    /// <summary>Another build of the program (a published one), started from a folder of its own like the others.</summary>
+    public static GameUnderTest Published(XvfbScreen screen, string program, params string[] extraArgs) =>
+        new(screen, false, null, extraArgs, program);
+
+    GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null)
     {
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
         AutomationFile = Path.Combine(Folder, "automation.json");
         File.Delete(AutomationFile); // an earlier run's map is not this run's
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
+        program ??= Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,

@@ -82,9 +82,12 @@ public static class LevelSelectionScene
         go.RectTransform.SizeDelta = ButtonSize;
         var background = PlayUi.Shape(go, ImageShape.Rounded, Color.White, 34, catchesPointer: true);
         go.AddComponent<Button>(b => b.PressScale = 0.95f);
-        var number = PlayUi.Label(PlayUi.Rect("Number", go.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(160, 50)), "", 38, theme.Ink);
-        var disc = PlayUi.Rect("Disc", go.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
+        var face = PlayUi.Stretched("Face", go.Transform);
+        var faceGroup = face.AddComponent<CanvasGroup>();
+        var number = PlayUi.Label(PlayUi.Rect("Number", face.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(110, 50)), "", 38, theme.Ink);
+        var disc = PlayUi.Rect("Disc", face.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
         PlayUi.Shape(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
+        var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f));
         go.AddComponent<LevelButton>(b =>
         {
             b.levelText = number;
@@ -92,7 +95,9 @@ public static class LevelSelectionScene
             b.background = background;
             b.solvedSprite = new SpriteLook(theme.Accent);
             b.currentSprite = new SpriteLook(Color.White, OutlineWidth: 6, OutlineColor: theme.Accent);
-            b.lockedSprite = new SpriteLook(Color.White.WithAlpha(0.45f));
+            b.lockedSprite = new SpriteLook(Color.White.WithAlpha(0.3f));
+            b.lockMark = lockMark;
+            b.faceGroup = faceGroup;
         });
         return go;
     });

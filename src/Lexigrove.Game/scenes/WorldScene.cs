@@ -82,7 +82,7 @@ public static class WorldScene
         var page = PlayUi.Rect("World " + world, strip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, ViewHeight));
         var card = PlayUi.Rect("Card", page.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         PlayUi.Shape(card, ImageShape.Rounded, theme.Bottom, 48, catchesPointer: true);
-        var glow = PlayUi.Rect("Glow", card.Transform, PlayUi.Top, new Vector2(0, -150), new Vector2(CardSize.X - 40, 260));
+        var glow = PlayUi.Rect("Glow", card.Transform, PlayUi.Top, new Vector2(0, -122), new Vector2(CardSize.X - 40, 204));
         PlayUi.Shape(glow, ImageShape.Rounded, theme.Top.WithAlpha(0.55f), 40);
         PlayUi.Label(PlayUi.Rect("Number", card.Transform, PlayUi.Top, new Vector2(0, -90), new Vector2(500, 50)),
             "WORLD " + (world + 1), 34, Color.White.WithAlpha(0.85f));

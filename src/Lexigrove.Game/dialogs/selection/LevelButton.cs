@@ -24,6 +24,11 @@ public sealed class LevelButton : Component
     public SpriteLook solvedSprite = null!;
     public SpriteLook currentSprite = null!;
     public SpriteLook lockedSprite = null!;
+    /// <summary>Shown only on a locked level, so locked reads as more than a paler tile.</summary>
+    public GameObject? lockMark;
+    /// <summary>Dims the number and the small wheel of a locked level.</summary>
+    public CanvasGroup? faceGroup;
+    public const float LockedFaceAlpha = 0.45f;
     public List<Vector2> letterLocalPositions = new();
     public List<Text> letterTexts = new();
     public GameLevel? gameLevel;
@@ -41,6 +46,9 @@ public sealed class LevelButton : Component
         if (gameLevel != null) BuildWheel(gameLevel);
 
         var unlocked = new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
+        var locked = ProgressRule.OfLevel(new LevelPosition(world, subWorld, level), unlocked) == ProgressMark.Locked;
+        lockMark?.SetActive(locked);
+        if (faceGroup != null) faceGroup.Alpha = locked ? LockedFaceAlpha : 1f;
         switch (ProgressRule.OfLevel(new LevelPosition(world, subWorld, level), unlocked))
         {
             case ProgressMark.Solved:

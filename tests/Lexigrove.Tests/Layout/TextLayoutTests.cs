@@ -1,0 +1,141 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+
+namespace Lexigrove.Tests.Layout;
+
+/// <summary>
+/// Every scene and dialog at the smallest window, a phone-shaped one, a wide one and a large full screen: no text runs off
+/// the window, out of its own box or into another text.
+/// </summary>
+public class TextLayoutTests
+{
+    public static readonly TheoryData<int, int> Windows = new()
+    {
+        { 360, 560 },
+        { 540, 960 },
+        { 1280, 720 },
+        { 2560, 1440 },
+    };
+
+    public enum Screen { Home, World, LevelsFirst, LevelsLongestName, PlaySecondLevel, PlayLastLevel }
+
+    public static TheoryData<Screen, int, int> Scenes() => Cross(Enum.GetValues<Screen>());
+
+    public static TheoryData<DialogType, int, int> Dialogs() => Cross(
+    [
+        DialogType.Settings, DialogType.QuitGame, DialogType.RateGame, DialogType.YesNo, DialogType.Ok,
+        DialogType.Pause, DialogType.HowtoPlay, DialogType.ExtraWord, DialogType.Win,
+    ]);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_scene_s_texts_stay_clear_of_each_other_and_the_edges(Screen screen, int width, int height)
+    {
+        using var game = Open(screen);
+        game.Host.Resize(width, height);
+        game.Wait(1f);
+        Assert.False(DialogController.instance?.IsDialogShowing() ?? false, "A dialog opened by itself.");
+
+        AssertClean(TextLayoutCheck.Check(game.Engine, _ => true));
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void A_dialog_s_texts_stay_clear_of_each_other_and_the_edges(DialogType type, int width, int height)
+    {
+        var onPlay = type is DialogType.Pause or DialogType.HowtoPlay or DialogType.ExtraWord or DialogType.Win;
+        using var game = Open(onPlay ? Screen.PlaySecondLevel : Screen.Home);
+        game.Host.Resize(width, height);
+        var manager = DialogController.instance!;
+        switch (type)
+        {
+            case DialogType.YesNo: manager.ShowYesNoDialog("", ButtonReplay.ConfirmText, null, null, DialogShow.STACK); break;
+            case DialogType.Ok: manager.ShowOkDialog("Well done", "You found every word in this level.", null, DialogShow.STACK); break;
+            default: manager.ShowDialog(type, DialogShow.REPLACE_CURRENT); break;
+        }
+        game.Wait(1f);
+        var dialog = manager.OpenDialogs[^1].GameObject;
+
+        AssertClean(TextLayoutCheck.Check(game.Engine, source => Within(source, dialog)));
+    }
+
+    static void AssertClean((int LinesRead, List<string> Faults) result)
+    {
+        Assert.True(result.LinesRead > 0, "No text was read.");
+        Assert.Empty(result.Faults);
+    }
+
+    static GameHost Open(Screen screen)
+    {
+        var game = GameHost.Start(SceneIndex.Home, prepare: () =>
+        {
+            // A long balance takes the most room.
+            CurrencyController.SetBalance(123456);
+            if (screen is Screen.LevelsLongestName)
+            {
+                // Solved, current and locked levels side by side.
+                (Prefs.unlockedWorld, Prefs.unlockedSubWorld) = LongestSubWorldName();
+                Prefs.unlockedLevel = 2;
+            }
+        });
+        game.Frame();
+        switch (screen)
+        {
+            case Screen.World:
+                game.Goto(SceneIndex.World);
+                break;
+            case Screen.LevelsFirst:
+                OpenLevels(game, 0, 0);
+                break;
+            case Screen.LevelsLongestName:
+                var (world, subWorld) = LongestSubWorldName();
+                OpenLevels(game, world, subWorld);
+                break;
+            case Screen.PlaySecondLevel:
+                // Not the first level, which opens the how-to-play dialog by itself.
+                GameState.currentLevel = 1;
+                game.Goto(SceneIndex.Play);
+                break;
+            case Screen.PlayLastLevel:
+                GameState.currentWorld = Brightwick.Utils.NumWorlds - 1;
+                GameState.currentSubWorld = Const.NUM_SUBWORLD - 1;
+                GameState.currentLevel = Brightwick.Utils.GetNumLevels(GameState.currentWorld, GameState.currentSubWorld) - 1;
+                game.Goto(SceneIndex.Play);
+                break;
+        }
+        return game;
+    }
+
+    static void OpenLevels(GameHost game, int world, int subWorld)
+    {
+        GameState.currentWorld = world;
+        GameState.currentSubWorld = subWorld;
+        GameState.currentSubWorldName = SubWorldNames.Of(world, subWorld);
+        game.Goto(SceneIndex.LevelSelection);
+    }
+
+    static (int World, int SubWorld) LongestSubWorldName() =>
+        Enumerable.Range(0, WorldTheme.Count)
+            .SelectMany(w => Enumerable.Range(0, Const.NUM_SUBWORLD).Select(s => (World: w, SubWorld: s)))
+            .MaxBy(p => SubWorldNames.Of(p.World, p.SubWorld).Length);
+
+    static bool Within(GameObject source, GameObject root)
+    {
+        for (var t = source.Transform; t != null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
+    }
+
+    static TheoryData<T, int, int> Cross<T>(IEnumerable<T> items)
+    {
+        var data = new TheoryData<T, int, int>();
+        foreach (var item in items)
+            foreach (var window in Windows)
+                data.Add(item, (int)window[0], (int)window[1]);
+        return data;
+    }
+}

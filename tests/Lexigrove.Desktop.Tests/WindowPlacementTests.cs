@@ -49,17 +49,19 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100, 100, true)]
-    [InlineData(-250, 0, true)]     // partly off the left edge, its title bar's middle still on screen
-    [InlineData(-400, 0, false)]
-    [InlineData(1800, 100, true)]   // on the second monitor
-    [InlineData(3500, 100, false)]  // right of both
-    [InlineData(100, 1070, false)]  // below the first one, where the second does not reach
-    [InlineData(2000, 1300, true)]  // low on the taller second monitor
-    public void Only_a_place_whose_title_bar_is_on_a_monitor_is_used(int x, int y, bool used)
+    [InlineData(100, 100, 600, 1000, true)]
+    [InlineData(-250, 0, 600, 1000, true)]     // partly off the left edge, its title bar's middle still on screen
+    [InlineData(-400, 0, 600, 1000, false)]
+    [InlineData(1800, 100, 600, 1000, true)]   // on the second monitor
+    [InlineData(3500, 100, 600, 1000, false)]  // right of both
+    [InlineData(100, 1070, 600, 1000, false)]  // below the first one, where the second does not reach
+    [InlineData(2000, 1300, 600, 1000, true)]  // low on the taller second monitor
+    [InlineData(100, 0, 900, 1600, false)]     // taller than the monitor its title bar is on
+    [InlineData(1950, 0, 900, 1600, true)]     // the same size fits the tall one
+    public void Only_a_place_whose_title_bar_is_on_a_monitor_big_enough_is_used(int x, int y, int width, int height, bool used)
     {
         (int, int, int, int)[] monitors = [(0, 0, 1920, 1080), (1920, 0, 1440, 2560)];
-        Assert.Equal(used, new WindowPlacement(x, y, 600, 1000, false).IsOnAMonitor(monitors));
+        Assert.Equal(used, new WindowPlacement(x, y, width, height, false).FitsOnAMonitor(monitors));
     }
 
     [Fact]

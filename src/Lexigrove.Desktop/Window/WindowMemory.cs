@@ -28,9 +28,9 @@ public sealed class WindowMemory
     public bool PlaceWindow()
     {
         if (Remembered is not { } placement) return false;
-        if (!placement.IsOnAMonitor(Monitors()))
+        if (!placement.FitsOnAMonitor(Monitors()))
         {
-            Debug.Log($"The remembered window place {placement.X},{placement.Y} is on no monitor now; centring the window.");
+            Debug.Log($"The remembered window ({placement.Width}x{placement.Height} at {placement.X},{placement.Y}) is on no monitor now; fitting it to the monitor.");
             return false;
         }
         Raylib.SetWindowPosition(placement.X, placement.Y);

@@ -55,13 +55,14 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>
-    /// Whether the window's title bar would be within reach: the middle of its top edge lies on one of the monitors
-    /// (given as x, y, width, height). A placement left from a monitor that is gone is not used.
+    /// Whether the placement can be used on these monitors (x, y, width, height): the middle of the window's top edge,
+    /// where its title bar is, lies on one of them, and the window is no bigger than that monitor. A placement left from
+    /// a monitor that is gone, or a bigger one, is not used.
     /// </summary>
-    public bool IsOnAMonitor(IEnumerable<(int X, int Y, int Width, int Height)> monitors)
+    public bool FitsOnAMonitor(IEnumerable<(int X, int Y, int Width, int Height)> monitors)
     {
         var x = X + Width / 2;
         var y = Y + Math.Min(16, Height / 2);
-        return monitors.Any(m => x >= m.X && x < m.X + m.Width && y >= m.Y && y < m.Y + m.Height);
+        return monitors.Any(m => x >= m.X && x < m.X + m.Width && y >= m.Y && y < m.Y + m.Height && Width <= m.Width && Height <= m.Height);
     }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using Brightwick;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -16,12 +18,13 @@ public sealed class PlayWindowTests
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen);
-        game.Click(game.WaitForMap(m => m.Scene == 1 && HasButton(m, "PlayButton"), "the home scene"), "PlayButton");
-        game.Click(game.WaitForMap(m => m.Scene == 2 && HasButton(m, "Item 0"), "the world scene"), "Item 0");
-        game.Click(game.WaitForMap(m => m.Scene == 3 && HasButton(m, "LevelButton"), "the level selection"), "LevelButton");
+        WindowPlayer.ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.World);
+        WindowPlayer.ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
+        WindowPlayer.ClickUntil(game, "LevelButton", SceneIndex.Play);
 
         // The game's first level greets with the how-to-play dialog.
-        game.Click(game.WaitForMap(m => m.Scene == 4 && HasButton(m, "GotItButton"), "the how-to-play dialog"), "GotItButton");
+        game.WaitForMap(m => m.Scene == 4 && HasButton(m, "GotItButton"), "the how-to-play dialog");
+        WindowPlayer.ClickAway(game, "GotItButton");
         var map = game.WaitForMap(m => m.Scene == 4 && !HasButton(m, "GotItButton") && m.Targets.Count(t => t.Name.StartsWith("WheelSlot")) == 3,
             "world 0, level 1 with its three letters");
         var board = Target(map, "Board");
@@ -30,6 +33,7 @@ public sealed class PlayWindowTests
         // The wheel of the first level holds "ont" in its first, seeded arrangement; trace N, O, T.
         var word = WheelWord();
         var path = "NOT".Select(letter => Centre(map, Target(map, "WheelSlot" + word.IndexOf(letter)))).ToArray();
+        game.Focus();
         screen.Run("xdotool", Drag(path, release: false));
         var held = game.WaitForMap(m => m.Targets.Any(t => t.Name == "WordPreview"), "the word preview while tracing");
         var preview = Target(held, "WordPreview");

@@ -119,10 +119,19 @@ public sealed class GameUnderTest : IDisposable
         throw Failure("The screen never showed " + what);
     }
 
+    /// <summary>Clicks the middle of a button. The window gets the focus first, as a window manager would give it on a
+    /// click: the virtual screen has none, and an unfocused window may miss the press.</summary>
     public void Click(AutomationSnapshot map, string buttonName)
     {
         var button = map.Button(buttonName);
+        Focus();
         Screen.Click(map.WindowX + (int)(button.X + button.Width / 2), map.WindowY + (int)(button.Y + button.Height / 2));
+    }
+
+    public void Focus()
+    {
+        var window = System.Text.Encoding.ASCII.GetString(Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
+        Screen.Run("xdotool", ["windowfocus", window]);
     }
 
     /// <summary>The window manager's close: finds the window by its title and asks it to close.</summary>

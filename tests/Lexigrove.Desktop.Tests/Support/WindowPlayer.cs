@@ -97,11 +97,7 @@ static class WindowPlayer
         game.WaitForMap(m => m.Buttons.All(b => b.Name != button), button + " gone");
     }
 
-    public static void Focus(GameUnderTest game)
-    {
-        var window = System.Text.Encoding.ASCII.GetString(game.Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
-        game.Screen.Run("xdotool", ["windowfocus", window]);
-    }
+    public static void Focus(GameUnderTest game) => game.Focus();
 
     /// <summary>Waits until two screenshots in a row show the same window: the fade is over and nothing moves.</summary>
     public static void WaitUntilStill(GameUnderTest game, AutomationSnapshot map)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lexigrove.Desktop.Logging;
+using Lexigrove.Desktop.Window;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes.Demo;
 using Lexigrove.Game;
@@ -43,6 +44,11 @@ public static class Program
             var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);
             Debug.Log("Lexigrove ended with exit code " + exitCode);
             return exitCode;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Debug.Log("Lexigrove cannot open its window: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {

@@ -76,7 +76,7 @@ public sealed class RealWindowTests
     }
 
     [RealWindowFact]
-    public void A_resized_window_lays_the_scene_out_again_and_F11_toggles_full_screen_and_back()
+    public void A_resized_window_lays_the_scene_out_again_and_F11_or_Alt_Enter_toggle_full_screen_and_back()
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen, "--demo");
@@ -91,7 +91,12 @@ public sealed class RealWindowTests
         screen.PressKey("F11", resized.WindowX + 300, resized.WindowY + 450);
         game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width && m.WindowHeight == XvfbScreen.Height, "full screen");
         screen.PressKey("F11", XvfbScreen.Width / 2, XvfbScreen.Height / 2);
-        game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window size from before full screen");
+        var back = game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window size from before full screen");
+
+        screen.PressKey("alt+Return", back.WindowX + 300, back.WindowY + 450);
+        game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width, "full screen by Alt+Enter");
+        screen.PressKey("alt+Return", XvfbScreen.Width / 2, XvfbScreen.Height / 2);
+        game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window again");
     }
 
     [RealWindowFact]
@@ -142,6 +147,36 @@ public sealed class RealWindowTests
         game.WaitForLog("The window lost the focus; pausing");
         screen.Run("xdotool", ["windowfocus", window]);
         game.WaitForLog("The window has the focus again; resuming");
+    }
+
+    [RealWindowFact]
+    public void Without_a_reachable_display_the_program_says_so_and_ends_with_1()
+    {
+        var unused = Enumerable.Range(4200, 100).First(n => !File.Exists("/tmp/.X11-unix/X" + n) && !File.Exists($"/tmp/.X{n}-lock"));
+        var folder = Directory.CreateTempSubdirectory("lexigrove-nodisplay-").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lexigrove"))
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(Path.Combine(folder, "data"));
+            start.Environment["DISPLAY"] = ":" + unused;
+            start.Environment["XDG_STATE_HOME"] = folder;
+            using var process = System.Diagnostics.Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            Assert.True(process.WaitForExit(20_000), "The program ended.");
+
+            Assert.Equal(1, process.ExitCode);
+            Assert.Contains("Lexigrove cannot open its window: The X display :" + unused + " cannot be reached.", errors.Result);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     static string RootWindowId(XvfbScreen screen) =>

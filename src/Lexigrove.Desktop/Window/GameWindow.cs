@@ -36,6 +36,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open((int Width, int Height)? size, WindowMemory? memory = null)
     {
+        DisplayCheck.EnsureReachable();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var remembered = size == null ? memory?.Remembered : null;
         var chosen = size ?? (remembered is { } r ? (r.Width, r.Height) : null);
@@ -51,7 +52,7 @@ public sealed class GameWindow : IDisposable
             multisampled = false;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(width, height, Title);
-            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no display or no OpenGL 3.3).");
+            if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("The game window could not be opened (no display or no OpenGL 3.3).");
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

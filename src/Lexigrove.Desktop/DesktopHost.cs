@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Lexigrove.Desktop.Audio;
 using Lexigrove.Desktop.Automation;
 using Lexigrove.Desktop.Rendering;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     readonly AutomationMap? automation;
     readonly Stopwatch sinceLaunch;
     readonly Stopwatch running = new();
+    volatile bool stopRequested;
 
     /// <param name="configFolder">The player's config folder, where the window's size and place are remembered.</param>
     public DesktopHost(DesktopOptions options, string contentFolder, string configFolder, Stopwatch sinceLaunch)
@@ -49,40 +51,66 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Shows <paramref name="firstScene"/> and runs until the window closes; returns the exit code the game set.</summary>
+    /// <summary>
+    /// Shows <paramref name="firstScene"/> and runs until the window closes, the game quits, or the process is asked to
+    /// stop (Ctrl+C, a log-out); returns the exit code the game set. However the loop ends, even by a fault, every
+    /// component hears the quit and the final save runs, so the player's progress is kept.
+    /// </summary>
     public int Run(int firstScene, Action finalSave)
     {
-        window.SyncScreen(Engine.Screen);
-        Engine.Scenes.LoadNow(firstScene);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        try
         {
-            window.HandleFullScreenKeys();
-            windowMemory.Follow(window);
             window.SyncScreen(Engine.Screen);
-            input.Feed(Engine, window.DpiScale);
-            Engine.Frame(frames == 0 ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-            audio.Update();
-            var list = Engine.BuildDisplayList();
-            Raylib.BeginDrawing();
-            renderer.Draw(list, window.DpiScale);
-            Raylib.EndDrawing();
-            renderer.EndFrame();
-            if (frames++ == 0)
+            Engine.Scenes.LoadNow(firstScene);
+            while (!Raylib.WindowShouldClose() && !stopRequested)
             {
-                Debug.Log($"First frame on screen {sinceLaunch.ElapsedMilliseconds} ms after launch; window {window}");
-                running.Start();
+                Frame(frames == 0);
+                if (frames++ == 0)
+                {
+                    Debug.Log($"First frame on screen {sinceLaunch.ElapsedMilliseconds} ms after launch; window {window}");
+                    running.Start();
+                }
+                if (Engine.QuitRequested) break;
+                if (options.FrameLimit > 0 && frames >= options.FrameLimit) break;
             }
-            automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
-            if (Engine.QuitRequested) break;
-            if (options.FrameLimit > 0 && frames >= options.FrameLimit) break;
+            if (stopRequested) Debug.Log("Asked to stop");
         }
-        Debug.Log($"Closing after {frames} frames, {(frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds):0.0} frames a second");
-        windowMemory.Save();
-        Engine.NotifyQuit();
-        try { finalSave(); }
-        catch (Exception e) { Debug.LogException(e, "The final save failed"); }
+        finally
+        {
+            Debug.Log($"Closing after {frames} frames, {(frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds):0.0} frames a second");
+            windowMemory.Save();
+            Engine.NotifyQuit();
+            try { finalSave(); }
+            catch (Exception e) { Debug.LogException(e, "The final save failed"); }
+        }
         return Engine.ExitCode;
+    }
+
+    void Frame(bool first)
+    {
+        window.HandleFullScreenKeys();
+        windowMemory.Follow(window);
+        window.SyncScreen(Engine.Screen);
+        input.Feed(Engine, window.DpiScale);
+        Engine.Frame(first ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        audio.Update();
+        var list = Engine.BuildDisplayList();
+        Raylib.BeginDrawing();
+        renderer.Draw(list, window.DpiScale);
+        Raylib.EndDrawing();
+        renderer.EndFrame();
+        automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
+    }
+
+    /// <summary>A stop signal ends the loop after the current frame, as a window close does; a second one ends the process.</summary>
+    void StopGently(PosixSignalContext context)
+    {
+        if (stopRequested) return;
+        context.Cancel = true;
+        stopRequested = true;
     }
 
     public void Dispose()

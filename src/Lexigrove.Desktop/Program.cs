@@ -34,6 +34,7 @@ public static class Program
         var folders = UserFolders.Resolve(args);
         using var log = FileLogSink.Open(folders.StateFolder);
         Debug.Sink = log;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Debug.Log("Unhandled fault: " + e.ExceptionObject);
         Debug.Log("Lexigrove starting; log at " + log.FilePath);
         try
         {

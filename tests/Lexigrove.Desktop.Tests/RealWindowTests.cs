@@ -62,6 +62,20 @@ public sealed class RealWindowTests
     }
 
     [RealWindowFact]
+    public void A_stop_signal_ends_the_program_like_a_window_close_with_the_final_save()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen, "--demo");
+        game.WaitForFirstFrame();
+
+        game.Terminate();
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Asked to stop", game.Log);
+        Assert.True(File.Exists(Path.Combine(game.Folder, "data", "preferences.json")), "The final save wrote the player's preferences.");
+    }
+
+    [RealWindowFact]
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
         using var screen = new XvfbScreen();

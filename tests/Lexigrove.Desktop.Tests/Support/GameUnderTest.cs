@@ -142,6 +142,16 @@ public sealed class GameUnderTest : IDisposable
         WindowManagerClose.Send(Screen.Display, ulong.Parse(found[0]));
     }
 
+    /// <summary>Asks the process to stop, as a log-out or Ctrl+C does.</summary>
+    public void Terminate()
+    {
+        const int SIGTERM = 15;
+        if (kill(process.Id, SIGTERM) != 0) throw Failure("Could not signal the game");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     public int WaitForExit()
     {
         if (!process.WaitForExit(20_000)) throw Failure("The game did not end");

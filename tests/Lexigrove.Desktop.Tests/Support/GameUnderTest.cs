@@ -76,6 +76,8 @@ public sealed class GameUnderTest : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int ProcessId => process.Id;
+
     /// <summary>The automation map once the first frame is on screen.</summary>
     public AutomationSnapshot WaitForFirstFrame() => WaitForMap(_ => true, "the first frame");
 

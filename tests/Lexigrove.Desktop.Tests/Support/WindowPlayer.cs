@@ -47,7 +47,7 @@ static class WindowPlayer
     }
 
     /// <summary>Presses on the first slot, moves over the others one by one and lets go, slowly enough for every frame to see it.</summary>
-    static void Drag(GameUnderTest game, AutomationSnapshot map, List<int> slots)
+    public static void Drag(GameUnderTest game, AutomationSnapshot map, List<int> slots)
     {
         var args = new List<string>();
         for (var i = 0; i < slots.Count; i++)

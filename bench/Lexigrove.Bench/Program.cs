@@ -17,6 +17,8 @@ public static class Program
           scenes   the game's five scenes headless: the boot, then each scene's load and first frame
           play     the play scene headless: frames while a finger traces over the wheel
           tracing  the largest level's play scene headless with the finger held on the wheel, then with every tween running
+          play-window  the largest level's play scene in the window while tracing with every tween, then its primitives
+                   drawn straight with Raylib (needs a display)
           startup  launches of the game (on home, on the splash) and of a bare Raylib program: time to the first frame, peak memory
                    (needs a display); `startup <frames>` keeps each drawing that many frames before it reports its peak
           builds   the game's scene builds, headless: the play scene of every level, world and level selection
@@ -44,6 +46,8 @@ public static class Program
                 return PlayFrameRun.Run();
             case "tracing":
                 return TracingFrameRun.Run();
+            case "play-window":
+                return PlayWindowRun.Run();
             case "startup":
                 return StartupRun.Run(args);
             case "startup-home" or "startup-splash" or "startup-bare":

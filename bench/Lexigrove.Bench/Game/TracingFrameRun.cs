@@ -35,16 +35,20 @@ public static class TracingFrameRun
         }
 
         Measure(host, path, ref frame, "play scene while tracing", keepTweensRunning: null);
-        // Every tween the scene has, started again as each ends: the wheel's shuffle and the board letters' pulse.
+        Measure(host, path, ref frame, "play scene while tracing, every tween running (restarted as they end)", EveryTween(host, pan));
+        return 0;
+    }
+
+    /// <summary>Every tween the scene has, started again as each ends: the wheel's shuffle and the board letters' pulse.</summary>
+    public static Action EveryTween(HeadlessHost host, Pan pan)
+    {
         var cells = host.Find<WordRegion>().lines.SelectMany(l => l.cells).ToList();
-        void Retween()
+        return () =>
         {
             if (host.Engine.Tweens.Count > 0) return;
             pan.Shuffle();
             foreach (var cell in cells) cell.OnScaleUpComplete();
-        }
-        Measure(host, path, ref frame, "play scene while tracing, every tween running (restarted as they end)", Retween);
-        return 0;
+        };
     }
 
     static void Measure(HeadlessHost host, Func<int, Vector2> path, ref int frame, string name, Action? keepTweensRunning)
@@ -81,7 +85,7 @@ public static class TracingFrameRun
     }
 
     /// <summary>The held pointer's place in a frame: slot to slot, out along the wheel and back, a few frames per hop.</summary>
-    static Func<int, Vector2> TracePath(HeadlessHost host, Pan pan)
+    public static Func<int, Vector2> TracePath(HeadlessHost host, Pan pan)
     {
         var camera = host.Engine.MainCamera!;
         var slots = pan.letterPositions.ConvertAll(p => camera.WorldToScreenPoint(p));

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Lexigrove.Desktop.Rendering;
+using Lexigrove.Desktop.Window;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Fonts;
+using Lexigrove.Platform.Hosting;
+using Raylib_cs;
+
+namespace Lexigrove.Bench.Game;
+
+/// <summary>
+/// The largest level's play scene in the game's window while the finger traces and every tween runs, drawn by the game's
+/// renderer without a frame cap; then the primitives of its last frame drawn straight with Raylib for as many frames.
+/// </summary>
+public static class PlayWindowRun
+{
+    public static int Run()
+    {
+        if (!WindowBench.HasDisplay()) return 2;
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        using var window = GameWindow.Open((WindowBench.Width, WindowBench.Height));
+        Raylib.SetTargetFPS(0);
+        Console.WriteLine($"Play window run: {window}, renderer {WindowBench.GlRenderer()}, {WindowBench.WarmUpFrames} warm-up frames, {CoreFrameRun.MeasuredFrames} measured, no frame cap");
+
+        using var host = GameBench.Open(SceneIndex.Play, GameBench.Largest());
+        window.SyncScreen(host.Engine.Screen);
+        host.Frames(2);
+        var pan = host.Find<Pan>();
+        var path = TracingFrameRun.TracePath(host, pan);
+        var everyTween = TracingFrameRun.EveryTween(host, pan);
+        using var renderer = new DisplayListRenderer(new FontLibrary(Path.Combine(content, "fonts")), content);
+        host.Input.PressPointer(path(0));
+
+        var core = new FrameStats(CoreFrameRun.MeasuredFrames);
+        var draw = new FrameStats(CoreFrameRun.MeasuredFrames);
+        var whole = new FrameStats(CoreFrameRun.MeasuredFrames);
+        var last = Stopwatch.GetTimestamp();
+        for (var i = -WindowBench.WarmUpFrames; i < CoreFrameRun.MeasuredFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            everyTween();
+            host.Input.MovePointer(path(i + WindowBench.WarmUpFrames));
+            var t0 = Stopwatch.GetTimestamp();
+            window.SyncScreen(host.Engine.Screen);
+            host.Engine.Frame(host.Step);
+            var list = host.Engine.BuildDisplayList();
+            var t1 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(list, window.DpiScale);
+            Raylib.EndDrawing();
+            renderer.EndFrame();
+            var t2 = Stopwatch.GetTimestamp();
+            if (i >= 0)
+            {
+                core.Add(t1 - t0);
+                draw.Add(t2 - t1);
+                whole.Add(t2 - last);
+            }
+            last = t2;
+        }
+        Console.WriteLine();
+        Console.WriteLine($"game renderer: {CoreFrameRun.Describe(host.Display)}, {host.Engine.Tweens.Count} tweens running");
+        Console.WriteLine(core.Summary("  core update + display list", withAllocations: false));
+        Console.WriteLine(draw.Summary("  drawing and present", withAllocations: false));
+        Console.WriteLine(whole.Summary("  whole frame (frame to frame)", withAllocations: false));
+
+        using var bare = new BarePrimitives(host.Display, content, window.DpiScale);
+        var bareDraw = new FrameStats(CoreFrameRun.MeasuredFrames);
+        for (var i = -WindowBench.WarmUpFrames; i < CoreFrameRun.MeasuredFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            bare.Draw();
+            Raylib.EndDrawing();
+            if (i >= 0) bareDraw.Add(Stopwatch.GetTimestamp() - t0);
+        }
+        Console.WriteLine();
+        Console.WriteLine($"bare Raylib, the same primitives: {bare}");
+        Console.WriteLine(bareDraw.Summary("  drawing and present", withAllocations: false));
+        Console.WriteLine($"  game renderer / bare Raylib (mean drawing and present): {draw.MeanMs / bareDraw.MeanMs:0.00}x");
+        return 0;
+    }
+}

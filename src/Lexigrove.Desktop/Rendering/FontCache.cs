@@ -6,13 +6,16 @@ namespace Lexigrove.Desktop.Rendering;
 
 /// <summary>
 /// Fonts rasterized at the whole pixel size a text is drawn at, so glyphs map one to one onto the screen's pixels.
-/// Each (font, size) is loaded on first use and the least recently used are let go past <see cref="Capacity"/>.
+/// Each (font, size) is loaded on first use and the least recently used are let go past <see cref="Capacity"/> fonts or
+/// past <see cref="AtlasPixelBudget"/> atlas pixels in all: a large size's atlas takes megabytes (with a software GL
+/// driver, of main memory), and animated texts pass through many sizes.
 /// A text whose size changes every frame (a zoom animation) would load a font each frame; past a few loads in one frame
 /// the nearest size already loaded stands in, scaled, until a later frame has room.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
     public const int Capacity = 48;
+    public const long AtlasPixelBudget = 8L * 1024 * 1024;
     const int LoadsPerFrame = 2;
 
     readonly FontLibrary library;
@@ -20,6 +23,7 @@ public sealed class FontCache : IDisposable
     readonly LinkedList<Entry> recent = new();
     readonly List<Font> retired = new();
     int loadsThisFrame;
+    long atlasPixels;
 
     public FontCache(FontLibrary library) => this.library = library;
 
@@ -38,11 +42,13 @@ public sealed class FontCache : IDisposable
         loadsThisFrame++;
         node = recent.AddFirst(new Entry(name, size, Load(name, size)));
         entries[(name, size)] = node;
-        if (entries.Count > Capacity)
+        atlasPixels += AtlasPixels(node.Value.Font);
+        while (entries.Count > 1 && (entries.Count > Capacity || atlasPixels > AtlasPixelBudget))
         {
             var oldest = recent.Last!;
             recent.RemoveLast();
             entries.Remove((oldest.Value.Name, oldest.Value.Size));
+            atlasPixels -= AtlasPixels(oldest.Value.Font);
             retired.Add(oldest.Value.Font); // still referenced by this frame's draw batch
         }
         return node.Value.Font;
@@ -81,7 +87,23 @@ public sealed class FontCache : IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return font;
+    }
+
+    static long AtlasPixels(Font font) => (long)font.Texture.Width * font.Texture.Height;
+
+    /// <summary>
+    /// Raylib keeps a copy of every glyph beside the atlas texture, for drawing text into images, which the game never
+    /// does; dropping the copies halves a font's memory. Unloading the font later frees nothing twice: the images are empty.
+    /// </summary>
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     static void Unload(Font font)
@@ -94,6 +116,7 @@ public sealed class FontCache : IDisposable
         foreach (var entry in recent) Unload(entry.Font);
         recent.Clear();
         entries.Clear();
+        atlasPixels = 0;
         EndFrame();
     }
 

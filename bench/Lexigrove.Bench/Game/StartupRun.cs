@@ -97,8 +97,8 @@ public static class StartupRun
         var sinceLaunch = Stopwatch.StartNew();
         Debug.Sink = new FirstFrameSink();
         var args = rest.Concat(["--window", Window, "--frames", frames.ToString(CultureInfo.InvariantCulture)]).ToArray();
-        LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
-        using var host = new DesktopHost(DesktopOptions.Parse(args), Path.Combine(AppContext.BaseDirectory, "content"), sinceLaunch);
+        var folders = LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
+        using var host = new DesktopHost(DesktopOptions.Parse(args), Path.Combine(AppContext.BaseDirectory, "content"), folders.ConfigFolder, sinceLaunch);
         LexigroveGame.RegisterScenes(host.Engine);
         host.Run(firstScene, CPlayerPrefs.Save);
     }

@@ -1,4 +1,9 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Lexigrove.Desktop.Rendering;
+using Lexigrove.Desktop.Window;
+using Lexigrove.Platform.Core;
+using Raylib_cs;
 
 namespace Lexigrove.Bench;
 
@@ -11,6 +16,32 @@ static class WindowBench
 
     public const string XvfbHint =
         "xvfb-run -a -s \"-screen 0 800x1400x24\" dotnet run -c Release --project bench/Lexigrove.Bench -- ";
+
+    /// <summary>
+    /// One frame in the window at a fixed 1/60 s step: the core (update and display list), then the drawing and present,
+    /// each timed when <paramref name="measured"/>, and the whole frame from the end of the one before.
+    /// </summary>
+    public static void TimedFrame(Engine engine, GameWindow window, DisplayListRenderer renderer, bool measured,
+        FrameStats core, FrameStats draw, FrameStats whole, ref long last)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        window.SyncScreen(engine.Screen);
+        engine.Frame(1f / 60f);
+        var list = engine.BuildDisplayList();
+        var t1 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.Draw(list, window.DpiScale);
+        Raylib.EndDrawing();
+        renderer.EndFrame();
+        var t2 = Stopwatch.GetTimestamp();
+        if (measured)
+        {
+            core.Add(t1 - t0);
+            draw.Add(t2 - t1);
+            whole.Add(t2 - last);
+        }
+        last = t2;
+    }
 
     public static bool HasDisplay()
     {

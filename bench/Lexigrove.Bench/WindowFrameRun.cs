@@ -47,23 +47,7 @@ public static class WindowFrameRun
         for (var i = -WindowBench.WarmUpFrames; i < CoreFrameRun.MeasuredFrames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == 0) bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            window.SyncScreen(engine.Screen);
-            engine.Frame(1f / 60f);
-            var list = engine.BuildDisplayList();
-            var t1 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            renderer.Draw(list, window.DpiScale);
-            Raylib.EndDrawing();
-            renderer.EndFrame();
-            var t2 = Stopwatch.GetTimestamp();
-            if (i >= 0)
-            {
-                core.Add(t1 - t0);
-                draw.Add(t2 - t1);
-                frame.Add(t2 - last);
-            }
-            last = t2;
+            WindowBench.TimedFrame(engine, window, renderer, i >= 0, core, draw, frame, ref last);
         }
         frame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         engine.NotifyQuit();

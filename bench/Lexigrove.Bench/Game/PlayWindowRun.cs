@@ -40,23 +40,7 @@ public static class PlayWindowRun
         {
             everyTween();
             host.Input.MovePointer(path(i + WindowBench.WarmUpFrames));
-            var t0 = Stopwatch.GetTimestamp();
-            window.SyncScreen(host.Engine.Screen);
-            host.Engine.Frame(host.Step);
-            var list = host.Engine.BuildDisplayList();
-            var t1 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            renderer.Draw(list, window.DpiScale);
-            Raylib.EndDrawing();
-            renderer.EndFrame();
-            var t2 = Stopwatch.GetTimestamp();
-            if (i >= 0)
-            {
-                core.Add(t1 - t0);
-                draw.Add(t2 - t1);
-                whole.Add(t2 - last);
-            }
-            last = t2;
+            WindowBench.TimedFrame(host.Engine, window, renderer, i >= 0, core, draw, whole, ref last);
         }
         Console.WriteLine();
         Console.WriteLine($"game renderer: {CoreFrameRun.Describe(host.Display)}, {host.Engine.Tweens.Count} tweens running");

@@ -27,7 +27,8 @@ public static class HintButton
         PlayUi.Shape(PlayUi.Rect("Base", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -17), new Vector2(22, 12)), ImageShape.Rounded, theme.Ink, 4);
         PlayUi.Shape(PlayUi.Rect("Shine", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(-9, 20), new Vector2(12, 12)), ImageShape.Circle, Color.White.WithAlpha(0.8f));
 
-        var badge = PlayUi.Rect(CostName, go.Transform, new Vector2(0.5f, 0.5f), new Vector2(34, -44), new Vector2(76, 38));
+        // Tucked under the bulb far enough in that it stays inside the screen edge beside it.
+        var badge = PlayUi.Rect(CostName, go.Transform, new Vector2(0.5f, 0.5f), new Vector2(22, -44), new Vector2(76, 38));
         PlayUi.Shape(badge, ImageShape.Rounded, CoinDisplay.PillColor, 19);
         CoinDisplay.Icon(badge.Transform, new Vector2(-18, 0), 28f);
         var cost = PlayUi.Rect("Amount", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(36, 38));

@@ -20,15 +20,17 @@ public static class TextLayoutCheck
 
     readonly record struct Patch(int Order, GameObject Source, Rect Box);
 
-    /// <summary>The faults, and how many lines were read (a check that read nothing proves nothing).</summary>
-    public static (int LinesRead, List<string> Faults) Check(Platform.Core.Engine engine, Func<GameObject, bool> include)
+    /// <summary>
+    /// The faults, and how many lines were read (a check that read nothing proves nothing). <paramref name="area"/> is the
+    /// part of the window the game lays out in; the bars beside it hide whatever strays onto them.
+    /// </summary>
+    public static (int LinesRead, List<string> Faults) Check(Platform.Core.Engine engine, Rect area, Func<GameObject, bool> include)
     {
-        var screen = new Rect(0, 0, engine.Screen.Width, engine.Screen.Height);
         var (lines, patches) = Read(engine.Display.List, include);
         var faults = new List<string>();
         foreach (var line in lines)
         {
-            if (!Inside(line.Box, screen, 0f)) faults.Add($"\"{line.Text}\" runs off the {Describe(screen)} window: {Describe(line.Box)}");
+            if (!Inside(line.Box, area, 0f)) faults.Add($"\"{line.Text}\" runs out of the fitted area {Describe(area)}: {Describe(line.Box)}");
             if (line.Turned || line.Source.GetComponent<Text>() is not { } text) continue;
             var own = ScreenRect(engine, text.RectTransform);
             if (!Inside(line.Box, own, line.FontSize * Leading))
@@ -46,6 +48,33 @@ public static class TextLayoutCheck
                 if (patch.Order > line.Order && Overlap(Letters(line), patch.Box))
                     faults.Add($"\"{line.Text}\" {Describe(line.Box)} is under {patch.Source.Path} {Describe(patch.Box)}");
         return (lines.Count, faults);
+    }
+
+    /// <summary>The shapes of buttons that stray out of the fitted area, where the bars beside it would cut them.</summary>
+    public static List<string> ControlsOutside(Platform.Core.Engine engine, Rect area)
+    {
+        var buttons = engine.FindObjectsOfType<Button>().Select(b => b.GameObject).ToHashSet();
+        var faults = new List<string>();
+        var clips = new Stack<Rect>();
+        foreach (ref readonly var c in engine.Display.List.Commands)
+        {
+            if (c.Kind == DrawKind.PushClip) clips.Push(c.Clip);
+            else if (c.Kind == DrawKind.PopClip) clips.TryPop(out _);
+            // Rows of a scrolling list go under its edges on purpose.
+            if (c.Kind is not (DrawKind.Rect or DrawKind.Circle) || c.Color.A < 0.1f || clips.Count > 0 || c.Source is not { } source) continue;
+            if (!UnderAny(source, buttons)) continue;
+            var half = c.Kind == DrawKind.Circle ? new Vector2(c.Radius) : c.Size / 2f;
+            var box = Rect.FromMinMax(c.Position - half, c.Position + half);
+            if (!Inside(box, area, 0f)) faults.Add($"{source.Path} {Describe(box)} strays out of the fitted area {Describe(area)}");
+        }
+        return faults;
+    }
+
+    static bool UnderAny(GameObject source, HashSet<GameObject> roots)
+    {
+        for (var t = source.Transform; t != null; t = t.Parent)
+            if (roots.Contains(t.GameObject)) return true;
+        return false;
     }
 
     /// <summary>The readable lines, and the solid shapes that could hide them.</summary>
@@ -96,7 +125,8 @@ public static class TextLayoutCheck
         return Rect.FromMinMax(min, max);
     }
 
-    static Rect ScreenRect(Platform.Core.Engine engine, RectTransform rect)
+    /// <summary>The screen box around a rectangle, however it is turned.</summary>
+    public static Rect ScreenRect(Platform.Core.Engine engine, RectTransform rect)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);

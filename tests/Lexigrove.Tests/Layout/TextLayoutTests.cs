@@ -33,14 +33,15 @@ public class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_scene_s_texts_stay_clear_of_each_other_and_the_edges(Screen screen, int width, int height)
+    public void A_scene_s_texts_and_buttons_stay_clear_of_each_other_and_the_edges(Screen screen, int width, int height)
     {
         using var game = Open(screen);
         game.Host.Resize(width, height);
         game.Wait(1f);
         Assert.False(DialogController.instance?.IsDialogShowing() ?? false, "A dialog opened by itself.");
 
-        AssertClean(TextLayoutCheck.Check(game.Engine, _ => true));
+        AssertClean(TextLayoutCheck.Check(game.Engine, FittedArea(game), _ => true));
+        Assert.Empty(TextLayoutCheck.ControlsOutside(game.Engine, FittedArea(game)));
     }
 
     [Theory]
@@ -60,8 +61,10 @@ public class TextLayoutTests
         game.Wait(1f);
         var dialog = manager.OpenDialogs[^1].GameObject;
 
-        AssertClean(TextLayoutCheck.Check(game.Engine, source => Within(source, dialog)));
+        AssertClean(TextLayoutCheck.Check(game.Engine, FittedArea(game), source => Within(source, dialog)));
     }
+
+    static Rect FittedArea(GameHost game) => TextLayoutCheck.ScreenRect(game.Engine, game.FindObject("FittedArea").RectTransform);
 
     static void AssertClean((int LinesRead, List<string> Faults) result)
     {

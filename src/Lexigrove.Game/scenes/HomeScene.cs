@@ -30,8 +30,9 @@ public static class HomeScene
         // The back key asks whether to leave the game.
         controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 
-        CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, -58));
-        var settings = PlayUi.CaptionButton(SettingsButtonName, canvas, PlayUi.TopLeft, new Vector2(110, -58), new Vector2(170, 64), "Settings", SceneFrame.Leaf);
+        CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY));
+        var settings = PlayUi.CaptionButton(SettingsButtonName, canvas, PlayUi.TopLeft, new Vector2(110, MenuParts.TopRowY),
+            new Vector2(180, MenuParts.TopRowHeight), "Settings", SceneFrame.Leaf);
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
         SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
         SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");

@@ -33,7 +33,7 @@ public static class LevelSelectionScene
         var title = PlayUi.Label(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
             GameState.currentSubWorldName, 62, Color.White);
         title.MinFontSize = 36;
-        PlayUi.Label(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -70), new Vector2(360, 50)),
+        PlayUi.Label(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, MenuParts.TopRowY), new Vector2(360, 50)),
             theme.Name, 36, Color.White.WithAlpha(0.85f), "Quicksand-Medium");
 
         var view = PlayUi.Stretched("Levels View", mainUI.Transform);
@@ -87,7 +87,7 @@ public static class LevelSelectionScene
         var number = PlayUi.Label(PlayUi.Rect("Number", face.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(110, 50)), "", 38, theme.Ink);
         var disc = PlayUi.Rect("Disc", face.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
         PlayUi.Shape(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
-        var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f));
+        var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f), Color.White.WithAlpha(0.85f));
         go.AddComponent<LevelButton>(b =>
         {
             b.levelText = number;

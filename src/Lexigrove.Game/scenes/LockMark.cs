@@ -10,8 +10,8 @@ public static class LockMark
 {
     public const string ObjectName = "Lock";
 
-    /// <summary>A padlock of the given size (width of the body) anchored to the parent's corner or edge.</summary>
-    public static GameObject Build(Transform parent, Vector2 anchor, Vector2 position, float size, Color colour)
+    /// <summary>A padlock of the given size (width of the body) anchored to the parent's corner or edge; the keyhole shows <paramref name="hole"/>.</summary>
+    public static GameObject Build(Transform parent, Vector2 anchor, Vector2 position, float size, Color colour, Color hole)
     {
         var root = PlayUi.Rect(ObjectName, parent, anchor, position, new Vector2(size, size * 1.15f));
         var ring = size * 0.64f;
@@ -22,7 +22,7 @@ public static class LockMark
         var body = PlayUi.Rect("Body", root.Transform, PlayUi.Bottom, new Vector2(0, size * 0.36f), new Vector2(size, size * 0.72f));
         PlayUi.Shape(body, ImageShape.Rounded, colour, size * 0.16f);
         var keyhole = PlayUi.Rect("Keyhole", body.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.2f, size * 0.2f));
-        PlayUi.Shape(keyhole, ImageShape.Circle, Color.White.WithAlpha(0.85f));
+        PlayUi.Shape(keyhole, ImageShape.Circle, hole);
         return root;
     }
 }

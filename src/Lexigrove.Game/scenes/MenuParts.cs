@@ -10,6 +10,9 @@ namespace Lexigrove.Game.Scenes;
 static class MenuParts
 {
     public const string BackButtonName = "BackButton";
+    /// <summary>The line the corner controls and the caption of every menu scene sit on, and their height.</summary>
+    public const float TopRowY = -58f;
+    public const float TopRowHeight = 64f;
 
     /// <summary>The scene's controller, playing the menu music; the back key leaves for <paramref name="backIndex"/>.</summary>
     public static T Controller<T>(Transform canvas, string sceneName, int backIndex, Action<T> configure) where T : BaseController, new()
@@ -35,7 +38,7 @@ static class MenuParts
     /// <summary>A small button in the upper-left corner that leaves for <paramref name="backIndex"/>.</summary>
     public static void BackButton(Transform parent, Color colour, int backIndex)
     {
-        var back = PlayUi.CaptionButton(BackButtonName, parent, PlayUi.TopLeft, new Vector2(90, -70), new Vector2(130, 70), "Back", colour);
+        var back = PlayUi.CaptionButton(BackButtonName, parent, PlayUi.TopLeft, new Vector2(90, TopRowY), new Vector2(140, TopRowHeight), "Back", colour);
         back.GameObject.AddComponent<ButtonPlay>(b =>
         {
             b.gotoIndex = backIndex;

@@ -33,6 +33,7 @@ public static class PlayScene
     public const string HintSlotName = "Hint Slot";
     public const string CoinSlotName = "Coin Slot";
     public const string PauseSlotName = "Pause Slot";
+    public const string PauseButtonName = "Pause Button";
     public const string ExtraWordSlotName = "Extra Word Slot";
     // Ids in the automation map (the wheel's slots are "WheelSlot0", "WheelSlot1", ...).
     public const string BoardTargetId = "Board";
@@ -43,7 +44,7 @@ public static class PlayScene
         var theme = WorldTheme.Of(GameState.currentWorld);
         var canvas = SceneFrame.Build(theme.Top, theme.Bottom);
         BuildGlows(canvas);
-        var levelName = BuildTopBar(canvas);
+        var levelName = BuildTopBar(canvas, theme);
         var board = BuildBoard(canvas);
         var preview = BuildPreview(canvas, theme);
         BuildWheel(canvas, theme, preview);
@@ -89,9 +90,15 @@ public static class PlayScene
         PlayUi.Shape(PlayUi.Rect("Glow", canvas, Vector2.Zero, new Vector2(40, 120), new Vector2(300, 300)), ImageShape.Circle, glow);
     }
 
-    static Text BuildTopBar(Transform canvas)
+    static Text BuildTopBar(Transform canvas, WorldTheme theme)
     {
-        PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
+        var slot = PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
+        var pause = PlayUi.Rect(PauseButtonName, slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        PlayUi.Shape(pause, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        foreach (var x in new[] { -10f, 10f })
+            PlayUi.Shape(PlayUi.Rect("Bar", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(12, 34)), ImageShape.Rounded, theme.Ink, 4);
+        pause.AddComponent<Button>(b => b.PressScale = 0.92f);
+        pause.AddComponent<ButtonPause>();
         var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
         CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         // Between the pause slot and the coin display; a long name shrinks to fit.

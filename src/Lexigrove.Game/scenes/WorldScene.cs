@@ -29,7 +29,7 @@ public static class WorldScene
 
         var caption = SceneFrame.Label(mainUI.Transform, "Tab Name", "", 44f, SceneFrame.Ink, Vector2.Zero, new Vector2(400, 70));
         caption.RectTransform.SetAnchors(PlayUi.Top);
-        caption.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        caption.RectTransform.AnchoredPosition = new Vector2(0, MenuParts.TopRowY);
         MenuParts.BackButton(mainUI.Transform, SceneFrame.Leaf, SceneIndex.Home);
 
         var view = PlayUi.Rect("Worlds View", mainUI.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(0, ViewHeight));
@@ -109,7 +109,10 @@ public static class WorldScene
             "", 32, theme.Ink.WithAlpha(0.7f), "Quicksand-Medium", TextAnchor.MiddleLeft);
         var play = PlayUi.Shape(PlayUi.Rect("Play", item.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(84, 84)),
             ImageShape.Circle, theme.Accent);
-        PlayUi.Label(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", 54, Color.White);
+        var arrow = PlayUi.Label(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", 54, Color.White);
+        var lockedLook = new SpriteLook(Color.Hex("#B8BFC0"));
+        var lockMark = LockMark.Build(play.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 34, Color.White, lockedLook.Fill);
+        lockMark.SetActive(false);
 
         item.AddComponent<WorldItem>(w =>
         {
@@ -118,7 +121,9 @@ public static class WorldScene
             w.itemNumberBack = numberBack;
             w.play = play;
             w.button = button;
-            w.playUnactive = new SpriteLook(Color.Hex("#B8BFC0"));
+            w.playUnactive = lockedLook;
+            w.playArrow = arrow.GameObject;
+            w.lockMark = lockMark;
             w.processText = progress;
             w.subWorldName = name;
         });

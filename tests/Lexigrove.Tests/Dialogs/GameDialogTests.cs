@@ -75,6 +75,19 @@ public class GameDialogTests
         Assert.Null(game.TryFind<PauseDialog>());
     }
 
+    [Fact]
+    public void The_play_screen_s_pause_button_opens_the_pause_dialog()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        Lexigrove.Game.Puzzle.GameState.currentLevel = 1;
+        game.Goto(SceneIndex.Play);
+
+        game.Tap(Lexigrove.Game.Scenes.PlayScene.PauseButtonName);
+        game.Wait(0.5f);
+
+        Assert.NotNull(game.TryFind<PauseDialog>());
+    }
+
     [Theory]
     [InlineData(DialogType.Settings)]
     [InlineData(DialogType.Pause)]

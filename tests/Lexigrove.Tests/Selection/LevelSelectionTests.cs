@@ -39,6 +39,9 @@ public class LevelSelectionTests
         Assert.Equal(ProgressMark.Current, Look(buttons[7]));
         Assert.All(buttons.Skip(8), b => Assert.Equal(ProgressMark.Locked, Look(b)));
         Assert.All(buttons, b => Assert.Equal(b.level <= 7, b.GetComponent<Button>()!.Interactable));
+        // Locked reads as more than a paler tile: a padlock, and the number and letters dimmed.
+        Assert.All(buttons, b => Assert.Equal(b.level > 7, b.lockMark!.ActiveSelf));
+        Assert.All(buttons, b => Assert.Equal(b.level > 7 ? LevelButton.LockedFaceAlpha : 1f, b.faceGroup!.Alpha));
 
         var view = game.Find<SelectLevelController>().scrollRect.GameObject;
         var offset = SelectionHost.Offset(buttons[7].GameObject, view);

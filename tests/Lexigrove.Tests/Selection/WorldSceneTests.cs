@@ -28,6 +28,9 @@ public class WorldSceneTests
             foreach (var graphic in new[] { item.itemName, item.itemNumber, item.itemNumberBack })
                 Assert.Equal(locked ? WorldItem.LockedAlpha : 1f, graphic.Color.A, 3);
             Assert.Equal(locked, item.play.Color == item.playUnactive.Fill);
+            // A padlock, not the arrow, where a locked sub-world would open.
+            Assert.Equal(locked, item.lockMark!.ActiveSelf);
+            Assert.Equal(!locked, item.playArrow!.ActiveSelf);
         }
         Assert.Equal(["12/12", "18/18", "18/18", "18/18", "18/18"], Enumerable.Range(0, 5).Select(s => SelectionHost.Item(game, 0, s).processText.Value));
         Assert.All(game.FindAll<WorldItem>().Where(i => i.world >= 2), item =>

@@ -22,6 +22,9 @@ public sealed class WorldItem : Component
     public Image play = null!;
     public Button button = null!;
     public SpriteLook playUnactive = null!;
+    /// <summary>A locked item shows a padlock where the way in would be.</summary>
+    public GameObject? playArrow;
+    public GameObject? lockMark;
     public Text processText = null!;
     public Text subWorldName = null!;
     public int world, subWorld;
@@ -37,6 +40,8 @@ public sealed class WorldItem : Component
                 foreach (var graphic in new[] { itemName, itemNumber, itemNumberBack }) graphic.Color = graphic.Color.WithAlpha(LockedAlpha);
                 button.Interactable = false;
                 playUnactive.ApplyTo(play);
+                playArrow?.SetActive(false);
+                lockMark?.SetActive(true);
                 processText.Value = "0/" + numLevels;
                 break;
             case ProgressMark.Current:

@@ -37,7 +37,7 @@ public static class HomeScene
         SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
         SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
 
-        var play = SceneFrame.Button(canvas, PlayButtonName, "Play", new Vector2(0, -160), new Vector2(360, 120), SceneFrame.Leaf, SceneFrame.Cream);
+        var play = PlayUi.CaptionButton(PlayButtonName, canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(360, 120), "Play", SceneFrame.Leaf).GameObject;
         play.AddComponent<ButtonGotoScene>(b =>
         {
             b.sceneIndex = SceneIndex.World;

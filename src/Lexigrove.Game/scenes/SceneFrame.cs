@@ -55,22 +55,4 @@ public static class SceneFrame
             t.Font = font;
         });
     }
-
-    /// <summary>A rounded button with a centred label.</summary>
-    public static GameObject Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color fill, Color labelColour)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform.AnchoredPosition = position;
-        go.RectTransform.SizeDelta = size;
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = fill;
-            i.Shape = ImageShape.Rounded;
-            i.CornerRadius = size.Y / 2f;
-        });
-        go.AddComponent<Button>(b => b.PressScale = 0.95f);
-        var text = Label(go.Transform, "Label", label, size.Y * 0.45f, labelColour, Vector2.Zero, size);
-        text.RectTransform.Stretch();
-        return go;
-    }
 }

@@ -34,7 +34,7 @@ public static class StartupRun
         for (var run = 0; run < Runs; run++)
             foreach (var mode in modes)
             {
-                var (ms, peak) = Launch(mode, frames);
+                var (ms, peak) = LaunchRetrying(mode, frames);
                 times[mode].Add(ms);
                 peaks[mode].Add(peak);
             }
@@ -46,6 +46,16 @@ public static class StartupRun
                 mode, t[t.Count / 2], t[0], t[^1], peaks[mode].Order().ToList()[peaks[mode].Count / 2]));
         }
         return 0;
+    }
+
+    /// <summary>A loaded virtual screen now and then refuses a new client; such a launch draws nothing and is made again.</summary>
+    static (double Ms, long PeakKb) LaunchRetrying(string mode, string frames)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try { return Launch(mode, frames); }
+            catch (InvalidOperationException e) when (attempt < 3) { Console.WriteLine("  (" + e.Message + " Again.)"); }
+        }
     }
 
     static (double Ms, long PeakKb) Launch(string mode, string frames)

@@ -2,6 +2,7 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 
@@ -62,6 +63,21 @@ public class TextLayoutTests
         var dialog = manager.OpenDialogs[^1].GameObject;
 
         AssertClean(TextLayoutCheck.Check(game.Engine, FittedArea(game), source => Within(source, dialog)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_meaning_panel_s_texts_stay_clear_of_each_other_and_the_edges(int width, int height)
+    {
+        using var game = Open(Screen.PlaySecondLevel);
+        game.Host.Resize(width, height);
+        var panel = game.Find<WordMeaningMenuManager>();
+        panel.SetMeaningPanel(true, "EXTRAORDINARY");
+        panel.SetWordMeaningFromGame("Very unusual or remarkable; going well beyond what is usual, regular or customary.\n" +
+            "Of an official: sent on a special errand, outside the normal staff.\nExtra; more than is needed.\n", "extraordinary");
+        game.Wait(1f);
+
+        AssertClean(TextLayoutCheck.Check(game.Engine, FittedArea(game), source => Within(source, panel.WordMeaningMenu)));
     }
 
     static Rect FittedArea(GameHost game) => TextLayoutCheck.ScreenRect(game.Engine, game.FindObject("FittedArea").RectTransform);

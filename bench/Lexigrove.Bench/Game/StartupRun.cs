@@ -15,7 +15,8 @@ namespace Lexigrove.Bench.Game;
 /// to its first frame on screen. The game's run is the desktop program's own start (window, sound, fonts, boot, scene
 /// build, first draw) opening on the home scene, or on the splash as a player's launch does; the bare run opens the
 /// same window with the same flags, loads the same font and draws one line with it. With a frame count, both keep
-/// drawing that many frames and report their peak resident memory (VmHWM).
+/// drawing that many frames and report their peak resident memory (VmHWM). A game launch run by hand
+/// (`startup-home 1 --data-dir <folder>`) also prints when its boot and its window, sound and renderer were ready.
 /// </summary>
 public static class StartupRun
 {
@@ -108,7 +109,9 @@ public static class StartupRun
         Debug.Sink = new FirstFrameSink();
         var args = rest.Concat(["--window", Window, "--frames", frames.ToString(CultureInfo.InvariantCulture)]).ToArray();
         var folders = LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
+        Console.WriteLine($"stage: boot {sinceLaunch.ElapsedMilliseconds} ms");
         using var host = new DesktopHost(DesktopOptions.Parse(args), Path.Combine(AppContext.BaseDirectory, "content"), folders.ConfigFolder, sinceLaunch);
+        Console.WriteLine($"stage: window, sound and renderer {sinceLaunch.ElapsedMilliseconds} ms");
         LexigroveGame.RegisterScenes(host.Engine);
         host.Run(firstScene, CPlayerPrefs.Save);
     }
@@ -143,7 +146,9 @@ public static class StartupRun
     {
         public void Write(string line)
         {
-            if (line.StartsWith("First frame on screen", StringComparison.Ordinal)) Console.WriteLine(FirstFrameMarker);
+            if (!line.StartsWith("First frame on screen", StringComparison.Ordinal)) return;
+            Console.WriteLine(FirstFrameMarker);
+            Console.WriteLine(line);
         }
     }
 }

@@ -29,4 +29,8 @@ if [ "$(uname -s)" = "Linux" ]; then
     fi
 fi
 
-dotnet test Lexigrove.sln "$@"
+# The headless suite first, then the real-window suite on its own, so the windows' timing never competes with
+# the headless tests for the processor.
+dotnet build Lexigrove.sln
+dotnet test tests/Lexigrove.Tests --no-build "$@"
+dotnet test tests/Lexigrove.Desktop.Tests --no-build "$@"

@@ -128,15 +128,8 @@ public sealed class AutomationMap
         }
         Span<Vector2> corners = stackalloc Vector2[4];
         go.RectTransform.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var s = camera.WorldToScreenPoint(corner);
-            min = Vector2.Min(min, s);
-            max = Vector2.Max(max, s);
-        }
-        return Rect.FromMinMax(min, max);
+        for (var i = 0; i < corners.Length; i++) corners[i] = camera.WorldToScreenPoint(corners[i]);
+        return Rect.Around(corners);
     }
 
     static bool Reaches(GameObject? hit, GameObject button)

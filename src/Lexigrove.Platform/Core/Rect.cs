@@ -15,6 +15,19 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
+    /// <summary>The smallest rectangle holding every point (the corners of a turned box, say).</summary>
+    public static Rect Around(ReadOnlySpan<Vector2> points)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return FromMinMax(min, max);
+    }
+
     public Rect Intersect(Rect other)
     {
         var min = Vector2.Max(Min, other.Min);

@@ -114,15 +114,8 @@ public static class TextLayoutCheck
         if (MathF.Abs(c.Rotation) <= 0.5f) return new Rect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
         var turn = Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f);
         Span<Vector2> corners = [Vector2.Zero, new(c.Size.X, 0), new(0, c.Size.Y), c.Size];
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var p = c.Position + Vector2.Transform(corner, turn);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return Rect.FromMinMax(min, max);
+        for (var i = 0; i < corners.Length; i++) corners[i] = c.Position + Vector2.Transform(corners[i], turn);
+        return Rect.Around(corners);
     }
 
     /// <summary>The screen box around a rectangle, however it is turned.</summary>
@@ -130,16 +123,8 @@ public static class TextLayoutCheck
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
-        var camera = engine.MainCamera!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var p = camera.WorldToScreenPoint(corner);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return Rect.FromMinMax(min, max);
+        for (var i = 0; i < corners.Length; i++) corners[i] = engine.MainCamera!.WorldToScreenPoint(corners[i]);
+        return Rect.Around(corners);
     }
 
     /// <summary>Where the letters of a line are: its box without the free space above and below.</summary>

@@ -93,6 +93,12 @@ public sealed class Text : Graphic
         lines.Clear();
         lineWidths.Clear();
         var metrics = Metrics;
+        // A single unwrapped line (a changing counter, the traced word) is laid out without the split's array.
+        if (width <= 0f && !text.Contains('\n'))
+        {
+            AddLine(text, metrics);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             if (width <= 0f) { AddLine(paragraph, metrics); continue; }

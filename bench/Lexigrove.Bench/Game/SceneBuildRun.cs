@@ -26,19 +26,27 @@ public static class SceneBuildRun
         var play = new FrameStats(levels.Count);
         var slowest = levels[0];
         var slowestMs = 0.0;
+        int over = 0, overWithCollection = 0;
         foreach (var level in levels)
         {
             GameBench.Show(level);
+            var collections = GC.CollectionCount(0);
             var ticks = Time(host, SceneIndex.Play);
             play.Add(ticks);
             var ms = ticks * 1000.0 / Stopwatch.Frequency;
             if (ms > slowestMs) (slowest, slowestMs) = (level, ms);
+            if (ms < 5.0) continue;
+            over++;
+            if (GC.CollectionCount(0) > collections) overWithCollection++;
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  first play scene build (code not yet compiled): {0:0.00} ms", Milliseconds(first)));
         Console.WriteLine(play.Summary("  play scene, every level", withAllocations: false));
-        Console.WriteLine($"  slowest: {slowest}");
+        Console.WriteLine($"  slowest: {slowest}; {over} builds over 5 ms, {overWithCollection} of them with a garbage collection");
 
         Report(host, "world scene", SceneIndex.World, 50);
+        // Its first build compiles the scene's code; every other one is measured.
+        GameState.currentWorld = GameState.currentSubWorld = 0;
+        Time(host, SceneIndex.LevelSelection);
         var selection = new FrameStats(Utils.NumWorlds * Const.NUM_SUBWORLD * 4);
         for (var round = 0; round < 4; round++)
         for (var world = 0; world < Utils.NumWorlds; world++)

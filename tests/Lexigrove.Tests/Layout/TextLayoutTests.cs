@@ -22,7 +22,7 @@ public class TextLayoutTests
         { 2560, 1440 },
     };
 
-    public enum Screen { Home, World, LevelsFirst, LevelsLongestName, PlaySecondLevel, PlayLastLevel }
+    public enum Screen { Home, World, LevelsFirst, LevelsLongestName, LevelsLast, PlaySecondLevel, PlayLastLevel }
 
     public static TheoryData<Screen, int, int> Scenes() => Cross(Enum.GetValues<Screen>());
 
@@ -113,6 +113,10 @@ public class TextLayoutTests
             case Screen.LevelsLongestName:
                 var (world, subWorld) = LongestSubWorldName();
                 OpenLevels(game, world, subWorld);
+                break;
+            case Screen.LevelsLast:
+                // The longest words of the game crowd the small wheels most.
+                OpenLevels(game, Brightwick.Utils.NumWorlds - 1, Const.NUM_SUBWORLD - 1);
                 break;
             case Screen.PlaySecondLevel:
                 // Not the first level, which opens the how-to-play dialog by itself.

@@ -75,7 +75,9 @@ public sealed class LevelButton : Component
             letterLocalPositions.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RADIUS);
         }
         var template = MonoUtils.instance!.letter;
-        var fontSize = ConfigController.Config.fontSizeInDiskSelectLevel;
+        // Letters no bigger than the gap between neighbours on the ring, so a long word's letters keep apart.
+        float fontSize = ConfigController.Config.fontSizeInDiskSelectLevel;
+        if (k > 1) fontSize = MathF.Min(fontSize, 2f * RADIUS * MathF.Sin(MathF.PI / k));
         for (var i = 0; i < k; i++)
         {
             var text = template.Instantiate<Text>(centerPoint);

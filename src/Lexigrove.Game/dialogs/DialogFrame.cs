@@ -15,8 +15,8 @@ public static class DialogFrame
     /// <summary>Over the scene, its cover bars and the dimming overlay; under the persistent canvas (toasts, the fader).</summary>
     public const int SORTING_ORDER = Cover.SortingOrder + 100;
 
-    /// <summary>Makes the root with a <typeparamref name="T"/> and a panel of the given size; <paramref name="fill"/> adds the content.</summary>
-    public static T Build<T>(string name, float width, float height, Action<T, Transform> fill) where T : Dialog, new()
+    /// <summary>Makes the root with a <typeparamref name="T"/> and a panel of the shared width and this height; <paramref name="fill"/> adds the content.</summary>
+    public static T Build<T>(string name, float height, Action<T, Transform> fill) where T : Dialog, new()
     {
         var root = GameObject.CreateUI(name);
         root.AddComponent<Canvas>(c => c.SortingOrder = SORTING_ORDER);
@@ -28,7 +28,7 @@ public static class DialogFrame
         content.AddComponent<CanvasGroup>();
         var hide = DialogAnimations.Closing();
         var animator = content.AddComponent<Animator>(a => a.Controller = DialogAnimations.Controller(hide));
-        var panel = DialogLook.PanelBox(content.Transform, width, height);
+        var panel = DialogLook.PanelBox(content.Transform, DialogLook.PANEL_WIDTH, height);
         return root.AddComponent<T>(dialog =>
         {
             dialog.anim = animator;

@@ -19,6 +19,9 @@ public static class DialogLook
     public static readonly Color SoftInk = Color.Hex("#5A6E7A");
     public static readonly Color Dim = Color.Hex("#0B1A2499");
 
+    /// <summary>Every dialog is this wide, so one dialog opening over another lines up with it.</summary>
+    public const float PANEL_WIDTH = 600f;
+
     public enum ButtonKind { Primary, Secondary, Warm }
 
     static (Color face, Color edge, Color label) Colours(ButtonKind kind) => kind switch

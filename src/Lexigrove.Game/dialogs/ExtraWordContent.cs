@@ -17,7 +17,6 @@ public static class ExtraWordContent
     public const string ClaimButtonName = "ClaimButton";
     public const string CloseButtonName = "CloseButton";
 
-    const float WIDTH = 600f;
     const float HEIGHT = 780f;
     public const string FoundWordsName = "FoundWords";
     static readonly Vector2 BarSize = new(440, 48);
@@ -25,11 +24,11 @@ public static class ExtraWordContent
     static readonly Color Fill = Color.Hex("#F0A330");
 
     public static ExtraWordDialog Build() =>
-        DialogFrame.Build<ExtraWordDialog>("ExtraWordDialog", WIDTH, HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<ExtraWordDialog>("ExtraWordDialog", HEIGHT, (dialog, panel) =>
         {
-            dialog.title = Title(panel, "Bonus words", 310f, WIDTH - 80f);
+            dialog.title = Title(panel, "Bonus words", 310f, PANEL_WIDTH - 80f);
             dialog.message = Body(panel, "Words that are not on the board still count. Collect enough of them to earn coins.",
-                new Vector2(0, 195), new Vector2(WIDTH - 100f, 120f), 30f);
+                new Vector2(0, 195), new Vector2(PANEL_WIDTH - 100f, 120f), 30f);
 
             var track = Box("ProgressTrack", panel, new Vector2(0, 80), BarSize, Track, BarSize.Y / 2f);
             track.GetComponent<Image>()!.RaycastTarget = false;
@@ -39,7 +38,7 @@ public static class ExtraWordContent
             dialog.extraProgress = bar.AddComponent<ExtraProgress>();
             dialog.progressText = Scenes.SceneFrame.Label(track.Transform, "ProgressText", "", 30f, Ink, Vector2.Zero, BarSize, TITLE_FONT);
 
-            var found = Body(panel, "", new Vector2(0, -60), new Vector2(WIDTH - 80f, 160f), 28f);
+            var found = Body(panel, "", new Vector2(0, -60), new Vector2(PANEL_WIDTH - 80f, 160f), 28f);
             found.GameObject.Name = FoundWordsName;
             found.Color = Ink;
             found.GameObject.AddComponent<FoundBonusWords>(f => f.text = found);

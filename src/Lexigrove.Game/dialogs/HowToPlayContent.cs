@@ -12,11 +12,10 @@ namespace Lexigrove.Game.Dialogs;
 /// <summary>A short illustrated explanation: tracing a word, bonus words, hints.</summary>
 public static class HowToPlayContent
 {
-    const float WIDTH = 640f;
     const float HEIGHT = 960f;
-    const float PICTURE_X = -165f;
-    const float TEXT_X = 122f;
-    const float TEXT_WIDTH = 310f;
+    const float PICTURE_X = -150f;
+    const float TEXT_X = 116f;
+    const float TEXT_WIDTH = 300f;
 
     static readonly Color WheelColor = Color.Hex("#D6EEF0");
     static readonly Color TraceColor = Color.Hex("#F0A330");
@@ -24,9 +23,9 @@ public static class HowToPlayContent
     static readonly Color EmptyCell = Color.Hex("#E3E8EB");
 
     public static Dialog Build() =>
-        DialogFrame.Build<Dialog>("HowToPlayDialog", WIDTH, HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<Dialog>("HowToPlayDialog", HEIGHT, (dialog, panel) =>
         {
-            dialog.title = Title(panel, "How to play", 410f, WIDTH - 80f);
+            dialog.title = Title(panel, "How to play", 410f, PANEL_WIDTH - 80f);
             Row(panel, 235f, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
             Row(panel, -5f, BonusWords, "Other real words are bonus words. Collect them to earn coins.");
             Row(panel, -245f, Hints, "Stuck? A hint shows one letter for " + Const.HINT_COST + " coins.");

@@ -9,21 +9,20 @@ namespace Lexigrove.Game.Dialogs;
 /// <summary>The win dialog: a title that pops in, the solved level, a row of coins, and the next, menu and leaderboard buttons.</summary>
 public static class WinContent
 {
-    const float WIDTH = 600f;
     const float HEIGHT = 640f;
     public const string HIDDEN_STATE = "Hidden";
     public const string SHOWN_STATE = "Shown";
 
     public static WinDialog Build() =>
-        DialogFrame.Build<WinDialog>("WinDialog", WIDTH, HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<WinDialog>("WinDialog", HEIGHT, (dialog, panel) =>
         {
             var holder = GameObject.CreateUI("TitleHolder", panel);
             holder.RectTransform.AnchoredPosition = new Vector2(0, 235);
-            holder.RectTransform.SizeDelta = new Vector2(WIDTH - 60f, 80f);
-            dialog.title = Title(holder.Transform, "Level complete!", 0f, WIDTH - 60f);
+            holder.RectTransform.SizeDelta = new Vector2(PANEL_WIDTH - 60f, 80f);
+            dialog.title = Title(holder.Transform, "Level complete!", 0f, PANEL_WIDTH - 60f);
             dialog.title.FontSize = 54f;
             dialog.titleAnim = holder.AddComponent<Animator>(a => a.Controller = TitleController());
-            dialog.message = Body(panel, "", new Vector2(0, 150), new Vector2(WIDTH - 80f, 60f), 34f);
+            dialog.message = Body(panel, "", new Vector2(0, 150), new Vector2(PANEL_WIDTH - 80f, 60f), 34f);
             dialog.gameFinishedTitle = "You did it!";
             dialog.gameFinishedMessage = "Every level of every world is solved. Thank you for playing!";
             for (var i = -1; i <= 1; i++) CoinDisplay.Icon(panel, new Vector2(i * 96f, 50f + (i == 0 ? 16f : 0f)), i == 0 ? 88f : 70f);

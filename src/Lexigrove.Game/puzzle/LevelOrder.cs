@@ -17,4 +17,12 @@ public static class LevelOrder
                 for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
                     yield return new LevelPosition(world, subWorld, level);
     }
+
+    public static int Count => All().Count();
+
+    /// <summary>How many levels come before <paramref name="position"/> in play order: the levels solved when it is the next to play.</summary>
+    public static int CountBefore(LevelPosition position) => All().Count(p =>
+        p.World != position.World ? p.World < position.World
+        : p.SubWorld != position.SubWorld ? p.SubWorld < position.SubWorld
+        : p.Level < position.Level);
 }

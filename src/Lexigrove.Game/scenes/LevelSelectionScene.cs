@@ -31,10 +31,10 @@ public static class LevelSelectionScene
 
         MenuParts.BackButton(mainUI.Transform, theme.Ink, SceneIndex.World);
         var title = PlayUi.Label(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
-            GameState.currentSubWorldName, 62, Color.White);
+            GameState.currentSubWorldName, 62, theme.SkyText);
         title.MinFontSize = 36;
         PlayUi.Label(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, MenuParts.TopRowY), new Vector2(360, 50)),
-            theme.Name, 36, Color.White.WithAlpha(0.85f), "Quicksand-Medium");
+            theme.Name, 36, theme.SkyText.WithAlpha(0.85f), "Quicksand-Medium");
 
         var view = PlayUi.Stretched("Levels View", mainUI.Transform);
         view.RectTransform.SizeDelta = new Vector2(0, -(TopSpace + BottomSpace));

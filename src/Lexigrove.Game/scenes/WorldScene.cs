@@ -11,7 +11,7 @@ namespace Lexigrove.Game.Scenes;
 
 /// <summary>
 /// Scene 2: one page per world in a paged strip, each a card in the world's colours listing its five sub-worlds; dots
-/// under the strip mark the page, a caption names it, and a back button (or the back key) returns home.
+/// under the strip mark the page, a caption counts the levels solved, and a back button (or the back key) returns home.
 /// </summary>
 public static class WorldScene
 {
@@ -27,7 +27,7 @@ public static class WorldScene
         var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#CDE8D6"));
         var mainUI = PlayUi.Stretched("Main UI", canvas);
 
-        var caption = SceneFrame.Label(mainUI.Transform, "Tab Name", "", 44f, SceneFrame.Ink, Vector2.Zero, new Vector2(400, 70));
+        var caption = SceneFrame.Label(mainUI.Transform, "Progress", "", 44f, SceneFrame.Ink, Vector2.Zero, new Vector2(400, 70));
         caption.RectTransform.SetAnchors(PlayUi.Top);
         caption.RectTransform.AnchoredPosition = new Vector2(0, MenuParts.TopRowY);
         MenuParts.BackButton(mainUI.Transform, SceneFrame.Leaf, SceneIndex.Home);
@@ -56,8 +56,6 @@ public static class WorldScene
             s.Vertical = false;
             s.Elasticity = 0.6f;
             s.indicatorRoot = indicators;
-            s.tabName = caption;
-            s.tabNamePrefix = "World ";
             s.scaleItem = new ScaleItem { enabled = true, scaleNormal = 0.86f, scaleTo = 1f, time = 0.3f };
         });
         content.AddComponent<ScrollViewContent>(c =>
@@ -72,6 +70,7 @@ public static class WorldScene
             c.scrollContent = content.RectTransform;
             c.contentLayoutGroup = layout;
             c.snapScroll = snap;
+            c.progressCaption = caption;
         });
     }
 
@@ -106,7 +105,7 @@ public static class WorldScene
             SubWorldNames.Of(world, subWorld), 40, theme.Ink, alignment: TextAnchor.MiddleLeft);
         name.MinFontSize = 26;
         var progress = PlayUi.Label(PlayUi.Rect("Progress", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, -30), new Vector2(300, 44)),
-            "", 32, theme.Ink.WithAlpha(0.7f), "Quicksand-Medium", TextAnchor.MiddleLeft);
+            "", 32, theme.Ink.WithAlpha(WorldTheme.SoftInkAlpha), "Quicksand-Medium", TextAnchor.MiddleLeft);
         var play = PlayUi.Shape(PlayUi.Rect("Play", item.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(84, 84)),
             ImageShape.Circle, theme.Accent);
         var arrow = PlayUi.Label(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", 54, Color.White);

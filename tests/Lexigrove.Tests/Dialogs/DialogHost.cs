@@ -60,7 +60,7 @@ public sealed class DialogHost : IDisposable
         for (var i = 0; i < templates.Length; i++)
         {
             var name = ((DialogType)i).ToString();
-            templates[i] ??= new Template(name, _ => DialogFrame.Build<Dialog>(name + "Dialog", 400, 300, (_, _) => { }).GameObject);
+            templates[i] ??= new Template(name, _ => DialogFrame.Build<Dialog>(name + "Dialog", 300, (_, _) => { }).GameObject);
         }
         return templates;
     }

@@ -16,7 +16,8 @@ public class WorldSceneTests
         var snap = game.Find<SnapScrollRect>();
         Assert.Equal(1, snap.index);
         Assert.Equal(1f / 9f, snap.HorizontalNormalizedPosition, 4);
-        Assert.Equal("World 2", snap.tabName!.Value);
+        // World 1 (12 + 4 x 18) and two sub-worlds of world 2 are solved, and seven levels of the third.
+        Assert.Equal("127 / " + LevelOrder.Count + " levels", game.Find<WorldController>().progressCaption.Value);
 
         string[] expected = ["18/18", "18/18", "7/18", "0/18", "0/18"];
         for (var s = 0; s < 5; s++)

@@ -28,8 +28,6 @@ public sealed class SnapScrollRect : ScrollRect
     public int index;
     public Transform? indicatorRoot;
     public List<GameObject> indicators = new();
-    public Text? tabName;
-    public string tabNamePrefix = "";
     public ScaleItem scaleItem = new();
     public float beginDragTimer;
     public int direction = 1;
@@ -135,7 +133,6 @@ public sealed class SnapScrollRect : ScrollRect
     public void UpdateIndicator()
     {
         for (var i = 0; i < indicators.Count; i++) indicators[i].SetActive(i == index);
-        if (tabName != null) tabName.Value = tabNamePrefix + (index + 1);
     }
 
     void SelectPage(int pageIndex)

@@ -1,4 +1,5 @@
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
@@ -16,12 +17,16 @@ public sealed class WorldController : BaseController
     public RectTransform scrollContent = null!;
     public HorizontalLayoutGroup contentLayoutGroup = null!;
     public SnapScrollRect snapScroll = null!;
+    public Text progressCaption = null!;
 
     protected override void Start()
     {
         base.Start();
         SizePages();
         snapScroll.SetPage(Prefs.unlockedWorld);
+        // The page card names its world; the caption above tells how far the player is in the whole game.
+        var solved = LevelOrder.CountBefore(new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+        progressCaption.Value = solved + " / " + LevelOrder.Count + " levels";
     }
 
     protected override void Update()

@@ -35,7 +35,7 @@ public class WorldThemeTests
             ("world subtitle on the upper sky", Contrast.Over(theme.SkyText.WithAlpha(0.85f), theme.Top), theme.Top, Large),
             ("world name on its page card", Color.White, theme.Bottom, Large),
             ("world number on its page card", Contrast.Over(Color.White.WithAlpha(0.85f), theme.Bottom), theme.Bottom, Large),
-            ("found letters and numbers on the accent", Color.White, theme.Accent, Large),
+            ("found letters and solved level numbers on the accent", Color.White, theme.Accent, Large),
             ("ink against the lower sky", theme.Ink, theme.Bottom, 1.2f),
         ];
         Assert.All(pairs, p => Assert.True(Contrast.Ratio(p.text, p.back) >= p.least,

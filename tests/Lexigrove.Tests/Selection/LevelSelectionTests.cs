@@ -3,6 +3,7 @@ using Brightwick;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.UI;
@@ -42,6 +43,10 @@ public class LevelSelectionTests
         // Locked reads as more than a paler tile: a padlock, and the number and letters dimmed.
         Assert.All(buttons, b => Assert.Equal(b.level > 7, b.lockMark!.ActiveSelf));
         Assert.All(buttons, b => Assert.Equal(b.level > 7 ? LevelButton.LockedFaceAlpha : 1f, b.faceGroup!.Alpha));
+        // A solved tile is filled with the accent, so its number and letters turn white; the others keep the world's ink.
+        var ink = WorldTheme.Of(1).Ink;
+        Assert.All(buttons, b => Assert.All(b.letterTexts.Append(b.levelText),
+            t => Assert.Equal(b.level < 7 ? b.solvedTextColor : ink, t.Color with { A = 1f })));
 
         var view = game.Find<SelectLevelController>().scrollRect.GameObject;
         var offset = SelectionHost.Offset(buttons[7].GameObject, view);

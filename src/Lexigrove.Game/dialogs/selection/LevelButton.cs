@@ -4,6 +4,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Dialogs;
@@ -24,6 +25,8 @@ public sealed class LevelButton : Component
     public SpriteLook solvedSprite = null!;
     public SpriteLook currentSprite = null!;
     public SpriteLook lockedSprite = null!;
+    /// <summary>The number and letters of a solved level, which sit on the world's accent rather than on white.</summary>
+    public Color solvedTextColor = Color.White;
     /// <summary>Shown only on a locked level, so locked reads as more than a paler tile.</summary>
     public GameObject? lockMark;
     /// <summary>Dims the number and the small wheel of a locked level.</summary>
@@ -53,6 +56,7 @@ public sealed class LevelButton : Component
         {
             case ProgressMark.Solved:
                 solvedSprite.ApplyTo(background);
+                foreach (var text in letterTexts.Append(levelText)) text.Color = solvedTextColor.WithAlpha(text.Color.A);
                 break;
             case ProgressMark.Current:
                 currentSprite.ApplyTo(background);

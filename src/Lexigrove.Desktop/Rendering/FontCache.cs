@@ -9,20 +9,31 @@ namespace Lexigrove.Desktop.Rendering;
 /// Each (font, size) is loaded on first use and the least recently used are let go past <see cref="Capacity"/> fonts or
 /// past <see cref="AtlasPixelBudget"/> atlas pixels in all: a large size's atlas takes megabytes (with a software GL
 /// driver, of main memory), and animated texts pass through many sizes.
-/// A text whose size changes every frame (a zoom animation) would load a font each frame; past a few loads in one frame
-/// the nearest size already loaded stands in, scaled, until a later frame has room.
+/// A text whose size changes every frame (a zoom animation) would load a font each frame, so a size from
+/// <see cref="ExactBelow"/> px up is rasterized exactly only once it has been drawn <see cref="SettleFrames"/> frames in a
+/// row (the text is at rest); until then a loaded size within <see cref="StepRatio"/> stands in, scaled (Raylib scales
+/// the glyphs to the size drawn), and only a size with none that near is loaded, so an animation through many sizes
+/// loads one every few percent, not one atlas per frame. Past a few loads in one frame the nearest size already loaded
+/// stands in, until a later frame has room.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
     public const int Capacity = 48;
     public const long AtlasPixelBudget = 8L * 1024 * 1024;
     const int LoadsPerFrame = 2;
+    const int ExactBelow = 24;
+    const float StepRatio = 1.06f;
+    const int SettleFrames = 8;
 
     readonly FontLibrary library;
     readonly Dictionary<(string name, int size), LinkedListNode<Entry>> entries = new();
     readonly LinkedList<Entry> recent = new();
     readonly List<Font> retired = new();
+    // The first and the last frame of the unbroken run of frames each large size not yet loaded was asked for in.
+    readonly Dictionary<(string name, int size), (long first, long last)> sightings = new();
+    readonly List<(string name, int size)> unseen = new();
     int loadsThisFrame;
+    long frame;
     long atlasPixels;
 
     public FontCache(FontLibrary library) => this.library = library;
@@ -38,7 +49,9 @@ public sealed class FontCache : IDisposable
             recent.AddFirst(node);
             return node.Value.Font;
         }
-        if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return stand;
+        if (size >= ExactBelow && !Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size))
+            return near.Font;
+        if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return stand.Font;
         loadsThisFrame++;
         node = recent.AddFirst(new Entry(name, size, Load(name, size)));
         entries[(name, size)] = node;
@@ -60,16 +73,32 @@ public sealed class FontCache : IDisposable
         foreach (var font in retired) Unload(font);
         retired.Clear();
         loadsThisFrame = 0;
+        frame++;
+        foreach (var (key, sighting) in sightings)
+            if (sighting.last < frame - 1) unseen.Add(key);
+        foreach (var key in unseen) sightings.Remove(key);
+        unseen.Clear();
     }
 
-    Font? Nearest(string name, int size)
+    /// <summary>Counts this frame's request of a size; true once it has been asked for long enough to be at rest.</summary>
+    bool Settled(string name, int size)
     {
-        Font? best = null;
+        var first = sightings.TryGetValue((name, size), out var s) && s.last >= frame - 1 ? s.first : frame;
+        sightings[(name, size)] = (first, frame);
+        return frame - first + 1 >= SettleFrames;
+    }
+
+    static bool WithinStep(int loaded, int wanted) =>
+        Math.Max(loaded, wanted) <= Math.Min(loaded, wanted) * StepRatio;
+
+    Entry? Nearest(string name, int size)
+    {
+        Entry? best = null;
         var bestDistance = int.MaxValue;
         foreach (var entry in recent)
         {
             if (entry.Name != name || Math.Abs(entry.Size - size) >= bestDistance) continue;
-            best = entry.Font;
+            best = entry;
             bestDistance = Math.Abs(entry.Size - size);
         }
         return best;

@@ -11,7 +11,10 @@ namespace Lexigrove.Desktop.Tests;
 public sealed class PlayWindowTests
 {
     /// <summary>The first world's accent: the traced line, the preview while tracing, found letters.</summary>
-    const int Accent = 0xFF8A3D;
+    static readonly int Accent = Rgb(WorldTheme.Of(0).Accent);
+
+    static int Rgb(Lexigrove.Platform.Rendering.Color c) =>
+        ((int)MathF.Round(c.R * 255) << 16) | ((int)MathF.Round(c.G * 255) << 8) | (int)MathF.Round(c.B * 255);
 
     [RealWindowFact]
     public void The_first_level_opens_from_home_and_a_drag_across_the_letters_shows_the_word_and_the_line_and_fills_the_board()

@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Content;
 using System.Diagnostics;
 using Lexigrove.Desktop.Rendering;
 using Lexigrove.Desktop.Window;
@@ -20,11 +21,11 @@ public static class WindowFrameRun
     {
         if (!WindowBench.HasDisplay()) return 2;
         Console.WriteLine($"Window frame run: {WindowBench.Width}x{WindowBench.Height} window, {WindowBench.WarmUpFrames} warm-up frames, {CoreFrameRun.MeasuredFrames} measured, no frame cap");
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ContentRoot.Path;
         using var window = GameWindow.Open((WindowBench.Width, WindowBench.Height));
         Raylib.SetTargetFPS(0);
         Console.WriteLine("  window: " + window + ", renderer: " + WindowBench.GlRenderer());
-        var fonts = new FontLibrary(Path.Combine(content, "fonts"));
+        var fonts = FontLibrary.InContent(content);
         using var renderer = new DisplayListRenderer(fonts, content);
         Measure(window, renderer, fonts, "benchmark scene", 0);
         Measure(window, renderer, fonts, "benchmark scene without its tweens (as the bare Raylib run)", 3);

@@ -41,7 +41,7 @@ public sealed class DesktopHost : IDisposable
         windowMemory = WindowMemory.InConfigFolder(configFolder);
         window = GameWindow.Open(options.WindowSize, windowMemory);
         audio = RaylibAudio.Open(contentFolder);
-        var fonts = new FontLibrary(Path.Combine(contentFolder, "fonts"));
+        var fonts = FontLibrary.InContent(contentFolder);
         var app = new DesktopApp();
         Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app));
         app.TargetFrameRate = 60;

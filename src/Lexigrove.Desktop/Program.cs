@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Content;
 using System.Diagnostics;
 using Lexigrove.Desktop.Logging;
 using Lexigrove.Desktop.Window;
@@ -39,7 +40,7 @@ public static class Program
         try
         {
             LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
-            using var host = new DesktopHost(options, Path.Combine(AppContext.BaseDirectory, "content"), folders.ConfigFolder, sinceLaunch);
+            using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
             if (options.Demo) DemoScene.Register(host.Engine.Scenes, 0);
             else LexigroveGame.RegisterScenes(host.Engine);
             var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);

@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Content;
 using System.Diagnostics;
 using Lexigrove.Desktop.Rendering;
 using Lexigrove.Desktop.Window;
@@ -18,7 +19,7 @@ public static class PlayWindowRun
     public static int Run()
     {
         if (!WindowBench.HasDisplay()) return 2;
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ContentRoot.Path;
         using var window = GameWindow.Open((WindowBench.Width, WindowBench.Height));
         Raylib.SetTargetFPS(0);
         Console.WriteLine($"Play window run: {window}, renderer {WindowBench.GlRenderer()}, {WindowBench.WarmUpFrames} warm-up frames, {CoreFrameRun.MeasuredFrames} measured, no frame cap");
@@ -29,7 +30,7 @@ public static class PlayWindowRun
         var pan = host.Find<Pan>();
         var path = TracingFrameRun.TracePath(host, pan);
         var everyTween = TracingFrameRun.EveryTween(host, pan);
-        using var renderer = new DisplayListRenderer(new FontLibrary(Path.Combine(content, "fonts")), content);
+        using var renderer = new DisplayListRenderer(FontLibrary.InContent(content), content);
         host.Input.PressPointer(path(0));
 
         var core = new FrameStats(CoreFrameRun.MeasuredFrames);

@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Content;
 using System.Diagnostics;
 using System.Globalization;
 using Lexigrove.Desktop;
@@ -110,7 +111,7 @@ public static class StartupRun
         var args = rest.Concat(["--window", Window, "--frames", frames.ToString(CultureInfo.InvariantCulture)]).ToArray();
         var folders = LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
         Console.WriteLine($"stage: boot {sinceLaunch.ElapsedMilliseconds} ms");
-        using var host = new DesktopHost(DesktopOptions.Parse(args), Path.Combine(AppContext.BaseDirectory, "content"), folders.ConfigFolder, sinceLaunch);
+        using var host = new DesktopHost(DesktopOptions.Parse(args), ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
         Console.WriteLine($"stage: window, sound and renderer {sinceLaunch.ElapsedMilliseconds} ms");
         LexigroveGame.RegisterScenes(host.Engine);
         host.Run(firstScene, CPlayerPrefs.Save);

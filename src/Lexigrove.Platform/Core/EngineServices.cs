@@ -8,7 +8,7 @@ public sealed class EngineServices
 {
     public EngineServices(FontLibrary? fonts = null, IAudioBackend? audio = null, IAppHost? app = null)
     {
-        Fonts = fonts ?? new FontLibrary(Path.Combine(Content.ContentRoot.Path, "fonts"));
+        Fonts = fonts ?? FontLibrary.InContent(Content.ContentRoot.Path);
         Audio = audio ?? new SilentAudio();
         App = app ?? new HeadlessApp();
         Clips = new AudioLibrary(Audio);

@@ -13,6 +13,9 @@ public sealed class FontLibrary
 
     public FontLibrary(string fontsFolder) => folder = fontsFolder;
 
+    /// <summary>The fonts of a content folder (its "fonts" subfolder).</summary>
+    public static FontLibrary InContent(string contentFolder) => new(Path.Combine(contentFolder, "fonts"));
+
     public string Folder => folder;
 
     public string PathOf(string name) => Path.Combine(folder, name + ".ttf");

@@ -3,7 +3,6 @@ using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
-using Lexigrove.Platform.Fonts;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Timing;
@@ -28,8 +27,7 @@ public sealed class HeadlessHost : IDisposable
         ContentRoot.Override(Options.ContentFolder);
         Clock = new ManualClock(Options.StartTime);
         App = new HeadlessApp();
-        var fonts = new FontLibrary(Path.Combine(ContentRoot.Path, "fonts"));
-        Engine = new Engine(Clock, new EngineServices(fonts, Options.Audio ?? new SilentAudio(), App));
+        Engine = new Engine(Clock, new EngineServices(audio: Options.Audio ?? new SilentAudio(), app: App));
         Engine.Screen.Resize(Options.Width, Options.Height);
     }
 

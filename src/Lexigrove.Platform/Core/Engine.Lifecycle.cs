@@ -50,8 +50,7 @@ public sealed partial class Engine
     /// <summary>The object became active in the hierarchy: wake what never woke, enable the rest.</summary>
     internal void Activate(GameObject root)
     {
-        if (buildDepth > 0) { EnableTree(root, wakeNew: false); return; }
-        EnableTree(root, wakeNew: true);
+        EnableTree(root, wakeNew: buildDepth == 0);
     }
 
     void EnableTree(GameObject go, bool wakeNew)

@@ -53,9 +53,6 @@ public class Transform
     /// <summary>Sum of the rotations up the chain, in degrees.</summary>
     public float Rotation => Parent == null ? LocalRotation : LocalRotation + Parent.Rotation;
 
-    /// <summary>Product of the scales up the chain.</summary>
-    public Vector2 LossyScale => Parent == null ? LocalScale : LocalScale * Parent.LossyScale;
-
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     public Vector2 InverseTransformPoint(Vector2 world)
@@ -98,7 +95,6 @@ public class Transform
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>The first direct child with this name, or null.</summary>
     public Transform? Find(string name)

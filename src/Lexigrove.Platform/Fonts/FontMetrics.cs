@@ -10,7 +10,6 @@ namespace Lexigrove.Platform.Fonts;
 public sealed unsafe class FontMetrics
 {
     readonly Dictionary<int, int> advances = new();
-    readonly int ascent, descent, lineGap;
     readonly float unitsPerPixelHeight;
 
     public FontMetrics(string name, byte[] ttf)
@@ -24,9 +23,6 @@ public sealed unsafe class FontMetrics
             if (StbTrueType.stbtt_InitFont(info, data, 0) == 0) throw new InvalidDataException("Not a TrueType font: " + name);
             int a, d, g;
             StbTrueType.stbtt_GetFontVMetrics(info, &a, &d, &g);
-            ascent = a;
-            descent = d;
-            lineGap = g;
             unitsPerPixelHeight = a - d;
             foreach (var cp in FontLibrary.Codepoints)
             {
@@ -43,11 +39,6 @@ public sealed unsafe class FontMetrics
     }
 
     public string Name { get; }
-
-    /// <summary>Distance from the top of the line box to the baseline, as a fraction of the pixel height.</summary>
-    public float AscentFraction => ascent / unitsPerPixelHeight;
-
-    public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
 
     /// <summary>
     /// Width in pixels of one line of text drawn at <paramref name="pixelSize"/>: glyph advances are whole pixels at the
@@ -80,7 +71,4 @@ public sealed unsafe class FontMetrics
         }
         return total * size / unitsPerPixelHeight;
     }
-
-    /// <summary>Line height as a multiple of the font size (line gap included).</summary>
-    public float LineHeightFactor => (ascent - descent + lineGap) / unitsPerPixelHeight;
 }

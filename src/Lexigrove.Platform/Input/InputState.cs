@@ -11,7 +11,6 @@ public sealed class InputState
 {
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> down = new();
-    readonly HashSet<Key> up = new();
     readonly StringBuilder typed = new();
     string typedText = "";
 
@@ -32,8 +31,6 @@ public sealed class InputState
 
     public bool GetKey(Key key) => held.Contains(key);
     public bool GetKeyDown(Key key) => down.Contains(key);
-    public bool GetKeyUp(Key key) => up.Contains(key);
-    public bool AnyKeyDown => down.Count > 0;
 
     /// <summary>Characters typed during this frame, in order.</summary>
     public string TypedText
@@ -74,7 +71,7 @@ public sealed class InputState
 
     public void ReleaseKey(Key key)
     {
-        if (held.Remove(key)) up.Add(key);
+        held.Remove(key);
     }
 
     public void Type(char c) => typed.Append(c);
@@ -86,7 +83,6 @@ public sealed class InputState
         PointerUp = false;
         ScrollDelta = 0f;
         if (down.Count > 0) down.Clear();
-        if (up.Count > 0) up.Clear();
         if (typed.Length > 0) { typed.Clear(); typedText = ""; }
     }
 }

@@ -36,8 +36,3 @@ public sealed class WaitUntil(Func<bool> condition) : Wait
 {
     internal override bool Done(Timing.IClock clock) => condition();
 }
-
-public sealed class WaitWhile(Func<bool> condition) : Wait
-{
-    internal override bool Done(Timing.IClock clock) => !condition();
-}

@@ -14,13 +14,6 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
-    public int CountFor(GameObject target)
-    {
-        var n = 0;
-        foreach (var t in tweens) if (t.Target == target && t.IsRunning) n++;
-        return n;
-    }
-
     internal void Step()
     {
         var dt = engine.Clock.DeltaTime;

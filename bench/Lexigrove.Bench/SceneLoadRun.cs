@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Lexigrove.Game;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Bench;
 

@@ -8,6 +8,10 @@ using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Game;
 

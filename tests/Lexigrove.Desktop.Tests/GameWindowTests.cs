@@ -4,6 +4,8 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Desktop.Tests;
 

@@ -3,7 +3,7 @@ using Brightwick;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Desktop.Tests;
 

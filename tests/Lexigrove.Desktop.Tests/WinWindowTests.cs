@@ -1,7 +1,7 @@
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Desktop.Tests;
 

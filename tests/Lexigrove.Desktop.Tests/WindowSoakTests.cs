@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Xunit.Abstractions;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Desktop.Tests;
 

@@ -11,6 +11,8 @@ using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Timing;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests;
 

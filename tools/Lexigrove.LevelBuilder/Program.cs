@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder;
 
 // Builds content/levels from the installed word lists and dictionary (see install-sources.sh).

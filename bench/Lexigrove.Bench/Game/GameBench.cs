@@ -2,11 +2,11 @@ using Brightwick;
 using Lexigrove.Game;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Config;
 
 namespace Lexigrove.Bench.Game;
 

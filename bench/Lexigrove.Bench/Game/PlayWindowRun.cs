@@ -3,10 +3,9 @@ using System.Diagnostics;
 using Lexigrove.Desktop.Rendering;
 using Lexigrove.Desktop.Window;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Fonts;
-using Lexigrove.Platform.Hosting;
 using Raylib_cs;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Bench.Game;
 

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Brightwick;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Hosting;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Bench.Game;
 

@@ -4,10 +4,10 @@ using System.Globalization;
 using Lexigrove.Desktop;
 using Lexigrove.Game;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Diagnostics;
 using Raylib_cs;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Bench.Game;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Hosting;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Bench.Game;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Lexigrove.Platform.Fonts;
 using Lexigrove.Platform.Rendering;

@@ -25,7 +25,7 @@ static class WindowPlayer
     /// <summary>Waits for the play screen at rest with this many wheel slots and a board.</summary>
     public static AutomationSnapshot WaitForWheel(GameUnderTest game, int letters)
     {
-        var play = game.WaitForMap(m => m.Scene == Game.Shell.SceneIndex.Play && m.Buttons.Any(b => b.Name == HintButton.ButtonName), "the play screen taking clicks");
+        var play = game.WaitForMap(m => m.Scene == Game.Flow.SceneIndex.Play && m.Buttons.Any(b => b.Name == HintButton.ButtonName), "the play screen taking clicks");
         WaitUntilStill(game, play);
         return game.WaitForMap(m => m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == letters && Cells(m).Count > 0,
             "the wheel's slots and the board's cells");

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Selection;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
 
 namespace Lexigrove.Tests.Completion;
 

@@ -1,8 +1,8 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Tests.Judging;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Completion;
 

@@ -1,9 +1,9 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
-using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Selection;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
 
 namespace Lexigrove.Tests.Completion;
 

@@ -1,14 +1,13 @@
 using Lexigrove.Game;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
-using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Config;
 
 namespace Lexigrove.Tests.Dialogs;
 

@@ -1,8 +1,9 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Dialogs;
 

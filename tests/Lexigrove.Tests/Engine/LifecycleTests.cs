@@ -1,5 +1,4 @@
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Hosting;
 
 namespace Lexigrove.Tests.Engine;
 

@@ -5,6 +5,7 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Judging;
 
@@ -80,7 +81,7 @@ public class ClaimTests
         var dialog = OpenDialog(play);
         var start = dialog.claimTr.Position;
         var end = play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.Transform.Position;
-        var seconds = SmoothPath.Length([start, Game.Shell.CUtils.GetMiddlePoint(start, end, ExtraWordDialog.CoinBend), end]) / ExtraWordDialog.CoinSpeed;
+        var seconds = SmoothPath.Length([start, CUtils.GetMiddlePoint(start, end, ExtraWordDialog.CoinBend), end]) / ExtraWordDialog.CoinSpeed;
         Claim(play);
         var coin = play.Host.FindAll<RubyFly>().First();
 

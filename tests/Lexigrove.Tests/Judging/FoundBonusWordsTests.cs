@@ -1,7 +1,6 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Input;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Tests.Play;
 
 namespace Lexigrove.Tests.Judging;

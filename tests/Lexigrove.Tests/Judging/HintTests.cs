@@ -2,9 +2,9 @@ using Brightwick;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
 using Lexigrove.Tests.Play;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Config;
 
 namespace Lexigrove.Tests.Judging;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Completion;
 using Lexigrove.Tests.Judging;

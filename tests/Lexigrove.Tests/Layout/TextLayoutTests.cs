@@ -3,8 +3,9 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Services;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Layout;
 

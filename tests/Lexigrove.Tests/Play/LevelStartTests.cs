@@ -1,8 +1,8 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Input;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Play;
 

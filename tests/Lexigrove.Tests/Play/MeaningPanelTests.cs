@@ -1,6 +1,5 @@
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Services;
-using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Tests.Play;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Play;
 

@@ -1,5 +1,5 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
+using Lexigrove.Game.Config;
 
 namespace Lexigrove.Tests.Play;
 

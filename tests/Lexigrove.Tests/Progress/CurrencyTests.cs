@@ -1,5 +1,4 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Dialogs;
 

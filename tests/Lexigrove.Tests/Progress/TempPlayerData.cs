@@ -4,6 +4,7 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Timing;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Config;
 
 namespace Lexigrove.Tests.Progress;
 

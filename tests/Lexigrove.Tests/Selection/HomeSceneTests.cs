@@ -1,7 +1,7 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Selection;
 

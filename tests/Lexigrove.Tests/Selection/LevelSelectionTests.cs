@@ -1,13 +1,14 @@
 using System.Numerics;
 using Brightwick;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
 
 namespace Lexigrove.Tests.Selection;
 

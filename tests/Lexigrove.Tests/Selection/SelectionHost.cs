@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Selection;
 
 namespace Lexigrove.Tests.Selection;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Engine;
+using Lexigrove.Game.Selection;
 
 namespace Lexigrove.Tests.Selection;
 

@@ -1,9 +1,8 @@
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
-using Lexigrove.Platform.UI;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
 
 namespace Lexigrove.Tests.Selection;
 

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Lexigrove.Game.Services;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
-using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Progress;
 
 namespace Lexigrove.Tests.Services;

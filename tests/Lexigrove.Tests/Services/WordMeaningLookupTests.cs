@@ -1,7 +1,7 @@
 using Lexigrove.Game.Services;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Net;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Services;
 

@@ -5,6 +5,10 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

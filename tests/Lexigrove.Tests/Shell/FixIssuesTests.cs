@@ -1,5 +1,4 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Tests.Shell;

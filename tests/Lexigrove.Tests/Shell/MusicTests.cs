@@ -1,6 +1,7 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 
@@ -14,7 +15,7 @@ public class MusicTests
         return game;
     }
 
-    static Music Music => Game.Shell.Music.instance ?? throw new InvalidOperationException("No music.");
+    static Music Music => Game.Audio.Music.instance ?? throw new InvalidOperationException("No music.");
 
     /// <summary>Runs frames until the music settles, noting each volume it passes through and when.</summary>
     static List<(float time, float volume)> FadeTrace(GameHost game, float seconds = 1f)
@@ -135,7 +136,7 @@ public class MusicTests
         Lexigrove.Platform.Core.Component.Destroy(Music.GameObject);
         game.Wait(1f);
 
-        Assert.Null(Game.Shell.Music.instance);
+        Assert.Null(Game.Audio.Music.instance);
         Assert.Equal(0, game.Engine.FaultCount);
         Assert.DoesNotContain(audio.Voices, v => v.Clip == "audio/music_play_1.ogg");
     }

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Lexigrove.Game;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

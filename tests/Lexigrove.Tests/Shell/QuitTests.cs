@@ -1,6 +1,7 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

@@ -1,8 +1,8 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

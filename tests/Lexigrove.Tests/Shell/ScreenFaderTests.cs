@@ -1,5 +1,6 @@
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Tests.Shell;
 

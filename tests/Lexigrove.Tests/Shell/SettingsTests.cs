@@ -7,6 +7,7 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Timing;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Config;
 
 namespace Lexigrove.Tests.Shell;
 

@@ -1,12 +1,14 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Shell;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 
 public class SoundTests
 {
-    static Sound Sound => Game.Shell.Sound.instance ?? throw new InvalidOperationException("No sound.");
+    static Sound Sound => Game.Audio.Sound.instance ?? throw new InvalidOperationException("No sound.");
 
     [Fact]
     public void Each_effect_plays_its_own_clip_once_and_the_volume_asked_for_stays_on_the_main_source()
@@ -75,7 +77,7 @@ public class SoundTests
     {
         using var game = GameHost.Start(SceneIndex.Home);
         game.Wait(0.7f);
-        var music = Game.Shell.Music.instance!;
+        var music = Game.Audio.Music.instance!;
         Assert.Equal(Music.Type.Menu, music.currentType);
         Assert.True(music.audioSource!.IsPlaying);
 

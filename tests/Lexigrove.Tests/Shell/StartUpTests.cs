@@ -4,6 +4,9 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

@@ -1,5 +1,5 @@
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

@@ -1,4 +1,5 @@
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Shell;
 

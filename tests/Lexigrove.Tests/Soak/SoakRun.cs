@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Judging;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Soak;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Platform.UI;

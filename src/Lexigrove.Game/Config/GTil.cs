@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Text.Json;
+using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Net;
+using Lexigrove.Platform.Routines;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Shell;
+
+namespace Lexigrove.Game.Config;
+
+/// <summary>
+/// The remote settings fetch at start-up: a small JSON file whose six known keys are copied into the plain store.
+/// The address is a setting; with none set, nothing is sent. A failed fetch changes nothing and is only logged.
+/// </summary>
+public static class GTil
+{
+    /// <summary>Starts the fetch as a routine on <paramref name="owner"/>.</summary>
+    public static void Init(Component owner)
+    {
+        var settings = LocalServices.Settings.RemoteSettings;
+        if (string.IsNullOrWhiteSpace(settings.Address)) return;
+        owner.StartCoroutine(Fetch(settings.Address, TimeSpan.FromSeconds(settings.TimeoutSeconds)));
+    }
+
+    static IEnumerator Fetch(string address, TimeSpan timeout)
+    {
+        using var request = WebRequests.Current.Get(address, null, timeout);
+        yield return new WaitUntil(() => request.IsDone);
+        var reply = request.Reply!;
+        if (reply.HasError)
+        {
+            Debug.Log("Remote settings fetch failed: " + reply.Error);
+            yield break;
+        }
+        if (reply.Text.Length == 0)
+        {
+            Debug.Log("Remote settings fetch returned nothing");
+            yield break;
+        }
+        Store(reply.Text);
+    }
+
+    static void Store(string body)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Debug.Log("Remote settings are not a JSON object; nothing stored");
+                return;
+            }
+            foreach (var key in PrefKeys.REMOTE_SETTINGS)
+                if (document.RootElement.TryGetProperty(key, out var value))
+                    PreferenceStore.Current.SetString(key, value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
+        }
+        catch (JsonException error)
+        {
+            Debug.Log("Remote settings are not valid JSON (" + error.Message + "); nothing stored");
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Lexigrove.Platform.Configuration;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Game.Config;
+
+/// <summary>
+/// Everything about the game that is not the same for every build or player: the preference salt, addresses,
+/// ids and credentials of outside services, the design area and the development switches.
+/// Read from the shipped appsettings.json, then the player's settings.json, then LEXIGROVE_* variables.
+/// The built-in values equal the shipped file, so a damaged install still plays with its saved data.
+/// Plain classes rather than records: a record's generated text form would print the secrets.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string ShippedFileName = "appsettings.json";
+    public const string EnvironmentPrefix = "LEXIGROVE_";
+
+    public PreferenceSettings Preferences { get; set; } = new();
+    public StoreSettings Store { get; set; } = new();
+    public SocialSettings Social { get; set; } = new();
+    public PageSettings Pages { get; set; } = new();
+    public DictionarySettings Dictionary { get; set; } = new();
+    public RemoteSettingsFetch RemoteSettings { get; set; } = new();
+    public AdSettings Ads { get; set; } = new();
+    public GameServicesSettings GameServices { get; set; } = new();
+    public PushSettings Push { get; set; } = new();
+    public DesignAreaSettings DesignArea { get; set; } = new();
+    public DevelopmentSettings Development { get; set; } = new();
+
+    /// <summary>The shipped file beside the program, overridden by the player's file and the environment.</summary>
+    public static GameSettings Load(string programFolder, UserFolders folders) =>
+        LayeredSettings.Load<GameSettings>([Path.Combine(programFolder, ShippedFileName), folders.UserSettingsFile], EnvironmentPrefix);
+}
+
+public sealed class PreferenceSettings
+{
+    /// <summary>Part of every enciphered value's password. Secret. Changing it makes stored progress unreadable.</summary>
+    public int Salt { get; set; } = 734119;
+}
+
+public sealed class StoreSettings
+{
+    /// <summary>The app store's details page; the package id is appended as the value of its "id" query key.</summary>
+    public string DetailsPageAddress { get; set; } = "https://store.lexigrove.example/details?id=";
+    public string PackageId { get; set; } = "org.lexigrove.game";
+    /// <summary>The maker's page listing its other games.</summary>
+    public string DeveloperPageAddress { get; set; } = "https://store.lexigrove.example/developer?id=Lexigrove";
+}
+
+public sealed class SocialSettings
+{
+    /// <summary>The social network's page link; the page id is appended.</summary>
+    public string PageAddress { get; set; } = "https://social.lexigrove.example/";
+    public string PageId { get; set; } = "lexigrove";
+}
+
+public sealed class PageSettings
+{
+    public string PrivacyPolicyAddress { get; set; } = "https://lexigrove.example/privacy";
+    /// <summary>The store page of the other game shown on the promotion panel.</summary>
+    public string PromotionAddress { get; set; } = "https://store.lexigrove.example/details?id=org.lexigrove.frostrunnel";
+}
+
+public sealed class DictionarySettings
+{
+    /// <summary>The word is appended directly, so the address ends with "/". Empty: no lookups are made.</summary>
+    public string BaseAddress { get; set; } = "";
+    public string AppId { get; set; } = "";
+    /// <summary>Secret.</summary>
+    public string AppKey { get; set; } = "";
+    /// <summary>"gb" or "us".</summary>
+    public string QueryRegion { get; set; } = "gb";
+}
+
+public sealed class RemoteSettingsFetch
+{
+    /// <summary>The text file fetched at start-up. Empty: nothing is fetched.</summary>
+    public string Address { get; set; } = "";
+    /// <summary>How long the fetch may take before it is given up.</summary>
+    public double TimeoutSeconds { get; set; } = 10;
+}
+
+public sealed class AdSettings
+{
+    /// <summary>The first (video) network's game id.</summary>
+    public string VideoNetworkGameId { get; set; } = "";
+    public string SecondNetworkAppId { get; set; } = "";
+    /// <summary>Secret.</summary>
+    public string SecondNetworkAppSignature { get; set; } = "";
+}
+
+public sealed class GameServicesSettings
+{
+    public string ApplicationId { get; set; } = "";
+}
+
+public sealed class PushSettings
+{
+    public string AppId { get; set; } = "c736914e-92d7-4a95-8f2f-bb4eab96da59";
+}
+
+/// <summary>The range of the layout's design area in canvas units; portrait 720 wide.</summary>
+public sealed class DesignAreaSettings
+{
+    public bool Landscape { get; set; }
+    public float MinWidth { get; set; } = 720;
+    public float MaxWidth { get; set; } = 720;
+    public float MinHeight { get; set; } = 1280;
+    public float MaxHeight { get; set; } = 1560;
+}
+
+/// <summary>Switches for trying the game out; all off in a release.</summary>
+public sealed class DevelopmentSettings
+{
+    public bool SetRuby { get; set; }
+    public int Ruby { get; set; }
+    public bool UnlockAllLevels { get; set; }
+    public bool ClearAllPlayerPrefs { get; set; }
+}

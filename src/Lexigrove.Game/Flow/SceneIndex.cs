@@ -1,0 +1,11 @@
+namespace Lexigrove.Game.Flow;
+
+/// <summary>The build indexes of the five scenes; scenes are only ever loaded by index.</summary>
+public static class SceneIndex
+{
+    public const int Splash = 0;
+    public const int Home = 1;
+    public const int World = 2;
+    public const int LevelSelection = 3;
+    public const int Play = 4;
+}

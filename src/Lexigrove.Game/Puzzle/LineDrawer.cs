@@ -1,0 +1,118 @@
+using System.Numerics;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Tweening;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// Turns the pointer into a traced word: the wheel slots under the finger are selected one after another (going back
+/// over the previous letter drops the last one), a smooth line runs through them to the finger, and releasing submits
+/// the word to the board.
+/// </summary>
+public sealed partial class LineDrawer : Component
+{
+    public static LineDrawer? instance;
+
+    /// <summary>Catch radius of a letter, in world units.</summary>
+    public const float RADIUS = 0.35f;
+    public const int Subdivisions = 8;
+
+    public List<Vector2> letterPositions = new();
+    public List<int> currentIndexes = new();
+    public List<Vector2> points = new();
+    public List<Vector2> positions = new();
+    public TextPreview textPreview = null!;
+    public LineRenderer lineRenderer = null!;
+    public Vector2 mousePoint;
+    public bool isDragging;
+
+    protected override void Awake()
+    {
+        instance = this;
+        lineRenderer = GetComponent<LineRenderer>() ?? AddComponent<LineRenderer>();
+    }
+
+    protected override void Update()
+    {
+        if (InputIsTaken()) return;
+        var input = Engine.Input;
+        if (input.PointerDown)
+        {
+            // A press starts a fresh word, even over letters chosen from the keyboard.
+            ClearTypedSelection();
+            textPreview.SetText("");
+            textPreview.FadeIn();
+        }
+        if (input.PointerHeld)
+        {
+            isDragging = true;
+            textPreview.SetActive(true);
+            mousePoint = Engine.MainCamera?.ScreenToWorldPoint(input.PointerPosition) ?? input.PointerPosition;
+            Select(GetNearestPosition(mousePoint, letterPositions));
+            BuildPoints();
+        }
+        else if (input.PointerUp) SubmitWord();
+        if (typing) FollowTypedSelection();
+        if (points.Count > 1 && (isDragging || typing)) DrawLine();
+    }
+
+    /// <summary>Ends the trace: the selection and the drawn line are cleared and the word goes to the board.</summary>
+    public void SubmitWord()
+    {
+        isDragging = false;
+        typing = false;
+        currentIndexes.Clear();
+        lineRenderer.ClearPositions();
+        WordRegion.instance?.CheckAnswer(textPreview.GetText());
+    }
+
+    void DrawLine()
+    {
+        SmoothPath.Subdivide(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), Subdivisions, positions);
+        lineRenderer.SetPositions(positions);
+    }
+
+    /// <summary>The meaning panel and dialogs own the pointer while they are open.</summary>
+    public static bool InputIsTaken() =>
+        WordMeaningMenuManager.WordMeaningMenuManagerInstance is { IsMeaningMenuActive: true } ||
+        DialogController.instance is { } dialogs && dialogs.IsDialogShowing();
+
+    void Select(int nearest)
+    {
+        if (nearest < 0 || Vector2.Distance(letterPositions[nearest], mousePoint) >= RADIUS) return;
+        var count = currentIndexes.Count;
+        if (count >= 2 && currentIndexes[count - 2] == nearest) currentIndexes.RemoveAt(count - 1);
+        else if (!currentIndexes.Contains(nearest)) currentIndexes.Add(nearest);
+        else return;
+        textPreview.SetIndexes(currentIndexes);
+    }
+
+    /// <summary>Index of the nearest letter; of two equally near ones the lower index; -1 for none.</summary>
+    public static int GetNearestPosition(Vector2 point, List<Vector2> letters)
+    {
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < letters.Count; i++)
+        {
+            var distance = Vector2.Distance(point, letters[i]);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The line's corners: the selected letters, then the finger unless it is still over the last of two or more.</summary>
+    public void BuildPoints()
+    {
+        points.Clear();
+        foreach (var index in currentIndexes) points.Add(letterPositions[index]);
+        if (currentIndexes.Count == 1) points.Add(mousePoint);
+        else if (currentIndexes.Count >= 2 && Vector2.Distance(mousePoint, letterPositions[currentIndexes[^1]]) >= RADIUS) points.Add(mousePoint);
+    }
+}

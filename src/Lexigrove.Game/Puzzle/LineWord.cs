@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.Routines;
+using Lexigrove.Platform.UI;
+using Lexigrove.Game.Config;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// One answer line of the board: a row of cells, lower-left pivot, with an invisible button over it that opens the
+/// answer's meaning once the whole line is revealed.
+/// </summary>
+public sealed class LineWord : Component
+{
+    public const string MeaningButtonName = "Meaning Word Button";
+    /// <summary>The pause between two letters of a found answer flying in.</summary>
+    public const float RevealStepSeconds = 0.1f;
+    /// <summary>The cell template's letter is designed for a cell of this width.</summary>
+    public const float DesignCellSize = 80f;
+
+    public string answer = "";
+    public float cellSize;
+    public List<Cell> cells = new();
+    public int numLetters;
+    public float lineWidth;
+    public string meaningOfWord = "";
+    public bool isShown;
+    public bool RTL;
+
+    public void SetLineWidth()
+    {
+        lineWidth = BoardLayout.LineWidth(cellSize, answer.Length);
+        RectTransform.Size = new Vector2(lineWidth, cellSize);
+    }
+
+    public void Build(bool RTL)
+    {
+        this.RTL = RTL;
+        numLetters = answer.Length;
+        var template = MonoUtils.instance!.cell;
+        for (var k = 0; k < numLetters; k++)
+        {
+            var cell = template.Instantiate<Cell>(Transform);
+            cell.letter = answer[k].ToString();
+            cell.letterText.Transform.LocalScale = new Vector2(cellSize / DesignCellSize);
+            cell.letterText.FontSize = ConfigController.Config.fontSizeInCellMainScene;
+            var rt = cell.RectTransform;
+            rt.Size = new Vector2(cellSize, cellSize);
+            rt.LocalScale = Vector2.One;
+            rt.LocalPosition = new Vector2(cellSize / 2 + k * (cellSize + Const.CELL_GAP_COEF * cellSize), cellSize / 2);
+            cells.Add(cell);
+        }
+        BuildShowMeaningButton();
+    }
+
+    public void BuildShowMeaningButton()
+    {
+        var go = GameObject.CreateUI(MeaningButtonName, Transform);
+        var rt = go.RectTransform;
+        rt.Stretch();
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        go.AddComponent<Image>(i => i.Color = Color.Clear);
+        go.AddComponent<Button>().AddListener(OnMeaningClick);
+    }
+
+    void OnMeaningClick()
+    {
+        if (!cells.TrueForAll(c => c.isShown) || MainController.instance is { IsGameComplete: true }) return;
+        Debug.Log("Meaning set up done ....");
+        WordMeaningMenuManager.WordMeaningMenuManagerInstance?.SetWordMeaningFromGame(meaningOfWord, answer);
+    }
+
+    /// <summary>Restores saved progress without animation: "1" reveals a cell; a cell already revealed stays revealed.</summary>
+    public void SetProgress(string progress)
+    {
+        isShown = true;
+        for (var k = 0; k < cells.Count; k++)
+        {
+            if (k < progress.Length && progress[k] == '1')
+            {
+                cells[k].isShown = true;
+                cells[k].ShowText();
+            }
+            else if (!cells[k].isShown) isShown = false;
+        }
+    }
+
+    /// <summary>The player found the answer: every letter flies in, one after another.</summary>
+    public void ShowAnswer()
+    {
+        isShown = true;
+        foreach (var cell in cells) cell.isShown = true;
+        StartCoroutine(RevealOneByOne());
+    }
+
+    IEnumerator RevealOneByOne()
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[RTL ? cells.Count - 1 - i : i];
+            cell.isShown = true;
+            cell.Animate();
+            yield return new WaitForSeconds(RevealStepSeconds);
+        }
+    }
+
+    /// <summary>Reveals the next hidden letter in reading order.</summary>
+    public void ShowHint()
+    {
+        var index = RTL ? cells.FindLastIndex(c => !c.isShown) : cells.FindIndex(c => !c.isShown);
+        if (index < 0) return;
+        cells[index].ShowHint();
+        if (index == (RTL ? 0 : numLetters - 1)) isShown = true;
+    }
+
+    /// <summary>
+    /// A meaning as the panel shows it: a line break behind every period, and the one space that followed it removed.
+    /// </summary>
+    public static string FormatMeaning(string meaning)
+    {
+        var text = new StringBuilder(meaning.Length + 8);
+        for (var i = 0; i < meaning.Length; i++)
+        {
+            text.Append(meaning[i]);
+            if (meaning[i] != '.') continue;
+            text.Append('\n');
+            if (i + 1 < meaning.Length && meaning[i + 1] == ' ') i++;
+        }
+        return text.ToString();
+    }
+}

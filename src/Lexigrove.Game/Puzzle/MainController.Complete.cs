@@ -1,0 +1,30 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Services;
+using Lexigrove.Game.Audio;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>The end of a level: its time is reported at once, the win dialog follows a moment later.</summary>
+public sealed partial class MainController
+{
+    public const string LevelTimeEvent = "Level_Time";
+    /// <summary>Seconds between the last answer and the win dialog.</summary>
+    public const float WinDialogDelay = 1f;
+
+    /// <summary>The board's last line is filled. Only the first call of a play scene counts.</summary>
+    public void OnComplete()
+    {
+        if (isGameComplete) return;
+        isGameComplete = true;
+        AnalyticManager.LogEvent(LevelTimeEvent, LevelTimeParameter(world, subWorld, level), LevelTimer.EndLevelTimer());
+        Timer.Schedule(this, WinDialogDelay, () =>
+        {
+            DialogController.instance?.ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+            Sound.instance?.Play(Sound.Others.Win, 1f);
+        });
+    }
+
+    /// <summary>"LT" and the 1-based world, sub-world and level: "LT1---2---3".</summary>
+    public static string LevelTimeParameter(int world, int subWorld, int level) =>
+        "LT" + (world + 1) + "---" + (subWorld + 1) + "---" + (level + 1);
+}

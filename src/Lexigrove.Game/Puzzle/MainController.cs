@@ -1,0 +1,86 @@
+using Brightwick;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Services;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Input;
+using Lexigrove.Platform.UI;
+using Lexigrove.Game.Flow;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// The play scene's controller: loads the level of the current position and hands it to the wheel and the board.
+/// A position without a readable level shows a message with a way back instead of an empty board.
+/// </summary>
+public sealed partial class MainController : BaseController
+{
+    public static MainController? instance;
+
+    public Text levelNameText = null!;
+    /// <summary>Shown instead of the puzzle when the level cannot be loaded.</summary>
+    public GameObject levelMissingPanel = null!;
+    public Text levelMissingText = null!;
+    public Button levelMissingBackButton = null!;
+
+    /// <summary>The first level of the game explains itself this long after it opens.</summary>
+    public const float HowToPlayDelay = 0.5f;
+
+    public int world, subWorld, level;
+    public bool isGameComplete;
+    public GameLevel? gameLevel;
+
+    public bool IsGameComplete => isGameComplete;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+        levelMissingPanel.SetActive(false);
+        levelMissingBackButton.AddListener(BackToLevelSelection);
+    }
+
+    protected override void Start()
+    {
+        LevelTimer.StartLevelTimer();
+        base.Start();
+        world = GameState.currentWorld;
+        subWorld = GameState.currentSubWorld;
+        level = GameState.currentLevel;
+        gameLevel = IsInLevelTable(world, subWorld, level) ? Utils.Load(world, subWorld, level) : null;
+        if (gameLevel == null)
+        {
+            ShowLevelMissing();
+            return;
+        }
+        Pan.instance!.Load(gameLevel);
+        WordRegion.instance!.Load(gameLevel);
+        if (world == 0 && subWorld == 0 && level == 0) Timer.Schedule(this, HowToPlayDelay, ShowHowToPlay);
+        levelNameText.Value = GameState.currentSubWorldName + " - " + (level + 1);
+    }
+
+    /// <summary>The back key opens the pause dialog; while a dialog is open the key is the dialog's.</summary>
+    protected override void Update()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Escape) || DialogController.instance is not { } dialogs || dialogs.IsDialogShowing()) return;
+        if (levelMissingPanel.ActiveSelf) BackToLevelSelection();
+        else dialogs.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+    }
+
+    static void ShowHowToPlay() => DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
+
+    static bool IsInLevelTable(int world, int subWorld, int level) =>
+        world >= 0 && world < Utils.NumWorlds && subWorld >= 0 && subWorld < Const.NUM_SUBWORLD &&
+        level >= 0 && level < Utils.GetNumLevels(world, subWorld);
+
+    void ShowLevelMissing()
+    {
+        var path = Utils.LevelPath(world, subWorld, level);
+        Platform.Diagnostics.Debug.Log("The play scene has no level to show at " + path);
+        levelNameText.Value = "";
+        levelMissingText.Value = "This level could not be opened.\nPick another one from the level list.";
+        levelMissingPanel.SetActive(true);
+    }
+
+    static void BackToLevelSelection() => CUtils.LoadScene(SceneIndex.LevelSelection, useScreenFader: true);
+}

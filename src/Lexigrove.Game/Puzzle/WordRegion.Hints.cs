@@ -1,0 +1,24 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Audio;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>The hint button: one letter of the first open line, for coins.</summary>
+public sealed partial class WordRegion
+{
+    public void HintClick()
+    {
+        if (CurrencyController.GetBalance() >= Const.HINT_COST)
+        {
+            var line = lines.Find(l => !l.isShown);
+            if (line != null)
+            {
+                line.ShowHint();
+                CurrencyController.DebitBalance(Const.HINT_COST);
+                CheckGameComplete();
+                Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+            }
+        }
+        Sound.instance?.PlayButton(Sound.Button.Default);
+    }
+}

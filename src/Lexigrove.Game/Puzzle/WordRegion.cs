@@ -1,0 +1,77 @@
+using System.Numerics;
+using Lexigrove.Platform.Core;
+using Lexigrove.Game.Config;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// The answer board: one line of cells per answer, in one to three columns inside the board's rectangle
+/// (lower-left pivot). Built once per play scene from the level record.
+/// </summary>
+public sealed partial class WordRegion : Component
+{
+    public static WordRegion? instance;
+
+    public TextPreview textPreview = null!;
+    public List<LineWord> lines = new();
+    public List<string> validWords = new();
+    public List<string> meaningofWords = new();
+    public GameLevel? gameLevel;
+    public int numWords;
+    public int numCol;
+    public int numRow;
+    public float cellSize;
+    public float startFirstColX;
+    public bool hasLongLine;
+    public RectTransform rt = null!;
+
+    BoardLayout? layout;
+
+    protected override void Awake()
+    {
+        instance = this;
+        rt = RectTransform;
+    }
+
+    public void Load(GameLevel gameLevel)
+    {
+        this.gameLevel = gameLevel;
+        var answers = LevelWords.Split(gameLevel.answers);
+        validWords = LevelWords.Split(gameLevel.validWords);
+        meaningofWords = gameLevel.answersMeaning;
+
+        layout = BoardLayout.Compute(answers.ConvertAll(a => a.Length), rt.Width, rt.Height);
+        numWords = layout.NumWords;
+        numCol = layout.NumCol;
+        numRow = layout.NumRow;
+        cellSize = layout.CellSize;
+        startFirstColX = layout.StartFirstColX;
+        hasLongLine = layout.HasLongLine;
+
+        var progress = RestorableProgress(answers);
+        var rightToLeft = ConfigController.Config.isWordRightToLeft;
+        var template = MonoUtils.instance!.lineWord;
+        for (var i = 0; i < answers.Count; i++)
+        {
+            var line = template.Instantiate<LineWord>(Transform);
+            line.meaningOfWord = LineWord.FormatMeaning(i < meaningofWords.Count ? meaningofWords[i] : "");
+            line.answer = answers[i].ToUpperInvariant();
+            line.cellSize = cellSize;
+            line.SetLineWidth();
+            line.Build(rightToLeft);
+            if (progress != null) line.SetProgress(progress[i]);
+            line.Transform.LocalScale = Vector2.One;
+            line.Transform.LocalPosition = Vector2.Zero;
+            lines.Add(line);
+        }
+        SetLinesPosition();
+        MarkCells();
+    }
+
+    /// <summary>Places every line where the layout puts it (lower-left corners, measured from the board's lower-left corner).</summary>
+    public void SetLinesPosition()
+    {
+        if (layout == null) return;
+        for (var i = 0; i < lines.Count; i++) lines[i].Transform.LocalPosition = layout.LinePositions[i];
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+using Lexigrove.Game.Buttons;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>
+/// The bonus-word corner of the play screen: the extra-word button in its slot with its two lights (a glow while a claim
+/// is ready, a short burst of rays when a new word lands), and the already-found message above the word preview.
+/// </summary>
+public static class ExtraWordControls
+{
+    public const string ButtonName = "Extra Word Button";
+    public const string LightName = "Extra Word Light";
+    public const string OpenLightName = "Extra Word Ready Light";
+    public const string MessageName = "Already Found Message";
+    public const string MessageText = "Already found";
+    public const float ButtonDiameter = 96f;
+
+    static readonly Color Glow = Color.Hex("#FFE27A");
+
+    public static ExtraWord Build(Transform canvas, WorldTheme theme, TextPreview preview)
+    {
+        var slot = canvas.Find(PlayScene.ExtraWordSlotName) ?? throw new InvalidOperationException("The play screen has no extra-word slot.");
+        var openLight = PlayUi.Rect(OpenLightName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        PlayUi.Shape(openLight, ImageShape.Circle, Glow.WithAlpha(0.45f));
+        PlayUi.Shape(PlayUi.Rect("Core", openLight.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118, 118)),
+            ImageShape.Circle, Glow.WithAlpha(0.6f));
+        var light = Rays(slot);
+        var button = BuildButton(slot, theme);
+        var message = BuildMessage(canvas, preview);
+        return button.AddComponent<ExtraWord>(e =>
+        {
+            e.existMessage = message;
+            e.beginPoint = preview.Transform;
+            e.endPoint = button.Transform;
+            e.lightEffect = light;
+            e.lightOpenEffect = openLight;
+        });
+    }
+
+    static GameObject Rays(Transform slot)
+    {
+        var light = PlayUi.Rect(LightName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        for (var k = 0; k < 8; k++)
+        {
+            var spoke = PlayUi.Rect("Spoke", light.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            spoke.Transform.LocalRotation = k * 45f;
+            var ray = PlayUi.Rect("Ray", spoke.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(14, k % 2 == 0 ? 46 : 30));
+            PlayUi.Shape(ray, ImageShape.Rounded, Glow, 7);
+        }
+        light.SetActive(false);
+        return light;
+    }
+
+    static GameObject BuildButton(Transform slot, WorldTheme theme)
+    {
+        var button = PlayUi.Rect(ButtonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonDiameter, ButtonDiameter));
+        PlayUi.Shape(button, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        button.AddComponent<Button>(b => b.PressScale = 0.92f);
+        button.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.ExtraWord);
+        // An open book.
+        var icon = PlayUi.Rect("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
+        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
+        PlayUi.Stroke(icon.Transform, theme.Ink, 4, new(0, -16), new(0, 12));
+        return button;
+    }
+
+    static GameObject BuildMessage(Transform canvas, TextPreview preview)
+    {
+        var above = preview.RectTransform.AnchoredPosition + new Vector2(0, 90);
+        var message = PlayUi.Rect(MessageName, canvas, PlayUi.Bottom, above, new Vector2(300, 64));
+        message.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        PlayUi.Shape(message, ImageShape.Rounded, Color.Hex("#1B2A35CC"), 32);
+        PlayUi.Label(PlayUi.Stretched("Text", message.Transform), MessageText, 32, Color.White);
+        return message;
+    }
+}

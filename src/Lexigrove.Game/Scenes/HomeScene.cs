@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Flow;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>Scene 1: the game's name and the way into the worlds.</summary>
+public static class HomeScene
+{
+    public const string SceneName = "Home";
+    public const string PlayButtonName = "PlayButton";
+    public const string SettingsButtonName = "SettingsButton";
+
+    public static void Build()
+    {
+        var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#A9DCC0"));
+
+        var controller = new GameObject("HomeController", canvas);
+        controller.AddComponent<HomeController>(c =>
+        {
+            c.donotDestroyOnLoad = PersistentObject.Template;
+            c.sceneName = SceneName;
+            c.music = Music.Type.Menu;
+        });
+        controller.AddComponent<FirstSceneController>();
+        // The back key asks whether to leave the game.
+        controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
+
+        CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY));
+        var settings = PlayUi.CaptionButton(SettingsButtonName, canvas, PlayUi.TopLeft, new Vector2(110, MenuParts.TopRowY),
+            new Vector2(180, MenuParts.TopRowHeight), "Settings", SceneFrame.Leaf);
+        settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
+        SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
+        SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
+
+        var play = PlayUi.CaptionButton(PlayButtonName, canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(360, 120), "Play", SceneFrame.Leaf).GameObject;
+        play.AddComponent<ButtonGotoScene>(b =>
+        {
+            b.sceneIndex = SceneIndex.World;
+            b.useScreenFader = true;
+        });
+    }
+}

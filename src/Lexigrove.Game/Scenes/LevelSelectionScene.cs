@@ -1,0 +1,104 @@
+using System.Numerics;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>
+/// Scene 3: the chosen sub-world's name over a scrolling grid of its levels in the world's colours, and a back button
+/// (or the back key) to the worlds.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const string SceneName = "SelectLevel";
+    public const string BackButtonName = MenuParts.BackButtonName;
+    public const int Columns = 3;
+    public static readonly Vector2 ButtonSize = new(196, 214);
+    public static readonly Vector2 Spacing = new(24, 28);
+    /// <summary>Space above the grid for the title, below it for the edge of the screen.</summary>
+    const float TopSpace = 250f;
+    const float BottomSpace = 40f;
+
+    public static void Build()
+    {
+        var theme = WorldTheme.Of(GameState.currentWorld);
+        var canvas = SceneFrame.Build(theme.Top, theme.Bottom);
+        var mainUI = PlayUi.Stretched("Main UI", canvas);
+
+        MenuParts.BackButton(mainUI.Transform, theme.Ink, SceneIndex.World);
+        var title = PlayUi.Label(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
+            GameState.currentSubWorldName, 62, theme.SkyText);
+        title.MinFontSize = 36;
+        PlayUi.Label(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, MenuParts.TopRowY), new Vector2(360, 50)),
+            theme.Name, 36, theme.SkyText.WithAlpha(0.85f), "Quicksand-Medium");
+
+        var view = PlayUi.Stretched("Levels View", mainUI.Transform);
+        view.RectTransform.SizeDelta = new Vector2(0, -(TopSpace + BottomSpace));
+        view.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        view.RectTransform.AnchoredPosition = new Vector2(0, -TopSpace);
+        view.AddComponent<RectMask>();
+        PlayUi.Shape(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+
+        var gridWidth = Columns * ButtonSize.X + (Columns - 1) * Spacing.X;
+        var content = PlayUi.Rect("Levels", view.Transform, PlayUi.Top, Vector2.Zero, new Vector2(gridWidth, 0));
+        content.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        content.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = ButtonSize;
+            g.Spacing = Spacing;
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = Columns;
+            g.Padding = new Padding(0, 0, 20, 20);
+        });
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        var scroll = view.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content.RectTransform;
+            s.Horizontal = false;
+        });
+
+        canvas.GameObject.AddComponent<MonoUtils>(m =>
+        {
+            m.letter = PlayTemplates.Letter(theme);
+            m.levelButton = LevelButtonTemplate(theme);
+        });
+
+        MenuParts.Controller<SelectLevelController>(canvas, SceneName, SceneIndex.World, c =>
+        {
+            c.mainUI = mainUI.RectTransform;
+            c.scrollContent = content.RectTransform;
+            c.scrollRect = scroll;
+        });
+    }
+
+    /// <summary>A rounded tile with the level number at the top and a small disc for the level's letters below it.</summary>
+    static Template LevelButtonTemplate(WorldTheme theme) => new("LevelButton", parent =>
+    {
+        var go = GameObject.CreateUI("LevelButton", parent);
+        go.RectTransform.SizeDelta = ButtonSize;
+        var background = PlayUi.Shape(go, ImageShape.Rounded, Color.White, 34, catchesPointer: true);
+        go.AddComponent<Button>(b => b.PressScale = 0.95f);
+        var face = PlayUi.Stretched("Face", go.Transform);
+        var faceGroup = face.AddComponent<CanvasGroup>();
+        var number = PlayUi.Label(PlayUi.Rect("Number", face.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(110, 50)), "", 38, theme.Ink);
+        var disc = PlayUi.Rect("Disc", face.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
+        PlayUi.Shape(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
+        var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f), Color.White.WithAlpha(0.85f));
+        go.AddComponent<LevelButton>(b =>
+        {
+            b.levelText = number;
+            b.centerPoint = disc.Transform;
+            b.background = background;
+            b.solvedSprite = new SpriteLook(theme.Accent);
+            b.currentSprite = new SpriteLook(Color.White, OutlineWidth: 6, OutlineColor: theme.Accent);
+            b.lockedSprite = new SpriteLook(Color.White.WithAlpha(0.3f));
+            b.lockMark = lockMark;
+            b.faceGroup = faceGroup;
+        });
+        return go;
+    });
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Input;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Flow;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>What the world and level selection scenes share: their controller with the back key, and the back button.</summary>
+static class MenuParts
+{
+    public const string BackButtonName = "BackButton";
+    /// <summary>The line the corner controls and the caption of every menu scene sit on, and their height.</summary>
+    public const float TopRowY = -58f;
+    public const float TopRowHeight = 64f;
+
+    /// <summary>The scene's controller, playing the menu music; the back key leaves for <paramref name="backIndex"/>.</summary>
+    public static T Controller<T>(Transform canvas, string sceneName, int backIndex, Action<T> configure) where T : BaseController, new()
+    {
+        var go = new GameObject(typeof(T).Name, canvas);
+        var controller = go.AddComponent<T>(c =>
+        {
+            c.donotDestroyOnLoad = PersistentObject.Template;
+            c.sceneName = sceneName;
+            c.music = Music.Type.Menu;
+            configure(c);
+        });
+        go.AddComponent<GotoScene>(g =>
+        {
+            g.sceneIndex = backIndex;
+            g.useScreenFader = true;
+            g.useKeyCode = true;
+            g.keyCode = Key.Escape;
+        });
+        return controller;
+    }
+
+    /// <summary>A small button in the upper-left corner that leaves for <paramref name="backIndex"/>.</summary>
+    public static void BackButton(Transform parent, Color colour, int backIndex)
+    {
+        var back = PlayUi.CaptionButton(BackButtonName, parent, PlayUi.TopLeft, new Vector2(90, TopRowY), new Vector2(140, TopRowHeight), "Back", colour);
+        back.GameObject.AddComponent<ButtonPlay>(b =>
+        {
+            b.gotoIndex = backIndex;
+            b.useScreenFader = true;
+        });
+    }
+}

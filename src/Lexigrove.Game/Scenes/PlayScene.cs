@@ -1,0 +1,217 @@
+using System.Numerics;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Flow;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>
+/// The play screen: the world's sky, the answer board at the top, the word preview, the letter wheel at the bottom with
+/// the shuffle button, the slots where the hint, coin, pause and extra-word controls go, and the meaning panel above it all.
+/// </summary>
+public static class PlayScene
+{
+    public const int Index = SceneIndex.Play;
+    /// <summary>The name the play scene's entries are counted under.</summary>
+    public const string SceneName = "Main";
+
+    public static readonly Vector2 BoardSize = new(BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight);
+    /// <summary>Wheel centre above the bottom edge, and the disc around it.</summary>
+    public const float WheelHeight = 290f;
+    public const float DiscDiameter = 420f;
+    /// <summary>The wheel's local units are scaled up so its letters stand well apart.</summary>
+    public const float WheelScale = 1.55f;
+    public const float LineWidthWorld = 0.18f;
+
+    // Names the tests and the automation map look for.
+    public const string ShuffleButtonName = "Shuffle Button";
+    public const string HintSlotName = "Hint Slot";
+    public const string CoinSlotName = "Coin Slot";
+    public const string PauseSlotName = "Pause Slot";
+    public const string PauseButtonName = "Pause Button";
+    public const string ExtraWordSlotName = "Extra Word Slot";
+    // Ids in the automation map (the wheel's slots are "WheelSlot0", "WheelSlot1", ...).
+    public const string BoardTargetId = "Board";
+    public const string PreviewTargetId = "WordPreview";
+
+    public static void Build()
+    {
+        var theme = WorldTheme.Of(GameState.currentWorld);
+        var canvas = SceneFrame.Build(theme.Top, theme.Bottom);
+        BuildGlows(canvas);
+        var levelName = BuildTopBar(canvas, theme);
+        var board = BuildBoard(canvas);
+        var preview = BuildPreview(canvas, theme);
+        BuildWheel(canvas, theme, preview);
+        BuildSideControls(canvas, theme);
+        ExtraWordControls.Build(canvas, theme, preview);
+        HintButton.Build(canvas, theme);
+        var compliment = PraisePictures.Build(canvas);
+        var flyLayer = PlayUi.Stretched("Text Fly", canvas);
+        var missing = BuildLevelMissing(canvas, theme);
+        MeaningPanel.Build(canvas, theme);
+
+        canvas.GameObject.AddComponent<MonoUtils>(m =>
+        {
+            m.letter = PlayTemplates.Letter(theme);
+            m.cell = PlayTemplates.Cell(theme);
+            m.lineWord = PlayTemplates.LineWord();
+            m.rubyFly = ClaimCoinTemplate.Create();
+            m.textFlyTransform = flyLayer.Transform;
+        });
+        board.AddComponent<WordRegion>(w =>
+        {
+            w.textPreview = preview;
+            w.compliment = compliment;
+        });
+
+        new GameObject("Main Controller").AddComponent<MainController>(c =>
+        {
+            c.donotDestroyOnLoad = PersistentObject.Template;
+            c.sceneName = SceneName;
+            c.levelNameText = levelName;
+            c.levelMissingPanel = missing.panel;
+            c.levelMissingText = missing.text;
+            c.levelMissingBackButton = missing.back;
+        });
+    }
+
+    /// <summary>Soft light blobs give the sky some depth.</summary>
+    static void BuildGlows(Transform canvas)
+    {
+        var glow = Color.White.WithAlpha(0.08f);
+        PlayUi.Shape(PlayUi.Rect("Glow", canvas, PlayUi.TopLeft, new Vector2(90, -210), new Vector2(360, 360)), ImageShape.Circle, glow);
+        PlayUi.Shape(PlayUi.Rect("Glow", canvas, PlayUi.TopRight, new Vector2(-60, -620), new Vector2(260, 260)), ImageShape.Circle, glow);
+        PlayUi.Shape(PlayUi.Rect("Glow", canvas, Vector2.Zero, new Vector2(40, 120), new Vector2(300, 300)), ImageShape.Circle, glow);
+    }
+
+    static Text BuildTopBar(Transform canvas, WorldTheme theme)
+    {
+        var slot = PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
+        var pause = PlayUi.Rect(PauseButtonName, slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        PlayUi.Shape(pause, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        foreach (var x in new[] { -10f, 10f })
+            PlayUi.Shape(PlayUi.Rect("Bar", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(12, 34)), ImageShape.Rounded, theme.Ink, 4);
+        pause.AddComponent<Button>(b => b.PressScale = 0.92f);
+        pause.AddComponent<ButtonPause>();
+        var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
+        CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        // Between the pause slot and the coin display; a long name shrinks to fit.
+        var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(-30, -58), new Vector2(320, 60));
+        var label = PlayUi.Label(name, "", 36, Color.White);
+        label.MinFontSize = 24;
+        return label;
+    }
+
+    /// <summary>
+    /// The board hangs from the middle of the design area: 110 units below the top at the shortest height, and on taller
+    /// screens it moves down by half the extra height, so the spare room is shared above and below it.
+    /// </summary>
+    static GameObject BuildBoard(Transform canvas)
+    {
+        const float topAboveMiddle = 1280f / 2f - 110f;
+        var middle = new Vector2(0.5f, 0.5f);
+        var backing = PlayUi.Rect("Board Backing", canvas, middle, new Vector2(0, topAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
+        PlayUi.Shape(backing, ImageShape.Rounded, Color.White.WithAlpha(0.12f), 28);
+        var board = PlayUi.Rect("Board", canvas, middle, new Vector2(-BoardSize.X / 2f, topAboveMiddle - BoardSize.Y), BoardSize);
+        board.RectTransform.Pivot = Vector2.Zero;
+        board.AddComponent<AutomationTarget>(t => t.Id = BoardTargetId);
+        return board;
+    }
+
+    static TextPreview BuildPreview(Transform canvas, WorldTheme theme)
+    {
+        var root = PlayUi.Rect("Word Preview", canvas, PlayUi.Bottom, new Vector2(0, WheelHeight + DiscDiameter / 2f + 50), new Vector2(300, 70));
+        var content = PlayUi.Stretched("Content", root.Transform);
+        content.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var background = PlayUi.Rect("Background", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 70));
+        PlayUi.Shape(background, ImageShape.Rounded, theme.Accent, 35);
+        background.AddComponent<AutomationTarget>(t => t.Id = PreviewTargetId);
+        var textObject = PlayUi.Rect("Text", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 70));
+        var text = PlayUi.Label(textObject, "", 46, Color.White);
+        content.SetActive(false);
+        var preview = root.AddComponent<TextPreview>(p =>
+        {
+            p.content = content;
+            p.backgroundRT = background.RectTransform;
+            p.textRT = textObject.RectTransform;
+            p.text = text;
+            p.defaultColor = theme.Accent;
+            p.answerColor = WorldTheme.AnswerColor;
+            p.wrongColor = WorldTheme.WrongColor;
+            p.existColor = WorldTheme.ExistColor;
+        });
+        preview.cues = root.AddComponent<PreviewCues>(c => c.preview = preview);
+        return preview;
+    }
+
+    static void BuildWheel(Transform canvas, WorldTheme theme, TextPreview preview)
+    {
+        var wheel = PlayUi.Rect("Wheel", canvas, PlayUi.Bottom, new Vector2(0, WheelHeight), new Vector2(DiscDiameter, DiscDiameter));
+        var halo = PlayUi.Rect("Halo", wheel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DiscDiameter + 28, DiscDiameter + 28));
+        PlayUi.Shape(halo, ImageShape.Circle, Color.White.WithAlpha(0.18f));
+        PlayUi.Shape(PlayUi.Stretched("Disc", wheel.Transform), ImageShape.Circle, WorldTheme.Disc);
+
+        var tracer = PlayUi.Stretched("Traced Line", wheel.Transform);
+        tracer.AddComponent<LineRenderer>(l =>
+        {
+            l.Width = LineWidthWorld;
+            l.Color = theme.Accent;
+        });
+        var center = PlayUi.Rect("Center Point", wheel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        center.Transform.LocalScale = new Vector2(WheelScale, WheelScale);
+
+        wheel.AddComponent<Pan>(p =>
+        {
+            p.centerPoint = center.Transform;
+            p.textPreview = preview;
+        });
+        var drawer = tracer.AddComponent<LineDrawer>(d => d.textPreview = preview);
+        tracer.AddComponent<KeyboardTracer>(k =>
+        {
+            k.lineDrawer = drawer;
+            k.pan = wheel.GetComponent<Pan>()!;
+        });
+        wheel.AddComponent<WheelHighlights>(h =>
+        {
+            h.pan = wheel.GetComponent<Pan>()!;
+            h.tracer = drawer;
+            h.discColor = theme.Accent;
+        });
+    }
+
+    static void BuildSideControls(Transform canvas, WorldTheme theme)
+    {
+        const float side = 292f;
+        PlayUi.Rect(ExtraWordSlotName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight + 170), new Vector2(96, 96));
+        PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
+
+        var shuffle = PlayUi.Rect(ShuffleButtonName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight - 170), new Vector2(96, 96));
+        PlayUi.Shape(shuffle, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        var icon = PlayUi.Rect("Icon", shuffle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        // Two crossing arrows.
+        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(-24, -14), new(-10, -14), new(10, 14), new(22, 14));
+        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(-24, 14), new(-10, 14), new(10, -14), new(22, -14));
+        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(14, 22), new(23, 14), new(14, 6));
+        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(14, -6), new(23, -14), new(14, -22));
+        shuffle.AddComponent<Button>(b => b.PressScale = 0.92f).AddListener(() => Pan.instance?.Shuffle());
+    }
+
+    static (GameObject panel, Text text, Button back) BuildLevelMissing(Transform canvas, WorldTheme theme)
+    {
+        var panel = PlayUi.Stretched("Level Missing", canvas);
+        PlayUi.Shape(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.45f), catchesPointer: true);
+        var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 380));
+        PlayUi.Shape(card, ImageShape.Rounded, Color.White, 32);
+        var message = PlayUi.Rect("Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 180));
+        var text = PlayUi.Label(message, "", 34, theme.Ink, "Quicksand-Medium");
+        text.Wrap = true;
+        var back = PlayUi.CaptionButton("Back Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(300, 80), "Level list", theme.Accent);
+        return (panel, text, back);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
+
+namespace Lexigrove.Game.Scenes;
+
+/// <summary>
+/// Scene 2: one page per world in a paged strip, each a card in the world's colours listing its five sub-worlds; dots
+/// under the strip mark the page, a caption counts the levels solved, and a back button (or the back key) returns home.
+/// </summary>
+public static class WorldScene
+{
+    public const string SceneName = "World";
+    public const string BackButtonName = MenuParts.BackButtonName;
+    public const float ViewHeight = 1000f;
+    public static readonly Vector2 CardSize = new(620, 960);
+    public static readonly Vector2 ItemSize = new(560, 130);
+    const float ItemGap = 14f;
+
+    public static void Build()
+    {
+        var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#CDE8D6"));
+        var mainUI = PlayUi.Stretched("Main UI", canvas);
+
+        var caption = SceneFrame.Label(mainUI.Transform, "Progress", "", 44f, SceneFrame.Ink, Vector2.Zero, new Vector2(400, 70));
+        caption.RectTransform.SetAnchors(PlayUi.Top);
+        caption.RectTransform.AnchoredPosition = new Vector2(0, MenuParts.TopRowY);
+        MenuParts.BackButton(mainUI.Transform, SceneFrame.Leaf, SceneIndex.Home);
+
+        var view = PlayUi.Rect("Worlds View", mainUI.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(0, ViewHeight));
+        view.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+        view.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        view.AddComponent<RectMask>();
+        PlayUi.Shape(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+
+        var content = PlayUi.Rect("Worlds", view.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(720 * Utils.NumWorlds, ViewHeight));
+        content.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        PlayUi.Shape(content, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        var layout = content.AddComponent<HorizontalLayoutGroup>(h =>
+        {
+            h.ChildAlignment = TextAnchor.MiddleCenter;
+            h.ChildControlHeight = true;
+            h.ChildForceExpandHeight = true;
+        });
+        for (var world = 0; world < Utils.NumWorlds; world++) BuildPage(content.Transform, world);
+
+        var indicators = BuildIndicators(mainUI.Transform);
+        var snap = view.AddComponent<SnapScrollRect>(s =>
+        {
+            s.Content = content.RectTransform;
+            s.Vertical = false;
+            s.Elasticity = 0.6f;
+            s.indicatorRoot = indicators;
+            s.scaleItem = new ScaleItem { enabled = true, scaleNormal = 0.86f, scaleTo = 1f, time = 0.3f };
+        });
+        content.AddComponent<ScrollViewContent>(c =>
+        {
+            c.snapScroll = snap;
+            c.numItems = Utils.NumWorlds;
+        });
+
+        MenuParts.Controller<WorldController>(canvas, SceneName, SceneIndex.Home, c =>
+        {
+            c.mainUI = mainUI.RectTransform;
+            c.scrollContent = content.RectTransform;
+            c.contentLayoutGroup = layout;
+            c.snapScroll = snap;
+            c.progressCaption = caption;
+        });
+    }
+
+    /// <summary>A page is a zero-width column of the strip; its card hangs around the column's middle.</summary>
+    static void BuildPage(Transform strip, int world)
+    {
+        var theme = WorldTheme.Of(world);
+        var page = PlayUi.Rect("World " + world, strip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, ViewHeight));
+        var card = PlayUi.Rect("Card", page.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        PlayUi.Shape(card, ImageShape.Rounded, theme.Bottom, 48, catchesPointer: true);
+        var glow = PlayUi.Rect("Glow", card.Transform, PlayUi.Top, new Vector2(0, -122), new Vector2(CardSize.X - 40, 204));
+        PlayUi.Shape(glow, ImageShape.Rounded, theme.Top.WithAlpha(0.55f), 40);
+        PlayUi.Label(PlayUi.Rect("Number", card.Transform, PlayUi.Top, new Vector2(0, -90), new Vector2(500, 50)),
+            "WORLD " + (world + 1), 34, Color.White.WithAlpha(0.85f));
+        PlayUi.Label(PlayUi.Rect("Name", card.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(560, 100)), theme.Name, 78, Color.White);
+
+        var items = PlayUi.Rect("Items", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(ItemSize.X, 5 * ItemSize.Y + 4 * ItemGap));
+        for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++) BuildItem(items.Transform, theme, world, subWorld);
+    }
+
+    static void BuildItem(Transform holder, WorldTheme theme, int world, int subWorld)
+    {
+        var top = (ItemSize.Y + ItemGap) * (Const.NUM_SUBWORLD - 1) / 2f;
+        var item = PlayUi.Rect("Item " + subWorld, holder, new Vector2(0.5f, 0.5f), new Vector2(0, top - subWorld * (ItemSize.Y + ItemGap)), ItemSize);
+        PlayUi.Shape(item, ImageShape.Rounded, Color.White.WithAlpha(0.92f), 36, catchesPointer: true);
+        var button = item.AddComponent<Button>(b => b.PressScale = 0.97f);
+
+        var numberBack = PlayUi.Shape(PlayUi.Rect("Number Back", item.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90)),
+            ImageShape.Circle, theme.Accent);
+        var number = PlayUi.Label(PlayUi.Stretched("Number", numberBack.Transform), (subWorld + 1).ToString(), 46, Color.White);
+        var name = PlayUi.Label(PlayUi.Rect("Name", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, 22), new Vector2(300, 60)),
+            SubWorldNames.Of(world, subWorld), 40, theme.Ink, alignment: TextAnchor.MiddleLeft);
+        name.MinFontSize = 26;
+        var progress = PlayUi.Label(PlayUi.Rect("Progress", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, -30), new Vector2(300, 44)),
+            "", 32, theme.Ink.WithAlpha(WorldTheme.SoftInkAlpha), "Quicksand-Medium", TextAnchor.MiddleLeft);
+        var play = PlayUi.Shape(PlayUi.Rect("Play", item.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(84, 84)),
+            ImageShape.Circle, theme.Accent);
+        var arrow = PlayUi.Label(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", 54, Color.White);
+        var lockedLook = new SpriteLook(Color.Hex("#B8BFC0"));
+        var lockMark = LockMark.Build(play.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 34, Color.White, lockedLook.Fill);
+        lockMark.SetActive(false);
+
+        item.AddComponent<WorldItem>(w =>
+        {
+            w.itemName = name;
+            w.itemNumber = number;
+            w.itemNumberBack = numberBack;
+            w.play = play;
+            w.button = button;
+            w.playUnactive = lockedLook;
+            w.playArrow = arrow.GameObject;
+            w.lockMark = lockMark;
+            w.processText = progress;
+            w.subWorldName = name;
+        });
+    }
+
+    /// <summary>One dot per world: a faint ring, and over it the mark that shows for the current page.</summary>
+    static Transform BuildIndicators(Transform parent)
+    {
+        const float spacing = 34f;
+        var root = PlayUi.Rect("Indicators", parent, PlayUi.Bottom, new Vector2(0, 80), new Vector2(spacing * Utils.NumWorlds, 30));
+        for (var world = 0; world < Utils.NumWorlds; world++)
+        {
+            var dot = PlayUi.Rect("Indicator " + world, root.Transform, new Vector2(0f, 0.5f), new Vector2(spacing * (world + 0.5f), 0), new Vector2(20, 20));
+            PlayUi.Shape(PlayUi.Stretched("Dot", dot.Transform), ImageShape.Circle, SceneFrame.Ink.WithAlpha(0.25f));
+            var mark = PlayUi.Rect("Mark", dot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
+            PlayUi.Shape(mark, ImageShape.Circle, SceneFrame.Leaf);
+        }
+        return root.Transform;
+    }
+}

@@ -1,0 +1,38 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.Analytics;
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Config;
+
+namespace Lexigrove.Game.Shell;
+
+/// <summary>
+/// Puts the outside services behind the game's static facades and forgets whatever an earlier run left there.
+/// The host calls this once at start; tests call <see cref="Install"/> with in-memory or temp-folder services.
+/// </summary>
+public static class LocalServices
+{
+    public static GameSettings Settings { get; private set; } = new();
+
+    public static void Install(GameSettings settings, IPreferenceStore store, IAnalytics analytics)
+    {
+        Settings = settings;
+        CPlayerPrefs.Install(store, settings.Preferences.Salt);
+        AnalyticManager.Install(analytics);
+        LevelTimer.Reset();
+    }
+
+    /// <summary>Built-in settings, an empty store kept in memory and no analytics: a fresh game that leaves nothing on disk.</summary>
+    public static void InstallInMemory() => Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics());
+
+    /// <summary>The desktop set-up: settings beside the program and in the player's config folder, data in the data folder.</summary>
+    public static UserFolders InstallOnDisk(IReadOnlyList<string> args, string programFolder)
+    {
+        var folders = UserFolders.Resolve(args);
+        var settings = GameSettings.Load(programFolder, folders);
+        Install(settings, FilePreferenceStore.InFolder(folders.DataFolder), new JsonLinesAnalytics(folders.DataFolder, () => GameClock.Current.Now));
+        Debug.Log("Player data folder: " + folders.DataFolder);
+        return folders;
+    }
+}

@@ -4,6 +4,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Social;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Net;
@@ -49,6 +50,7 @@ public static class LexigroveGame
         CurrencyController.ResetListeners,
         () => ExtraWord.instance = null,
         () => CUtils.setOutTime = 0,
+        SocialMessageGenerator.ResetStatics,
     ];
 
     public static void ResetProcessState()

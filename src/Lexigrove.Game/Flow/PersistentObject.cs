@@ -5,6 +5,7 @@ using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Social;
 
 namespace Lexigrove.Game.Flow;
 
@@ -31,6 +32,7 @@ public static class PersistentObject
         Music.AddTo(root);
         Sound.AddTo(root);
         Toast.AddTo(root);
+        root.AddComponent<SocialMessageGenerator>();
         root.AddComponent<DialogController>(c => c.baseDialogs = DialogTemplates.Create());
 
         // Last: it covers everything while the screen is faded out.

@@ -6,6 +6,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Social;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -15,6 +16,7 @@ public static class HomeScene
     public const string SceneName = "Home";
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "SettingsButton";
+    public const string MessageName = "SocialMessage";
 
     public static void Build()
     {
@@ -37,6 +39,12 @@ public static class HomeScene
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
         SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
         SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
+
+        // A fresh friendly line on every visit.
+        var message = SceneFrame.Label(canvas, MessageName, "", 30f, SceneFrame.Ink, new Vector2(0, -420), new Vector2(600, 120), "Quicksand-Medium");
+        message.Wrap = true;
+        message.GameObject.AddComponent<MessageShower>();
+        message.GameObject.AddComponent<SocialMessageViewer>();
 
         var play = PlayUi.CaptionButton(PlayButtonName, canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(360, 120), "Play", SceneFrame.Leaf).GameObject;
         play.AddComponent<ButtonGotoScene>(b =>

@@ -34,6 +34,7 @@ public sealed partial class Engine
         Tweens = new TweenRunner(this);
         Events = new EventSystem(this);
         Display = new DisplayListBuilder(this);
+        MainThread = new MainThreadQueue(this);
         Current = this;
     }
 
@@ -49,6 +50,9 @@ public sealed partial class Engine
     public TweenRunner Tweens { get; }
     public EventSystem Events { get; }
     public DisplayListBuilder Display { get; }
+
+    /// <summary>Calls from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; }
 
     /// <summary>Root objects in hierarchy order.</summary>
     internal List<GameObject> Roots { get; } = new();
@@ -67,10 +71,11 @@ public sealed partial class Engine
         ExitCode = exitCode;
     }
 
-    /// <summary>One frame: time, pointer events, first-frame steps, every-frame steps, routines, tweens, destroys, scene load.</summary>
+    /// <summary>One frame: time, calls from other threads, pointer events, first-frame steps, every-frame steps, routines, tweens, destroys, scene load.</summary>
     public void Frame(float realSeconds)
     {
         Clock.Advance(realSeconds);
+        MainThread.Run();
         Events.Process();
         RunPendingStarts();
         var count = components.Count;

@@ -1,0 +1,7 @@
+namespace Lexigrove.Platform.GameServices;
+
+public enum SavedGameDataSource
+{
+    ReadCacheOrNetwork,
+    ReadNetworkOnly,
+}

@@ -30,6 +30,6 @@ public static class GameServicesClient
             var result = done.IsCompletedSuccessfully ? done.Result
                 : failed(done.Exception?.GetBaseException().Message ?? "The request was canceled.");
             queue.Post(() => completion(result));
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }

@@ -53,13 +53,16 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Shows <paramref name="firstScene"/> and runs until the window closes, the game quits, or the process is asked to
-    /// stop (Ctrl+C, a log-out); returns the exit code the game set. However the loop ends, even by a fault, every
+    /// stop (Ctrl+C, a log-out, a closed terminal); returns the exit code the game set. However the loop ends, even by a fault, every
     /// component hears the quit and the final save runs, so the player's progress is kept.
     /// </summary>
     public int Run(int firstScene, Action finalSave)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+        // Closing the terminal the game was started from (SIGHUP), or Ctrl+\ (SIGQUIT), ends it as gently.
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopGently);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, StopGently);
         var frames = 0;
         try
         {

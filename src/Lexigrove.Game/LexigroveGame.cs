@@ -48,6 +48,7 @@ public static class LexigroveGame
         () => Timer.lastOwner = null,
         () => DialogController.instance = null,
         CurrencyController.ResetListeners,
+        CoinsInFlight.Reset,
         () => ExtraWord.instance = null,
         () => CUtils.setOutTime = 0,
         SocialMessageGenerator.ResetStatics,

@@ -46,7 +46,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             try { file?.WriteLine(stamped); }
             catch (Exception e) when (e is IOException or ObjectDisposedException) { }
-            Console.Error.WriteLine(stamped);
+            // Standard error may be a terminal that has been closed: the file still gets the line.
+            try { Console.Error.WriteLine(stamped); }
+            catch (IOException) { }
         }
     }
 

@@ -12,8 +12,9 @@ namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
 /// The bonus-word dialog: how far the counter is towards its target, and, once it is reached, the claim that pays coins.
-/// The coins fly one by one to the balance and each pays as it lands. The claim has already taken the whole target from
-/// the counter, so coins still waiting to start when the dialog goes are paid at once rather than lost.
+/// The claim pays every coin at once, in the same save that takes the target from the counter, so no moment of a crash
+/// finds the counter spent and the coins unpaid; the coins then fly one by one and the balance display counts each in as
+/// it lands. Coins still waiting to start when the dialog goes are counted in at once.
 /// </summary>
 public sealed class ExtraWordDialog : Dialog
 {
@@ -50,7 +51,7 @@ public sealed class ExtraWordDialog : Dialog
         if (coinsToLaunch <= 0) return;
         var owed = coinsToLaunch;
         coinsToLaunch = 0;
-        CurrencyController.CreditBalance(owed);
+        CoinsInFlight.Land(owed);
     }
 
     public void UpdateUI()
@@ -66,17 +67,18 @@ public sealed class ExtraWordDialog : Dialog
         claimQuantity = ExtraClaim.CoinsFor(target);
         extraProgress.current -= target;
         Prefs.extraProgress = (int)extraProgress.current;
-        UpdateUI();
-        coinsToLaunch += claimQuantity;
-        StartCoroutine(ClaimEffect());
-
         var raised = ExtraClaim.TargetAfterClaim(Prefs.extraTarget, Prefs.totalExtraAdded);
         if (raised != Prefs.extraTarget)
         {
             Prefs.extraTarget = raised;
             extraProgress.target = raised;
-            UpdateUI();
         }
+        UpdateUI();
+        // The counter, the target and the coins go to disk in the credit's one save.
+        CoinsInFlight.Launch(claimQuantity);
+        CurrencyController.CreditBalance(claimQuantity);
+        coinsToLaunch += claimQuantity;
+        StartCoroutine(ClaimEffect());
         // After the raise, so the play screen's light goes out when the rest is below the new target.
         ExtraWord.instance?.UpdateUI();
     }

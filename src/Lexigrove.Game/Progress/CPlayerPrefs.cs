@@ -82,8 +82,14 @@ public static class CPlayerPrefs
         return defaultValue;
     }
 
-    static void SetEnciphered(string key, string plainText) =>
-        Store.SetString(key, PrefsCipher.Encipher(plainText, PrefsCipher.Password(key, salt)));
+    // Each enciphering draws a new nonce, so writing the value a key already holds would still change the file;
+    // leaving it alone keeps a frame with no real change from costing a save.
+    static void SetEnciphered(string key, string plainText)
+    {
+        var password = PrefsCipher.Password(key, salt);
+        if (Store.GetString(key, null) is { } stored && PrefsCipher.TryDecipher(stored, password, out var held) && held == plainText) return;
+        Store.SetString(key, PrefsCipher.Encipher(plainText, password));
+    }
 
     // Null when the key is absent or its value does not pass the cipher's check (the latter is logged).
     static string? GetDeciphered(string key)

@@ -4,7 +4,10 @@ using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Progress;
 
-/// <summary>Shows the coin balance in the text on its own object and follows every credit and debit.</summary>
+/// <summary>
+/// Shows the coin balance in the text on its own object and follows every credit and debit. Coins still flying to it
+/// are in the balance already but are counted in only as they land (<see cref="CoinsInFlight"/>).
+/// </summary>
 public class CurrencyBallance : Component
 {
     /// <summary>The tag of the display object; flying coins aim at it.</summary>
@@ -14,12 +17,18 @@ public class CurrencyBallance : Component
     {
         Refresh();
         CurrencyController.onBalanceChanged += Refresh;
+        CoinsInFlight.onLanded += Refresh;
     }
 
-    protected override void OnDestroy() => CurrencyController.onBalanceChanged -= Refresh;
+    protected override void OnDestroy()
+    {
+        CurrencyController.onBalanceChanged -= Refresh;
+        CoinsInFlight.onLanded -= Refresh;
+    }
 
     void Refresh()
     {
-        if (GetComponent<Text>() is { } text) text.Value = CurrencyController.GetBalance().ToString(CultureInfo.InvariantCulture);
+        if (GetComponent<Text>() is { } text)
+            text.Value = Math.Max(0, CurrencyController.GetBalance() - CoinsInFlight.Count).ToString(CultureInfo.InvariantCulture);
     }
 }

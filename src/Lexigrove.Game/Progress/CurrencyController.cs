@@ -1,3 +1,5 @@
+using Lexigrove.Platform.Diagnostics;
+
 namespace Lexigrove.Game.Progress;
 
 /// <summary>
@@ -15,18 +17,23 @@ public static class CurrencyController
     /// <summary>Raised after every credit with the amount credited.</summary>
     public static event Action<int>? onBallanceIncreased;
 
-    public static int GetBalance() => CPlayerPrefs.GetInt(PrefKeys.CURRENCY, DEFAULT_CURRENCY);
+    /// <summary>The stored balance; a negative one (an edited file) reads as 0.</summary>
+    public static int GetBalance() => Math.Max(0, CPlayerPrefs.GetInt(PrefKeys.CURRENCY, DEFAULT_CURRENCY));
 
-    /// <summary>Writes the balance and saves at once; tells nobody (displays on screen keep their number).</summary>
+    /// <summary>
+    /// Writes the balance and saves at once; tells nobody (displays on screen keep their number). Whatever the caller
+    /// asks, no balance below 0 is ever stored.
+    /// </summary>
     public static void SetBalance(int value)
     {
-        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, value);
+        if (value < 0) Debug.Log("A coin balance of " + value + " was asked for; 0 is stored");
+        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, Math.Max(0, value));
         CPlayerPrefs.Save();
     }
 
     public static void CreditBalance(int value)
     {
-        SetBalance(GetBalance() + value);
+        SetBalance((int)Math.Clamp((long)GetBalance() + value, 0, int.MaxValue));
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
     }

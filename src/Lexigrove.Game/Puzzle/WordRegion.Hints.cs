@@ -14,9 +14,12 @@ public sealed partial class WordRegion
             if (line != null)
             {
                 line.ShowHint();
+                // The letter and the hint count are written before the debit, so the debit's save holds all three:
+                // a crash never keeps the coins spent without the letter.
+                SaveLevelProgress();
+                Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
                 CurrencyController.DebitBalance(Const.HINT_COST);
                 CheckGameComplete();
-                Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
             }
         }
         Sound.instance?.PlayButton(Sound.Button.Default);

@@ -3,6 +3,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Scenes;
+using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Timing;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
@@ -71,7 +72,7 @@ public sealed partial class Engine
         ExitCode = exitCode;
     }
 
-    /// <summary>One frame: time, calls from other threads, pointer events, first-frame steps, every-frame steps, routines, tweens, destroys, scene load.</summary>
+    /// <summary>One frame: time, calls from other threads, pointer events, first-frame steps, every-frame steps, routines, tweens, destroys, scene load, save.</summary>
     public void Frame(float realSeconds)
     {
         Clock.Advance(realSeconds);
@@ -97,6 +98,9 @@ public sealed partial class Engine
         Coroutines.Step(endOfFrame: true);
         FlushDestroys();
         Scenes.CarryOutPendingLoad();
+        // What the frame changed in the player's data (an answer, a hint, a claim, an unlock) is on disk before the
+        // next frame, in one save however many changes the frame made.
+        PreferenceStore.Current.SaveChanges();
         Input.EndFrame();
         Clock.EndFrame();
     }

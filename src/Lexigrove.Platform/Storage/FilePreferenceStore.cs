@@ -1,18 +1,30 @@
+using System.Diagnostics;
 using System.Globalization;
-using Lexigrove.Platform.Diagnostics;
+using Debug = Lexigrove.Platform.Diagnostics.Debug;
 
 namespace Lexigrove.Platform.Storage;
 
 /// <summary>
 /// The preference store kept in one file. Saving writes a temporary file, flushes it to disk and renames it
 /// over the old one, so a crash at any moment leaves either the old or the new file, never a torn one.
-/// A file that cannot be read is moved aside under a dated name and reported; the game starts with defaults.
+/// A file that is not a preference file at all is moved aside under a dated name (<see cref="SetAsidePath"/>) and the
+/// game starts with defaults. A failed save keeps the changes in memory, says why (<see cref="SaveProblem"/>) and is
+/// tried again.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>After a failed save, saves at the end of a frame wait this long before trying again.</summary>
+    public static readonly TimeSpan RetryAfterFailure = TimeSpan.FromSeconds(2);
+
+    /// <summary>The same failure is logged again only after this long.</summary>
+    static readonly TimeSpan RepeatLogAfter = TimeSpan.FromMinutes(1);
+
     readonly Func<DateTime> now;
+    readonly Stopwatch sinceFailure = new();
+    readonly Stopwatch sinceFailureLogged = new();
+    SaveProblem? problem;
 
     public FilePreferenceStore(string path, Func<DateTime>? now = null)
     {
@@ -27,14 +39,21 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>Where an unreadable file was moved at start-up; null when the file read (or there was none).</summary>
+    public string? SetAsidePath { get; private set; }
+
+    public override SaveProblem? SaveProblem => problem;
+
     string TempPath { get; }
+
+    string Folder => Path.GetDirectoryName(FilePath)!;
 
     public override void Save()
     {
         if (!Dirty && File.Exists(FilePath)) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Folder);
             using (var output = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 PreferenceFileFormat.Write(output, Values);
@@ -42,12 +61,32 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             File.Move(TempPath, FilePath, overwrite: true);
             base.Save();
+            if (problem != null) Debug.Log("The preferences are saved to " + FilePath + " again");
+            problem = null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.Log("Could not save the preferences to " + FilePath + ": " + error.Message + "; the previous file is kept");
+            Failed(SaveProblem.From(error, Folder));
             TryDelete(TempPath);
         }
+    }
+
+    public override void SaveChanges()
+    {
+        if (!Dirty) return;
+        if (problem != null && sinceFailure.Elapsed < RetryAfterFailure) return;
+        Save();
+    }
+
+    void Failed(SaveProblem failure)
+    {
+        var repeated = problem != null && problem.Detail == failure.Detail && sinceFailureLogged.Elapsed < RepeatLogAfter;
+        problem = failure;
+        sinceFailure.Restart();
+        if (repeated) return;
+        sinceFailureLogged.Restart();
+        Debug.Log("Could not save the preferences to " + FilePath + " (" + failure.Reason + ": " + failure.Detail
+            + "); the changes are kept in memory and saving is tried again");
     }
 
     void LoadFromDisk()
@@ -73,6 +112,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         try
         {
             File.Move(FilePath, aside);
+            SetAsidePath = aside;
             Debug.Log("Preference file " + FilePath + " is unreadable (" + reason + "); moved it to " + aside + " and starting with defaults");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

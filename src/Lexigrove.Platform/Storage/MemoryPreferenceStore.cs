@@ -13,6 +13,12 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     protected IReadOnlyDictionary<string, object> Values => values;
 
+    public bool HasUnsavedChanges => Dirty;
+
+    public virtual SaveProblem? SaveProblem => null;
+
+    public IEnumerable<string> Keys => values.Keys;
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue) =>
@@ -36,6 +42,11 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Save() => Dirty = false;
 
+    public virtual void SaveChanges()
+    {
+        if (Dirty) Save();
+    }
+
     /// <summary>Replaces the whole content, as read from disk; does not count as a change.</summary>
     protected void Load(IEnumerable<KeyValuePair<string, object>> entries)
     {
@@ -44,8 +55,10 @@ public class MemoryPreferenceStore : IPreferenceStore
         Dirty = false;
     }
 
+    // Writing the value a key already holds is no change, so it costs no save.
     void Put(string key, object value)
     {
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
         Dirty = true;
     }

@@ -3,13 +3,17 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Tests.Play;
 using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Judging;
 
-/// <summary>Claiming bonus-word coins from the play screen: the dialog, the arithmetic, the coins landing one by one.</summary>
+/// <summary>
+/// Claiming bonus-word coins from the play screen: the dialog, the arithmetic, the coins paid at once and counted in on
+/// the balance one by one as they land.
+/// </summary>
 public class ClaimTests
 {
     const int StartingCoins = 10;
@@ -31,17 +35,17 @@ public class ClaimTests
 
     static void Claim(PlayHost play) => play.Host.Tap(play.Host.FindObject(ExtraWordContent.ClaimButtonName));
 
-    static string BalanceShown(PlayHost play) =>
-        play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Platform.UI.Text>()!.Value;
+    static int BalanceShown(PlayHost play) =>
+        int.Parse(play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Platform.UI.Text>()!.Value);
 
-    /// <summary>Runs until no coin is left in flight, noting the balance every time it changes.</summary>
-    static List<int> BalancesAsCoinsLand(PlayHost play)
+    /// <summary>Runs until no coin is left in flight, noting the balance shown every time it changes.</summary>
+    static List<int> BalancesShownAsCoinsLand(PlayHost play)
     {
-        var seen = new List<int> { CurrencyController.GetBalance() };
+        var seen = new List<int> { BalanceShown(play) };
         for (var frame = 0; frame < 300 && (play.Host.FindAll<RubyFly>().Count > 0 || frame < 5); frame++)
         {
             play.Host.Frame();
-            if (CurrencyController.GetBalance() != seen[^1]) seen.Add(CurrencyController.GetBalance());
+            if (BalanceShown(play) != seen[^1]) seen.Add(BalanceShown(play));
         }
         return seen;
     }
@@ -51,7 +55,7 @@ public class ClaimTests
     [InlineData(12, 5, 12, 2, 7, 10)]
     [InlineData(10, 10, 30, 4, 0, 10)]
     [InlineData(10, 5, 10, 2, 5, 5)]
-    public void AClaimPaysItsCoinsOneByOneAsTheyLand(int progress, int target, int total, int coins, int progressAfter, int targetAfter)
+    public void AClaimPaysAtOnceAndTheBalanceCountsTheCoinsInAsTheyLand(int progress, int target, int total, int coins, int progressAfter, int targetAfter)
     {
         using var play = Open(progress, target, total);
         Assert.True(ExtraWord.instance!.lightOpenEffect.ActiveSelf);
@@ -67,10 +71,13 @@ public class ClaimTests
         var stillReady = progressAfter >= targetAfter;
         Assert.Equal(stillReady, dialog.claimButton.ActiveSelf);
         Assert.Equal(stillReady, ExtraWord.instance.lightOpenEffect.ActiveSelf);
-        Assert.Equal(StartingCoins, CurrencyController.GetBalance());
+        // Paid and on disk with the spent counter before a coin has moved; the display still shows the old balance.
+        Assert.Equal(StartingCoins + coins, CurrencyController.GetBalance());
+        Assert.False(PreferenceStore.Current.HasUnsavedChanges);
+        Assert.Equal(StartingCoins, BalanceShown(play));
 
-        Assert.Equal(Enumerable.Range(StartingCoins, coins + 1), BalancesAsCoinsLand(play));
-        Assert.Equal((StartingCoins + coins).ToString(), BalanceShown(play));
+        Assert.Equal(Enumerable.Range(StartingCoins, coins + 1), BalancesShownAsCoinsLand(play));
+        Assert.Equal(StartingCoins + coins, CurrencyController.GetBalance());
         Assert.Equal(total, Prefs.totalExtraAdded);
     }
 
@@ -86,27 +93,28 @@ public class ClaimTests
         var coin = play.Host.FindAll<RubyFly>().First();
 
         play.Host.Wait(seconds - 2 * play.Host.Step);
-        Assert.Equal(StartingCoins, CurrencyController.GetBalance());
+        Assert.Equal(StartingCoins, BalanceShown(play));
         play.Host.Wait(3 * play.Host.Step);
-        Assert.Equal(StartingCoins + 1, CurrencyController.GetBalance());
+        Assert.Equal(StartingCoins + 1, BalanceShown(play));
         Assert.True(System.Numerics.Vector2.Distance(end, coin.Transform.Position) < 1e-3f);
         play.Host.Wait(RubyFly.DestroyDelay + play.Host.Step);
         Assert.True(coin.GameObject.IsDestroyed);
     }
 
     [Fact]
-    public void CoinsStillOnTheirWayWhenTheDialogClosesAreCredited()
+    public void CoinsStillOnTheirWayWhenTheDialogClosesAreCountedIn()
     {
         using var play = Open(10, 10, 30);
         OpenDialog(play);
         Claim(play);
         play.Host.Tap(play.Host.FindObject(ExtraWordContent.CloseButtonName));
         Assert.True(play.Host.WaitUntil(() => play.Host.TryFind<ExtraWordDialog>() == null, 1f));
-        // The dialog went before every coin had started: those are paid at once, the ones in the air as they land.
+        // The dialog went before every coin had started: those are shown at once, the ones in the air as they land.
         var inTheAir = play.Host.FindAll<RubyFly>().Count;
         Assert.InRange(inTheAir, 1, 3);
-        Assert.Equal(StartingCoins + 4 - inTheAir, CurrencyController.GetBalance());
+        Assert.Equal(StartingCoins + 4 - inTheAir, BalanceShown(play));
         play.Host.Wait(1f);
+        Assert.Equal(StartingCoins + 4, BalanceShown(play));
         Assert.Equal(StartingCoins + 4, CurrencyController.GetBalance());
         Assert.Empty(play.Host.FindAll<RubyFly>());
     }
@@ -122,6 +130,7 @@ public class ClaimTests
         play.Host.Wait(1f);
         Assert.Equal(SceneIndex.Home, play.Host.Engine.Scenes.ActiveSceneIndex);
         Assert.Equal(StartingCoins + 4, CurrencyController.GetBalance());
+        Assert.Equal(0, CoinsInFlight.Count);
     }
 
     [Fact]

@@ -34,12 +34,22 @@ public sealed class EncipheredStoreTests : IDisposable
     }
 
     [Fact]
-    public void Each_write_gives_new_cipher_text_for_the_same_value()
+    public void Each_new_value_gets_fresh_cipher_text_and_writing_the_same_value_changes_nothing()
     {
         CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 5);
+        PreferenceStore.Current.Save();
         var first = PreferenceStore.Current.GetString(PrefKeys.CURRENCY, null);
+
+        // The same value again is no change, so it costs no save.
+        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 5);
+        Assert.Equal(first, PreferenceStore.Current.GetString(PrefKeys.CURRENCY, null));
+        Assert.False(PreferenceStore.Current.HasUnsavedChanges);
+
+        // Away and back: the same value, a new nonce.
+        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 6);
         CPlayerPrefs.SetInt(PrefKeys.CURRENCY, 5);
         Assert.NotEqual(first, PreferenceStore.Current.GetString(PrefKeys.CURRENCY, null));
+        Assert.Equal(5, CPlayerPrefs.GetInt(PrefKeys.CURRENCY));
     }
 
     public static TheoryData<string, Func<string, string>> Tampering => new()

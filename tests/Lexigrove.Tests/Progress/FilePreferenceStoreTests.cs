@@ -61,11 +61,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("not json at all")]
     [InlineData("{\"version\":1,\"values\":{\"coins\":\"abc\",")]
-    [InlineData("{\"version\":2,\"values\":{}}")]
-    [InlineData("{\"version\":1,\"values\":{\"coins\":[1,2]}}")]
-    [InlineData("{\"version\":1,\"values\":{\"coins\":1.5}}")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"values\":[1]}")]
     [InlineData("[1,2,3]")]
-    public void A_corrupt_file_is_moved_aside_reported_and_the_game_starts_with_defaults(string content)
+    public void A_file_that_is_no_preference_file_is_moved_aside_reported_and_the_game_starts_with_defaults(string content)
     {
         File.WriteAllText(StoreFile, content);
 
@@ -77,12 +76,63 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(File.Exists(StoreFile));
         Assert.True(Log.Contains("is unreadable"));
         Assert.True(Log.Contains(aside));
+        Assert.Equal(aside, store.SetAsidePath);
 
         // The next save starts a good file; the one moved aside stays.
         store.SetInt("coins", 3);
         store.Save();
         Assert.Equal(3, FilePreferenceStore.InFolder(Folder).GetInt("coins", 0));
         Assert.True(File.Exists(aside));
+    }
+
+    [Theory]
+    [InlineData("\"coins\":1.5", "coins", "number 1.5")]
+    [InlineData("\"coins\":true", "coins", "true/false value")]
+    [InlineData("\"coins\":null", "coins", "null")]
+    [InlineData("\"coins\":[1,2]", "coins", "list")]
+    [InlineData("\"coins\":{\"a\":1}", "coins", "JSON object")]
+    [InlineData("\"coins\":12345678901", "coins", "number 12345678901")]
+    public void A_value_of_an_unexpected_kind_is_skipped_with_its_key_logged_and_the_rest_loads(string bad, string key, string kind)
+    {
+        File.WriteAllText(StoreFile, "{\"version\":1,\"values\":{\"unlocked_level\":17," + bad + ",\"name\":\"kept\"}}");
+
+        var store = FilePreferenceStore.InFolder(Folder);
+
+        Assert.Equal(17, store.GetInt("unlocked_level", 0));
+        Assert.Equal("kept", store.GetString("name", null));
+        Assert.False(store.HasKey(key));
+        Assert.Null(store.SetAsidePath);
+        Assert.Empty(Directory.GetFiles(Folder, "*.corrupt-*"));
+        Assert.True(Log.Contains("Preference " + key + " holds a " + kind), string.Join("\n", Log.Lines));
+    }
+
+    [Theory]
+    [InlineData("\"version\":\"1\",")]
+    [InlineData("\"version\":2,")]
+    [InlineData("")]
+    public void A_version_that_is_not_the_number_one_is_logged_and_the_values_load(string version)
+    {
+        File.WriteAllText(StoreFile, "{" + version + "\"values\":{\"unlocked_level\":17}}");
+
+        var store = FilePreferenceStore.InFolder(Folder);
+
+        Assert.Equal(17, store.GetInt("unlocked_level", 0));
+        Assert.Null(store.SetAsidePath);
+        Assert.True(Log.Contains("Preference file version is"));
+    }
+
+    [Fact]
+    public void A_byte_that_breaks_the_text_costs_only_the_key_it_sits_in()
+    {
+        var good = System.Text.Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"co#ns\":30,\"unlocked_level\":17}}");
+        good[Array.IndexOf(good, (byte)'#')] = 0xC3; // the first byte of a two-byte character, with no second byte
+        File.WriteAllBytes(StoreFile, good);
+
+        var store = FilePreferenceStore.InFolder(Folder);
+
+        Assert.Equal(17, store.GetInt("unlocked_level", 0));
+        Assert.Equal(30, store.GetInt("co\uFFFDns", 0));
+        Assert.Null(store.SetAsidePath);
     }
 
     [Fact]

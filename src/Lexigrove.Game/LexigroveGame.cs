@@ -5,6 +5,8 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
+using Lexigrove.Game.Rewards;
+using Lexigrove.Platform.Notifications;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Net;
@@ -52,6 +54,7 @@ public static class LexigroveGame
         () => ExtraWord.instance = null,
         () => CUtils.setOutTime = 0,
         SocialMessageGenerator.ResetStatics,
+        DailyRewardManager.ResetStatics,
     ];
 
     public static void ResetProcessState()
@@ -65,6 +68,7 @@ public static class LexigroveGame
         ResetProcessState();
         LocalServices.Install(settings, store, analytics);
         WebRequests.Install(webRequests);
+        LocalNotifications.Install(new MemoryNotificationSchedule(() => GameClock.Current.Now), new NoDesktopNotifier("this run has no desktop"));
     }
 
     /// <summary>The desktop's run: settings and player data in their usual folders, real web requests.</summary>
@@ -73,6 +77,7 @@ public static class LexigroveGame
         ResetProcessState();
         var folders = LocalServices.InstallOnDisk(args, programFolder);
         WebRequests.Install(new HttpWebRequests());
+        LocalNotifications.Install(new FileNotificationSchedule(folders.DataFolder, () => GameClock.Current.Now), FreedesktopNotifier.ForSession("Lexigrove"));
         return folders;
     }
 

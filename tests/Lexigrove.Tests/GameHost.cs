@@ -98,6 +98,19 @@ public sealed class GameHost : IDisposable
         return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio).Open(scene, prepare);
     }
 
+    /// <summary>
+    /// The next launch after this process was killed: nothing hears a quit, only what is on disk survives.
+    /// <paramref name="away"/> is how much later, on the wall clock, the player starts the game again.
+    /// </summary>
+    public GameHost RestartAfterKill(TimeSpan away, int scene = SceneIndex.Splash, Action? prepare = null)
+    {
+        folderHandedOn = true;
+        Dispose();
+        var next = new GameHost(DataFolder, ownsFolder, Settings, Web, Audio);
+        next.Clock.MoveWallClock(Clock.Now - next.Clock.Now + away);
+        return next.Open(scene, prepare);
+    }
+
     // Playing.
 
     public void Frame() => Host.Frame();

@@ -6,6 +6,7 @@ using Lexigrove.Game.Config;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
+using Lexigrove.Game.Engagement;
 
 namespace Lexigrove.Game.Flow;
 
@@ -33,6 +34,8 @@ public static class PersistentObject
         Sound.AddTo(root);
         Toast.AddTo(root);
         root.AddComponent<SocialMessageGenerator>();
+        root.AddComponent<NotificationController>();
+        root.AddComponent<OneSignalImplementation>(p => p.oneSignalAppKey = LocalServices.Settings.Push.AppId);
         root.AddComponent<DialogController>(c => c.baseDialogs = DialogTemplates.Create());
 
         // Last: it covers everything while the screen is faded out.

@@ -26,6 +26,11 @@ public static partial class CUtils
     /// <summary>The stored action time, 0 when it was never set.</summary>
     public static double GetActionTime(string action) => CPlayerPrefs.GetDouble(ActionTimeKey(action));
 
+    public static bool HasActionTime(string action) => CPlayerPrefs.HasKey(ActionTimeKey(action));
+
+    /// <summary>Forgets the action, as if it had never happened.</summary>
+    public static void ClearActionTime(string action) => CPlayerPrefs.DeleteKey(ActionTimeKey(action));
+
     /// <summary>Seconds since the action, or 0 when it was never set.</summary>
     public static double GetActionDeltaTime(string action)
     {

@@ -1,0 +1,162 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Animation;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Rewards;
+
+/// <summary>
+/// The daily reward panel: eight day buttons, one of which is offered when a reward is due. It hides itself at once
+/// when nothing is due, and after a claim.
+/// </summary>
+public sealed class DailyRewardManager : Component
+{
+    public delegate void DailyRewardReceived();
+
+    /// <summary>Raised after every claim.</summary>
+    public static event DailyRewardReceived? Rewarded;
+
+    public static DailyRewardManager? instance;
+
+    /// <summary>The eight day buttons in day order; each one's object is named after its day index.</summary>
+    public List<Button> RewardButtons = new();
+
+    /// <summary>How a claimed day's button looks.</summary>
+    public Color theColor = Color.Black;
+
+    /// <summary>Pays a claim; the panel's builder hands it the coin flight. Without one the coins are credited at once.</summary>
+    public Action<int, Button>? payCoins;
+
+    int _lastDay;
+
+    public int LastDay
+    {
+        get => PreferenceStore.Current.GetInt(PrefKeys.LAST_DAY, 0);
+        set => PreferenceStore.Current.SetInt(PrefKeys.LAST_DAY, value);
+    }
+
+    /// <summary>Forgets an earlier run's panel and listeners.</summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        Rewarded = null;
+    }
+
+    protected override void Awake()
+    {
+        if (instance is not { IsDestroyed: false } current || current.Engine != Engine) instance = this;
+        _lastDay = LastDay;
+        if (!CheckForDailyReward()) GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable() => Rewarded += OnDailyRewardReceived;
+
+    protected override void OnDisable() => Rewarded -= OnDailyRewardReceived;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        Debug.Log("Last Day set up done .");
+        LastDay = _lastDay;
+    }
+
+    /// <summary>Decides what is offered and wires the day buttons; false when nothing is due.</summary>
+    public bool CheckForDailyReward()
+    {
+        var due = DailyRewardChecker();
+        for (var i = 0; i < RewardButtons.Count; i++)
+        {
+            var day = i;
+            RewardButtons[i].RemoveAllListeners();
+            RewardButtons[i].AddListener(() => OnRewardButtonClick(day));
+        }
+        return due;
+    }
+
+    bool DailyRewardChecker()
+    {
+        var last = DailyRewardServer.GetLastRewardReceivedDayNumber();
+        if (DailyRewardServer.IsFirstTime())
+        {
+            EnableButton(0);
+            return true;
+        }
+        if (!DailyRewardServer.IsRewardRequired()) return false;
+        if (last == DailyRewardServer.LAST_DAY_INDEX - 1 && _lastDay == 0)
+        {
+            // The eighth day is used up by its claim, not by being shown: leaving the panel keeps the offer.
+            EnableButton(DailyRewardServer.LAST_DAY_INDEX);
+            DisableButton();
+        }
+        else if (last < DailyRewardServer.LAST_DAY_INDEX - 1)
+        {
+            EnableButton(last + 1);
+            DisableButton();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+        return true;
+    }
+
+    /// <summary>Only the button at <paramref name="index"/> takes clicks and plays its animation.</summary>
+    public void EnableButton(int index)
+    {
+        for (var i = 0; i < RewardButtons.Count; i++)
+        {
+            var on = i == index;
+            RewardButtons[i].Interactable = on;
+            if (RewardButtons[i].GetComponent<Animator>() is { } animator) animator.Enabled = on;
+        }
+    }
+
+    /// <summary>Greys every day already claimed.</summary>
+    public void DisableButton()
+    {
+        for (var i = Math.Min(DailyRewardServer.GetLastRewardReceivedDayNumber(), RewardButtons.Count - 1); i >= 0; i--)
+        {
+            RewardButtons[i].NormalTint = theColor;
+            RewardButtons[i].DisabledTint = theColor;
+            RewardButtons[i].Interactable = false;
+        }
+    }
+
+    /// <summary>
+    /// The claim of the day whose button was clicked. A day outside the run pays nothing and stores nothing.
+    /// </summary>
+    public void OnRewardButtonClick(int day)
+    {
+        RequestSignIn?.Invoke();
+        if (day < 0 || day >= DailyRewardServer.DayAmounts.Length) return;
+        var amount = DailyRewardServer.DayAmounts[day];
+        DailyRewardServer.SetTime();
+        if (day == DailyRewardServer.LAST_DAY_INDEX)
+        {
+            _lastDay = 1;
+            LastDay = _lastDay;
+        }
+        else
+        {
+            DailyRewardServer.SetLastRewardReceivedDayNumber(day);
+        }
+        PreferenceStore.Current.Save();
+        if (payCoins != null) payCoins(amount, RewardButtons[day]);
+        else CurrencyController.CreditBalance(amount);
+        OnRewarded();
+    }
+
+    /// <summary>The automatic sign-in a claim asks for; the cloud sign-in sets it.</summary>
+    public static Action? RequestSignIn;
+
+    public static void OnRewarded() => Rewarded?.Invoke();
+
+    public void OnDailyRewardReceived() => GameObject.SetActive(false);
+}

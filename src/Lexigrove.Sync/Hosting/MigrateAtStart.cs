@@ -1,0 +1,15 @@
+using Lexigrove.Sync.Storage;
+
+namespace Lexigrove.Sync.Hosting;
+
+/// <summary>Applies the schema's migrations before the server takes its first request.</summary>
+sealed class MigrateAtStart(SchemaMigrator migrator, SyncDatabase database, ILogger<MigrateAtStart> log) : IHostedService
+{
+    public async Task StartAsync(CancellationToken cancellationToken)
+    {
+        await migrator.MigrateAsync(cancellationToken);
+        log.LogInformation("Saved games are kept in the {Database} database", database.Kind);
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+}

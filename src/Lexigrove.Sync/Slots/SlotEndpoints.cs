@@ -1,0 +1,73 @@
+using System.Security.Claims;
+using Lexigrove.Sync.Contracts;
+using Lexigrove.Sync.Requests;
+using Lexigrove.Sync.Sessions;
+using Lexigrove.Sync.Storage;
+using Microsoft.AspNetCore.Http.HttpResults;
+
+namespace Lexigrove.Sync.Slots;
+
+/// <summary>
+/// The signed-in account's saved-game slots. A slot is addressed by name within the token's account only, so no
+/// request can reach another account's slots.
+/// </summary>
+public static class SlotEndpoints
+{
+    public static void MapSlots(this IEndpointRouteBuilder app)
+    {
+        var slots = app.MapGroup("/" + SyncRoutes.Slots).RequireAuthorization();
+        slots.MapGet("/", ListAsync).WithSummary("The account's saved slots, without their bytes.");
+        slots.MapGet("/{name}", ReadAsync).WithSummary("A slot whole; one never saved, or deleted, is empty and keeps its version.");
+        slots.MapPut("/{name}", CommitAsync)
+            .WithSummary("Saves a slot. Applied when nothing was committed since the version read, or when this save is the more recent; 409 with the slot kept otherwise.");
+        slots.MapDelete("/{name}", DeleteAsync).WithSummary("Empties a slot.");
+    }
+
+    static async Task<Ok<IReadOnlyList<SlotMetadata>>> ListAsync(ClaimsPrincipal user, SlotStore store, CancellationToken cancel) =>
+        TypedResults.Ok(await store.ListAsync(TokenAuthentication.AccountId(user), cancel));
+
+    static async Task<Results<Ok<SlotContent>, ProblemHttpResult>> ReadAsync(string name, ClaimsPrincipal user, SlotStore store, CancellationToken cancel)
+    {
+        var problem = NameRules.Problem(name, "slot name");
+        if (problem != null) return TypedResults.Problem(problem, statusCode: StatusCodes.Status400BadRequest);
+        return TypedResults.Ok(await store.ReadAsync(TokenAuthentication.AccountId(user), name, cancel));
+    }
+
+    static async Task<Results<Ok<CommitOutcome>, Conflict<CommitOutcome>, ProblemHttpResult>> CommitAsync(string name, SlotCommit? body, ClaimsPrincipal user,
+        SlotStore store, ILoggerFactory logs, CancellationToken cancel)
+    {
+        var problem = NameRules.Problem(name, "slot name") ?? CommitProblem(body);
+        if (problem != null) return TypedResults.Problem(problem, statusCode: StatusCodes.Status400BadRequest);
+        if (body!.Data.Length > SyncLimits.MaxSlotBytes)
+            return TypedResults.Problem($"A slot holds at most {SyncLimits.MaxSlotBytes} bytes.", statusCode: StatusCodes.Status413PayloadTooLarge);
+
+        var outcome = await store.CommitAsync(TokenAuthentication.AccountId(user), name, body, cancel);
+        var log = logs.CreateLogger(typeof(SlotEndpoints));
+        if (outcome.Applied)
+        {
+            log.LogInformation("Slot {Slot} of {Account} saved at version {Version}, {Length} bytes", name, user.Identity!.Name, outcome.Slot.Version, outcome.Slot.Length);
+            return TypedResults.Ok(outcome);
+        }
+        log.LogInformation("Slot {Slot} of {Account}: a save based on version {BaseVersion} lost to the more recent version {Version}",
+            name, user.Identity!.Name, body.BaseVersion, outcome.Slot.Version);
+        return TypedResults.Conflict(outcome);
+    }
+
+    static async Task<Results<NoContent, ProblemHttpResult>> DeleteAsync(string name, ClaimsPrincipal user, SlotStore store, ILoggerFactory logs, CancellationToken cancel)
+    {
+        var problem = NameRules.Problem(name, "slot name");
+        if (problem != null) return TypedResults.Problem(problem, statusCode: StatusCodes.Status400BadRequest);
+        if (await store.DeleteAsync(TokenAuthentication.AccountId(user), name, cancel))
+            logs.CreateLogger(typeof(SlotEndpoints)).LogInformation("Slot {Slot} of {Account} deleted", name, user.Identity!.Name);
+        return TypedResults.NoContent();
+    }
+
+    static string? CommitProblem(SlotCommit? body)
+    {
+        if (body?.Data is null || body.Description is null) return "The commit needs its data and description.";
+        if (body.BaseVersion < 0) return "The base version cannot be negative.";
+        if (body.PlayedTimeMilliseconds < 0) return "The played time cannot be negative.";
+        if (body.Description.Length > SyncLimits.MaxDescriptionLength) return $"The description is longer than {SyncLimits.MaxDescriptionLength} characters.";
+        return null;
+    }
+}

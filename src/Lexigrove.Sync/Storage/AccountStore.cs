@@ -1,0 +1,44 @@
+using Lexigrove.Sync.Requests;
+
+namespace Lexigrove.Sync.Storage;
+
+/// <summary>An account as stored: its id, its name as typed and its password hash.</summary>
+public sealed record StoredAccount(long Id, string Name, string PasswordHash)
+{
+    // The generated text form would print the hash.
+    public override string ToString() => $"StoredAccount {{ Id = {Id}, Name = {Name} }}";
+}
+
+/// <summary>Accounts by name. Names are unique regardless of case and Unicode form (<see cref="NameRules.AccountKey"/>).</summary>
+public sealed class AccountStore(SyncDatabase database, TimeProvider time)
+{
+    /// <summary>Creates the account; null when the name is taken.</summary>
+    public async Task<long?> CreateAsync(string name, string passwordHash, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await using var command = connection.Command(null,
+            """
+            INSERT INTO accounts (name, name_key, password_hash, created_at) VALUES (@name, @key, @hash, @now)
+            ON CONFLICT (name_key) DO NOTHING
+            RETURNING id
+            """,
+            ("name", name), ("key", NameRules.AccountKey(name)), ("hash", passwordHash), ("now", time.GetUtcNow().ToUnixTimeMilliseconds()));
+        var id = await command.ExecuteScalarAsync(cancel);
+        return id is null or DBNull ? null : Convert.ToInt64(id);
+    }
+
+    public async Task<StoredAccount?> FindAsync(string name, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await using var command = connection.Command(null, "SELECT id, name, password_hash FROM accounts WHERE name_key = @key", ("key", NameRules.AccountKey(name)));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new StoredAccount(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
+    }
+
+    /// <summary>Replaces the hash after the hasher asked for a stronger one.</summary>
+    public async Task UpdatePasswordHashAsync(long id, string passwordHash, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await connection.ExecuteAsync(null, "UPDATE accounts SET password_hash = @hash WHERE id = @id", cancel, ("hash", passwordHash), ("id", id));
+    }
+}

@@ -1,0 +1,46 @@
+namespace Lexigrove.Sync.Storage;
+
+/// <summary>The account a live token belongs to.</summary>
+public sealed record SessionOwner(long AccountId, string AccountName);
+
+/// <summary>
+/// Sign-in sessions, kept by the hash of their token only: whoever reads the database cannot sign in with what
+/// it holds.
+/// </summary>
+public sealed class SessionStore(SyncDatabase database, TimeProvider time)
+{
+    public async Task AddAsync(long accountId, byte[] tokenHash, DateTimeOffset expiresAt, CancellationToken cancel)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        await using var connection = await database.OpenAsync(cancel);
+        await using var transaction = await database.BeginWriteAsync(connection, cancel);
+        // The account's dead sessions go when it signs in again, so the table does not grow without end.
+        await connection.ExecuteAsync(transaction, "DELETE FROM sessions WHERE account_id = @account AND (expires_at <= @now OR revoked_at IS NOT NULL)", cancel,
+            ("account", accountId), ("now", now));
+        await connection.ExecuteAsync(transaction,
+            "INSERT INTO sessions (token_hash, account_id, created_at, expires_at) VALUES (@hash, @account, @now, @expires)", cancel,
+            ("hash", tokenHash), ("account", accountId), ("now", now), ("expires", expiresAt.ToUnixTimeMilliseconds()));
+        await transaction.CommitAsync(cancel);
+    }
+
+    /// <summary>The owner of a token that is neither expired nor revoked; null otherwise.</summary>
+    public async Task<SessionOwner?> FindLiveAsync(byte[] tokenHash, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await using var command = connection.Command(null,
+            """
+            SELECT a.id, a.name FROM sessions s JOIN accounts a ON a.id = s.account_id
+            WHERE s.token_hash = @hash AND s.revoked_at IS NULL AND s.expires_at > @now
+            """,
+            ("hash", tokenHash), ("now", time.GetUtcNow().ToUnixTimeMilliseconds()));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new SessionOwner(reader.GetInt64(0), reader.GetString(1)) : null;
+    }
+
+    public async Task RevokeAsync(byte[] tokenHash, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await connection.ExecuteAsync(null, "UPDATE sessions SET revoked_at = @now WHERE token_hash = @hash AND revoked_at IS NULL", cancel,
+            ("now", time.GetUtcNow().ToUnixTimeMilliseconds()), ("hash", tokenHash));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Lexigrove.Sync.Storage;
+
+/// <summary>
+/// One SQLite file in write-ahead-log mode with full syncs: a commit the service acknowledged is on disk, and a
+/// process killed mid-write leaves the last committed state.
+/// </summary>
+public sealed class SqliteSyncDatabase : SyncDatabase
+{
+    readonly string connectionString;
+
+    public SqliteSyncDatabase(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            ForeignKeys = true,
+            // Seconds a statement waits for another writer before it fails.
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    public override string Kind => "sqlite";
+
+    public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
+    {
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+        // Per connection: not kept in the file.
+        await connection.ExecuteAsync(null, "PRAGMA synchronous = FULL;", cancel);
+        return connection;
+    }
+
+    public override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
+        // BEGIN IMMEDIATE: the write lock is taken at the start, so a reader never has to upgrade.
+        ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+
+    public override async Task PrepareAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await connection.ExecuteAsync(null, "PRAGMA journal_mode = WAL;", cancel);
+    }
+
+    public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
+        Task.CompletedTask; // the immediate transaction already excludes every other writer
+
+    public override IReadOnlyList<string> Migrations { get; } =
+    [
+        """
+        CREATE TABLE accounts (
+            id INTEGER PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE sessions (
+            token_hash BLOB PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            created_at INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL,
+            revoked_at INTEGER
+        );
+        CREATE INDEX sessions_by_account ON sessions (account_id);
+        CREATE TABLE slots (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            name TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            played_ms INTEGER NOT NULL,
+            description TEXT NOT NULL,
+            last_modified INTEGER NOT NULL,
+            deleted BOOLEAN NOT NULL,
+            data BLOB NOT NULL,
+            PRIMARY KEY (account_id, name)
+        );
+        """,
+    ];
+
+    public override ValueTask DisposeAsync()
+    {
+        SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
+    }
+}

@@ -29,8 +29,21 @@ if [ "$(uname -s)" = "Linux" ]; then
     fi
 fi
 
+# The sync service's tests run on SQLite and on a PostgreSQL server of their own, started here on a loopback port
+# (installed first as root). Without one its PostgreSQL cases are skipped with a message, except in continuous
+# integration, where they must run.
+[ "${CI:-}" = "true" ] && export LEXIGROVE_SYNC_REQUIRE_POSTGRES=1
+postgres_folder=$(mktemp -d -u "${TMPDIR:-/tmp}/lexigrove-postgres.XXXXXX")
+trap 'tools/local-postgres.sh stop "$postgres_folder"' EXIT
+if connection=$(tools/local-postgres.sh start "$postgres_folder"); then
+    export LEXIGROVE_SYNC_TEST_POSTGRES="$connection"
+else
+    echo "PostgreSQL could not be started here: the sync service's PostgreSQL tests will be skipped." >&2
+fi
+
 # The headless suite first, then the real-window suite on its own, so the windows' timing never competes with
 # the headless tests for the processor.
 dotnet build Lexigrove.sln
 dotnet test tests/Lexigrove.Tests --no-build "$@"
+dotnet test tests/Lexigrove.Sync.Tests --no-build "$@"
 dotnet test tests/Lexigrove.Desktop.Tests --no-build "$@"

@@ -1,0 +1,7 @@
+namespace Lexigrove.Sync.Tests.Support;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,76 @@
+using Lexigrove.Sync.Storage;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.AspNetCore.TestHost;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Lexigrove.Sync.Tests.Support;
+
+/// <summary>
+/// The service hosted in memory on a fresh database of its own (a temporary SQLite file, or a new database on the
+/// test PostgreSQL server), with a manual clock and captured logs.
+/// </summary>
+public sealed class SyncServer : IAsyncDisposable
+{
+    readonly StoreKind kind;
+    readonly string storage;
+    readonly IReadOnlyDictionary<string, string> settings;
+    WebApplicationFactory<Program> factory;
+
+    SyncServer(StoreKind kind, string storage, IReadOnlyDictionary<string, string> settings)
+    {
+        this.kind = kind;
+        this.storage = storage;
+        this.settings = settings;
+        factory = CreateFactory();
+    }
+
+    public ManualTime Time { get; } = new();
+    public CapturedLogs Logs { get; } = new();
+
+    public static async Task<SyncServer> StartAsync(StoreKind kind, IReadOnlyDictionary<string, string>? settings = null)
+    {
+        var storage = kind == StoreKind.Sqlite
+            ? Path.Combine(Path.GetTempPath(), "lexigrove-sync-tests", Guid.NewGuid().ToString("N"), "sync.db")
+            : "sync_test_" + Guid.NewGuid().ToString("N");
+        // Tests sign in often from one address; the test of the limit sets its own.
+        var all = new Dictionary<string, string> { ["Sync:SignInPermitsPerWindow"] = "1000" };
+        foreach (var (key, value) in settings ?? new Dictionary<string, string>()) all[key] = value;
+        if (kind == StoreKind.Sqlite) all["Sync:SqlitePath"] = storage;
+        else all["Sync:PostgresConnectionString"] = await TestPostgres.CreateDatabaseAsync(storage);
+        var server = new SyncServer(kind, storage, all);
+        await server.StartedAsync();
+        return server;
+    }
+
+    /// <summary>A client of the service with no token yet.</summary>
+    public SyncTestClient NewClient() => new(factory.CreateClient());
+
+    /// <summary>Stops the service and starts it again on the same database.</summary>
+    public async Task RestartAsync()
+    {
+        await factory.DisposeAsync();
+        factory = CreateFactory();
+        await StartedAsync();
+    }
+
+    public ValueTask<System.Data.Common.DbConnection> OpenDatabaseAsync() => factory.Services.GetRequiredService<SyncDatabase>().OpenAsync(CancellationToken.None);
+
+    public async ValueTask DisposeAsync()
+    {
+        await factory.DisposeAsync();
+        if (kind == StoreKind.Sqlite) Directory.Delete(Path.GetDirectoryName(storage)!, recursive: true);
+        else await TestPostgres.DropDatabaseAsync(storage);
+    }
+
+    // The factory starts the host, and so applies the migrations, on first use.
+    Task StartedAsync() => Task.FromResult(factory.Server);
+
+    WebApplicationFactory<Program> CreateFactory() => new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
+    {
+        foreach (var (key, value) in settings) builder.UseSetting(key, value);
+        builder.ConfigureLogging(logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace));
+        builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Time));
+    });
+}

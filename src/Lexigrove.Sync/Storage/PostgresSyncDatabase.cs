@@ -22,37 +22,7 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
     public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
         connection.ExecuteAsync(transaction, "SELECT pg_advisory_xact_lock(@key)", cancel, ("key", MigrationLockKey));
 
-    public override IReadOnlyList<string> Migrations { get; } =
-    [
-        """
-        CREATE TABLE accounts (
-            id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-            name TEXT NOT NULL,
-            name_key TEXT NOT NULL UNIQUE,
-            password_hash TEXT NOT NULL,
-            created_at BIGINT NOT NULL
-        );
-        CREATE TABLE sessions (
-            token_hash BYTEA PRIMARY KEY,
-            account_id BIGINT NOT NULL REFERENCES accounts (id),
-            created_at BIGINT NOT NULL,
-            expires_at BIGINT NOT NULL,
-            revoked_at BIGINT
-        );
-        CREATE INDEX sessions_by_account ON sessions (account_id);
-        CREATE TABLE slots (
-            account_id BIGINT NOT NULL REFERENCES accounts (id),
-            name TEXT NOT NULL,
-            version BIGINT NOT NULL,
-            played_ms BIGINT NOT NULL,
-            description TEXT NOT NULL,
-            last_modified BIGINT NOT NULL,
-            deleted BOOLEAN NOT NULL,
-            data BYTEA NOT NULL,
-            PRIMARY KEY (account_id, name)
-        );
-        """,
-    ];
+    public override IReadOnlyList<string> Migrations { get; } = Schema.Steps(new SqlTypes("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "BIGINT", "BYTEA"));
 
     public override ValueTask DisposeAsync() => dataSource.DisposeAsync();
 }

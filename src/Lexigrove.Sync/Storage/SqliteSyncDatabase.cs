@@ -49,37 +49,7 @@ public sealed class SqliteSyncDatabase : SyncDatabase
     public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
         Task.CompletedTask; // the immediate transaction already excludes every other writer
 
-    public override IReadOnlyList<string> Migrations { get; } =
-    [
-        """
-        CREATE TABLE accounts (
-            id INTEGER PRIMARY KEY,
-            name TEXT NOT NULL,
-            name_key TEXT NOT NULL UNIQUE,
-            password_hash TEXT NOT NULL,
-            created_at INTEGER NOT NULL
-        );
-        CREATE TABLE sessions (
-            token_hash BLOB PRIMARY KEY,
-            account_id INTEGER NOT NULL REFERENCES accounts (id),
-            created_at INTEGER NOT NULL,
-            expires_at INTEGER NOT NULL,
-            revoked_at INTEGER
-        );
-        CREATE INDEX sessions_by_account ON sessions (account_id);
-        CREATE TABLE slots (
-            account_id INTEGER NOT NULL REFERENCES accounts (id),
-            name TEXT NOT NULL,
-            version INTEGER NOT NULL,
-            played_ms INTEGER NOT NULL,
-            description TEXT NOT NULL,
-            last_modified INTEGER NOT NULL,
-            deleted BOOLEAN NOT NULL,
-            data BLOB NOT NULL,
-            PRIMARY KEY (account_id, name)
-        );
-        """,
-    ];
+    public override IReadOnlyList<string> Migrations { get; } = Schema.Steps(new SqlTypes("INTEGER PRIMARY KEY", "INTEGER", "BLOB"));
 
     public override ValueTask DisposeAsync()
     {

@@ -20,7 +20,10 @@ public static class Program
           play-window  the largest level's play scene in the window while tracing with every tween, then its primitives
                    drawn straight with Raylib (needs a display)
           startup  launches of the game (on home, on the splash) and of a bare Raylib program: time to the first frame, peak memory
-                   (needs a display); `startup <frames>` keeps each drawing that many frames before it reports its peak
+                   (needs a display); `startup <frames>` keeps each drawing that many frames before it reports its peak;
+                   `--game <program>` adds a published build, `--bare <program>` another build of the bare program
+          idle     processor time and resident memory of the game left on home, on play, and tracing on play, against a bare
+                   window (needs a display and xdotool); `--game <program>` adds a published build, `--bare <program>` another bare build
           builds   the game's scene builds, headless: the play scene of every level, world and level selection
         """;
 
@@ -50,8 +53,10 @@ public static class Program
                 return PlayWindowRun.Run();
             case "startup":
                 return StartupRun.Run(args);
-            case "startup-home" or "startup-splash" or "startup-bare":
+            case "startup-home" or "startup-splash" or "idle-home" or "idle-play":
                 return StartupRun.Child(mode, args);
+            case "idle":
+                return IdleRun.Run(args);
             case "builds":
                 return SceneBuildRun.Run();
             default:

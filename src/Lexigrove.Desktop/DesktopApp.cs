@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Lexigrove.Platform.Core;
-using Raylib_cs;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
 
 namespace Lexigrove.Desktop;
@@ -8,19 +7,10 @@ namespace Lexigrove.Desktop;
 /// <summary>The app operations on the desktop: web pages open in the player's browser, the frame rate paces the window.</summary>
 public sealed class DesktopApp : IAppHost
 {
-    int targetFrameRate = 60;
-
     public int ProcessId => Environment.ProcessId;
 
-    public int TargetFrameRate
-    {
-        get => targetFrameRate;
-        set
-        {
-            targetFrameRate = value;
-            if (Raylib.IsWindowReady()) Raylib.SetTargetFPS(value);
-        }
-    }
+    /// <summary>Read by the desktop host's frame pacer every frame.</summary>
+    public int TargetFrameRate { get; set; } = 60;
 
     public bool OpenUrl(string url)
     {

@@ -7,6 +7,7 @@ using Lexigrove.Desktop.Window;
 using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Fonts;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Timing;
 using Raylib_cs;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
@@ -14,13 +15,16 @@ using Debug = Lexigrove.Platform.Diagnostics.Debug;
 namespace Lexigrove.Desktop;
 
 /// <summary>
-/// Runs the engine in a real window at 60 frames a second: input in, a frame, the display list out to Raylib.
-/// Closing the window (or the game asking to quit) tells every component, runs the final save, then releases the assets.
+/// Runs the engine in a real window at 60 frames a second: input in, a frame, the display list out to Raylib. A frame
+/// whose display list is the one already on screen is not drawn again (see <see cref="RedrawGate"/>): an idle screen only
+/// polls its input and steps the game, then sleeps to the next frame. Closing the window (or the game asking to quit) tells every component, runs the final save, then releases the assets.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>A longer stall (a dragged window, a breakpoint) counts as this much game time, so nothing jumps.</summary>
     const float MaxFrameSeconds = 1f / 3f;
+    /// <summary>The managed bytes a frame are counted from here on, past the first scene's build.</summary>
+    const int SettledAfterFrames = 120;
 
     readonly DesktopOptions options;
     readonly GameWindow window;
@@ -28,6 +32,9 @@ public sealed class DesktopHost : IDisposable
     readonly IAudioBackend audio;
     readonly DisplayListRenderer renderer;
     readonly WindowInput input = new();
+    readonly WindowWatch watch = new();
+    readonly RedrawGate redraws = new();
+    readonly DesktopApp app = new();
     readonly AutomationMap? automation;
     readonly Stopwatch sinceLaunch;
     readonly Stopwatch running = new();
@@ -42,9 +49,7 @@ public sealed class DesktopHost : IDisposable
         window = GameWindow.Open(options.WindowSize, windowMemory);
         audio = RaylibAudio.Open(contentFolder);
         var fonts = FontLibrary.InContent(contentFolder);
-        var app = new DesktopApp();
         Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app));
-        app.TargetFrameRate = 60;
         renderer = new DisplayListRenderer(fonts, contentFolder);
         if (options.AutomationFile != null) automation = new AutomationMap(options.AutomationFile, Engine);
     }
@@ -64,26 +69,37 @@ public sealed class DesktopHost : IDisposable
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopGently);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, StopGently);
         var frames = 0;
+        long settledBytes = 0;
         try
         {
             window.SyncScreen(Engine.Screen);
             Engine.Scenes.LoadNow(firstScene);
-            while (!Raylib.WindowShouldClose() && !stopRequested)
+            var pacer = new FramePacer(() => app.TargetFrameRate);
+            var seconds = 0f;
+            while (!stopRequested)
             {
-                Frame(frames == 0);
+                Raylib.PollInputEvents();
+                if (Raylib.WindowShouldClose()) break;
+                Frame(seconds);
                 if (frames++ == 0)
                 {
                     Debug.Log($"First frame on screen {sinceLaunch.ElapsedMilliseconds} ms after launch; window {window}");
                     running.Start();
                 }
+                if (frames == SettledAfterFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (Engine.QuitRequested) break;
                 if (options.FrameLimit > 0 && frames >= options.FrameLimit) break;
+                seconds = MathF.Min(pacer.WaitForNextFrame(), MaxFrameSeconds);
             }
             if (stopRequested) Debug.Log("Asked to stop");
         }
         finally
         {
-            Debug.Log($"Closing after {frames} frames, {(frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds):0.0} frames a second");
+            var perSecond = (frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds);
+            var settled = frames > SettledAfterFrames
+                ? $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frames - SettledAfterFrames):0.#} managed bytes a frame after the first {SettledAfterFrames}"
+                : "";
+            Debug.Log($"Closing after {frames} frames ({redraws.DrawnFrames} drawn), {perSecond:0.0} frames a second{settled}");
             windowMemory.Save();
             Engine.NotifyQuit();
             try { finalSave(); }
@@ -92,19 +108,28 @@ public sealed class DesktopHost : IDisposable
         return Engine.ExitCode;
     }
 
-    void Frame(bool first)
+    /// <summary>One frame on input polled just before it; drawn only when the picture changed or was lost.</summary>
+    void Frame(float seconds)
     {
         window.HandleFullScreenKeys();
         windowMemory.Follow(window);
         window.SyncScreen(Engine.Screen);
+        if (watch.PictureMayBeLost(window)) redraws.Invalidate();
         input.Feed(Engine, window.DpiScale);
-        Engine.Frame(first ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        Engine.Frame(seconds);
         audio.Update();
         var list = Engine.BuildDisplayList();
-        Raylib.BeginDrawing();
-        renderer.Draw(list, window.DpiScale);
-        Raylib.EndDrawing();
-        renderer.EndFrame();
+        if (redraws.ShouldDraw(list))
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(list, window.DpiScale);
+            // The end of Raylib's own frame, without its input poll and its wait: the loop does both itself.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+            // A text drawn with a stand-in size is drawn again until its own size is ready.
+            if (renderer.DrewStandIns) redraws.Invalidate();
+            renderer.EndFrame();
+        }
         automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
     }
 

@@ -26,6 +26,9 @@ public sealed class DisplayListRenderer : IDisposable
 
     public FontCache Fonts => fonts;
 
+    /// <summary>Whether the frame drawn last has a text in a stand-in size (until <see cref="EndFrame"/>).</summary>
+    public bool DrewStandIns => fonts.StoodIn;
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(DisplayList list, float dpi)
     {

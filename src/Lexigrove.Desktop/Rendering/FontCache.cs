@@ -40,6 +40,9 @@ public sealed class FontCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Whether a text this frame was drawn with a stand-in size: the frame is not what the text finally looks like.</summary>
+    public bool StoodIn { get; private set; }
+
     public Font Get(string name, float pixelSize)
     {
         var size = Math.Max(1, (int)MathF.Round(pixelSize));
@@ -50,8 +53,8 @@ public sealed class FontCache : IDisposable
             return node.Value.Font;
         }
         if (size >= ExactBelow && !Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size))
-            return near.Font;
-        if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return stand.Font;
+            return StandIn(near);
+        if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return StandIn(stand);
         loadsThisFrame++;
         node = recent.AddFirst(new Entry(name, size, Load(name, size)));
         entries[(name, size)] = node;
@@ -67,9 +70,16 @@ public sealed class FontCache : IDisposable
         return node.Value.Font;
     }
 
+    Font StandIn(Entry entry)
+    {
+        StoodIn = true;
+        return entry.Font;
+    }
+
     /// <summary>After the frame is on screen: unloads the fonts let go during it.</summary>
     public void EndFrame()
     {
+        StoodIn = false;
         foreach (var font in retired) Unload(font);
         retired.Clear();
         loadsThisFrame = 0;

@@ -57,7 +57,10 @@ public sealed class WindowMemory
         }
         if (Raylib.IsWindowMinimized()) return;
         var position = Raylib.GetWindowPosition();
-        last = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FullScreen: false);
+        var (x, y, width, height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A new record only when the window moved: this runs every frame.
+        if (last is { FullScreen: false } seen && (seen.X, seen.Y, seen.Width, seen.Height) == (x, y, width, height)) return;
+        last = new WindowPlacement(x, y, width, height, FullScreen: false);
     }
 
     public void Save() => last?.Save(file);

@@ -39,6 +39,9 @@ public sealed class HeadlessHost : IDisposable
     public InputState Input => Engine.Input;
     public DisplayList Display => Engine.Display.List;
 
+    /// <summary>Which frames a window would draw: the same rule as the desktop host's, so tests can count redraws.</summary>
+    public RedrawGate Redraws { get; } = new();
+
     /// <summary>The frame step in seconds.</summary>
     public float Step => Options.FrameStep;
 
@@ -50,11 +53,11 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
-    /// <summary>Runs one frame and builds its display list.</summary>
+    /// <summary>Runs one frame, builds its display list and lets the redraw rule judge it.</summary>
     public void Frame()
     {
         Engine.Frame(Options.FrameStep);
-        Engine.BuildDisplayList();
+        Redraws.ShouldDraw(Engine.BuildDisplayList());
     }
 
     public void Frames(int count)
@@ -162,12 +165,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoseFocus()
     {
+        Redraws.Invalidate();
         Engine.SetPaused(true);
         Frame();
     }
 
     public void GainFocus()
     {
+        Redraws.Invalidate();
         Engine.SetPaused(false);
         Frame();
     }
@@ -178,6 +183,7 @@ public sealed class HeadlessHost : IDisposable
     public void Resize(int width, int height)
     {
         Engine.Screen.Resize(width, height);
+        Redraws.Invalidate();
         Frame();
     }
 

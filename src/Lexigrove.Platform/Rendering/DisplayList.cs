@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Lexigrove.Platform.Rendering;
 
@@ -28,6 +29,28 @@ public sealed class DisplayList
         ref var c = ref commands[Count++];
         c.Kind = kind;
         return ref c;
+    }
+
+    /// <summary>Whether this list draws exactly what <paramref name="other"/> draws (which objects asked is not compared).</summary>
+    public bool LooksLike(DisplayList other)
+    {
+        if (Count != other.Count || Background != other.Background) return false;
+        if (!CollectionsMarshal.AsSpan(Points).SequenceEqual(CollectionsMarshal.AsSpan(other.Points))) return false;
+        for (var i = 0; i < Count; i++)
+            if (!commands[i].LooksLike(other.commands[i])) return false;
+        return true;
+    }
+
+    /// <summary>Makes <paramref name="target"/> a copy of this list, reusing its storage.</summary>
+    public void CopyTo(DisplayList target)
+    {
+        if (target.commands.Length < Count) target.commands = new DrawCommand[commands.Length];
+        else if (target.Count > Count) Array.Clear(target.commands, Count, target.Count - Count);
+        Array.Copy(commands, target.commands, Count);
+        target.Count = Count;
+        target.Points.Clear();
+        target.Points.AddRange(CollectionsMarshal.AsSpan(Points));
+        target.Background = Background;
     }
 
     /// <summary>Texts drawn this frame, in order (for tests).</summary>

@@ -48,4 +48,12 @@ public struct DrawCommand
 
     /// <summary>The object that asked for it, for tests and the automation map.</summary>
     public GameObject? Source;
+
+    /// <summary>Whether both put the same pixels on screen: every field but <see cref="Source"/> is equal.</summary>
+    public readonly bool LooksLike(in DrawCommand other) =>
+        Kind == other.Kind && Position == other.Position && Size == other.Size && Origin == other.Origin &&
+        Rotation == other.Rotation && Radius == other.Radius && Thickness == other.Thickness && Color == other.Color &&
+        Color2 == other.Color2 && FontSize == other.FontSize && PointStart == other.PointStart && PointCount == other.PointCount &&
+        Clip == other.Clip && string.Equals(Text, other.Text, StringComparison.Ordinal) &&
+        string.Equals(Font, other.Font, StringComparison.Ordinal) && string.Equals(Texture, other.Texture, StringComparison.Ordinal);
 }

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Lexigrove.Bench.Game;
+
+/// <summary>
+/// Processor time and resident memory of the game in its window against the bare window program presenting empty
+/// frames, one fresh process each, one after another: the home scene left alone, the play scene left alone, the play
+/// scene while a finger (xdotool) traces round the wheel, and the bare window. Each is measured over the same stretch
+/// after its launch; the game's own closing line gives its frames, how many it drew and its managed bytes a frame.
+/// `--game <program>` adds a published build left on its home scene; `--bare <program>` measures another build of the
+/// bare program (a Native AOT one).
+/// </summary>
+public static class IdleRun
+{
+    const double From = 5;
+    const double MeasuredSeconds = 20;
+    const int FrameRate = 60;
+
+    public static int Run(string[] args)
+    {
+        if (!WindowBench.HasDisplay()) return 2;
+        var published = StartupRun.OptionValue(args, "--game");
+        var bare = StartupRun.OptionValue(args, "--bare") ?? StartupRun.BareWindowProgram;
+        Console.WriteLine($"Idle run: processor time from {From} s to {From + MeasuredSeconds} s after each launch (100 % = one core); resident memory at 10 s and 60 s");
+        var slots = WheelSlots();
+        var results = new List<(string Name, double Cpu)>
+        {
+            Measure("jit home", null, data => ["idle-home", Frames(32), "--data-dir", data], rssAt60: false),
+            Measure("jit play", null, data => ["idle-play", Frames(62), "--data-dir", data], rssAt60: true),
+            Measure("jit play tracing", null, data => ["idle-play", Frames(28), "--data-dir", data], rssAt60: false, trace: slots),
+        };
+        if (published != null)
+            results.Add(Measure("published home", published, data => ["--window", "540x960", "--frames", Frames(32), "--data-dir", data], rssAt60: false));
+        var bareCpu = Measure("bare window", bare, _ => ["idle", Frames(62)], rssAt60: true).Cpu;
+        foreach (var (name, cpu) in results)
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} {1:0.00}x the bare window's processor time", name, cpu / bareCpu));
+        return 0;
+    }
+
+    static string Frames(int seconds) => (seconds * FrameRate).ToString(CultureInfo.InvariantCulture);
+
+    static (string Name, double Cpu) Measure(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace = null)
+    {
+        var closing = "";
+        using var child = new ChildLaunch(program, args, line => { if (line.Contains("Closing after", StringComparison.Ordinal)) closing = line; });
+        child.WaitUntil(From);
+        var cpu0 = child.CpuSeconds();
+        using var finger = trace != null ? Trace(trace, MeasuredSeconds) : null;
+        child.WaitUntil(10);
+        var rss10 = child.StatusKb("VmRSS");
+        child.WaitUntil(From + MeasuredSeconds);
+        var cpu = (child.CpuSeconds() - cpu0) / MeasuredSeconds * 100;
+        var rss60 = 0L;
+        if (rssAt60)
+        {
+            child.WaitUntil(60);
+            rss60 = child.StatusKb("VmRSS");
+        }
+        child.WaitForExit(TimeSpan.FromSeconds(90));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} processor {1,6:0.0} %; resident {2} MB at 10 s{3}", name, cpu, rss10 / 1024,
+            rssAt60 ? $", {rss60 / 1024} MB at 60 s" : ""));
+        if (closing != "") Console.WriteLine("  " + new string(' ', 18) + " " + closing[closing.IndexOf("Closing after", StringComparison.Ordinal)..]);
+        return (name, cpu);
+    }
+
+    /// <summary>Where the play scene's wheel slots are on the virtual screen, from a short run with the automation map on.</summary>
+    static List<(int X, int Y)> WheelSlots()
+    {
+        var map = Path.Combine(Path.GetTempPath(), $"lexigrove-idle-map-{Environment.ProcessId}.json");
+        try
+        {
+            using var child = new ChildLaunch(null, data => ["idle-play", Frames(30), "--data-dir", data, "--automation", map], _ => { });
+            for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(200))
+            {
+                if (!File.Exists(map)) continue;
+                using var json = JsonDocument.Parse(File.ReadAllBytes(map));
+                var window = json.RootElement.GetProperty("window");
+                var slots = json.RootElement.GetProperty("targets").EnumerateArray()
+                    .Where(t => t.GetProperty("id").GetString()!.StartsWith("WheelSlot", StringComparison.Ordinal))
+                    .Select(t => ((int)(window.GetProperty("x").GetSingle() + t.GetProperty("x").GetSingle() + t.GetProperty("width").GetSingle() / 2),
+                        (int)(window.GetProperty("y").GetSingle() + t.GetProperty("y").GetSingle() + t.GetProperty("height").GetSingle() / 2)))
+                    .ToList();
+                if (slots.Count >= 3) return slots;
+            }
+            throw new InvalidOperationException("The play scene showed no wheel in 30 s.");
+        }
+        finally
+        {
+            File.Delete(map);
+        }
+    }
+
+    /// <summary>Presses on the first slot and glides from slot to slot and back for the given time, then lets go.</summary>
+    static Process Trace(List<(int X, int Y)> slots, double seconds)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        start.ArgumentList.Add("mousemove");
+        start.ArgumentList.Add(slots[0].X.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(slots[0].Y.ToString(CultureInfo.InvariantCulture));
+        foreach (var a in new[] { "mousedown", "1" }) start.ArgumentList.Add(a);
+        var order = slots.Concat(Enumerable.Reverse(slots)).ToList();
+        const double Step = 0.1;
+        for (var i = 0; i < seconds / Step; i++)
+        {
+            var (x, y) = order[i % order.Count];
+            foreach (var a in new[] { "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "sleep", Step.ToString(CultureInfo.InvariantCulture) })
+                start.ArgumentList.Add(a);
+        }
+        foreach (var a in new[] { "mouseup", "1" }) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+}

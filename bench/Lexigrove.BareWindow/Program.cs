@@ -7,7 +7,8 @@ namespace Lexigrove.BareWindow;
 /// <summary>
 /// A bare Raylib program with the game's window: the same flags, a 540x960 size and the game's font.
 /// `first-frame [frames]` draws a line of text each frame and prints "first frame on screen" after the first;
-/// `idle [frames]` opens the same window and presents empty frames at 60 a second, the least a window can cost.
+/// `idle [frames]` draws that first frame, then only polls its input and waits, 60 times a second: the least an open
+/// window can cost.
 /// Both print their peak resident memory (VmHWM, kB) at the end.
 /// </summary>
 public static class Program
@@ -31,9 +32,15 @@ public static class Program
         var background = new Color(40, 90, 60, 255);
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
+            if (mode == "idle" && i > 0)
+            {
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(1.0 / 60);
+                continue;
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
-            if (mode == "first-frame") Raylib.DrawTextEx(font, "Lexigrove", new Vector2(120, 400), 48, 0, Color.White);
+            Raylib.DrawTextEx(font, "Lexigrove", new Vector2(120, 400), 48, 0, Color.White);
             Raylib.EndDrawing();
             if (i == 0) Console.WriteLine(FirstFrameMarker);
         }

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Flow;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Completion;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
 
 namespace Lexigrove.Desktop.Window;
@@ -14,20 +13,13 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>Larger than any screen; a bigger figure is a damaged file.</summary>
     const int MaxSide = 16384;
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
-
     /// <summary>The remembered placement, or null when there is none or it cannot be used.</summary>
     public static WindowPlacement? Load(string file)
     {
         if (!File.Exists(file)) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(file), Json);
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(file), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide }) return placement;
             Debug.Log("The window settings in " + file + " hold no usable size; opening the window at its default size.");
         }
@@ -45,7 +37,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             var temporary = file + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

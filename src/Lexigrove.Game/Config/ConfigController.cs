@@ -19,8 +19,6 @@ public sealed class ConfigController : Component
     // Before the persistent object exists (and in tests that build a bare scene) the shipped values serve.
     static GameConfig? shipped;
 
-    static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, RespectNullableAnnotations = true };
-
     public GameConfig config = new();
 
     public static GameConfig Config => instance?.config ?? (shipped ??= GameConfig.EditorValues(LocalServices.Settings));
@@ -64,7 +62,7 @@ public sealed class ConfigController : Component
     {
         try
         {
-            var parsed = JsonSerializer.Deserialize<GameConfig>(data, JsonOptions);
+            var parsed = JsonSerializer.Deserialize(data, GameConfigJson.Default.GameConfig);
             if (parsed == null) Debug.Log("Stored " + KeyPref + " holds no configuration; the shipped values stay");
             return parsed;
         }

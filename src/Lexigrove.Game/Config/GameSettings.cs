@@ -1,4 +1,5 @@
 using Lexigrove.Platform.Configuration;
+using Microsoft.Extensions.Configuration;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Game.Config;
@@ -28,8 +29,24 @@ public sealed class GameSettings
     public DevelopmentSettings Development { get; set; } = new();
 
     /// <summary>The shipped file beside the program, overridden by the player's file and the environment.</summary>
-    public static GameSettings Load(string programFolder, UserFolders folders) =>
-        LayeredSettings.Load<GameSettings>([Path.Combine(programFolder, ShippedFileName), folders.UserSettingsFile], EnvironmentPrefix);
+    public static GameSettings Load(string programFolder, UserFolders folders)
+    {
+        var read = LayeredSettings.Read([Path.Combine(programFolder, ShippedFileName), folders.UserSettingsFile], EnvironmentPrefix);
+        var s = new GameSettings();
+        // Each Get is bound by the configuration binder's source generator: no reflection, fit for Native AOT.
+        s.Preferences = LayeredSettings.Section(read, nameof(Preferences), s.Preferences, c => c.Get<PreferenceSettings>());
+        s.Store = LayeredSettings.Section(read, nameof(Store), s.Store, c => c.Get<StoreSettings>());
+        s.Social = LayeredSettings.Section(read, nameof(Social), s.Social, c => c.Get<SocialSettings>());
+        s.Pages = LayeredSettings.Section(read, nameof(Pages), s.Pages, c => c.Get<PageSettings>());
+        s.Dictionary = LayeredSettings.Section(read, nameof(Dictionary), s.Dictionary, c => c.Get<DictionarySettings>());
+        s.RemoteSettings = LayeredSettings.Section(read, nameof(RemoteSettings), s.RemoteSettings, c => c.Get<RemoteSettingsFetch>());
+        s.Ads = LayeredSettings.Section(read, nameof(Ads), s.Ads, c => c.Get<AdSettings>());
+        s.GameServices = LayeredSettings.Section(read, nameof(GameServices), s.GameServices, c => c.Get<GameServicesSettings>());
+        s.Push = LayeredSettings.Section(read, nameof(Push), s.Push, c => c.Get<PushSettings>());
+        s.DesignArea = LayeredSettings.Section(read, nameof(DesignArea), s.DesignArea, c => c.Get<DesignAreaSettings>());
+        s.Development = LayeredSettings.Section(read, nameof(Development), s.Development, c => c.Get<DevelopmentSettings>());
+        return s;
+    }
 }
 
 public sealed class PreferenceSettings

@@ -5,14 +5,15 @@ using Microsoft.Extensions.Configuration;
 namespace Lexigrove.Platform.Configuration;
 
 /// <summary>
-/// Reads a settings object from JSON files, later files overriding earlier ones, then from environment variables
+/// Reads settings from JSON files, later files overriding earlier ones, then from environment variables
 /// with a prefix (<c>PREFIX_Section__Name</c>). A missing file is skipped; a file that is not valid JSON is skipped
 /// and reported; a section with a value of the wrong type keeps its built-in values and is reported.
 /// Values never reach the log: settings hold secrets.
 /// </summary>
 public static class LayeredSettings
 {
-    public static T Load<T>(IEnumerable<string> files, string environmentPrefix) where T : class, new()
+    /// <summary>The files that can be read, in order, then the environment variables with the prefix.</summary>
+    public static IConfiguration Read(IEnumerable<string> files, string environmentPrefix)
     {
         var builder = new ConfigurationBuilder();
         var used = new List<string>();
@@ -23,33 +24,30 @@ public static class LayeredSettings
             used.Add(file);
         }
         builder.AddEnvironmentVariables(environmentPrefix);
-
-        var settings = BindBySection<T>(builder.Build());
         Debug.Log("Settings read from " + (used.Count == 0 ? "built-in values" : string.Join(", ", used))
             + " and environment variables " + environmentPrefix + "*");
-        return settings;
+        return builder.Build();
     }
 
-    // Binding section by section keeps one mistyped value from discarding every other setting.
-    static T BindBySection<T>(IConfiguration configuration) where T : class, new()
+    /// <summary>
+    /// One section, read by <paramref name="read"/> (a typed binding, made at compile time), or
+    /// <paramref name="builtIn"/> when the section is missing. Sections are read one by one so that one mistyped value
+    /// keeps only its own section at its built-in values, not every setting.
+    /// </summary>
+    public static TSection Section<TSection>(IConfiguration configuration, string name, TSection builtIn, Func<IConfigurationSection, TSection?> read)
+        where TSection : class
     {
-        var settings = new T();
-        foreach (var property in typeof(T).GetProperties().Where(p => p.CanWrite && p.PropertyType.IsClass && p.PropertyType != typeof(string)))
+        var section = configuration.GetSection(name);
+        if (!section.Exists()) return builtIn;
+        try
         {
-            var section = configuration.GetSection(property.Name);
-            if (!section.Exists()) continue;
-            var value = Activator.CreateInstance(property.PropertyType)!;
-            try
-            {
-                section.Bind(value);
-                property.SetValue(settings, value);
-            }
-            catch (InvalidOperationException)
-            {
-                Debug.Log("Settings section " + property.Name + " has a value of the wrong type; its built-in values are used");
-            }
+            return read(section) ?? builtIn;
         }
-        return settings;
+        catch (InvalidOperationException)
+        {
+            Debug.Log("Settings section " + name + " has a value of the wrong type; its built-in values are used");
+            return builtIn;
+        }
     }
 
     // Tried alone first, so that one bad file is skipped instead of failing the whole build.

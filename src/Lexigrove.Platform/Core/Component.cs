@@ -21,9 +21,12 @@ public abstract class Component
     public bool IsDestroyed => Stage == LifeStage.Destroyed;
     internal bool DestroyPending { get; set; }
 
-    /// <summary>Set by <see cref="Engine"/> when this type overrides <see cref="Update"/> or <see cref="LateUpdate"/>.</summary>
-    internal bool WantsUpdate { get; set; }
-    internal bool WantsLateUpdate { get; set; }
+    /// <summary>
+    /// Whether the engine still calls <see cref="Update"/> and <see cref="LateUpdate"/> every frame: until the base step,
+    /// which does nothing, has run once (the type does not override it).
+    /// </summary>
+    internal bool WantsUpdate { get; private set; } = true;
+    internal bool WantsLateUpdate { get; private set; } = true;
 
     public bool Enabled
     {
@@ -43,8 +46,10 @@ public abstract class Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    /// <summary>Every frame. An override replaces this step whole: calling the base takes the component off the frame.</summary>
+    protected internal virtual void Update() => WantsUpdate = false;
+    /// <summary>Every frame after the routines and tweens; an override does not call the base either.</summary>
+    protected internal virtual void LateUpdate() => WantsLateUpdate = false;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

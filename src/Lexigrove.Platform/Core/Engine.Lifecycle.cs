@@ -4,8 +4,6 @@ namespace Lexigrove.Platform.Core;
 
 public sealed partial class Engine
 {
-    static readonly Dictionary<Type, (bool update, bool late)> overrides = new();
-
     /// <summary>Fields of components added inside a build are set before any creation step runs.</summary>
     public void BeginBuild() => buildDepth++;
 
@@ -22,22 +20,10 @@ public sealed partial class Engine
 
     internal void Register(Component c)
     {
-        var type = c.GetType();
-        if (!overrides.TryGetValue(type, out var o))
-        {
-            o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
-            overrides[type] = o;
-        }
-        c.WantsUpdate = o.update;
-        c.WantsLateUpdate = o.late;
         components.Add(c);
         if (buildDepth > 0) pendingAwake.Add(c);
         else if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
-
-    static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)
-            ?.DeclaringType != typeof(Component);
 
     void Wake(Component c)
     {

@@ -1,6 +1,7 @@
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Buttons;
 
@@ -11,10 +12,12 @@ namespace Lexigrove.Game.Buttons;
 public class TButton : MyButton
 {
     public bool isOn = true;
-    public Color on = Color.White;
-    public Color off = new(0.7f, 0.7f, 0.7f);
+    public Color on = Palette.White;
+    public Color off = Palette.MistEdge;
     /// <summary>Shown only while off.</summary>
     public GameObject? offMark;
+    /// <summary>The raised edge under the face, a shade darker than whichever look it shows.</summary>
+    public Image? edge;
 
     public bool IsOn
     {
@@ -40,7 +43,9 @@ public class TButton : MyButton
 
     void ShowState()
     {
-        if (GetComponent<Image>() is { } image) image.Color = isOn ? on : off;
+        var look = isOn ? on : off;
+        if (GetComponent<Image>() is { } image) image.Color = look;
+        if (edge != null) edge.Color = Palette.EdgeOf(look);
         offMark?.SetActive(!isOn);
     }
 }

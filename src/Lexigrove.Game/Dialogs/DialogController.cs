@@ -14,7 +14,7 @@ public class DialogController : Component
 
     Dialog? front;
 
-    /// <summary>Templates indexed by <see cref="DialogType"/> value; types never shown may be left empty.</summary>
+    /// <summary>Templates indexed by <see cref="DialogType"/> value (<see cref="DialogRegistry.Templates"/>); types never shown may be left empty.</summary>
     public IReadOnlyList<Template?> baseDialogs = Array.Empty<Template?>();
 
     /// <summary>The open dialogs, the most recent last.</summary>
@@ -102,17 +102,8 @@ public class DialogController : Component
             dialog.onDialogClosed += OnDialogClosed;
             dialogs.Add(dialog);
         }
-        switch (dialog.dialogType)
-        {
-            case DialogType.PromotePopup:
-                break;
-            case DialogType.QuitGame or DialogType.Pause or DialogType.HowtoPlay or DialogType.ExtraWord:
-                dialog.Show(false);
-                break;
-            default:
-                dialog.Show(true);
-                break;
-        }
+        var opening = DialogRegistry.Of(dialog.dialogType).Opening;
+        if (opening != DialogOpening.ByItself) dialog.Show(opening == DialogOpening.WithInterstitial);
         onDialogsOpened?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Dialogs;
 
@@ -29,7 +30,7 @@ public class DialogOverlay : Component
         dim.RectTransform.Stretch();
         dim.AddComponent<Image>(i =>
         {
-            i.Color = DialogLook.Dim;
+            i.Color = Palette.Dim;
             i.Enabled = false;
         });
         dim.AddComponent<CanvasGroup>();

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
-using static Lexigrove.Game.Dialogs.DialogLook;
 
 namespace Lexigrove.Game.Dialogs;
 
@@ -16,45 +16,35 @@ public static class ExtraWordContent
 {
     public const string ClaimButtonName = "ClaimButton";
     public const string CloseButtonName = "CloseButton";
-
-    const float HEIGHT = 780f;
     public const string FoundWordsName = "FoundWords";
+    public const string ProgressTextName = "ProgressText";
+
     static readonly Vector2 BarSize = new(440, 48);
-    static readonly Color Track = Color.Hex("#E3E8EB");
-    static readonly Color Fill = Color.Hex("#F0A330");
+    static readonly Vector2 ClaimSize = new(300, 92);
+    const float CLAIM_COIN = 48f;
 
     public static ExtraWordDialog Build() =>
-        DialogFrame.Build<ExtraWordDialog>("ExtraWordDialog", HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<ExtraWordDialog>("ExtraWordDialog", (dialog, rows) =>
         {
-            dialog.title = Title(panel, "Bonus words", 310f, PANEL_WIDTH - 80f);
-            dialog.message = Body(panel, "Words that are not on the board still count. Collect enough of them to earn coins.",
-                new Vector2(0, 195), new Vector2(PANEL_WIDTH - 100f, 120f), 30f);
+            dialog.title = DialogFrame.Title(rows, "Bonus words");
+            dialog.message = DialogFrame.Message(rows, "Words that are not on the board still count. Collect enough of them to earn coins.", 120f);
 
-            var track = Box("ProgressTrack", panel, new Vector2(0, 80), BarSize, Track, BarSize.Y / 2f);
-            track.GetComponent<Image>()!.RaycastTarget = false;
-            var bar = Box("ProgressBar", track.Transform, new Vector2(-BarSize.X / 2f, 0), BarSize, Fill, BarSize.Y / 2f);
+            var track = UiShape.Box("ProgressTrack", rows, Vector2.Zero, BarSize, ImageShape.Rounded, Palette.Track, BarSize.Y / 2f);
+            var bar = UiShape.Box("ProgressBar", track.Transform, new Vector2(-BarSize.X / 2f, 0), BarSize, ImageShape.Rounded, Palette.Orange, BarSize.Y / 2f);
             bar.RectTransform.Pivot = new Vector2(0f, 0.5f);
-            bar.GetComponent<Image>()!.RaycastTarget = false;
             dialog.extraProgress = bar.AddComponent<ExtraProgress>();
-            dialog.progressText = Scenes.SceneFrame.Label(track.Transform, "ProgressText", "", 30f, Ink, Vector2.Zero, BarSize, TITLE_FONT);
+            dialog.progressText = UiLabel.Create(track.Transform, ProgressTextName, "", TextStyle.Number, Palette.Ink, BarSize);
 
-            var found = Body(panel, "", new Vector2(0, -60), new Vector2(PANEL_WIDTH - 80f, 160f), 28f);
-            found.GameObject.Name = FoundWordsName;
-            found.Color = Ink;
+            var found = UiLabel.Paragraph(rows, FoundWordsName, "", TextStyle.Body, Palette.Ink, new Vector2(DialogFrame.INNER_WIDTH, 160f));
             found.GameObject.AddComponent<FoundBonusWords>(f => f.text = found);
 
-            // The button and its raised edge come and go together.
-            var claimHolder = GameObject.CreateUI("Claim", panel);
-            claimHolder.RectTransform.AnchoredPosition = new Vector2(0, -210);
-            var claim = ActionButton(claimHolder.Transform, ClaimButtonName, "Claim", Vector2.Zero, new Vector2(300, 92), ButtonKind.Primary, dialog.Claim);
-            CoinDisplay.Icon(claim.Transform, new Vector2(-105, 0), 48f);
-            dialog.claimButton = claimHolder;
+            // The claim comes and goes in a room of its own, so the close button under it stays put.
+            var room = UiStack.Reserve(rows, "Claim", ClaimSize + new Vector2(0, UiButton.Edge));
+            var claim = UiButton.Primary(room.Transform, ClaimButtonName, "Claim", ClaimSize, dialog.Claim);
+            CoinDisplay.Icon(claim.Transform, new Vector2(-ClaimSize.X / 2f + CLAIM_COIN, 0), CLAIM_COIN);
+            dialog.claimButton = claim.Slot();
             dialog.claimTr = claim.Transform;
 
-            ActionButton(panel, CloseButtonName, "Close", new Vector2(0, -315), new Vector2(240, 76), ButtonKind.Secondary, () =>
-            {
-                dialog.PlayButton();
-                dialog.Close();
-            });
+            UiButton.Secondary(rows, CloseButtonName, "Close", ButtonSize.Half, DialogFrame.Dismiss(dialog));
         });
 }

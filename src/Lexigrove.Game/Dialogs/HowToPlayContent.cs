@@ -1,61 +1,52 @@
+using System.Globalization;
 using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
-using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
-using static Lexigrove.Game.Dialogs.DialogLook;
 
 namespace Lexigrove.Game.Dialogs;
 
 /// <summary>A short illustrated explanation: tracing a word, bonus words, hints.</summary>
 public static class HowToPlayContent
 {
-    const float HEIGHT = 960f;
-    const float PICTURE_X = -150f;
-    const float TEXT_X = 116f;
+    public const string GotItButtonName = "GotItButton";
+    const float PICTURE = 210f;
     const float TEXT_WIDTH = 300f;
 
-    static readonly Color WheelColor = Color.Hex("#D6EEF0");
-    static readonly Color TraceColor = Color.Hex("#F0A330");
-    static readonly Color CellColor = Color.Hex("#34B36B");
-    static readonly Color EmptyCell = Color.Hex("#E3E8EB");
-
     public static Dialog Build() =>
-        DialogFrame.Build<Dialog>("HowToPlayDialog", HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<Dialog>("HowToPlayDialog", (dialog, rows) =>
         {
-            dialog.title = Title(panel, "How to play", 410f, PANEL_WIDTH - 80f);
-            Row(panel, 235f, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
-            Row(panel, -5f, BonusWords, "Other real words are bonus words. Collect them to earn coins.");
-            Row(panel, -245f, Hints, "Stuck? A hint shows one letter for " + Const.HINT_COST + " coins.");
-            ActionButton(panel, "GotItButton", "Got it!", new Vector2(0, -408), new Vector2(300, 88), ButtonKind.Primary, () =>
-            {
-                dialog.PlayButton();
-                dialog.Close();
-            });
+            dialog.title = DialogFrame.Title(rows, "How to play");
+            Explain(rows, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
+            Explain(rows, BonusWords, "Other real words are bonus words. Collect them to earn coins.");
+            Explain(rows, Hints, "Stuck? A hint shows one letter for " + Const.HINT_COST.ToString(CultureInfo.InvariantCulture) + " coins.");
+            UiButton.Primary(rows, GotItButtonName, "Got it!", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
 
-    static void Row(Transform panel, float y, Action<Transform> picture, string explanation)
+    /// <summary>A picture with its explanation beside it.</summary>
+    static void Explain(Transform rows, Action<Transform> picture, string explanation)
     {
-        var frame = Box("Picture", panel, new Vector2(PICTURE_X, y), new Vector2(210, 210), Color.White, 28f);
-        frame.GetComponent<Image>()!.RaycastTarget = false;
+        var row = UiStack.Row(rows, "Explanation", Spacing.Medium).Transform;
+        var frame = UiShape.Box("Picture", row, Vector2.Zero, new Vector2(PICTURE), ImageShape.Rounded, Palette.White, 28f);
         picture(frame.Transform);
-        var text = Body(panel, explanation, new Vector2(TEXT_X, y), new Vector2(TEXT_WIDTH, 210), 29f);
+        var text = UiLabel.Paragraph(row, DialogFrame.MessageName, explanation, TextStyle.Body, Palette.SoftInk, new Vector2(TEXT_WIDTH, PICTURE));
         text.Alignment = TextAnchor.MiddleLeft;
     }
 
     // A small wheel with C, A, T and the finger's trail through them.
     static void Tracing(Transform picture)
     {
-        Disc(picture, Vector2.Zero, 184f, WheelColor);
+        UiShape.Disc("Wheel", picture, Vector2.Zero, 184f, Palette.Pool);
         var letters = new[] { ('C', 90f), ('A', 210f), ('T', 330f) };
         var points = letters.Select(l => Polar(l.Item2, 56f)).ToArray();
-        for (var i = 1; i < points.Length; i++) Segment(picture, points[i - 1], points[i], 12f, TraceColor);
+        for (var i = 1; i < points.Length; i++) Segment(picture, points[i - 1], points[i], 12f, Palette.Orange);
         for (var i = 0; i < letters.Length; i++)
         {
-            var slot = Disc(picture, points[i], 58f, TraceColor);
-            Letter(slot.Transform, letters[i].Item1, 34f, Color.White);
+            var slot = UiShape.Disc("Slot", picture, points[i], 58f, Palette.Orange);
+            Letter(slot.Transform, letters[i].Item1, 34f, Palette.White);
         }
     }
 
@@ -63,9 +54,8 @@ public static class HowToPlayContent
     static void BonusWords(Transform picture)
     {
         Cells(picture, new Vector2(0, 45), "CAT", revealed: 3);
-        var bonus = Box("Bonus", picture, new Vector2(-22, -48), new Vector2(112, 56), Color.Hex("#FFF1D6"), 28f);
-        bonus.GetComponent<Image>()!.RaycastTarget = false;
-        SceneFrame.Label(bonus.Transform, "Word", "ACT", 30f, TraceColor, Vector2.Zero, new Vector2(100, 50), TITLE_FONT);
+        var bonus = UiShape.Box("Bonus", picture, new Vector2(-22, -48), new Vector2(112, 56), ImageShape.Rounded, Palette.Peach, 28f);
+        UiLabel.Create(bonus.Transform, "Word", "ACT", TextStyle.Heading, Palette.Orange, new Vector2(100, 50), 30f);
         CoinDisplay.Icon(picture, new Vector2(62, -48), 50f);
     }
 
@@ -73,10 +63,11 @@ public static class HowToPlayContent
     static void Hints(Transform picture)
     {
         Cells(picture, new Vector2(0, 45), "BEE", revealed: 1);
-        var bulb = Disc(picture, new Vector2(-20, -48), 70f, TraceColor);
-        SceneFrame.Label(bulb.Transform, "Mark", "?", 40f, Color.White, Vector2.Zero, new Vector2(60, 60), TITLE_FONT);
+        var bulb = UiShape.Disc("Bulb", picture, new Vector2(-20, -48), 70f, Palette.Orange);
+        UiLabel.Create(bulb.Transform, "Mark", "?", TextStyle.Title, Palette.White, new Vector2(60, 60), 40f);
         CoinDisplay.Icon(picture, new Vector2(38, -62), 40f);
-        SceneFrame.Label(picture, "Price", Const.HINT_COST.ToString(), 30f, Ink, new Vector2(76, -62), new Vector2(40, 40), TITLE_FONT);
+        var price = UiLabel.Create(picture, "Price", Const.HINT_COST.ToString(CultureInfo.InvariantCulture), TextStyle.Number, Palette.Ink, new Vector2(40, 40), 30f);
+        price.RectTransform.AnchoredPosition = new Vector2(76, -62);
     }
 
     static void Cells(Transform parent, Vector2 centre, string word, int revealed)
@@ -87,30 +78,20 @@ public static class HowToPlayContent
         for (var i = 0; i < word.Length; i++)
         {
             var shown = i < revealed;
-            var cell = Box("Cell", parent, new Vector2(left + i * (size + gap), centre.Y), new Vector2(size, size), shown ? CellColor : EmptyCell, 10f);
-            cell.GetComponent<Image>()!.RaycastTarget = false;
-            if (shown) Letter(cell.Transform, word[i], 32f, Color.White);
+            var cell = UiShape.Box("Cell", parent, new Vector2(left + i * (size + gap), centre.Y), new Vector2(size), ImageShape.Rounded,
+                shown ? Palette.Green : Palette.Track, 10f);
+            if (shown) Letter(cell.Transform, word[i], 32f, Palette.White);
         }
-    }
-
-    static GameObject Disc(Transform parent, Vector2 position, float diameter, Color colour)
-    {
-        var go = Box("Disc", parent, position, new Vector2(diameter, diameter), colour, 0f);
-        var image = go.GetComponent<Image>()!;
-        image.Shape = ImageShape.Circle;
-        image.RaycastTarget = false;
-        return go;
     }
 
     static void Segment(Transform parent, Vector2 from, Vector2 to, float thickness, Color colour)
     {
-        var line = Box("Trail", parent, (from + to) / 2f, new Vector2(Vector2.Distance(from, to), thickness), colour, thickness / 2f);
+        var line = UiShape.Box("Trail", parent, (from + to) / 2f, new Vector2(Vector2.Distance(from, to), thickness), ImageShape.Rounded, colour, thickness / 2f);
         line.Transform.LocalRotation = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        line.GetComponent<Image>()!.RaycastTarget = false;
     }
 
     static void Letter(Transform parent, char letter, float size, Color colour) =>
-        SceneFrame.Label(parent, "Letter", letter.ToString(), size, colour, Vector2.Zero, new Vector2(size * 1.4f, size * 1.4f), TITLE_FONT);
+        UiLabel.Create(parent, "Letter", letter.ToString(), TextStyle.Heading, colour, new Vector2(size * 1.4f), size);
 
     static Vector2 Polar(float degrees, float radius)
     {

@@ -1,22 +1,21 @@
-using System.Numerics;
-using static Lexigrove.Game.Dialogs.DialogLook;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Dialogs;
 
 /// <summary>The pause dialog: continue, how to play, back to the map, and the music and sound switches.</summary>
 public static class PauseContent
 {
-    const float HEIGHT = 740f;
-    static readonly Vector2 ButtonSize = new(400, 92);
+    public const string ContinueButtonName = "ContinueButton";
+    public const string HowToPlayButtonName = "HowToPlayButton";
+    public const string MenuButtonName = "MenuButton";
 
     public static PauseDialog Build() =>
-        DialogFrame.Build<PauseDialog>("PauseDialog", HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<PauseDialog>("PauseDialog", (dialog, rows) =>
         {
-            dialog.title = Title(panel, "Paused", 295f, PANEL_WIDTH - 80f);
-            ActionButton(panel, "ContinueButton", "Continue", new Vector2(0, 175), ButtonSize, ButtonKind.Primary, dialog.OnContinueClick);
-            ActionButton(panel, "HowToPlayButton", "How to play", new Vector2(0, 60), ButtonSize, ButtonKind.Secondary, dialog.OnHowToPlayClick);
-            ActionButton(panel, "MenuButton", "Menu", new Vector2(0, -55), ButtonSize, ButtonKind.Warm, dialog.OnMenuClick);
-            SettingToggles.Music(panel, new Vector2(-90, -210));
-            SettingToggles.Sound(panel, new Vector2(90, -210));
+            dialog.title = DialogFrame.Title(rows, "Paused");
+            UiButton.Primary(rows, ContinueButtonName, "Continue", ButtonSize.Wide, dialog.OnContinueClick);
+            UiButton.Secondary(rows, HowToPlayButtonName, "How to play", ButtonSize.Wide, dialog.OnHowToPlayClick);
+            UiButton.Primary(rows, MenuButtonName, "Menu", ButtonSize.Wide, dialog.OnMenuClick, Palette.Orange);
+            SettingToggles.Row(rows);
         });
 }

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Flow;
 using Lexigrove.Game.Shell;
 
 namespace Lexigrove.Game.Dialogs;
@@ -5,9 +6,6 @@ namespace Lexigrove.Game.Dialogs;
 /// <summary>The play screen's pause: continue, how to play, back to the world map.</summary>
 public class PauseDialog : Dialog
 {
-    /// <summary>Build index of the world scene.</summary>
-    const int WORLD_SCENE = 2;
-
     public void OnContinueClick()
     {
         PlayButton();
@@ -18,7 +16,7 @@ public class PauseDialog : Dialog
 
     public void OnMenuClick()
     {
-        CUtils.LoadScene(WORLD_SCENE, true);
+        CUtils.LoadScene(SceneIndex.World, true);
         PlayButton();
         Close();
     }

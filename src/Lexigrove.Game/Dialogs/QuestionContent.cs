@@ -1,28 +1,41 @@
-using System.Numerics;
-using static Lexigrove.Game.Dialogs.DialogLook;
+using Lexigrove.Game.Ui;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;
 
 /// <summary>The content of the question dialogs (yes/no, quit, rate) and of the OK message.</summary>
 public static class QuestionContent
 {
-    const float HEIGHT = 440f;
+    public const string YesButtonName = "YesButton";
+    public const string NoButtonName = "NoButton";
+    public const string OkButtonName = "OkButton";
+    public const string ButtonsName = "Buttons";
+    const float MESSAGE_HEIGHT = 150f;
+
+    public static QuitGameDialog QuitGame() =>
+        Question<QuitGameDialog>("QuitGameDialog", "Leaving already?", "Your progress is saved. See you soon!", "Stay", "Quit");
+
+    public static YesNoDialog YesNo() => Question<YesNoDialog>("YesNoDialog", "", "", "No", "Yes");
+
+    public static RateDialog RateGame() =>
+        Question<RateDialog>("RateDialog", "Enjoying the game?", "If you like it, please rate it. It helps a lot!", "Later", "Rate");
 
     /// <summary>A title, a message and a no / yes pair of buttons.</summary>
-    public static T YesNo<T>(string name, string title, string message, string noLabel, string yesLabel) where T : YesNoDialog, new() =>
-        DialogFrame.Build<T>(name, HEIGHT, (dialog, panel) =>
+    static T Question<T>(string name, string title, string message, string noLabel, string yesLabel) where T : YesNoDialog, new() =>
+        DialogFrame.Build<T>(name, (dialog, rows) =>
         {
-            dialog.title = Title(panel, title, 150f, PANEL_WIDTH - 80f);
-            dialog.message = Body(panel, message, new Vector2(0, 30), new Vector2(PANEL_WIDTH - 90f, 150f));
-            ActionButton(panel, "NoButton", noLabel, new Vector2(-135, -140), new Vector2(240, 88), ButtonKind.Secondary, dialog.OnNoClick);
-            ActionButton(panel, "YesButton", yesLabel, new Vector2(135, -140), new Vector2(240, 88), ButtonKind.Primary, dialog.OnYesClick);
+            dialog.title = DialogFrame.Title(rows, title);
+            dialog.message = DialogFrame.Message(rows, message, MESSAGE_HEIGHT);
+            var buttons = UiStack.Row(rows, ButtonsName, Spacing.Large).Transform;
+            UiButton.Secondary(buttons, NoButtonName, noLabel, ButtonSize.Half, dialog.OnNoClick);
+            UiButton.Primary(buttons, YesButtonName, yesLabel, ButtonSize.Half, dialog.OnYesClick);
         });
 
     public static OkDialog Ok() =>
-        DialogFrame.Build<OkDialog>("OkDialog", HEIGHT, (dialog, panel) =>
+        DialogFrame.Build<OkDialog>("OkDialog", (dialog, rows) =>
         {
-            dialog.title = Title(panel, "", 150f, PANEL_WIDTH - 80f);
-            dialog.message = Body(panel, "", new Vector2(0, 30), new Vector2(PANEL_WIDTH - 90f, 150f));
-            ActionButton(panel, "OkButton", "OK", new Vector2(0, -140), new Vector2(280, 88), ButtonKind.Primary, dialog.OnOkClick);
+            dialog.title = DialogFrame.Title(rows, "");
+            dialog.message = DialogFrame.Message(rows, "", MESSAGE_HEIGHT);
+            UiButton.Primary(rows, OkButtonName, "OK", ButtonSize.Regular, dialog.OnOkClick);
         });
 }

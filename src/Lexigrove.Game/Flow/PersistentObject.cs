@@ -36,7 +36,7 @@ public static class PersistentObject
         root.AddComponent<SocialMessageGenerator>();
         root.AddComponent<NotificationController>();
         root.AddComponent<OneSignalImplementation>(p => p.oneSignalAppKey = LocalServices.Settings.Push.AppId);
-        root.AddComponent<DialogController>(c => c.baseDialogs = DialogTemplates.Create());
+        root.AddComponent<DialogController>(c => c.baseDialogs = DialogRegistry.Templates());
 
         // Last: it covers everything while the screen is faded out.
         ScreenFader.AddTo(root);

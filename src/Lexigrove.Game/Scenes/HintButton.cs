@@ -5,6 +5,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -29,7 +30,7 @@ public static class HintButton
 
         // Tucked under the bulb far enough in that it stays inside the screen edge beside it.
         var badge = PlayUi.Rect(CostName, go.Transform, new Vector2(0.5f, 0.5f), new Vector2(22, -44), new Vector2(76, 38));
-        PlayUi.Shape(badge, ImageShape.Rounded, CoinDisplay.PillColor, 19);
+        PlayUi.Shape(badge, ImageShape.Rounded, Palette.Pill, 19);
         CoinDisplay.Icon(badge.Transform, new Vector2(-18, 0), 28f);
         var cost = PlayUi.Rect("Amount", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(36, 38));
         PlayUi.Label(cost, Const.HINT_COST.ToString(CultureInfo.InvariantCulture), 28, Color.White);

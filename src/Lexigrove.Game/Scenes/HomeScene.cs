@@ -7,6 +7,7 @@ using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Social;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -20,7 +21,7 @@ public static class HomeScene
 
     public static void Build()
     {
-        var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#A9DCC0"));
+        var canvas = SceneFrame.Build(Palette.MenuSky, Palette.HomeGround);
 
         var controller = new GameObject("HomeController", canvas);
         controller.AddComponent<HomeController>(c =>
@@ -34,19 +35,20 @@ public static class HomeScene
         controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 
         CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY));
-        var settings = PlayUi.CaptionButton(SettingsButtonName, canvas, PlayUi.TopLeft, new Vector2(110, MenuParts.TopRowY),
-            new Vector2(180, MenuParts.TopRowHeight), "Settings", SceneFrame.Leaf);
+        var settings = UiButton.Primary(canvas, SettingsButtonName, "Settings", ButtonSize.Corner with { X = 180 }, face: Palette.Leaf)
+            .Place(PlayUi.TopLeft, new Vector2(Spacing.Small + 90, MenuParts.TopRowY));
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
-        SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, SceneFrame.Ink, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
-        SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, SceneFrame.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
+        SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, Palette.MenuInk, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
+        SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, Palette.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
 
         // A fresh friendly line on every visit.
-        var message = SceneFrame.Label(canvas, MessageName, "", 30f, SceneFrame.Ink, new Vector2(0, -420), new Vector2(600, 120), "Quicksand-Medium");
+        var message = SceneFrame.Label(canvas, MessageName, "", 30f, Palette.MenuInk, new Vector2(0, -420), new Vector2(600, 120), "Quicksand-Medium");
         message.Wrap = true;
         message.GameObject.AddComponent<MessageShower>();
         message.GameObject.AddComponent<SocialMessageViewer>();
 
-        var play = PlayUi.CaptionButton(PlayButtonName, canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(360, 120), "Play", SceneFrame.Leaf).GameObject;
+        var play = UiButton.Primary(canvas, PlayButtonName, "Play", ButtonSize.Hero, face: Palette.Leaf)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -160)).GameObject;
         play.AddComponent<ButtonGotoScene>(b =>
         {
             b.sceneIndex = SceneIndex.World;

@@ -4,6 +4,7 @@ using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -35,7 +36,8 @@ static class MeaningPanel
         detailText.Wrap = true;
         detailText.LineSpacing = 1.3f;
 
-        var close = PlayUi.CaptionButton("Close Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(260, 84), "Close", theme.Accent);
+        var close = UiButton.Primary(card.Transform, "Close Button", "Close", new Vector2(260, 84), face: theme.Accent)
+            .Place(PlayUi.Bottom, new Vector2(0, 80));
         var dictionary = LocalServices.Settings.Dictionary;
         canvas.GameObject.AddComponent<WordMeaningManager>(w =>
         {

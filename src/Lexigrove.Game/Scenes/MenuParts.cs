@@ -5,6 +5,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -12,9 +13,8 @@ namespace Lexigrove.Game.Scenes;
 static class MenuParts
 {
     public const string BackButtonName = "BackButton";
-    /// <summary>The line the corner controls and the caption of every menu scene sit on, and their height.</summary>
+    /// <summary>The line the corner controls and the caption of every menu scene sit on.</summary>
     public const float TopRowY = -58f;
-    public const float TopRowHeight = 64f;
 
     /// <summary>The scene's controller, playing the menu music; the back key leaves for <paramref name="backIndex"/>.</summary>
     public static T Controller<T>(Transform canvas, string sceneName, int backIndex, Action<T> configure) where T : BaseController, new()
@@ -40,7 +40,8 @@ static class MenuParts
     /// <summary>A small button in the upper-left corner that leaves for <paramref name="backIndex"/>.</summary>
     public static void BackButton(Transform parent, Color colour, int backIndex)
     {
-        var back = PlayUi.CaptionButton(BackButtonName, parent, PlayUi.TopLeft, new Vector2(90, TopRowY), new Vector2(140, TopRowHeight), "Back", colour);
+        var back = UiButton.Primary(parent, BackButtonName, "Back", ButtonSize.Corner, face: colour)
+            .Place(PlayUi.TopLeft, new Vector2(Spacing.Small + ButtonSize.Corner.X / 2f, TopRowY));
         back.GameObject.AddComponent<ButtonPlay>(b =>
         {
             b.gotoIndex = backIndex;

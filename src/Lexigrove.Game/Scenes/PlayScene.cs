@@ -7,6 +7,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -211,7 +212,8 @@ public static class PlayScene
         var message = PlayUi.Rect("Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 180));
         var text = PlayUi.Label(message, "", 34, theme.Ink, "Quicksand-Medium");
         text.Wrap = true;
-        var back = PlayUi.CaptionButton("Back Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(300, 80), "Level list", theme.Accent);
+        var back = UiButton.Primary(card.Transform, "Back Button", "Level list", new Vector2(300, 80), face: theme.Accent)
+            .Place(PlayUi.Bottom, new Vector2(0, 80));
         return (panel, text, back);
     }
 }

@@ -51,21 +51,6 @@ static class PlayUi
             t.Alignment = alignment;
         });
 
-    /// <summary>A rounded button with a caption.</summary>
-    /// <summary>How far a caption button's darker edge shows below it, the same raised look as the dialogs' buttons.</summary>
-    public const float RaisedEdge = 6f;
-
-    public static Button CaptionButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour)
-    {
-        var edge = Rect(name + " Edge", parent, anchor, position + new Vector2(0, -RaisedEdge), size);
-        Shape(edge, ImageShape.Rounded, Color.Lerp(colour, Color.Black, 0.25f), size.Y / 2f);
-        var go = Rect(name, parent, anchor, position, size);
-        Shape(go, ImageShape.Rounded, colour, size.Y / 2f, catchesPointer: true);
-        var button = go.AddComponent<Button>(b => b.PressScale = 0.94f);
-        Label(Stretched("Caption", go.Transform), caption, size.Y * 0.45f, Color.White);
-        return button;
-    }
-
     /// <summary>A polyline in the object's own space (icons drawn from strokes).</summary>
     public static void Stroke(Transform parent, Color colour, float width, params Vector2[] points)
     {

@@ -12,10 +12,6 @@ public static class SceneFrame
     /// <summary>Half the design height in world units (1280 canvas units tall).</summary>
     public const float CameraSize = 6.4f;
 
-    public static readonly Color Ink = Color.Hex("#2E4A3F");
-    public static readonly Color Cream = Color.Hex("#FFF8EA");
-    public static readonly Color Leaf = Color.Hex("#4E9F6F");
-
     /// <summary>
     /// Builds the fitting camera and a canvas with a top-to-bottom gradient over the whole screen, with bars in a
     /// darker shade beside (or above and below) the design area; returns the fitted area, which the scene lays out in.

@@ -7,6 +7,7 @@ using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -38,8 +39,8 @@ public static class SplashScene
         var content = GameObject.CreateUI("SplashContent", canvas);
         content.RectTransform.Stretch();
         AddTiles(content.Transform);
-        SceneFrame.Label(content.Transform, "Title", "Lexigrove", 136f, SceneFrame.Ink, new Vector2(0, 10), new Vector2(660, 170), "Quicksand-Bold");
-        SceneFrame.Label(content.Transform, "Tagline", "a garden of words", 40f, SceneFrame.Leaf, new Vector2(0, -90), new Vector2(600, 60), "Quicksand-Medium");
+        SceneFrame.Label(content.Transform, "Title", "Lexigrove", 136f, Palette.MenuInk, new Vector2(0, 10), new Vector2(660, 170), "Quicksand-Bold");
+        SceneFrame.Label(content.Transform, "Tagline", "a garden of words", 40f, Palette.Leaf, new Vector2(0, -90), new Vector2(600, 60), "Quicksand-Medium");
 
         content.AddComponent<Animator>(a => a.Controller = Controller());
         content.AddComponent<AnimatorStateEvent>(e =>
@@ -74,14 +75,14 @@ public static class SplashScene
             tile.Transform.LocalScale = new Vector2(0.2f, 0.2f);
             tile.AddComponent<Image>(im =>
             {
-                im.Color = SceneFrame.Cream;
+                im.Color = Palette.Cream;
                 im.Shape = ImageShape.Rounded;
                 im.CornerRadius = 18f;
                 im.OutlineWidth = 4f;
-                im.OutlineColor = SceneFrame.Leaf;
+                im.OutlineColor = Palette.Leaf;
                 im.RaycastTarget = false;
             });
-            var letter = SceneFrame.Label(tile.Transform, "Letter", TileLetters[i].ToString(), 58f, SceneFrame.Leaf, Vector2.Zero, new Vector2(size, size), "Quicksand-Bold");
+            var letter = SceneFrame.Label(tile.Transform, "Letter", TileLetters[i].ToString(), 58f, Palette.Leaf, Vector2.Zero, new Vector2(size, size), "Quicksand-Bold");
             letter.RectTransform.Stretch();
             tile.Tween().ScaleTo(1f, 0.45f).SetDelay(0.15f + i * 0.08f).SetEase(Ease.OutBack);
         }

@@ -6,6 +6,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -27,10 +28,10 @@ public static class WorldScene
         var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#CDE8D6"));
         var mainUI = PlayUi.Stretched("Main UI", canvas);
 
-        var caption = SceneFrame.Label(mainUI.Transform, "Progress", "", 44f, SceneFrame.Ink, Vector2.Zero, new Vector2(400, 70));
+        var caption = SceneFrame.Label(mainUI.Transform, "Progress", "", 44f, Palette.MenuInk, Vector2.Zero, new Vector2(400, 70));
         caption.RectTransform.SetAnchors(PlayUi.Top);
         caption.RectTransform.AnchoredPosition = new Vector2(0, MenuParts.TopRowY);
-        MenuParts.BackButton(mainUI.Transform, SceneFrame.Leaf, SceneIndex.Home);
+        MenuParts.BackButton(mainUI.Transform, Palette.Leaf, SceneIndex.Home);
 
         var view = PlayUi.Rect("Worlds View", mainUI.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(0, ViewHeight));
         view.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
@@ -136,9 +137,9 @@ public static class WorldScene
         for (var world = 0; world < Utils.NumWorlds; world++)
         {
             var dot = PlayUi.Rect("Indicator " + world, root.Transform, new Vector2(0f, 0.5f), new Vector2(spacing * (world + 0.5f), 0), new Vector2(20, 20));
-            PlayUi.Shape(PlayUi.Stretched("Dot", dot.Transform), ImageShape.Circle, SceneFrame.Ink.WithAlpha(0.25f));
+            PlayUi.Shape(PlayUi.Stretched("Dot", dot.Transform), ImageShape.Circle, Palette.MenuInk.WithAlpha(0.25f));
             var mark = PlayUi.Rect("Mark", dot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
-            PlayUi.Shape(mark, ImageShape.Circle, SceneFrame.Leaf);
+            PlayUi.Shape(mark, ImageShape.Circle, Palette.Leaf);
         }
         return root.Transform;
     }

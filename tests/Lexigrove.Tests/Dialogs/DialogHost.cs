@@ -55,11 +55,11 @@ public sealed class DialogHost : IDisposable
 
     static Template?[] EveryType()
     {
-        var templates = DialogTemplates.Create();
+        var templates = DialogRegistry.Templates();
         for (var i = 0; i < templates.Length; i++)
         {
             var name = ((DialogType)i).ToString();
-            templates[i] ??= new Template(name, _ => DialogFrame.Build<Dialog>(name + "Dialog", 300, (_, _) => { }).GameObject);
+            templates[i] ??= new Template(name, _ => DialogFrame.Build<Dialog>(name + "Dialog", (_, _) => { }).GameObject);
         }
         return templates;
     }

@@ -10,7 +10,7 @@ public class TabDialogTests
     {
         using var game = DialogHost.Open();
         var contents = new List<GameObject>();
-        var dialog = DialogFrame.Build<TabDialog>("Tabs", 300, (tabs, panel) =>
+        var dialog = DialogFrame.Build<TabDialog>("Tabs", (tabs, panel) =>
         {
             for (var i = 0; i < 3; i++)
             {

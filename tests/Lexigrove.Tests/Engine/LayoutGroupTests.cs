@@ -69,6 +69,26 @@ public class LayoutGroupTests
         AssertPlaced(panel, expected);
     }
 
+    // A 100 x 400 panel with padding 10 left and right, 5 top and bottom, three 50 x 40 children, spacing 20.
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, false, new float[] { 10, 5, 50, 40, 10, 65, 50, 40, 10, 125, 50, 40 })]
+    [InlineData(TextAnchor.MiddleCenter, false, new float[] { 25, 120, 50, 40, 25, 180, 50, 40, 25, 240, 50, 40 })]
+    [InlineData(TextAnchor.LowerRight, false, new float[] { 40, 235, 50, 40, 40, 295, 50, 40, 40, 355, 50, 40 })]
+    // With control the rows take the inner width.
+    [InlineData(TextAnchor.UpperCenter, true, new float[] { 10, 5, 80, 40, 10, 65, 80, 40, 10, 125, 80, 40 })]
+    public void A_vertical_layout_places_its_children_in_a_column(TextAnchor alignment, bool control, float[] expected)
+    {
+        var (host, panel) = Panel<VerticalLayoutGroup>(new Vector2(100, 400), 3, new Vector2(50, 40), g =>
+        {
+            g.Padding = new Padding(10, 10, 5, 5);
+            g.Spacing = 20;
+            g.ChildAlignment = alignment;
+            g.ChildControlWidth = control;
+        });
+        using var _ = host;
+        AssertPlaced(panel, expected);
+    }
+
     // A 400 x 400 panel with padding 10, cells 100 x 50, spacing 10 x 5.
     [Theory]
     [InlineData(5, GridConstraint.FixedColumnCount, 3, TextAnchor.UpperLeft, new float[] { 10, 10, 100, 50, 120, 10, 100, 50, 230, 10, 100, 50, 10, 65, 100, 50, 120, 65, 100, 50 })]

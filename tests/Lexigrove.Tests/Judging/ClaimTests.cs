@@ -1,6 +1,7 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;
@@ -88,7 +89,7 @@ public class ClaimTests
         var dialog = OpenDialog(play);
         var start = dialog.claimTr.Position;
         var end = play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.Transform.Position;
-        var seconds = SmoothPath.Length([start, CUtils.GetMiddlePoint(start, end, ExtraWordDialog.CoinBend), end]) / ExtraWordDialog.CoinSpeed;
+        var seconds = SmoothPath.Length([start, CUtils.GetMiddlePoint(start, end, CoinPayout.CoinBend), end]) / CoinPayout.CoinSpeed;
         Claim(play);
         var coin = play.Host.FindAll<RubyFly>().First();
 

@@ -1,0 +1,39 @@
+using Lexigrove.Platform.Core;
+
+namespace Lexigrove.Game.Dialogs;
+
+/// <summary>The registration of every dialog type, and the template list the manager is given.</summary>
+public static class DialogRegistry
+{
+    static readonly DialogRegistration[] registrations =
+    [
+        new(DialogType.PromoteQuit, DialogOpening.WithInterstitial),
+        new(DialogType.PromotePopup, DialogOpening.ByItself),
+        new(DialogType.QuitGame, DialogOpening.Plain, QuestionContent.QuitGame),
+        new(DialogType.Pause, DialogOpening.Plain, PauseContent.Build),
+        new(DialogType.Settings, DialogOpening.WithInterstitial, SettingsContent.Build),
+        new(DialogType.YesNo, DialogOpening.WithInterstitial, QuestionContent.YesNo),
+        new(DialogType.Ok, DialogOpening.WithInterstitial, QuestionContent.Ok),
+        new(DialogType.InviteFriends, DialogOpening.WithInterstitial),
+        new(DialogType.HowtoPlay, DialogOpening.Plain, HowToPlayContent.Build),
+        new(DialogType.ExtraWord, DialogOpening.Plain, ExtraWordContent.Build),
+        new(DialogType.Win, DialogOpening.WithInterstitial, WinContent.Build),
+        new(DialogType.RewardedVideo, DialogOpening.WithInterstitial),
+        new(DialogType.RateGame, DialogOpening.WithInterstitial, QuestionContent.RateGame),
+    ];
+
+    public static IReadOnlyList<DialogRegistration> All => registrations;
+
+    /// <summary>The registration of a type; every value of <see cref="DialogType"/> has one.</summary>
+    public static DialogRegistration Of(DialogType type) =>
+        Array.Find(registrations, r => r.Type == type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Unregistered dialog type.");
+
+    /// <summary>The templates indexed by <see cref="DialogType"/> value, empty where a type has no builder.</summary>
+    public static Template?[] Templates()
+    {
+        var templates = new Template?[registrations.Max(r => (int)r.Type) + 1];
+        foreach (var r in registrations)
+            if (r.Build is { } build) templates[(int)r.Type] = new Template(r.Type.ToString(), _ => build().GameObject);
+        return templates;
+    }
+}

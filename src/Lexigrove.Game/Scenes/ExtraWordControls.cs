@@ -5,6 +5,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -27,8 +28,8 @@ public static class ExtraWordControls
     {
         var slot = canvas.Find(PlayScene.ExtraWordSlotName) ?? throw new InvalidOperationException("The play screen has no extra-word slot.");
         var openLight = PlayUi.Rect(OpenLightName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
-        PlayUi.Shape(openLight, ImageShape.Circle, Glow.WithAlpha(0.45f));
-        PlayUi.Shape(PlayUi.Rect("Core", openLight.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118, 118)),
+        UiShape.Paint(openLight, ImageShape.Circle, Glow.WithAlpha(0.45f));
+        UiShape.Paint(PlayUi.Rect("Core", openLight.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118, 118)),
             ImageShape.Circle, Glow.WithAlpha(0.6f));
         var light = Rays(slot);
         var button = BuildButton(slot, theme);
@@ -51,7 +52,7 @@ public static class ExtraWordControls
             var spoke = PlayUi.Rect("Spoke", light.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             spoke.Transform.LocalRotation = k * 45f;
             var ray = PlayUi.Rect("Ray", spoke.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(14, k % 2 == 0 ? 46 : 30));
-            PlayUi.Shape(ray, ImageShape.Rounded, Glow, 7);
+            UiShape.Paint(ray, ImageShape.Rounded, Glow, 7);
         }
         light.SetActive(false);
         return light;
@@ -60,14 +61,14 @@ public static class ExtraWordControls
     static GameObject BuildButton(Transform slot, WorldTheme theme)
     {
         var button = PlayUi.Rect(ButtonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonDiameter, ButtonDiameter));
-        PlayUi.Shape(button, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        UiShape.Paint(button, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
         button.AddComponent<Button>(b => b.PressScale = 0.92f);
         button.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.ExtraWord);
         // An open book.
         var icon = PlayUi.Rect("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
-        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
-        PlayUi.Stroke(icon.Transform, theme.Ink, 4, new(0, -16), new(0, 12));
+        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
+        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
+        UiShape.Stroke(icon.Transform, theme.Ink, 4, new(0, -16), new(0, 12));
         return button;
     }
 
@@ -76,7 +77,7 @@ public static class ExtraWordControls
         var above = preview.RectTransform.AnchoredPosition + new Vector2(0, 90);
         var message = PlayUi.Rect(MessageName, canvas, PlayUi.Bottom, above, new Vector2(300, 64));
         message.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        PlayUi.Shape(message, ImageShape.Rounded, Color.Hex("#1B2A35CC"), 32);
+        UiShape.Paint(message, ImageShape.Rounded, Color.Hex("#1B2A35CC"), 32);
         PlayUi.Label(PlayUi.Stretched("Text", message.Transform), MessageText, 32, Color.White);
         return message;
     }

@@ -22,15 +22,15 @@ public static class HintButton
     {
         var slot = canvas.Find(PlayScene.HintSlotName) ?? throw new InvalidOperationException("The play screen has no hint slot.");
         var go = PlayUi.Rect(ButtonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Diameter, Diameter));
-        PlayUi.Shape(go, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        UiShape.Paint(go, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
         // A bulb: a glowing round glass on a short screw base.
-        PlayUi.Shape(PlayUi.Rect("Glass", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(46, 46)), ImageShape.Circle, Bulb);
-        PlayUi.Shape(PlayUi.Rect("Base", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -17), new Vector2(22, 12)), ImageShape.Rounded, theme.Ink, 4);
-        PlayUi.Shape(PlayUi.Rect("Shine", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(-9, 20), new Vector2(12, 12)), ImageShape.Circle, Color.White.WithAlpha(0.8f));
+        UiShape.Paint(PlayUi.Rect("Glass", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(46, 46)), ImageShape.Circle, Bulb);
+        UiShape.Paint(PlayUi.Rect("Base", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -17), new Vector2(22, 12)), ImageShape.Rounded, theme.Ink, 4);
+        UiShape.Paint(PlayUi.Rect("Shine", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(-9, 20), new Vector2(12, 12)), ImageShape.Circle, Color.White.WithAlpha(0.8f));
 
         // Tucked under the bulb far enough in that it stays inside the screen edge beside it.
         var badge = PlayUi.Rect(CostName, go.Transform, new Vector2(0.5f, 0.5f), new Vector2(22, -44), new Vector2(76, 38));
-        PlayUi.Shape(badge, ImageShape.Rounded, Palette.Pill, 19);
+        UiShape.Paint(badge, ImageShape.Rounded, Palette.Pill, 19);
         CoinDisplay.Icon(badge.Transform, new Vector2(-18, 0), 28f);
         var cost = PlayUi.Rect("Amount", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(36, 38));
         PlayUi.Label(cost, Const.HINT_COST.ToString(CultureInfo.InvariantCulture), 28, Color.White);

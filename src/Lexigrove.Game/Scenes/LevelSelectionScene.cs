@@ -5,6 +5,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -41,7 +42,7 @@ public static class LevelSelectionScene
         view.RectTransform.Pivot = new Vector2(0.5f, 1f);
         view.RectTransform.AnchoredPosition = new Vector2(0, -TopSpace);
         view.AddComponent<RectMask>();
-        PlayUi.Shape(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        UiShape.Paint(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
 
         var gridWidth = Columns * ButtonSize.X + (Columns - 1) * Spacing.X;
         var content = PlayUi.Rect("Levels", view.Transform, PlayUi.Top, Vector2.Zero, new Vector2(gridWidth, 0));
@@ -80,13 +81,13 @@ public static class LevelSelectionScene
     {
         var go = GameObject.CreateUI("LevelButton", parent);
         go.RectTransform.SizeDelta = ButtonSize;
-        var background = PlayUi.Shape(go, ImageShape.Rounded, Color.White, 34, catchesPointer: true);
+        var background = UiShape.Paint(go, ImageShape.Rounded, Color.White, 34, catchesPointer: true);
         go.AddComponent<Button>(b => b.PressScale = 0.95f);
         var face = PlayUi.Stretched("Face", go.Transform);
         var faceGroup = face.AddComponent<CanvasGroup>();
         var number = PlayUi.Label(PlayUi.Rect("Number", face.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(110, 50)), "", 38, theme.Ink);
         var disc = PlayUi.Rect("Disc", face.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
-        PlayUi.Shape(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
+        UiShape.Paint(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
         var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f), Color.White.WithAlpha(0.85f));
         go.AddComponent<LevelButton>(b =>
         {

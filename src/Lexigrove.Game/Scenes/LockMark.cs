@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -16,13 +17,13 @@ public static class LockMark
         var root = PlayUi.Rect(ObjectName, parent, anchor, position, new Vector2(size, size * 1.15f));
         var ring = size * 0.64f;
         var shackle = PlayUi.Rect("Shackle", root.Transform, PlayUi.Top, new Vector2(0, -ring / 2f), new Vector2(ring, ring));
-        var outline = PlayUi.Shape(shackle, ImageShape.Rounded, Color.Clear, ring / 2f);
+        var outline = UiShape.Paint(shackle, ImageShape.Rounded, Color.Clear, ring / 2f);
         outline.OutlineWidth = size * 0.14f;
         outline.OutlineColor = colour;
         var body = PlayUi.Rect("Body", root.Transform, PlayUi.Bottom, new Vector2(0, size * 0.36f), new Vector2(size, size * 0.72f));
-        PlayUi.Shape(body, ImageShape.Rounded, colour, size * 0.16f);
+        UiShape.Paint(body, ImageShape.Rounded, colour, size * 0.16f);
         var keyhole = PlayUi.Rect("Keyhole", body.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.2f, size * 0.2f));
-        PlayUi.Shape(keyhole, ImageShape.Circle, hole);
+        UiShape.Paint(keyhole, ImageShape.Circle, hole);
         return root;
     }
 }

@@ -16,14 +16,14 @@ static class MeaningPanel
     public static WordMeaningMenuManager Build(Transform canvas, WorldTheme theme)
     {
         var panel = PlayUi.Stretched(PanelName, canvas);
-        PlayUi.Shape(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.5f), catchesPointer: true);
+        UiShape.Paint(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.5f), catchesPointer: true);
         var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(620, 660));
-        PlayUi.Shape(card, ImageShape.Rounded, Color.White, 36);
+        UiShape.Paint(card, ImageShape.Rounded, Color.White, 36);
 
         var ribbon = PlayUi.Rect("Ribbon", card.Transform, PlayUi.Top, new Vector2(0, -70), new Vector2(620, 140));
-        PlayUi.Shape(ribbon, ImageShape.Rounded, theme.Accent, 36);
+        UiShape.Paint(ribbon, ImageShape.Rounded, theme.Accent, 36);
         // Square lower corners, so the ribbon reads as the top of the card.
-        PlayUi.Shape(PlayUi.Rect("Ribbon Base", ribbon.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(620, 40)), ImageShape.Rectangle, theme.Accent);
+        UiShape.Paint(PlayUi.Rect("Ribbon Base", ribbon.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(620, 40)), ImageShape.Rectangle, theme.Accent);
         var header = PlayUi.Label(PlayUi.Rect("Header", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 100)), "", 58, Color.White);
         header.MinFontSize = 30;
 

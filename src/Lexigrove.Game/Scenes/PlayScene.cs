@@ -86,18 +86,18 @@ public static class PlayScene
     static void BuildGlows(Transform canvas)
     {
         var glow = Color.White.WithAlpha(0.08f);
-        PlayUi.Shape(PlayUi.Rect("Glow", canvas, PlayUi.TopLeft, new Vector2(90, -210), new Vector2(360, 360)), ImageShape.Circle, glow);
-        PlayUi.Shape(PlayUi.Rect("Glow", canvas, PlayUi.TopRight, new Vector2(-60, -620), new Vector2(260, 260)), ImageShape.Circle, glow);
-        PlayUi.Shape(PlayUi.Rect("Glow", canvas, Vector2.Zero, new Vector2(40, 120), new Vector2(300, 300)), ImageShape.Circle, glow);
+        UiShape.Paint(PlayUi.Rect("Glow", canvas, PlayUi.TopLeft, new Vector2(90, -210), new Vector2(360, 360)), ImageShape.Circle, glow);
+        UiShape.Paint(PlayUi.Rect("Glow", canvas, PlayUi.TopRight, new Vector2(-60, -620), new Vector2(260, 260)), ImageShape.Circle, glow);
+        UiShape.Paint(PlayUi.Rect("Glow", canvas, Vector2.Zero, new Vector2(40, 120), new Vector2(300, 300)), ImageShape.Circle, glow);
     }
 
     static Text BuildTopBar(Transform canvas, WorldTheme theme)
     {
         var slot = PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
         var pause = PlayUi.Rect(PauseButtonName, slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
-        PlayUi.Shape(pause, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        UiShape.Paint(pause, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
         foreach (var x in new[] { -10f, 10f })
-            PlayUi.Shape(PlayUi.Rect("Bar", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(12, 34)), ImageShape.Rounded, theme.Ink, 4);
+            UiShape.Paint(PlayUi.Rect("Bar", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(12, 34)), ImageShape.Rounded, theme.Ink, 4);
         pause.AddComponent<Button>(b => b.PressScale = 0.92f);
         pause.AddComponent<ButtonPause>();
         var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
@@ -118,7 +118,7 @@ public static class PlayScene
         const float topAboveMiddle = 1280f / 2f - 110f;
         var middle = new Vector2(0.5f, 0.5f);
         var backing = PlayUi.Rect("Board Backing", canvas, middle, new Vector2(0, topAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
-        PlayUi.Shape(backing, ImageShape.Rounded, Color.White.WithAlpha(0.12f), 28);
+        UiShape.Paint(backing, ImageShape.Rounded, Color.White.WithAlpha(0.12f), 28);
         var board = PlayUi.Rect("Board", canvas, middle, new Vector2(-BoardSize.X / 2f, topAboveMiddle - BoardSize.Y), BoardSize);
         board.RectTransform.Pivot = Vector2.Zero;
         board.AddComponent<AutomationTarget>(t => t.Id = BoardTargetId);
@@ -131,7 +131,7 @@ public static class PlayScene
         var content = PlayUi.Stretched("Content", root.Transform);
         content.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var background = PlayUi.Rect("Background", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 70));
-        PlayUi.Shape(background, ImageShape.Rounded, theme.Accent, 35);
+        UiShape.Paint(background, ImageShape.Rounded, theme.Accent, 35);
         background.AddComponent<AutomationTarget>(t => t.Id = PreviewTargetId);
         var textObject = PlayUi.Rect("Text", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 70));
         var text = PlayUi.Label(textObject, "", 46, Color.White);
@@ -155,8 +155,8 @@ public static class PlayScene
     {
         var wheel = PlayUi.Rect("Wheel", canvas, PlayUi.Bottom, new Vector2(0, WheelHeight), new Vector2(DiscDiameter, DiscDiameter));
         var halo = PlayUi.Rect("Halo", wheel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DiscDiameter + 28, DiscDiameter + 28));
-        PlayUi.Shape(halo, ImageShape.Circle, Color.White.WithAlpha(0.18f));
-        PlayUi.Shape(PlayUi.Stretched("Disc", wheel.Transform), ImageShape.Circle, WorldTheme.Disc);
+        UiShape.Paint(halo, ImageShape.Circle, Color.White.WithAlpha(0.18f));
+        UiShape.Paint(PlayUi.Stretched("Disc", wheel.Transform), ImageShape.Circle, WorldTheme.Disc);
 
         var tracer = PlayUi.Stretched("Traced Line", wheel.Transform);
         tracer.AddComponent<LineRenderer>(l =>
@@ -193,22 +193,22 @@ public static class PlayScene
         PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
 
         var shuffle = PlayUi.Rect(ShuffleButtonName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight - 170), new Vector2(96, 96));
-        PlayUi.Shape(shuffle, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
+        UiShape.Paint(shuffle, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
         var icon = PlayUi.Rect("Icon", shuffle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         // Two crossing arrows.
-        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(-24, -14), new(-10, -14), new(10, 14), new(22, 14));
-        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(-24, 14), new(-10, 14), new(10, -14), new(22, -14));
-        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(14, 22), new(23, 14), new(14, 6));
-        PlayUi.Stroke(icon.Transform, theme.Ink, 6, new(14, -6), new(23, -14), new(14, -22));
+        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(-24, -14), new(-10, -14), new(10, 14), new(22, 14));
+        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(-24, 14), new(-10, 14), new(10, -14), new(22, -14));
+        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(14, 22), new(23, 14), new(14, 6));
+        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(14, -6), new(23, -14), new(14, -22));
         shuffle.AddComponent<Button>(b => b.PressScale = 0.92f).AddListener(() => Pan.instance?.Shuffle());
     }
 
     static (GameObject panel, Text text, Button back) BuildLevelMissing(Transform canvas, WorldTheme theme)
     {
         var panel = PlayUi.Stretched("Level Missing", canvas);
-        PlayUi.Shape(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.45f), catchesPointer: true);
+        UiShape.Paint(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.45f), catchesPointer: true);
         var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 380));
-        PlayUi.Shape(card, ImageShape.Rounded, Color.White, 32);
+        UiShape.Paint(card, ImageShape.Rounded, Color.White, 32);
         var message = PlayUi.Rect("Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 180));
         var text = PlayUi.Label(message, "", 34, theme.Ink, "Quicksand-Medium");
         text.Wrap = true;

@@ -31,15 +31,6 @@ static class PlayUi
         return go;
     }
 
-    public static Image Shape(GameObject go, ImageShape shape, Color colour, float cornerRadius = 16f, bool catchesPointer = false) =>
-        go.AddComponent<Image>(i =>
-        {
-            i.Shape = shape;
-            i.Color = colour;
-            i.CornerRadius = cornerRadius;
-            i.RaycastTarget = catchesPointer;
-        });
-
     public static Text Label(GameObject go, string value, float size, Color colour, string font = PlayTemplates.LetterFont,
         TextAnchor alignment = TextAnchor.MiddleCenter) =>
         go.AddComponent<Text>(t =>
@@ -50,17 +41,4 @@ static class PlayUi
             t.Font = font;
             t.Alignment = alignment;
         });
-
-    /// <summary>A polyline in the object's own space (icons drawn from strokes).</summary>
-    public static void Stroke(Transform parent, Color colour, float width, params Vector2[] points)
-    {
-        var go = GameObject.CreateUI("Stroke", parent);
-        var line = go.AddComponent<LineRenderer>(l =>
-        {
-            l.UseWorldSpace = false;
-            l.Width = width;
-            l.Color = colour;
-        });
-        line.SetPositions(points);
-    }
 }

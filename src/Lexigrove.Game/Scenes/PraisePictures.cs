@@ -4,6 +4,7 @@ using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -64,8 +65,8 @@ public static class PraisePictures
         var picture = PlayUi.Stretched(caption, banner);
         var shadow = PlayUi.Stretched("Shadow", picture.Transform);
         shadow.RectTransform.AnchoredPosition = new Vector2(0, -8);
-        PlayUi.Shape(shadow, ImageShape.Rounded, Color.Black.WithAlpha(0.18f), RibbonSize.Y / 2f);
-        var ribbon = PlayUi.Shape(PlayUi.Stretched("Ribbon", picture.Transform), ImageShape.Rounded, top, RibbonSize.Y / 2f);
+        UiShape.Paint(shadow, ImageShape.Rounded, Color.Black.WithAlpha(0.18f), RibbonSize.Y / 2f);
+        var ribbon = UiShape.Paint(PlayUi.Stretched("Ribbon", picture.Transform), ImageShape.Rounded, top, RibbonSize.Y / 2f);
         ribbon.GradientBottom = bottom;
         ribbon.OutlineWidth = 6;
         ribbon.OutlineColor = Color.White;
@@ -85,6 +86,6 @@ public static class PraisePictures
     {
         var thickness = size * 0.22f;
         foreach (var bar in new[] { new Vector2(thickness, size), new Vector2(size, thickness) })
-            PlayUi.Shape(PlayUi.Rect("Sparkle", parent, new Vector2(0.5f, 0.5f), at, bar), ImageShape.Rounded, Color.Hex("#FFF6C2"), thickness / 2f);
+            UiShape.Paint(PlayUi.Rect("Sparkle", parent, new Vector2(0.5f, 0.5f), at, bar), ImageShape.Rounded, Color.Hex("#FFF6C2"), thickness / 2f);
     }
 }

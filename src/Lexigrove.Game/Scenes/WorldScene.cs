@@ -37,11 +37,11 @@ public static class WorldScene
         view.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
         view.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         view.AddComponent<RectMask>();
-        PlayUi.Shape(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        UiShape.Paint(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
 
         var content = PlayUi.Rect("Worlds", view.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(720 * Utils.NumWorlds, ViewHeight));
         content.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        PlayUi.Shape(content, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        UiShape.Paint(content, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
         var layout = content.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.ChildAlignment = TextAnchor.MiddleCenter;
@@ -81,9 +81,9 @@ public static class WorldScene
         var theme = WorldTheme.Of(world);
         var page = PlayUi.Rect("World " + world, strip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, ViewHeight));
         var card = PlayUi.Rect("Card", page.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        PlayUi.Shape(card, ImageShape.Rounded, theme.Bottom, 48, catchesPointer: true);
+        UiShape.Paint(card, ImageShape.Rounded, theme.Bottom, 48, catchesPointer: true);
         var glow = PlayUi.Rect("Glow", card.Transform, PlayUi.Top, new Vector2(0, -122), new Vector2(CardSize.X - 40, 204));
-        PlayUi.Shape(glow, ImageShape.Rounded, theme.Top.WithAlpha(0.55f), 40);
+        UiShape.Paint(glow, ImageShape.Rounded, theme.Top.WithAlpha(0.55f), 40);
         PlayUi.Label(PlayUi.Rect("Number", card.Transform, PlayUi.Top, new Vector2(0, -90), new Vector2(500, 50)),
             "WORLD " + (world + 1), 34, Color.White.WithAlpha(0.85f));
         PlayUi.Label(PlayUi.Rect("Name", card.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(560, 100)), theme.Name, 78, Color.White);
@@ -96,10 +96,10 @@ public static class WorldScene
     {
         var top = (ItemSize.Y + ItemGap) * (Const.NUM_SUBWORLD - 1) / 2f;
         var item = PlayUi.Rect("Item " + subWorld, holder, new Vector2(0.5f, 0.5f), new Vector2(0, top - subWorld * (ItemSize.Y + ItemGap)), ItemSize);
-        PlayUi.Shape(item, ImageShape.Rounded, Color.White.WithAlpha(0.92f), 36, catchesPointer: true);
+        UiShape.Paint(item, ImageShape.Rounded, Color.White.WithAlpha(0.92f), 36, catchesPointer: true);
         var button = item.AddComponent<Button>(b => b.PressScale = 0.97f);
 
-        var numberBack = PlayUi.Shape(PlayUi.Rect("Number Back", item.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90)),
+        var numberBack = UiShape.Paint(PlayUi.Rect("Number Back", item.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90)),
             ImageShape.Circle, theme.Accent);
         var number = PlayUi.Label(PlayUi.Stretched("Number", numberBack.Transform), (subWorld + 1).ToString(), 46, Color.White);
         var name = PlayUi.Label(PlayUi.Rect("Name", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, 22), new Vector2(300, 60)),
@@ -107,7 +107,7 @@ public static class WorldScene
         name.MinFontSize = 26;
         var progress = PlayUi.Label(PlayUi.Rect("Progress", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, -30), new Vector2(300, 44)),
             "", 32, theme.Ink.WithAlpha(WorldTheme.SoftInkAlpha), "Quicksand-Medium", TextAnchor.MiddleLeft);
-        var play = PlayUi.Shape(PlayUi.Rect("Play", item.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(84, 84)),
+        var play = UiShape.Paint(PlayUi.Rect("Play", item.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(84, 84)),
             ImageShape.Circle, theme.Accent);
         var arrow = PlayUi.Label(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", 54, Color.White);
         var lockedLook = new SpriteLook(Color.Hex("#B8BFC0"));
@@ -137,9 +137,9 @@ public static class WorldScene
         for (var world = 0; world < Utils.NumWorlds; world++)
         {
             var dot = PlayUi.Rect("Indicator " + world, root.Transform, new Vector2(0f, 0.5f), new Vector2(spacing * (world + 0.5f), 0), new Vector2(20, 20));
-            PlayUi.Shape(PlayUi.Stretched("Dot", dot.Transform), ImageShape.Circle, Palette.MenuInk.WithAlpha(0.25f));
+            UiShape.Paint(PlayUi.Stretched("Dot", dot.Transform), ImageShape.Circle, Palette.MenuInk.WithAlpha(0.25f));
             var mark = PlayUi.Rect("Mark", dot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
-            PlayUi.Shape(mark, ImageShape.Circle, Palette.Leaf);
+            UiShape.Paint(mark, ImageShape.Circle, Palette.Leaf);
         }
         return root.Transform;
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
@@ -8,7 +9,7 @@ namespace Lexigrove.Game.Config;
 
 /// <summary>
 /// Holds the game's configuration. When created it applies the stored override "game_config" (the configuration
-/// as JSON, kept unenciphered); an override that does not read as a configuration leaves the shipped values.
+/// as JSON, kept unenciphered) key by key over the shipped values; an override that does not read as JSON leaves them all.
 /// </summary>
 public sealed class ConfigController : Component
 {
@@ -54,22 +55,52 @@ public sealed class ConfigController : Component
         CPlayerPrefs.useRijndael(false);
         var data = CPlayerPrefs.GetString(KeyPref);
         CPlayerPrefs.useRijndael(true);
-        var parsed = Parse(data);
-        if (parsed != null) config = parsed;
+        if (Parse(data) is { } changes) config = Overridden(config, changes);
     }
 
-    static GameConfig? Parse(string data)
+    static JsonObject? Parse(string data)
     {
         try
         {
-            var parsed = JsonSerializer.Deserialize(data, GameConfigJson.Default.GameConfig);
-            if (parsed == null) Debug.Log("Stored " + KeyPref + " holds no configuration; the shipped values stay");
-            return parsed;
+            if (JsonNode.Parse(data) is JsonObject changes) return changes;
+            Debug.Log("Stored " + KeyPref + " holds no configuration; the shipped values stay");
         }
         catch (JsonException error)
         {
             Debug.Log("Stored " + KeyPref + " is not a valid configuration (" + error.Message + "); the shipped values stay");
-            return null;
         }
+        return null;
+    }
+
+    /// <summary>
+    /// The configuration with the override's keys applied one by one over it (nested records key by key too); a key
+    /// left out keeps its value, and a key whose value does not fit is skipped and logged.
+    /// </summary>
+    static GameConfig Overridden(GameConfig current, JsonObject changes)
+    {
+        var merged = JsonSerializer.SerializeToNode(current, GameConfigJson.Default.GameConfig)!.AsObject();
+        foreach (var (key, value) in changes)
+        {
+            var attempt = merged.DeepClone().AsObject();
+            attempt[key] = merged[key] is JsonObject inner && value is JsonObject innerChanges
+                ? Merge(inner.DeepClone().AsObject(), innerChanges)
+                : value?.DeepClone();
+            try
+            {
+                attempt.Deserialize(GameConfigJson.Default.GameConfig);
+                merged = attempt;
+            }
+            catch (JsonException error)
+            {
+                Debug.Log("Stored " + KeyPref + " has an unusable value for " + key + " (" + error.Message + "); its shipped value stays");
+            }
+        }
+        return merged.Deserialize(GameConfigJson.Default.GameConfig)!;
+    }
+
+    static JsonObject Merge(JsonObject into, JsonObject changes)
+    {
+        foreach (var (key, value) in changes) into[key] = value?.DeepClone();
+        return into;
     }
 }

@@ -55,8 +55,11 @@ public class Dialog : Platform.Core.Component
         if (!enableEscape || !isShowing || !Engine.Input.GetKeyDown(Key.Escape)) return;
         // One press closes one dialog: the one in front, and only once per frame.
         if (DialogController.instance is { } manager && !manager.TakeBackKey(this)) return;
-        Close();
+        OnBackKey();
     }
+
+    /// <summary>What the back key does to this dialog when it is in front: it closes it.</summary>
+    protected virtual void OnBackKey() => Close();
 
     public virtual void Show() => Show(true);
 

@@ -1,5 +1,4 @@
 using Brightwick;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Animation;
@@ -11,9 +10,9 @@ using Lexigrove.Game.Selection;
 namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
-/// The dialog of a solved level. When it appears it moves the current position on to the next level in play order and,
-/// when the solved level was the furthest one unlocked, unlocks that next level. Next plays on (or, after a sub-world's
-/// last level, picks a new sub-world); Menu goes back to the menus.
+/// The dialog of a solved level: it shows what solving it changed (the play scene already moved the current position on
+/// and unlocked the next level). Next plays on (or, after a sub-world's last level, picks a new sub-world); Menu goes back
+/// to the menus; the back key counts as Next, so the player is never left on a solved board.
 /// </summary>
 public sealed class WinDialog : Dialog
 {
@@ -41,29 +40,18 @@ public sealed class WinDialog : Dialog
 
     public void ShowTitle() => titleAnim?.SetTrigger(TITLE_SHOW_TRIGGER);
 
+    /// <summary>
+    /// Shows the level this dialog is about. The play scene recorded it (and unlocked the next level) the moment it was
+    /// solved; a win dialog shown without a solved level records the current one itself.
+    /// </summary>
     public void CheckUnlock()
     {
-        var w = GameState.currentWorld;
-        var s = GameState.currentSubWorld;
-        var l = GameState.currentLevel;
-        numLevels = Utils.GetNumLevels(w, s);
-        subWorld = s;
-        level = l;
-        isLastLevel = Prefs.IsLastLevel();
-        if (message != null) message.Value = GameState.currentSubWorldName + " \u00B7 Level " + (l + 1);
-
-        GameState.currentLevel = (l + 1) % numLevels;
-        if (l == numLevels - 1)
-        {
-            GameState.currentSubWorld = (s + 1) % Const.NUM_SUBWORLD;
-            if (s == Const.NUM_SUBWORLD - 1) GameState.currentWorld = w + 1;
-        }
-        if (isLastLevel)
-        {
-            Prefs.unlockedWorld = GameState.currentWorld;
-            Prefs.unlockedSubWorld = GameState.currentSubWorld;
-            Prefs.unlockedLevel = GameState.currentLevel;
-        }
+        var solved = MainController.instance is { IsDestroyed: false, solved: { } recorded } ? recorded : SolvedLevel.Record();
+        numLevels = solved.NumLevels;
+        subWorld = solved.SubWorld;
+        level = solved.Level;
+        isLastLevel = solved.WasUnlockedLevel;
+        if (message != null) message.Value = solved.SubWorldName + " \u00B7 Level " + (level + 1);
         // Past the last world there is no next level: the player has solved the whole game.
         if (GameState.currentWorld >= Utils.NumWorlds)
         {
@@ -81,6 +69,9 @@ public sealed class WinDialog : Dialog
         Debug.Log("---LEVEL---" + level + "number of levels " + numLevels);
         CUtils.LoadScene(SolvedLastOfSubWorld ? SceneIndex.World : SceneIndex.Play, true);
     }
+
+    /// <summary>Back from a solved level is on to the next one.</summary>
+    protected override void OnBackKey() => NextClick();
 
     public void MenuClick()
     {

@@ -26,9 +26,7 @@ public static class CPlayerPrefs
         PreferenceStore.Install(store);
         CPlayerPrefs.salt = salt;
         _useRijndael = true;
-        GameState.unlockedWorld = -1;
-        GameState.unlockedSubWord = -1;
-        GameState.unlockedLevel = -1;
+        GameState.ForgetUnlocked();
     }
 
     public static void useRijndael(bool use) => _useRijndael = use;
@@ -37,7 +35,12 @@ public static class CPlayerPrefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    public static void DeleteAll() => Store.DeleteAll();
+    /// <summary>Empties the store; the unlocked position cached from it goes too.</summary>
+    public static void DeleteAll()
+    {
+        Store.DeleteAll();
+        GameState.ForgetUnlocked();
+    }
 
     public static void Save() => Store.Save();
 

@@ -1,3 +1,5 @@
+using Lexigrove.Game.Scenes;
+
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
@@ -9,13 +11,13 @@ public static class GameState
     public static int currentWorld;
     public static int currentSubWorld;
     public static int currentLevel;
-    public static string currentSubWorldName = DefaultSubWorldName;
+
+    /// <summary>The name of the current sub-world, however the position was reached (the world map, a restart, Next).</summary>
+    public static string currentSubWorldName => SubWorldNames.Of(currentWorld, currentSubWorld);
 
     public static int unlockedWorld = -1;
     public static int unlockedSubWord = -1;
     public static int unlockedLevel = -1;
-
-    const string DefaultSubWorldName = "Subworld name";
 
     /// <summary>Back to the values of a fresh start; the host calls this when it starts.</summary>
     public static void Reset()
@@ -23,7 +25,12 @@ public static class GameState
         currentWorld = 0;
         currentSubWorld = 0;
         currentLevel = 0;
-        currentSubWorldName = DefaultSubWorldName;
+        ForgetUnlocked();
+    }
+
+    /// <summary>Drops the cached unlocked position, so the next read comes from the store (after it was replaced or emptied).</summary>
+    public static void ForgetUnlocked()
+    {
         unlockedWorld = -1;
         unlockedSubWord = -1;
         unlockedLevel = -1;

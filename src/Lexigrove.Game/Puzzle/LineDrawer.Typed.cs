@@ -41,13 +41,7 @@ public sealed partial class LineDrawer
     /// <summary>Forgets a typed word without judging it (a press of the pointer, a shuffle).</summary>
     public void ClearTypedSelection()
     {
-        if (!typing) return;
-        typing = false;
-        currentIndexes.Clear();
-        points.Clear();
-        lineRenderer.ClearPositions();
-        textPreview.SetText("");
-        textPreview.SetActive(false);
+        if (typing) CancelTrace();
     }
 
     void FollowTypedSelection()

@@ -37,26 +37,37 @@ public sealed partial class LineDrawer : Component
 
     protected override void Update()
     {
-        if (InputIsTaken()) return;
-        var input = Engine.Input;
-        if (input.PointerDown)
+        if (InputIsTaken())
         {
-            // A press starts a fresh word, even over letters chosen from the keyboard.
-            ClearTypedSelection();
-            textPreview.SetText("");
-            textPreview.FadeIn();
+            // A dialog or the meaning panel has the input: whatever was being traced is dropped, and the release of
+            // this press (or the click that closes the dialog) belongs to them, not to a word.
+            CancelTrace();
+            return;
         }
-        if (input.PointerHeld)
+        var input = Engine.Input;
+        if (input.PointerDown) BeginTrace();
+        if (isDragging && (input.PointerHeld || input.PointerDown))
         {
-            isDragging = true;
             textPreview.SetActive(true);
             mousePoint = Engine.MainCamera?.ScreenToWorldPoint(input.PointerPosition) ?? input.PointerPosition;
             Select(GetNearestPosition(mousePoint, letterPositions));
             BuildPoints();
         }
-        else if (input.PointerUp) SubmitWord();
+        // A press and its release may fall in one frame (a quick tap); only a press seen here ends in a word.
+        if (isDragging && input.PointerUp && !input.PointerHeld) SubmitWord();
         if (typing) FollowTypedSelection();
         if (points.Count > 1 && (isDragging || typing)) DrawLine();
+    }
+
+    /// <summary>A press starts a fresh word, even over letters chosen from the keyboard.</summary>
+    void BeginTrace()
+    {
+        ClearTypedSelection();
+        currentIndexes.Clear();
+        points.Clear();
+        isDragging = true;
+        textPreview.SetText("");
+        textPreview.FadeIn();
     }
 
     /// <summary>Ends the trace: the selection and the drawn line are cleared and the word goes to the board.</summary>
@@ -65,8 +76,22 @@ public sealed partial class LineDrawer : Component
         isDragging = false;
         typing = false;
         currentIndexes.Clear();
+        points.Clear();
         lineRenderer.ClearPositions();
         WordRegion.instance?.CheckAnswer(textPreview.GetText());
+    }
+
+    /// <summary>Drops the word being traced or typed without judging it: selection, line and preview.</summary>
+    public void CancelTrace()
+    {
+        if (!isDragging && !typing && currentIndexes.Count == 0) return;
+        isDragging = false;
+        typing = false;
+        currentIndexes.Clear();
+        points.Clear();
+        lineRenderer.ClearPositions();
+        textPreview.SetText("");
+        textPreview.SetActive(false);
     }
 
     void DrawLine()

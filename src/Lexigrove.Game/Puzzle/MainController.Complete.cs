@@ -4,18 +4,25 @@ using Lexigrove.Game.Audio;
 
 namespace Lexigrove.Game.Puzzle;
 
-/// <summary>The end of a level: its time is reported at once, the win dialog follows a moment later.</summary>
+/// <summary>
+/// The end of a level: it is recorded as solved (the next level unlocked) and its time reported at once; the win
+/// dialog, a moment later, only shows what was recorded.
+/// </summary>
 public sealed partial class MainController
 {
     public const string LevelTimeEvent = "Level_Time";
     /// <summary>Seconds between the last answer and the win dialog.</summary>
     public const float WinDialogDelay = 1f;
 
+    /// <summary>What solving this scene's level changed; null until it is solved.</summary>
+    public SolvedLevel? solved;
+
     /// <summary>The board's last line is filled. Only the first call of a play scene counts.</summary>
     public void OnComplete()
     {
         if (isGameComplete) return;
         isGameComplete = true;
+        solved = SolvedLevel.Record();
         AnalyticManager.LogEvent(LevelTimeEvent, LevelTimeParameter(world, subWorld, level), LevelTimer.EndLevelTimer());
         Timer.Schedule(this, WinDialogDelay, () =>
         {

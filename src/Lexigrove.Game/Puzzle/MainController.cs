@@ -59,11 +59,15 @@ public sealed partial class MainController : BaseController
         levelNameText.Value = GameState.currentSubWorldName + " - " + (level + 1);
     }
 
-    /// <summary>The back key opens the pause dialog; while a dialog is open the key is the dialog's.</summary>
+    /// <summary>
+    /// The back key goes to the front-most thing: an open dialog takes it itself, then the meaning panel closes, and
+    /// only on the bare board does it open the pause dialog.
+    /// </summary>
     protected override void Update()
     {
         if (!Engine.Input.GetKeyDown(Key.Escape) || DialogController.instance is not { } dialogs || dialogs.IsDialogShowing()) return;
-        if (levelMissingPanel.ActiveSelf) BackToLevelSelection();
+        if (WordMeaningMenuManager.WordMeaningMenuManagerInstance is { IsMeaningMenuActive: true } meaning) meaning.Close();
+        else if (levelMissingPanel.ActiveSelf) BackToLevelSelection();
         else dialogs.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 

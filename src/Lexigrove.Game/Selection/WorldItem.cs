@@ -60,7 +60,6 @@ public sealed class WorldItem : Component
     {
         GameState.currentWorld = world;
         GameState.currentSubWorld = subWorld;
-        GameState.currentSubWorldName = subWorldName.Value;
         CUtils.LoadScene(SceneIndex.LevelSelection, true);
         Sound.instance?.PlayButton();
     }

@@ -28,7 +28,8 @@ public sealed class WordMeaningMenuManager : Component
         if (WordMeaningMenuManagerInstance == this) WordMeaningMenuManagerInstance = null;
     }
 
-    void Close()
+    /// <summary>What the close button does (and the back key while the panel is in front).</summary>
+    public void Close()
     {
         SetWordMeaning("");
         SetLoading(false);

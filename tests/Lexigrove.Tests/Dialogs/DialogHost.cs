@@ -8,6 +8,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Tests.Dialogs;
 
@@ -47,7 +48,9 @@ public sealed class DialogHost : IDisposable
             host.Engine.DontDestroyOnLoad(dialogs);
             dialogs.AddComponent<DialogController>(c => c.baseDialogs = EveryType());
         });
-        host.Engine.Scenes.Register(OtherScene, () => SceneFrame.Build(Platform.Rendering.Color.White, Platform.Rendering.Color.White));
+        // Every other scene is a bare frame, so a dialog's way on (the win dialog's Next, Menu) has somewhere to go.
+        foreach (var other in new[] { SceneIndex.Home, OtherScene, SceneIndex.LevelSelection, SceneIndex.Play })
+            host.Engine.Scenes.Register(other, () => SceneFrame.Build(Platform.Rendering.Color.White, Platform.Rendering.Color.White));
         host.Start(0);
         host.Frame();
         return new DialogHost(host, store);

@@ -138,7 +138,6 @@ public class TextLayoutTests
     {
         GameState.currentWorld = world;
         GameState.currentSubWorld = subWorld;
-        GameState.currentSubWorldName = SubWorldNames.Of(world, subWorld);
         game.Goto(SceneIndex.LevelSelection);
     }
 

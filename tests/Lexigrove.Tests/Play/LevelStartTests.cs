@@ -9,12 +9,13 @@ namespace Lexigrove.Tests.Play;
 /// <summary>Entering the play scene: the level of the current position on the wheel and the board, and its name.</summary>
 public class LevelStartTests
 {
+    // Opened straight at the position, as after a restart: no world map has named the sub-world first.
     [Theory]
-    [InlineData(0, 0, 0, "Lagoon Bay - 1")]
-    [InlineData(3, 2, 17, "Lagoon Bay - 18")]
-    public void TheShippedLevelOfThePositionIsShownWithItsNumberFromOne(int world, int subWorld, int level, string name)
+    [InlineData(0, 0, 0, "Clover - 1")]
+    [InlineData(3, 2, 17, "Pear Grove - 18")]
+    public void TheShippedLevelOfThePositionIsShownUnderItsSubWorldsNameWithItsNumberFromOne(int world, int subWorld, int level, string name)
     {
-        using var play = PlayHost.Open(world, subWorld, level, seed: () => GameState.currentSubWorldName = "Lagoon Bay");
+        using var play = PlayHost.Open(world, subWorld, level);
         var controller = MainController.instance!;
         Assert.Equal((world, subWorld, level), (controller.world, controller.subWorld, controller.level));
         Assert.Equal(name, controller.levelNameText.Value);

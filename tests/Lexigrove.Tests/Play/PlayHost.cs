@@ -45,10 +45,12 @@ public sealed class PlayHost : IDisposable
 
     /// <summary>
     /// Opens the play scene at a position; with fixtures, those levels are the only content. <paramref name="seed"/> runs
-    /// with the player data in place, before the scene is built.
+    /// with the player data in place, before the scene is built. The first level's how-to-play is dismissed unless
+    /// <paramref name="dismissHowToPlay"/> is false.
     /// </summary>
     public static PlayHost Open(int world = 0, int subWorld = 0, int level = 0,
-        IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null, IAudioBackend? audio = null)
+        IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null, IAudioBackend? audio = null,
+        bool dismissHowToPlay = true)
     {
         string? folder = null;
         if (fixtures != null)
@@ -74,7 +76,8 @@ public sealed class PlayHost : IDisposable
             seed?.Invoke();
         }, audio: audio);
         var play = new PlayHost(game, folder, Prepare);
-        play.Settle();
+        if (dismissHowToPlay) play.Settle();
+        else play.Host.Frame();
         return play;
     }
 

@@ -22,19 +22,32 @@ public class ConfigControllerTests
     }
 
     [Fact]
-    public void A_stored_override_replaces_the_whole_configuration()
+    public void A_partial_override_changes_only_its_own_keys_and_a_key_that_does_not_fit_keeps_its_shipped_value()
     {
-        using var game = GameHost.Start(SceneIndex.Home,
-            prepare: StoredOverride("""{"adPeriod":45,"rewardedVideoAmount":7,"isWordRightToLeft":true,"admob":{"iosBanner":"b1"}}"""));
+        using var game = GameHost.Start(SceneIndex.Home, configure: s => s.Social.PageId = "grove.page",
+            prepare: StoredOverride("""{"adPeriod":45,"isWordRightToLeft":true,"rewardedVideoAmount":"many","admob":{"iosBanner":"b1"}}"""));
 
         var config = ConfigController.Config;
+        var shipped = GameConfig.EditorValues(game.Settings);
         Assert.Equal(45, config.adPeriod);
-        Assert.Equal(7, config.rewardedVideoAmount);
         Assert.True(config.isWordRightToLeft);
         Assert.Equal("b1", config.admob.iosBanner);
-        // Keys left out take their empty values, as in the record itself.
-        Assert.Equal(0, config.rewardedVideoPeriod);
-        Assert.Equal("", config.facebookPageID);
+        // Everything the override leaves out (or cannot set) is as shipped: the letter sizes, the rewards, the ids.
+        Assert.Equal(shipped.rewardedVideoAmount, config.rewardedVideoAmount);
+        Assert.Equal(shipped.rewardedVideoPeriod, config.rewardedVideoPeriod);
+        Assert.Equal(shipped.fontSizeInCellMainScene, config.fontSizeInCellMainScene);
+        Assert.Equal(shipped.fontSizeInDiskMainScene, config.fontSizeInDiskMainScene);
+        Assert.Equal("grove.page", config.facebookPageID);
+        Assert.True(game.Logged("rewardedVideoAmount"));
+    }
+
+    [Fact]
+    public void A_level_opened_under_a_partial_override_has_readable_letters()
+    {
+        using var play = Play.PlayHost.Open(0, 0, 3, seed: StoredOverride("""{"adPeriod":45}"""));
+
+        Assert.All(play.Board.lines.SelectMany(l => l.cells), c => Assert.True(c.letterText.FontSize > 0));
+        Assert.All(play.Pan.letterTexts, t => Assert.True(t.FontSize > 0));
     }
 
     [Theory]

@@ -50,4 +50,16 @@ public class DevelopmentOnlyTests
 
         Assert.False(FilePreferenceStore.InFolder(game.DataFolder).HasKey(PrefKeys.CURRENCY));
     }
+
+    [Fact]
+    public void Clearing_the_player_data_also_forgets_the_unlocked_position_read_before()
+    {
+        using var game = GameHost.Start(configure: s => s.Development.ClearAllPlayerPrefs = true,
+            prepare: () => (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel) = (2, 3, 4));
+        game.Frame();
+
+        Assert.Equal((0, 0, 0), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+        game.Goto(Game.Flow.SceneIndex.World);
+        Assert.Equal(0, game.Find<Game.Selection.SnapScrollRect>().index);
+    }
 }

@@ -1,0 +1,146 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Services;
+using Lexigrove.Platform.Input;
+using Lexigrove.Tests.Completion;
+using Lexigrove.Tests.Judging;
+using Lexigrove.Tests.Play;
+
+namespace Lexigrove.Tests.Flow;
+
+/// <summary>A player's way through the play scene and its dialogs, with the pointer and the keys.</summary>
+public class PlayFlowTests
+{
+    /// <summary>Three short answers on a four-letter wheel.</summary>
+    static PlayHost Cats(int level = 1) => PlayHost.With(PlayHost.Level("cats", "act|cat|cats"), levelIndex: level,
+        seed: () => Playing.Unlock(new(0, 0, level)));
+
+    static void PressOn(PlayHost play, string letters)
+    {
+        var slots = Words.SlotsOf(play, letters);
+        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
+        foreach (var slot in slots.Skip(1)) play.Host.MoveSmoothly(play.SlotOnScreen(slots[0]), play.SlotOnScreen(slot));
+    }
+
+    static DialogController Dialogs => DialogController.instance!;
+
+    static void AssertNoTrace(PlayHost play)
+    {
+        Assert.Empty(play.Tracer.currentIndexes);
+        Assert.False(play.Tracer.isDragging);
+        Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
+        Assert.Equal("", play.Preview.GetText());
+    }
+
+    [Fact]
+    public void A_level_left_for_the_menu_right_after_its_last_word_comes_back_solved_with_the_next_unlocked()
+    {
+        using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
+        Playing.SolveByTracing(game);
+        // Within the second before the win dialog: back key, Menu.
+        game.PressKey(Key.Escape);
+        Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
+        game.Tap("MenuButton");
+        game.WaitForScene(SceneIndex.World);
+
+        Assert.Equal(new LevelPosition(0, 1, 5), Playing.Unlocked);
+        using var next = game.Restart(SceneIndex.Home);
+        Assert.Equal(new LevelPosition(0, 1, 5), Playing.Unlocked);
+        Assert.Empty(Game.Progress.Prefs.levelProgress);
+    }
+
+    [Fact]
+    public void A_dialog_that_opens_during_a_drag_cancels_the_trace_and_the_next_press_starts_a_fresh_word()
+    {
+        using var play = Cats();
+        PressOn(play, "CA");
+        Assert.Equal(2, play.Tracer.currentIndexes.Count);
+
+        play.Host.PressKey(Key.Escape);
+        Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
+        AssertNoTrace(play);
+        Assert.False(play.Preview.content.ActiveSelf);
+        play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('A')));
+        play.Host.PressKey(Key.Escape);
+        play.Host.Wait(0.5f);
+        Assert.False(Dialogs.IsDialogShowing());
+
+        // A fresh press on T, then on to S: only "TS", nothing of the old word.
+        PressOn(play, "TS");
+        Assert.Equal("TS", play.Preview.GetText());
+        play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('S')));
+        Assert.All(play.Board.lines, l => Assert.False(l.isShown));
+    }
+
+    [Fact]
+    public void The_click_that_closes_the_first_levels_how_to_play_judges_no_word()
+    {
+        using var play = PlayHost.Open(0, 0, 0, new Dictionary<LevelPosition, Game.Puzzle.GameLevel>
+        {
+            [new(0, 0, 0)] = PlayHost.Level("cats", "act|cat|cats"),
+        }, dismissHowToPlay: false);
+        // The player is already tracing CAT when the dialog arrives; the release falls on the dialog.
+        PressOn(play, "CAT");
+        play.Host.WaitUntil(() => Dialogs.IsDialogShowing(DialogType.HowtoPlay), 2f);
+        play.Host.Wait(0.5f);
+        play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('T')));
+        play.Game.Tap("GotItButton");
+        play.Host.Wait(1f);
+
+        Assert.False(Dialogs.IsDialogShowing());
+        Assert.All(play.Board.lines, l => Assert.False(l.isShown));
+        AssertNoTrace(play);
+    }
+
+    [Fact]
+    public void Escape_on_the_win_dialog_plays_on_to_the_next_level()
+    {
+        using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
+        Playing.SolveByTracing(game);
+        Playing.WaitForWin(game);
+        game.PressKey(Key.Escape);
+        game.WaitForScene(SceneIndex.Play);
+
+        Assert.Equal(5, game.Find<MainController>().level);
+        Assert.False(Dialogs.IsDialogShowing());
+    }
+
+    [Fact]
+    public void Keys_play_again_after_a_dialog_opened_with_the_mouse_is_closed_with_escape()
+    {
+        using var play = Cats();
+        play.Game.Tap(PlayScene.PauseButtonName);
+        Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
+        play.Host.PressKey(Key.Escape);
+        play.Host.Wait(0.5f);
+        Assert.False(Dialogs.IsDialogShowing());
+
+        play.Host.Type("cat");
+        Assert.Equal("CAT", play.Preview.GetText());
+        play.Host.PressKey(Key.Enter);
+        Assert.True(play.Board.lines.Single(l => l.answer == "CAT").isShown);
+    }
+
+    [Fact]
+    public void Escape_closes_the_meaning_panel_before_it_would_pause()
+    {
+        using var play = Cats();
+        Words.Trace(play, "ACT");
+        Words.Settle(play);
+        play.Host.Tap(play.Board.lines[0].Transform.Find(LineWord.MeaningButtonName)!.GameObject);
+        var panel = play.Host.Find<WordMeaningMenuManager>();
+        Assert.True(panel.IsMeaningMenuActive);
+
+        play.Host.PressKey(Key.Escape);
+        Assert.False(panel.IsMeaningMenuActive);
+        Assert.False(Dialogs.IsDialogShowing());
+
+        // With the panel gone the trace works again straight away.
+        Words.Trace(play, "CAT");
+        Assert.True(play.Board.lines.Single(l => l.answer == "CAT").isShown);
+        play.Host.PressKey(Key.Escape);
+        Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
+    }
+}

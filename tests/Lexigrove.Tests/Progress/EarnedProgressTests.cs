@@ -88,7 +88,9 @@ public class EarnedProgressTests
         using var play = OpenUnlockedLevel();
         foreach (var answer in Answers(play)) play.Board.CheckAnswer(answer);
 
-        Assert.True(play.Host.WaitUntil(() => GameState.unlockedLevel == 2, 3f));
+        // The last answer unlocks the next level at once; the frame it happens in ends with the save.
+        Assert.Equal(2, GameState.unlockedLevel);
+        play.Host.Frame();
 
         var disk = DiskCopy.Of(play.Game);
         disk.AssertHoldsEverythingIn(PreferenceStore.Current);

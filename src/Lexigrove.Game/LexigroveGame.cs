@@ -7,6 +7,8 @@ using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Platform.Notifications;
+using Lexigrove.Platform.Ads;
+using Lexigrove.Game.Ads;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Net;
@@ -68,6 +70,7 @@ public static class LexigroveGame
         ResetProcessState();
         LocalServices.Install(settings, store, analytics);
         WebRequests.Install(webRequests);
+        InstallAds(settings);
         LocalNotifications.Install(new MemoryNotificationSchedule(() => GameClock.Current.Now), new NoDesktopNotifier("this run has no desktop"));
     }
 
@@ -77,9 +80,13 @@ public static class LexigroveGame
         ResetProcessState();
         var folders = LocalServices.InstallOnDisk(args, programFolder);
         WebRequests.Install(new HttpWebRequests());
+        InstallAds(LocalServices.Settings);
         LocalNotifications.Install(new FileNotificationSchedule(folders.DataFolder, () => GameClock.Current.Now), FreedesktopNotifier.ForSession("Lexigrove"));
         return folders;
     }
+
+    static void InstallAds(GameSettings settings) =>
+        AdNetworks.Install(settings.Ads, () => GameClock.Current.RealtimeSinceStartup, NoHouseAdPresenter.Instance);
 
     public static void RegisterScenes(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Configuration;
 using Microsoft.Extensions.Configuration;
 using Lexigrove.Platform.Storage;
@@ -104,6 +105,18 @@ public sealed class AdSettings
     public string SecondNetworkAppId { get; set; } = "";
     /// <summary>Secret.</summary>
     public string SecondNetworkAppSignature { get; set; } = "";
+
+    /// <summary>The first network's local house ads: ready some seconds after it initialises, again after each show.</summary>
+    public HouseAdSettings VideoNetwork { get; set; } = new() { ReadySeconds = 4, RefillSeconds = 30 };
+
+    /// <summary>The second network's local house ads: there some seconds after a fetch.</summary>
+    public HouseAdSettings SecondNetwork { get; set; } = new() { ReadySeconds = 3 };
+
+    /// <summary>How long a house rewarded video runs; closing it earlier skips it.</summary>
+    public double RewardedVideoSeconds { get; set; } = 15;
+
+    /// <summary>How long a house interstitial stays before it can be closed.</summary>
+    public double InterstitialCloseSeconds { get; set; } = 3;
 }
 
 public sealed class GameServicesSettings

@@ -7,6 +7,8 @@ using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Engagement;
+using Lexigrove.Game.Ads;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Flow;
 
@@ -35,6 +37,10 @@ public static class PersistentObject
         Toast.AddTo(root);
         root.AddComponent<SocialMessageGenerator>();
         root.AddComponent<NotificationController>();
+        root.AddComponent<AdvertisementService>();
+        root.AddComponent<ChartBoostDelegateSetUp>();
+        root.AddComponent<HouseAdsDriver>();
+        root.AddComponent<RewardedVideoCallBack>();
         root.AddComponent<OneSignalImplementation>(p => p.oneSignalAppKey = LocalServices.Settings.Push.AppId);
         root.AddComponent<DialogController>(c => c.baseDialogs = DialogRegistry.Templates());
 

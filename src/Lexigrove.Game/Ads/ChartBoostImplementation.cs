@@ -1,0 +1,167 @@
+using Lexigrove.Platform.Ads;
+using Lexigrove.Platform.Diagnostics;
+
+namespace Lexigrove.Game.Ads;
+
+/// <summary>
+/// The second ad network, the fallback when the first has nothing. Its handlers are registered once per network,
+/// however many scenes run the set-up, so one watched video pays once.
+/// </summary>
+public static class ChartBoostImplementation
+{
+    static bool _autoCache = true;
+    static bool _show_Interstitial = true;
+    static bool _show_RewardedVideo = true;
+    static ICachingAdNetwork network = new HouseCachingNetwork(new HouseAdSettings { Enabled = false }, () => 0, NoHouseAdPresenter.Instance);
+    static ICachingAdNetwork? registeredOn;
+
+    public static event EventHandler? rewardVideoCompleted;
+    public static event EventHandler? interstitialAdCompleted;
+    public static event EventHandler? rewardVideoFailed;
+
+    static string Location => ICachingAdNetwork.DefaultLocation;
+
+    public static ICachingAdNetwork Network => network;
+
+    /// <summary>A new run on this network: nothing registered, no listeners.</summary>
+    public static void Install(ICachingAdNetwork caching)
+    {
+        network = caching;
+        registeredOn = null;
+        rewardVideoCompleted = null;
+        interstitialAdCompleted = null;
+        rewardVideoFailed = null;
+        (_autoCache, _show_Interstitial, _show_RewardedVideo) = (true, true, true);
+    }
+
+    public static bool IsInitialized => network.IsInitialized;
+
+    public static bool HasInterstitial
+    {
+        get
+        {
+            var has = network.HasInterstitial(Location);
+            Debug.Log("Second network has an interstitial: " + has);
+            return has;
+        }
+    }
+
+    public static bool HasRewardedVideo
+    {
+        get
+        {
+            var has = network.HasRewardedVideo(Location);
+            Debug.Log("Second network has a rewarded video: " + has);
+            return has;
+        }
+    }
+
+    public static void SetupAllDelegates()
+    {
+        if (_autoCache) network.SetAutoCacheAds(true);
+        if (registeredOn == network) return;
+        registeredOn = network;
+        var notices = network.Notices;
+        notices.DidInitialize += DidInitialize;
+        notices.DidFailToLoadInterstitial += DidFailToLoadInterstitial;
+        notices.DidDismissInterstitial += DidDismissInterstitial;
+        notices.DidCloseInterstitial += DidCloseInterstitial;
+        notices.DidClickInterstitial += DidClickInterstitial;
+        notices.DidCacheInterstitial += DidCacheInterstitial;
+        notices.ShouldDisplayInterstitial = ShouldDisplayInterstitial;
+        notices.DidDisplayInterstitial += DidDisplayInterstitial;
+        notices.DidFailToRecordClick += DidFailToRecordClick;
+        notices.DidDismissRewardedVideo += DidDismissRewardedVideo;
+        notices.DidCloseRewardedVideo += DidCloseRewardedVideo;
+        notices.DidClickRewardedVideo += DidClickRewardedVideo;
+        notices.DidCacheRewardedVideo += DidCacheRewardedVideo;
+        notices.ShouldDisplayRewardedVideo = ShouldDisplayRewardedVideo;
+        notices.DidCompleteRewardedVideo += DidCompleteRewardedVideo;
+        notices.DidDisplayRewardedVideo += DidDisplayRewardedVideo;
+        notices.DidPauseClickForConfirmation += DidPauseClickForConfirmation;
+        notices.WillDisplayVideo += WillDisplayVideo;
+        notices.DidFailToLoadRewardedVideo += DidFailToLoadRewardedVideo;
+    }
+
+    public static void CacheInterstitial()
+    {
+        Debug.Log("Second network: fetching an interstitial");
+        network.CacheInterstitial(Location);
+    }
+
+    public static void CacheRewardVideo()
+    {
+        Debug.Log("Second network: fetching a rewarded video");
+        network.CacheRewardedVideo(Location);
+    }
+
+    public static void ShowInterstitial()
+    {
+        Debug.Log("Second network: showing an interstitial");
+        network.ShowInterstitial(Location);
+    }
+
+    public static void ShowRewardVideo()
+    {
+        Debug.Log("Second network: showing a rewarded video");
+        network.ShowRewardedVideo(Location);
+    }
+
+    static void DidInitialize(bool status) => Debug.Log("DidInitialize: " + status);
+
+    static void DidFailToLoadInterstitial(string location, string error) => Debug.Log("DidFailToLoadInterstitial: " + location + ", " + error);
+
+    static void DidDismissInterstitial(string location) => Debug.Log("DidDismissInterstitial: " + location);
+
+    static void DidCloseInterstitial(string location)
+    {
+        Debug.Log("DidCloseInterstitial: " + location);
+        interstitialAdCompleted?.Invoke(null, EventArgs.Empty);
+    }
+
+    static void DidClickInterstitial(string location) => Debug.Log("DidClickInterstitial: " + location);
+
+    static void DidCacheInterstitial(string location) => Debug.Log("DidCacheInterstitial: " + location);
+
+    static bool ShouldDisplayInterstitial(string location)
+    {
+        Debug.Log("ShouldDisplayInterstitial: " + location);
+        return _show_Interstitial;
+    }
+
+    static void DidDisplayInterstitial(string location) => Debug.Log("DidDisplayInterstitial: " + location);
+
+    static void DidFailToRecordClick(string location, string error) => Debug.Log("DidFailToRecordClick: " + location + ", " + error);
+
+    static void DidDismissRewardedVideo(string location) => Debug.Log("DidDismissRewardedVideo: " + location);
+
+    static void DidCloseRewardedVideo(string location) => Debug.Log("DidCloseRewardedVideo: " + location);
+
+    static void DidClickRewardedVideo(string location) => Debug.Log("DidClickRewardedVideo: " + location);
+
+    static void DidCacheRewardedVideo(string location) => Debug.Log("DidCacheRewardedVideo: " + location);
+
+    static bool ShouldDisplayRewardedVideo(string location)
+    {
+        Debug.Log("ShouldDisplayRewardedVideo: " + location);
+        return _show_RewardedVideo;
+    }
+
+    static void DidCompleteRewardedVideo(string location, int reward)
+    {
+        Debug.Log("DidCompleteRewardedVideo: " + location + ", reward " + reward);
+        rewardVideoCompleted?.Invoke(null, EventArgs.Empty);
+    }
+
+    static void DidDisplayRewardedVideo(string location) => Debug.Log("DidDisplayRewardedVideo: " + location);
+
+    static void DidPauseClickForConfirmation() { }
+
+    static void WillDisplayVideo(string location) => Debug.Log("WillDisplayVideo: " + location);
+
+    static void DidFailToLoadRewardedVideo(string location, string error)
+    {
+        Debug.Log("DidFailToLoadRewardedVideo: " + location + ", " + error);
+        rewardVideoFailed?.Invoke(null, EventArgs.Empty);
+    }
+}

@@ -1,0 +1,13 @@
+using Lexigrove.Platform.Ads;
+using Lexigrove.Platform.Core;
+
+namespace Lexigrove.Game.Ads;
+
+/// <summary>Lets the second network's fetches finish on the main thread, once a frame, for the whole run.</summary>
+public sealed class HouseAdsDriver : Component
+{
+    protected override void Update()
+    {
+        if (ChartBoostImplementation.Network is HouseCachingNetwork house) house.Update();
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using Lexigrove.Game.Ads;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Routines;
+
+namespace Lexigrove.Game.Rewards;
+
+/// <summary>
+/// Offers a rewarded video exactly when one is ready and the wait since the last reward is over; while waiting it
+/// shows a countdown to the next offer. It looks again every second.
+/// </summary>
+public sealed class RewardedButton : Component
+{
+    public const string ACTION_NAME = PrefKeys.ACTION_REWARDED_VIDEO;
+
+    /// <summary>Seconds after the start before it listens to the networks.</summary>
+    const float ListenDelay = 0.1f;
+
+    public GameObject? content;
+    public GameObject? adAvailableTextHolder;
+    public TimerText? timerText;
+    public AdvertisementPlacement rewardVideoPlacement = AdvertisementPlacement.InGameRewardAdvertisement;
+    public bool allowToShowAdAvailable = true;
+
+    bool listening;
+
+    static int Period => ConfigController.Config.rewardedVideoPeriod;
+
+    protected override void Start()
+    {
+        if (timerText != null) timerText.onCountDownComplete += OnCountDownComplete;
+        Timer.Schedule(this, ListenDelay, Listen);
+        if (!IsAvailableToShow())
+        {
+            content?.SetActive(false);
+            if (IsAdAvailable() && !IsActionAvailable()) ShowTimerText(Remaining());
+        }
+        StartCoroutine(EverySecond());
+    }
+
+    void Listen()
+    {
+        listening = true;
+        AdvertisementService.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoFailed += HandleRewadVideoFailure;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!listening) return;
+        AdvertisementService.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoFailed -= HandleRewadVideoFailure;
+    }
+
+    IEnumerator EverySecond()
+    {
+        yield return new WaitForSeconds(1f);
+        while (true)
+        {
+            IUpdate();
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    public void IUpdate() => content?.SetActive(IsAvailableToShow());
+
+    public bool IsActionAvailable() => CUtils.IsActionAvailable(ACTION_NAME, Period, true);
+
+    /// <summary>Whether either network has a video; while neither has, the second keeps being asked to fetch one.</summary>
+    public bool IsAdAvailable()
+    {
+        if (AdvertisementService.IsAdvertisementAvailable(rewardVideoPlacement)) return true;
+        if (ChartBoostImplementation.HasRewardedVideo) return true;
+        ChartBoostImplementation.CacheRewardVideo();
+        return false;
+    }
+
+    public bool IsAvailableToShow() => IsActionAvailable() && IsAdAvailable();
+
+    public void OnClick()
+    {
+        Sound.instance?.PlayButton();
+        if (AdvertisementService.IsAdvertisementAvailable(rewardVideoPlacement)) AdvertisementService.ShowAd(rewardVideoPlacement);
+        else if (ChartBoostImplementation.HasRewardedVideo) ChartBoostImplementation.ShowRewardVideo();
+        else ChartBoostImplementation.CacheRewardVideo();
+    }
+
+    public void ShowTimerText(int time)
+    {
+        if (!allowToShowAdAvailable || adAvailableTextHolder == null || timerText == null || time <= 0) return;
+        adAvailableTextHolder.SetActive(true);
+        timerText.timeValue = time;
+        timerText.UpdateText();
+        timerText.Run();
+    }
+
+    public void HandleRewardBasedVideoRewarded(object? sender, EventArgs args)
+    {
+        content?.SetActive(false);
+        ShowTimerText(Period);
+    }
+
+    public void HandleRewadVideoFailure(object? sender, EventArgs args) => content?.SetActive(false);
+
+    public void OnCountDownComplete()
+    {
+        if (allowToShowAdAvailable) adAvailableTextHolder?.SetActive(false);
+        if (IsAdAvailable()) content?.SetActive(true);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Debug.Log("OnApplicationPause  called from Reward Button.");
+        if (paused || !allowToShowAdAvailable || adAvailableTextHolder is not { ActiveSelf: true }) return;
+        ShowTimerText(Remaining());
+    }
+
+    static int Remaining() => (int)(Period - CUtils.GetActionDeltaTime(ACTION_NAME));
+}

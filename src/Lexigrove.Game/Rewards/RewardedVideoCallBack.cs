@@ -1,0 +1,53 @@
+using Lexigrove.Game.Ads;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+
+namespace Lexigrove.Game.Rewards;
+
+/// <summary>
+/// Turns a watched video into the reward dialog and starts the wait before the next offer. It lives on the
+/// persistent object, so it listens exactly once however many scenes are visited.
+/// </summary>
+public sealed class RewardedVideoCallBack : Component
+{
+    public const string ACTION_NAME = PrefKeys.ACTION_REWARDED_VIDEO;
+
+    /// <summary>Seconds after the start before it listens.</summary>
+    const float ListenDelay = 0.1f;
+
+    bool listening;
+
+    protected override void Start() => Timer.Schedule(this, ListenDelay, Listen);
+
+    void Listen()
+    {
+        listening = true;
+        AdvertisementService.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoFailed += RewardVideoFailed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!listening) return;
+        AdvertisementService.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
+        ChartBoostImplementation.rewardVideoFailed -= RewardVideoFailed;
+    }
+
+    public void HandleRewardBasedVideoRewarded(object? sender, EventArgs args)
+    {
+        if (DialogController.instance is not { } manager) return;
+        if (manager.GetDialog(DialogType.RewardedVideo) is RewardedVideoDialog dialog)
+        {
+            dialog.SetAmount(ConfigController.Config.rewardedVideoAmount);
+            manager.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
+        }
+        CUtils.SetActionTime(ACTION_NAME);
+    }
+
+    public void RewardVideoFailed(object? sender, EventArgs args) => CUtils.SetActionTime(ACTION_NAME);
+}

@@ -13,10 +13,9 @@ public sealed record StoredAccount(long Id, string Name, string PasswordHash)
 public sealed class AccountStore(SyncDatabase database, TimeProvider time)
 {
     /// <summary>Creates the account; null when the name is taken.</summary>
-    public async Task<long?> CreateAsync(string name, string passwordHash, CancellationToken cancel)
+    public Task<long?> CreateAsync(string name, string passwordHash, CancellationToken cancel) => database.WriteAsync(async (connection, transaction) =>
     {
-        await using var connection = await database.OpenAsync(cancel);
-        await using var command = connection.Command(null,
+        await using var command = connection.Command(transaction,
             """
             INSERT INTO accounts (name, name_key, password_hash, created_at) VALUES (@name, @key, @hash, @now)
             ON CONFLICT (name_key) DO NOTHING
@@ -24,8 +23,8 @@ public sealed class AccountStore(SyncDatabase database, TimeProvider time)
             """,
             ("name", name), ("key", NameRules.AccountKey(name)), ("hash", passwordHash), ("now", time.GetUtcNow().ToUnixTimeMilliseconds()));
         var id = await command.ExecuteScalarAsync(cancel);
-        return id is null or DBNull ? null : Convert.ToInt64(id);
-    }
+        return id is null or DBNull ? (long?)null : Convert.ToInt64(id);
+    }, cancel);
 
     public async Task<StoredAccount?> FindAsync(string name, CancellationToken cancel)
     {
@@ -36,9 +35,6 @@ public sealed class AccountStore(SyncDatabase database, TimeProvider time)
     }
 
     /// <summary>Replaces the hash after the hasher asked for a stronger one.</summary>
-    public async Task UpdatePasswordHashAsync(long id, string passwordHash, CancellationToken cancel)
-    {
-        await using var connection = await database.OpenAsync(cancel);
-        await connection.ExecuteAsync(null, "UPDATE accounts SET password_hash = @hash WHERE id = @id", cancel, ("hash", passwordHash), ("id", id));
-    }
+    public Task UpdatePasswordHashAsync(long id, string passwordHash, CancellationToken cancel) => database.WriteAsync((connection, transaction) =>
+        connection.ExecuteAsync(transaction, "UPDATE accounts SET password_hash = @hash WHERE id = @id", cancel, ("hash", passwordHash), ("id", id)), cancel);
 }

@@ -15,7 +15,7 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
 
     public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await dataSource.OpenConnectionAsync(cancel);
 
-    public override async ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
+    protected override async ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
         // Read committed: each write statement locks the rows it touches, which is all the commit needs.
         await connection.BeginTransactionAsync(cancel);
 

@@ -8,20 +8,20 @@ public sealed class SchemaMigrator(SyncDatabase database, TimeProvider time, ILo
     public async Task MigrateAsync(CancellationToken cancel)
     {
         await database.PrepareAsync(cancel);
-        await using var connection = await database.OpenAsync(cancel);
-        await using var transaction = await database.BeginWriteAsync(connection, cancel);
-        await database.LockForMigrationAsync(connection, transaction, cancel);
-        await connection.ExecuteAsync(transaction, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)", cancel);
-
-        var current = await CurrentVersionAsync(connection, transaction, cancel);
-        for (var step = current + 1; step <= database.Migrations.Count; step++)
+        await database.WriteAsync(async (connection, transaction) =>
         {
-            await connection.ExecuteAsync(transaction, database.Migrations[step - 1], cancel);
-            await connection.ExecuteAsync(transaction, "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @at)", cancel,
-                ("version", step), ("at", time.GetUtcNow().ToUnixTimeMilliseconds()));
-            log.LogInformation("Applied schema step {Step} to the {Database} database", step, database.Kind);
-        }
-        await transaction.CommitAsync(cancel);
+            await database.LockForMigrationAsync(connection, transaction, cancel);
+            await connection.ExecuteAsync(transaction, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)", cancel);
+            var current = await CurrentVersionAsync(connection, transaction, cancel);
+            for (var step = current + 1; step <= database.Migrations.Count; step++)
+            {
+                await connection.ExecuteAsync(transaction, database.Migrations[step - 1], cancel);
+                await connection.ExecuteAsync(transaction, "INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @at)", cancel,
+                    ("version", step), ("at", time.GetUtcNow().ToUnixTimeMilliseconds()));
+                log.LogInformation("Applied schema step {Step} to the {Database} database", step, database.Kind);
+            }
+            return current;
+        }, cancel);
     }
 
     static async Task<int> CurrentVersionAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)

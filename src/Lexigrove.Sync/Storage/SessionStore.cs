@@ -12,15 +12,15 @@ public sealed class SessionStore(SyncDatabase database, TimeProvider time)
     public async Task AddAsync(long accountId, byte[] tokenHash, DateTimeOffset expiresAt, CancellationToken cancel)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        await using var connection = await database.OpenAsync(cancel);
-        await using var transaction = await database.BeginWriteAsync(connection, cancel);
-        // The account's dead sessions go when it signs in again, so the table does not grow without end.
-        await connection.ExecuteAsync(transaction, "DELETE FROM sessions WHERE account_id = @account AND (expires_at <= @now OR revoked_at IS NOT NULL)", cancel,
-            ("account", accountId), ("now", now));
-        await connection.ExecuteAsync(transaction,
-            "INSERT INTO sessions (token_hash, account_id, created_at, expires_at) VALUES (@hash, @account, @now, @expires)", cancel,
-            ("hash", tokenHash), ("account", accountId), ("now", now), ("expires", expiresAt.ToUnixTimeMilliseconds()));
-        await transaction.CommitAsync(cancel);
+        await database.WriteAsync(async (connection, transaction) =>
+        {
+            // The account's dead sessions go when it signs in again, so the table does not grow without end.
+            await connection.ExecuteAsync(transaction, "DELETE FROM sessions WHERE account_id = @account AND (expires_at <= @now OR revoked_at IS NOT NULL)", cancel,
+                ("account", accountId), ("now", now));
+            return await connection.ExecuteAsync(transaction,
+                "INSERT INTO sessions (token_hash, account_id, created_at, expires_at) VALUES (@hash, @account, @now, @expires)", cancel,
+                ("hash", tokenHash), ("account", accountId), ("now", now), ("expires", expiresAt.ToUnixTimeMilliseconds()));
+        }, cancel);
     }
 
     /// <summary>The owner of a token that is neither expired nor revoked; null otherwise.</summary>
@@ -37,10 +37,7 @@ public sealed class SessionStore(SyncDatabase database, TimeProvider time)
         return await reader.ReadAsync(cancel) ? new SessionOwner(reader.GetInt64(0), reader.GetString(1)) : null;
     }
 
-    public async Task RevokeAsync(byte[] tokenHash, CancellationToken cancel)
-    {
-        await using var connection = await database.OpenAsync(cancel);
-        await connection.ExecuteAsync(null, "UPDATE sessions SET revoked_at = @now WHERE token_hash = @hash AND revoked_at IS NULL", cancel,
-            ("now", time.GetUtcNow().ToUnixTimeMilliseconds()), ("hash", tokenHash));
-    }
+    public Task RevokeAsync(byte[] tokenHash, CancellationToken cancel) => database.WriteAsync((connection, transaction) =>
+        connection.ExecuteAsync(transaction, "UPDATE sessions SET revoked_at = @now WHERE token_hash = @hash AND revoked_at IS NULL", cancel,
+            ("now", time.GetUtcNow().ToUnixTimeMilliseconds()), ("hash", tokenHash)), cancel);
 }

@@ -40,49 +40,40 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
     /// more recent than the one stored; otherwise keeps the stored one and says which it is. Either way nothing is
     /// ever half written: the row changes whole or not at all.
     /// </summary>
-    public async Task<CommitOutcome> CommitAsync(long accountId, string name, SlotCommit commit, CancellationToken cancel)
+    public Task<CommitOutcome> CommitAsync(long accountId, string name, SlotCommit commit, CancellationToken cancel)
     {
         // A save stamped in the future (a fast clock) would otherwise beat every honest save after it.
         var savedAt = Math.Min(commit.SavedAt.ToUnixTimeMilliseconds(), time.GetUtcNow().ToUnixTimeMilliseconds());
-        await using var connection = await database.OpenAsync(cancel);
-        await using var transaction = await database.BeginWriteAsync(connection, cancel);
-        await using var command = connection.Command(transaction,
-            """
-            INSERT INTO slots (account_id, name, version, played_ms, description, last_modified, deleted, data)
-            VALUES (@account, @name, 1, @played, @description, @saved, FALSE, @data)
-            ON CONFLICT (account_id, name) DO UPDATE SET
-                version = slots.version + 1, played_ms = excluded.played_ms, description = excluded.description,
-                last_modified = excluded.last_modified, deleted = FALSE, data = excluded.data
-            WHERE slots.version = @base OR slots.last_modified < excluded.last_modified
-            RETURNING version
-            """,
-            ("account", accountId), ("name", name), ("played", commit.PlayedTimeMilliseconds), ("description", commit.Description),
-            ("saved", savedAt), ("data", commit.Data), ("base", commit.BaseVersion));
-        var version = await command.ExecuteScalarAsync(cancel);
-        CommitOutcome outcome;
-        if (version is not null and not DBNull)
+        return database.WriteAsync(async (connection, transaction) =>
         {
-            outcome = new CommitOutcome(true, new SlotMetadata(name, Convert.ToInt64(version), commit.PlayedTimeMilliseconds, commit.Description,
+            await using var command = connection.Command(transaction,
+                """
+                INSERT INTO slots (account_id, name, version, played_ms, description, last_modified, deleted, data)
+                VALUES (@account, @name, 1, @played, @description, @saved, FALSE, @data)
+                ON CONFLICT (account_id, name) DO UPDATE SET
+                    version = slots.version + 1, played_ms = excluded.played_ms, description = excluded.description,
+                    last_modified = excluded.last_modified, deleted = FALSE, data = excluded.data
+                WHERE slots.version = @base OR slots.last_modified < excluded.last_modified
+                RETURNING version
+                """,
+                ("account", accountId), ("name", name), ("played", commit.PlayedTimeMilliseconds), ("description", commit.Description),
+                ("saved", savedAt), ("data", commit.Data), ("base", commit.BaseVersion));
+            var version = await command.ExecuteScalarAsync(cancel);
+            if (version is null or DBNull) return new CommitOutcome(false, await ReadKeptAsync(connection, transaction, accountId, name, cancel));
+            return new CommitOutcome(true, new SlotMetadata(name, Convert.ToInt64(version), commit.PlayedTimeMilliseconds, commit.Description,
                 DateTimeOffset.FromUnixTimeMilliseconds(savedAt), commit.Data.Length));
-        }
-        else
-        {
-            outcome = new CommitOutcome(false, await ReadKeptAsync(connection, transaction, accountId, name, cancel));
-        }
-        await transaction.CommitAsync(cancel);
-        return outcome;
+        }, cancel);
     }
 
     /// <summary>Empties the slot and raises its version; true when there was a saved slot to delete.</summary>
     public async Task<bool> DeleteAsync(long accountId, string name, CancellationToken cancel)
     {
-        await using var connection = await database.OpenAsync(cancel);
-        var rows = await connection.ExecuteAsync(null,
+        var rows = await database.WriteAsync((connection, transaction) => connection.ExecuteAsync(transaction,
             """
             UPDATE slots SET version = version + 1, played_ms = 0, description = '', last_modified = @now, deleted = TRUE, data = @empty
             WHERE account_id = @account AND name = @name AND deleted = FALSE
             """, cancel,
-            ("now", time.GetUtcNow().ToUnixTimeMilliseconds()), ("empty", Array.Empty<byte>()), ("account", accountId), ("name", name));
+            ("now", time.GetUtcNow().ToUnixTimeMilliseconds()), ("empty", Array.Empty<byte>()), ("account", accountId), ("name", name)), cancel);
         return rows > 0;
     }
 

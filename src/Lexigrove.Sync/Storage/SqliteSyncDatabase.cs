@@ -10,6 +10,7 @@ namespace Lexigrove.Sync.Storage;
 public sealed class SqliteSyncDatabase : SyncDatabase
 {
     readonly string connectionString;
+    readonly SemaphoreSlim writeTurn = new(1, 1);
 
     public SqliteSyncDatabase(string path)
     {
@@ -31,14 +32,20 @@ public sealed class SqliteSyncDatabase : SyncDatabase
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
-        // Per connection: not kept in the file.
-        await connection.ExecuteAsync(null, "PRAGMA synchronous = FULL;", cancel);
+        // Per connection: not kept in the file. The busy wait covers another process writing the same file.
+        await connection.ExecuteAsync(null, "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000;", cancel);
         return connection;
     }
 
-    public override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
+    protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
         // BEGIN IMMEDIATE: the write lock is taken at the start, so a reader never has to upgrade.
         ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+
+    // SQLite has one writer at a time. Writers of this process queue here rather than in SQLite's busy loop, which
+    // sleeps between tries and makes the slowest saves wait far longer than the queue would.
+    protected override Task EnterWriteAsync(CancellationToken cancel) => writeTurn.WaitAsync(cancel);
+
+    protected override void ExitWrite() => writeTurn.Release();
 
     public override async Task PrepareAsync(CancellationToken cancel)
     {
@@ -54,6 +61,7 @@ public sealed class SqliteSyncDatabase : SyncDatabase
     public override ValueTask DisposeAsync()
     {
         SqliteConnection.ClearAllPools();
+        writeTurn.Dispose();
         return ValueTask.CompletedTask;
     }
 }

@@ -14,8 +14,35 @@ public abstract class SyncDatabase : IAsyncDisposable
 
     public abstract ValueTask<DbConnection> OpenAsync(CancellationToken cancel);
 
-    /// <summary>A transaction that holds the write lock from its start, so that read-then-write never deadlocks.</summary>
-    public abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel);
+    /// <summary>
+    /// Runs a write in a transaction of its own that holds the write lock from its start (so read-then-write never
+    /// deadlocks), and commits it.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> write, CancellationToken cancel)
+    {
+        await EnterWriteAsync(cancel);
+        try
+        {
+            await using var connection = await OpenAsync(cancel);
+            await using var transaction = await BeginWriteAsync(connection, cancel);
+            var result = await write(connection, transaction);
+            await transaction.CommitAsync(cancel);
+            return result;
+        }
+        finally
+        {
+            ExitWrite();
+        }
+    }
+
+    protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel);
+
+    /// <summary>Waits for this process's turn to write, where the database takes one writer at a time.</summary>
+    protected virtual Task EnterWriteAsync(CancellationToken cancel) => Task.CompletedTask;
+
+    protected virtual void ExitWrite()
+    {
+    }
 
     /// <summary>The schema's steps in order; step N is applied once, when the database's recorded version is below N.</summary>
     public abstract IReadOnlyList<string> Migrations { get; }

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Lexigrove.SyncLoad;
+using Npgsql;
+
+// The sync service's load run: 200 players on loopback, each signing in and then reading and saving its slot
+// 50 times, every tenth from two clients at once; once straight and once with the server SIGKILLed part way.
+//   dotnet run -c Release --project bench/Lexigrove.SyncLoad [-- --players 200 --rounds 50 --store sqlite|postgres|both]
+var players = IntOption("--players", 200);
+var rounds = IntOption("--rounds", 50);
+var stores = Option("--store", "both") switch
+{
+    "both" => new[] { "sqlite", "postgres" },
+    var one => [one],
+};
+
+var repo = FindRepository();
+#if DEBUG
+const string configuration = "Debug";
+#else
+const string configuration = "Release";
+#endif
+var serverDll = Path.Combine(repo, "src", "Lexigrove.Sync", "bin", configuration, "net10.0", "Lexigrove.Sync.dll");
+var work = Directory.CreateTempSubdirectory("lexigrove-sync-load-");
+var reports = new List<LoadReport>();
+string? postgresFolder = null;
+try
+{
+    foreach (var store in stores)
+    {
+        foreach (var kill in new[] { false, true })
+        {
+            var name = $"{store}-{(kill ? "kill" : "straight")}";
+            var settings = store == "sqlite"
+                ? new Dictionary<string, string> { ["Sync__SqlitePath"] = Path.Combine(work.FullName, name, "sync.db") }
+                : new Dictionary<string, string> { ["Sync__PostgresConnectionString"] = await PostgresDatabaseAsync(name.Replace('-', '_')) };
+            using var server = new ServerProcess(serverDll, settings, Path.Combine(work.FullName, name + ".log"));
+            Console.WriteLine($"{name}: {players} players, {rounds} rounds ...");
+            var report = await new LoadRun(server, store, players, rounds, kill).RunAsync();
+            reports.Add(report);
+            foreach (var fault in report.Faults.Take(20)) Console.WriteLine("  FAULT " + fault);
+        }
+    }
+}
+finally
+{
+    if (postgresFolder != null) RunScript("stop", postgresFolder);
+}
+
+Console.WriteLine();
+Console.WriteLine($"| store | server killed | clients | commit+read requests | req/s | p50 ms | p99 ms | commit p50/p99 ms | read p50/p99 ms | sign-in p50/p99 ms | failed sends (server down) | faults |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+foreach (var r in reports)
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"| {r.Store} | {(r.Killed ? "yes" : "no")} | {r.Clients} | {r.Requests} | {r.RequestsPerSecond:F0} | {r.P50:F1} | {r.P99:F1} | {r.CommitP50:F1} / {r.CommitP99:F1} | {r.ReadP50:F1} / {r.ReadP99:F1} | {r.SignInP50:F0} / {r.SignInP99:F0} | {r.TransportFailures} | {r.Faults.Count} |"));
+}
+work.Delete(recursive: true);
+return reports.Sum(r => r.Faults.Count) == 0 ? 0 : 1;
+
+async Task<string> PostgresDatabaseAsync(string database)
+{
+    var admin = Environment.GetEnvironmentVariable("LEXIGROVE_SYNC_BENCH_POSTGRES");
+    if (string.IsNullOrEmpty(admin))
+    {
+        // Beside the work folder, not in it: the server runs as another user, who cannot enter that one.
+        postgresFolder ??= Path.Combine(Path.GetTempPath(), $"lexigrove-sync-load-postgres-{Environment.ProcessId}");
+        admin = Environment.GetEnvironmentVariable("LEXIGROVE_SYNC_BENCH_POSTGRES_STARTED") ?? RunScript("start", postgresFolder);
+        Environment.SetEnvironmentVariable("LEXIGROVE_SYNC_BENCH_POSTGRES_STARTED", admin);
+    }
+    await using (var connection = new NpgsqlConnection(admin))
+    {
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand($"CREATE DATABASE \"{database}_{Environment.ProcessId}\"", connection);
+        await command.ExecuteNonQueryAsync();
+    }
+    return new NpgsqlConnectionStringBuilder(admin) { Database = $"{database}_{Environment.ProcessId}", MaxPoolSize = 200 }.ToString();
+}
+
+string RunScript(string verb, string folder)
+{
+    var start = new System.Diagnostics.ProcessStartInfo(Path.Combine(repo, "tools", "local-postgres.sh")) { RedirectStandardOutput = true };
+    start.ArgumentList.Add(verb);
+    start.ArgumentList.Add(folder);
+    using var process = System.Diagnostics.Process.Start(start)!;
+    var output = process.StandardOutput.ReadToEnd().Trim();
+    process.WaitForExit();
+    if (process.ExitCode != 0) throw new InvalidOperationException($"tools/local-postgres.sh {verb} failed");
+    return output;
+}
+
+static string FindRepository()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Lexigrove.sln"))) return dir.FullName;
+    throw new DirectoryNotFoundException("The run is not inside the repository.");
+}
+
+string Option(string name, string fallback)
+{
+    var index = Array.IndexOf(args, name);
+    return index >= 0 && index + 1 < args.Length ? args[index + 1] : fallback;
+}
+
+int IntOption(string name, int fallback) => int.Parse(Option(name, fallback.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);

@@ -54,7 +54,7 @@ static class GameBench
     /// <summary>Nothing leaves the machine: every request fails at once as if offline.</summary>
     sealed class OfflineWebRequests : IWebRequests
     {
-        public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout) =>
+        public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout, int maxReplyBytes) =>
             WebRequest.Answered(WebReply.NetworkError("offline"));
     }
 }

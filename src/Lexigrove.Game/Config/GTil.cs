@@ -16,6 +16,9 @@ namespace Lexigrove.Game.Config;
 /// </summary>
 public static class GTil
 {
+    /// <summary>The settings file is a few short values; a longer reply is refused rather than stored.</summary>
+    public const int MaxReplyBytes = 64 * 1024;
+
     /// <summary>Starts the fetch as a routine on <paramref name="owner"/>.</summary>
     public static void Init(Component owner)
     {
@@ -26,7 +29,7 @@ public static class GTil
 
     static IEnumerator Fetch(string address, TimeSpan timeout)
     {
-        using var request = WebRequests.Current.Get(address, null, timeout);
+        using var request = WebRequests.Current.Get(address, null, timeout, MaxReplyBytes);
         yield return new WaitUntil(() => request.IsDone);
         var reply = request.Reply!;
         if (reply.HasError)

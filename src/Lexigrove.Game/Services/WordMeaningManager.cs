@@ -29,6 +29,8 @@ public sealed class WordMeaningManager : Component
 
     /// <summary>Seconds a lookup may take.</summary>
     public const int TimeOutFactor = 10;
+    /// <summary>A word's entries run to a few KB; a longer reply is refused rather than read.</summary>
+    public const int MaxReplyBytes = 256 * 1024;
 
     readonly List<WebRequest> inFlight = new();
 
@@ -72,7 +74,7 @@ public sealed class WordMeaningManager : Component
             new("Content-Type", "application/json"),
             new("app_id", DictionaryAppId),
             new("app_key", DictionaryAppKey),
-        ], TimeSpan.FromSeconds(TimeOutFactor));
+        ], TimeSpan.FromSeconds(TimeOutFactor), MaxReplyBytes);
         inFlight.Add(request);
         try
         {

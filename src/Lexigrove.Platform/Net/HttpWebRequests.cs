@@ -14,24 +14,27 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout)
+    public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout, int maxReplyBytes)
     {
         if (!UrlPolicy.IsWebAddress(address) || !Uri.TryCreate(address, UriKind.Absolute, out var uri))
             return WebRequest.Answered(WebReply.NetworkError("Not a web address"));
         var cancel = new CancellationTokenSource();
         cancel.CancelAfter(timeout);
-        return new WebRequest(Send(uri, headers, cancel.Token), cancel);
+        return new WebRequest(Send(uri, headers, maxReplyBytes, cancel.Token), cancel);
     }
 
-    async Task<WebReply> Send(Uri uri, IReadOnlyList<KeyValuePair<string, string>>? headers, CancellationToken token)
+    async Task<WebReply> Send(Uri uri, IReadOnlyList<KeyValuePair<string, string>>? headers, int maxReplyBytes, CancellationToken token)
     {
         try
         {
             using var message = new HttpRequestMessage(HttpMethod.Get, uri);
             if (headers != null)
                 foreach (var (name, value) in headers) AddHeader(message, name, value);
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > maxReplyBytes) return WebReply.TooLarge(maxReplyBytes);
+            var body = await ReadUpTo(response.Content, maxReplyBytes, token).ConfigureAwait(false);
+            if (body == null) return WebReply.TooLarge(maxReplyBytes);
+            var text = Decode(response.Content, body);
             var status = (int)response.StatusCode;
             return response.IsSuccessStatusCode
                 ? WebReply.Success(status, text)
@@ -49,6 +52,35 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             return WebReply.NetworkError(error.Message);
         }
+    }
+
+    // A chunked reply announces no length: it is read until it passes the limit, then dropped.
+    static async Task<byte[]?> ReadUpTo(HttpContent content, int maxReplyBytes, CancellationToken token)
+    {
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxReplyBytes) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
+
+    // The reply's own character set when it names one this runtime knows, else UTF-8; a byte-order mark wins, as it
+    // does for HttpContent's own text reading.
+    static string Decode(HttpContent content, byte[] body)
+    {
+        var encoding = System.Text.Encoding.UTF8;
+        if (content.Headers.ContentType?.CharSet is { Length: > 0 } charSet)
+        {
+            try { encoding = System.Text.Encoding.GetEncoding(charSet.Trim('"')); }
+            catch (ArgumentException) { }
+        }
+        using var reader = new StreamReader(new MemoryStream(body), encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     // Content headers ("Content-Type") cannot sit on the request itself; a GET then carries an empty body for them.

@@ -8,7 +8,8 @@ public interface IWebRequests
 {
     /// <summary>
     /// Starts a GET of <paramref name="address"/> with the headers in the given order. The request gives up after
-    /// <paramref name="timeout"/>; its reply body is buffered as text.
+    /// <paramref name="timeout"/>; its reply body is buffered as text, up to <paramref name="maxReplyBytes"/>: a longer
+    /// body is refused (<see cref="WebReply.TooLarge"/>) and never held in memory whole.
     /// </summary>
-    WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout);
+    WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout, int maxReplyBytes);
 }

@@ -33,4 +33,8 @@ public sealed class WebReply
     public static WebReply Success(int statusCode, string text) => new(statusCode, text, null, false, false);
 
     public static WebReply NetworkError(string error) => new(0, "", error, true, false);
+
+    /// <summary>A body longer than the caller accepts: refused, as if nothing usable arrived.</summary>
+    public static WebReply TooLarge(int maxReplyBytes) =>
+        NetworkError("Reply larger than " + (maxReplyBytes / 1024) + " KB; refused");
 }

@@ -12,7 +12,7 @@ public class HttpWebRequestsTests
         using var web = new HttpWebRequests();
 
         using var request = web.Get(server.Address, [new("Content-Type", "application/json"), new("app_id", "id-1"), new("app_key", "k")],
-            TimeSpan.FromSeconds(10));
+            TimeSpan.FromSeconds(10), 1024);
         var reply = await request.Completion;
 
         Assert.True(request.IsDone);
@@ -30,7 +30,7 @@ public class HttpWebRequestsTests
         using var server = new TinyHttpServer("missing", status: 404);
         using var web = new HttpWebRequests();
 
-        var reply = await web.Get(server.Address, null, TimeSpan.FromSeconds(10)).Completion;
+        var reply = await web.Get(server.Address, null, TimeSpan.FromSeconds(10), 1024).Completion;
 
         Assert.True(reply.IsHttpError);
         Assert.False(reply.IsNetworkError);
@@ -46,10 +46,28 @@ public class HttpWebRequestsTests
     {
         using var web = new HttpWebRequests();
 
-        using var request = web.Get(address, null, TimeSpan.FromSeconds(1));
+        using var request = web.Get(address, null, TimeSpan.FromSeconds(1), 1024);
 
         Assert.True(request.IsDone);
         Assert.True(request.Reply!.IsNetworkError);
+    }
+
+    [Theory]
+    [InlineData(1024, false, false)]
+    [InlineData(1025, false, true)]
+    [InlineData(1024, true, false)]
+    [InlineData(1025, true, true)]
+    [InlineData(200L * 1024 * 1024, true, true)]
+    public async Task A_body_over_the_limit_is_refused_whether_or_not_its_length_is_announced(long bytes, bool chunked, bool refused)
+    {
+        using var server = chunked ? new TinyHttpServer("") { ChunkedBytes = bytes } : new TinyHttpServer(new string('a', (int)bytes));
+        using var web = new HttpWebRequests();
+
+        var reply = await web.Get(server.Address, null, TimeSpan.FromSeconds(30), 1024).Completion;
+
+        Assert.Equal(refused, reply.HasError);
+        if (refused) Assert.Equal("Reply larger than 1 KB; refused", reply.Error);
+        else Assert.Equal(bytes, reply.Text.Length);
     }
 
     [Fact]
@@ -58,7 +76,7 @@ public class HttpWebRequestsTests
         using var server = new TinyHttpServer("late") { Hang = true };
         using var web = new HttpWebRequests();
 
-        var request = web.Get(server.Address, null, TimeSpan.FromSeconds(30));
+        var request = web.Get(server.Address, null, TimeSpan.FromSeconds(30), 1024);
         request.Dispose();
 
         await request.Completion.WaitAsync(TimeSpan.FromSeconds(10));

@@ -69,6 +69,22 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
+    public async Task AReplyOverQuarterOfAMegabyteIsRefusedAndLogged()
+    {
+        using var server = new TinyHttpServer("") { ChunkedBytes = 256 * 1024 + 1 };
+        using var web = new RecordingWebRequests();
+        using var game = Open(BaseOf(server), web);
+        var result = new Result();
+
+        game.Find<WordMeaningManager>().WordMeaningInEditor("cake", result.Take);
+        await web.Replied();
+        Assert.True(game.WaitUntil(() => result.Value != null, 1f));
+
+        Assert.Equal((false, "Reply larger than 256 KB; refused"), result.Value);
+        Assert.True(game.Logged("Reply larger than 256 KB; refused"));
+    }
+
+    [Fact]
     public async Task AServerThatCannotBeReachedGivesANetworkError()
     {
         using var web = new RecordingWebRequests();

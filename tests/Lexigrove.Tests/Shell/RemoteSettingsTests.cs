@@ -71,6 +71,8 @@ public class RemoteSettingsTests
         { "not JSON", "Remote settings are not valid JSON" },
         { "not an object", "Remote settings are not a JSON object" },
         { "no answer in time", "Remote settings fetch failed: Request timeout" },
+        { "over 64 KB", "Remote settings fetch failed: Reply larger than 64 KB; refused" },
+        { "over 64 KB, no length announced", "Remote settings fetch failed: Reply larger than 64 KB; refused" },
     };
 
     [Theory]
@@ -84,6 +86,8 @@ public class RemoteSettingsTests
             "not JSON" => new TinyHttpServer("ba=1"),
             "not an object" => new TinyHttpServer("""["ba","ia"]"""),
             "no answer in time" => new TinyHttpServer(Reply) { Hang = true },
+            "over 64 KB" => new TinyHttpServer("{\"ba\":\"" + new string('x', 64 * 1024) + "\"}"),
+            "over 64 KB, no length announced" => new TinyHttpServer("") { ChunkedBytes = 50 * 1024 * 1024 },
             _ => null,
         };
         using var web = new RecordingWebRequests();

@@ -9,9 +9,9 @@ public sealed class RecordingWebRequests : IWebRequests, IDisposable
 
     public List<WebRequest> Sent { get; } = new();
 
-    public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout)
+    public WebRequest Get(string address, IReadOnlyList<KeyValuePair<string, string>>? headers, TimeSpan timeout, int maxReplyBytes)
     {
-        var request = inner.Get(address, headers, timeout);
+        var request = inner.Get(address, headers, timeout, maxReplyBytes);
         Sent.Add(request);
         return request;
     }

@@ -26,6 +26,9 @@ public sealed class TinyHttpServer : IDisposable
     public int Status { get; }
     public bool Hang { get; init; }
 
+    /// <summary>When above 0, the body is this many bytes of "a" sent in chunks with no length announced.</summary>
+    public long ChunkedBytes { get; init; }
+
     public string Address => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/remote.txt";
 
     /// <summary>Each request as its lines (request line, then headers), in arrival order.</summary>
@@ -67,6 +70,12 @@ public sealed class TinyHttpServer : IDisposable
             var head = await ReadHead(stream);
             lock (Requests) Requests.Add(head.Split("\r\n", StringSplitOptions.RemoveEmptyEntries));
             if (Hang) return;
+            if (ChunkedBytes > 0)
+            {
+                await SendChunked(stream);
+                client.Close();
+                return;
+            }
             var body = Encoding.UTF8.GetBytes(Body);
             var reply = "HTTP/1.1 " + Status + " " + (Status == 200 ? "OK" : "Not Found") + "\r\nContent-Type: text/plain; charset=utf-8\r\n"
                 + "Content-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
@@ -78,6 +87,20 @@ public sealed class TinyHttpServer : IDisposable
         {
             // The client went away.
         }
+    }
+
+    async Task SendChunked(NetworkStream stream)
+    {
+        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n"), stop.Token);
+        var chunk = Enumerable.Repeat((byte)'a', 64 * 1024).ToArray();
+        for (var sent = 0L; sent < ChunkedBytes; sent += chunk.Length)
+        {
+            var size = (int)Math.Min(chunk.Length, ChunkedBytes - sent);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(size.ToString("x", System.Globalization.CultureInfo.InvariantCulture) + "\r\n"), stop.Token);
+            await stream.WriteAsync(chunk.AsMemory(0, size), stop.Token);
+            await stream.WriteAsync("\r\n"u8.ToArray(), stop.Token);
+        }
+        await stream.WriteAsync("0\r\n\r\n"u8.ToArray(), stop.Token);
     }
 
     async Task<string> ReadHead(NetworkStream stream)

@@ -7,7 +7,7 @@ namespace Lexigrove.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--demo] [--automation <file>] [--frames <count>]";
+        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--demo] [--automation <file>] [--frames <count>] [--development]";
 
     /// <summary>The window's inner size in pixels; null picks a portrait size that fits the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private init; }

@@ -89,12 +89,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs the splash to its end, up to a settled home scene.</summary>
     public void PassSplash() => WaitForScene(SceneIndex.Home);
 
-    /// <summary>The next launch of the game on the same data folder; this one ends as when the player closes the window.</summary>
-    public GameHost Restart(int scene = SceneIndex.Splash, Action? prepare = null)
+    /// <summary>
+    /// The next launch of the game on the same data folder; this one ends as when the player closes the window.
+    /// <paramref name="whileClosed"/> runs between the two, with no game running (edit the files there).
+    /// </summary>
+    public GameHost Restart(int scene = SceneIndex.Splash, Action? prepare = null, Action? whileClosed = null)
     {
         Host.Quit();
         folderHandedOn = true;
         Dispose();
+        whileClosed?.Invoke();
         return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio).Open(scene, prepare);
     }
 

@@ -14,6 +14,8 @@ namespace Lexigrove.Game.Config;
 public sealed class ConfigController : Component
 {
     public const string KeyPref = PrefKeys.GAME_CONFIG;
+    /// <summary>A configuration is a few hundred characters; a longer override is not read at all.</summary>
+    public const int MaxOverrideLength = 64 * 1024;
 
     public static ConfigController? instance;
 
@@ -55,7 +57,12 @@ public sealed class ConfigController : Component
         CPlayerPrefs.useRijndael(false);
         var data = CPlayerPrefs.GetString(KeyPref);
         CPlayerPrefs.useRijndael(true);
-        if (Parse(data) is { } changes) config = Overridden(config, changes);
+        if (data.Length > MaxOverrideLength)
+        {
+            Debug.Log("Stored " + KeyPref + " is longer than " + MaxOverrideLength + " characters; the shipped values stay");
+            return;
+        }
+        if (Parse(data) is { } changes) config = GameConfigLimits.Apply(Overridden(config, changes), GameConfig.EditorValues(LocalServices.Settings));
     }
 
     static JsonObject? Parse(string data)

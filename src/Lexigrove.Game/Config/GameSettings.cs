@@ -1,6 +1,7 @@
 using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Configuration;
 using Microsoft.Extensions.Configuration;
+using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Game.Config;
@@ -16,6 +17,8 @@ public sealed class GameSettings
 {
     public const string ShippedFileName = "appsettings.json";
     public const string EnvironmentPrefix = "LEXIGROVE_";
+    /// <summary>The command-line switch that lets the development switches work; no settings file can set it.</summary>
+    public const string DevelopmentSwitch = "--development";
 
     public PreferenceSettings Preferences { get; set; } = new();
     public StoreSettings Store { get; set; } = new();
@@ -29,8 +32,11 @@ public sealed class GameSettings
     public DesignAreaSettings DesignArea { get; set; } = new();
     public DevelopmentSettings Development { get; set; } = new();
 
-    /// <summary>The shipped file beside the program, overridden by the player's file and the environment.</summary>
-    public static GameSettings Load(string programFolder, UserFolders folders)
+    /// <summary>
+    /// The shipped file beside the program, overridden by the player's file and the environment, then checked. The
+    /// development switches count only when <paramref name="development"/> (the command line's <see cref="DevelopmentSwitch"/>).
+    /// </summary>
+    public static GameSettings Load(string programFolder, UserFolders folders, bool development)
     {
         var read = LayeredSettings.Read([Path.Combine(programFolder, ShippedFileName), folders.UserSettingsFile], EnvironmentPrefix);
         var s = new GameSettings();
@@ -46,6 +52,12 @@ public sealed class GameSettings
         s.Push = LayeredSettings.Section(read, nameof(Push), s.Push, c => c.Get<PushSettings>());
         s.DesignArea = LayeredSettings.Section(read, nameof(DesignArea), s.DesignArea, c => c.Get<DesignAreaSettings>());
         s.Development = LayeredSettings.Section(read, nameof(Development), s.Development, c => c.Get<DevelopmentSettings>());
+        SettingsCheck.Apply(s);
+        if (!development && s.Development.AnyOn)
+        {
+            Debug.Log("The development switches in the settings are ignored: they work only when the game is started with " + DevelopmentSwitch);
+            s.Development = new DevelopmentSettings();
+        }
         return s;
     }
 }
@@ -139,9 +151,11 @@ public sealed class DesignAreaSettings
     public float MaxHeight { get; set; } = 1560;
 }
 
-/// <summary>Switches for trying the game out; all off in a release.</summary>
+/// <summary>Switches for trying the game out; they work only with the command line's development switch.</summary>
 public sealed class DevelopmentSettings
 {
+    public bool AnyOn => SetRuby || UnlockAllLevels || ClearAllPlayerPrefs;
+
     public bool SetRuby { get; set; }
     public int Ruby { get; set; }
     public bool UnlockAllLevels { get; set; }

@@ -3,6 +3,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
@@ -43,6 +44,7 @@ public static class PersistentObject
         root.AddComponent<RewardedVideoCallBack>();
         root.AddComponent<OneSignalImplementation>(p => p.oneSignalAppKey = LocalServices.Settings.Push.AppId);
         root.AddComponent<DialogController>(c => c.baseDialogs = DialogRegistry.Templates());
+        SaveNotices.AddTo(root);
 
         // Last: it covers everything while the screen is faded out.
         ScreenFader.AddTo(root);

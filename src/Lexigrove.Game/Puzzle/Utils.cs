@@ -2,6 +2,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Diagnostics;
+using System.Text;
 
 namespace Brightwick;
 
@@ -36,20 +37,44 @@ public static class Utils
     public static string LevelFile(int world, int subWorld, int level) =>
         LevelsFolder + "/" + LevelPath(world, subWorld, level) + LevelRecordFormat.Extension;
 
-    /// <summary>The level at the position, or null (with a log line naming the path) when its record is missing or unreadable.</summary>
+    /// <summary>
+    /// The level at the position, or null (with a log line naming the path and the fault) when its record is missing,
+    /// is not UTF-8 text, is not a level record, or is one the game cannot play (<see cref="LevelCheck"/>).
+    /// </summary>
     public static GameLevel? Load(int world, int subWorld, int level)
     {
         var path = LevelPath(world, subWorld, level);
-        var text = PackagedRecords.LoadText(LevelFile(world, subWorld, level));
-        if (text == null)
+        var bytes = PackagedRecords.LoadBytes(LevelFile(world, subWorld, level));
+        if (bytes == null)
         {
             Debug.Log("Level record not found: " + path);
             return null;
         }
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (DecoderFallbackException)
+        {
+            Debug.Log("Level record " + path + " is not UTF-8 text; it cannot be opened");
+            return null;
+        }
         var record = LevelRecordFormat.Read(text);
-        if (record == null) Debug.Log("Level record unreadable: " + path);
+        if (record == null)
+        {
+            Debug.Log("Level record unreadable: " + path);
+            return null;
+        }
+        if (LevelCheck.FindFault(record) is { } fault)
+        {
+            Debug.Log("Level record " + path + " cannot be played: " + fault);
+            return null;
+        }
         return record;
     }
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Levels of a sub-world. A position outside the table raises <see cref="IndexOutOfRangeException"/>.</summary>
     public static int GetNumLevels(int world, int subWorld) => numLevels[world, subWorld];

@@ -19,6 +19,8 @@ public static class LocalServices
     {
         Settings = settings;
         CPlayerPrefs.Install(store, settings.Preferences.Salt);
+        KeyRegister.ReportUnknownKeys(store);
+        SaveNotices.setAsidePath = (store as FilePreferenceStore)?.SetAsidePath;
         AnalyticManager.Install(analytics);
         LevelTimer.Reset();
     }
@@ -30,7 +32,7 @@ public static class LocalServices
     public static UserFolders InstallOnDisk(IReadOnlyList<string> args, string programFolder)
     {
         var folders = UserFolders.Resolve(args);
-        var settings = GameSettings.Load(programFolder, folders);
+        var settings = GameSettings.Load(programFolder, folders, args.Contains(GameSettings.DevelopmentSwitch));
         Install(settings, FilePreferenceStore.InFolder(folders.DataFolder), new JsonLinesAnalytics(folders.DataFolder, () => GameClock.Current.Now));
         Debug.Log("Player data folder: " + folders.DataFolder);
         return folders;

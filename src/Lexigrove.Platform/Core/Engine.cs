@@ -100,7 +100,7 @@ public sealed partial class Engine
         Scenes.CarryOutPendingLoad();
         // What the frame changed in the player's data (an answer, a hint, a claim, an unlock) is on disk before the
         // next frame, in one save however many changes the frame made.
-        PreferenceStore.Current.SaveChanges();
+        PreferenceStore.Current.SaveChanges(Clock.RealtimeSinceStartup);
         Input.EndFrame();
         Clock.EndFrame();
     }

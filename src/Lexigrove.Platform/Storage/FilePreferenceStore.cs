@@ -1,6 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using Debug = Lexigrove.Platform.Diagnostics.Debug;
+using Lexigrove.Platform.Diagnostics;
 
 namespace Lexigrove.Platform.Storage;
 
@@ -15,16 +14,16 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "preferences.json";
 
-    /// <summary>After a failed save, saves at the end of a frame wait this long before trying again.</summary>
-    public static readonly TimeSpan RetryAfterFailure = TimeSpan.FromSeconds(2);
+    /// <summary>After a failed save, saves at the end of a frame wait this many real seconds before trying again.</summary>
+    public const double RetryAfterFailure = 2;
 
-    /// <summary>The same failure is logged again only after this long.</summary>
-    static readonly TimeSpan RepeatLogAfter = TimeSpan.FromMinutes(1);
+    /// <summary>The same failure is logged again only after this many real seconds.</summary>
+    const double RepeatLogAfter = 60;
 
     readonly Func<DateTime> now;
-    readonly Stopwatch sinceFailure = new();
-    readonly Stopwatch sinceFailureLogged = new();
     SaveProblem? problem;
+    // Real seconds as the host last gave them, the time of the last failure and of its last log line.
+    double realSeconds, failedAt, loggedAt;
 
     public FilePreferenceStore(string path, Func<DateTime>? now = null)
     {
@@ -71,20 +70,21 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
     }
 
-    public override void SaveChanges()
+    public override void SaveChanges(double realSeconds)
     {
+        this.realSeconds = realSeconds;
         if (!Dirty) return;
-        if (problem != null && sinceFailure.Elapsed < RetryAfterFailure) return;
+        if (problem != null && realSeconds - failedAt < RetryAfterFailure) return;
         Save();
     }
 
     void Failed(SaveProblem failure)
     {
-        var repeated = problem != null && problem.Detail == failure.Detail && sinceFailureLogged.Elapsed < RepeatLogAfter;
+        var repeated = problem != null && problem.Detail == failure.Detail && realSeconds - loggedAt < RepeatLogAfter;
         problem = failure;
-        sinceFailure.Restart();
+        failedAt = realSeconds;
         if (repeated) return;
-        sinceFailureLogged.Restart();
+        loggedAt = realSeconds;
         Debug.Log("Could not save the preferences to " + FilePath + " (" + failure.Reason + ": " + failure.Detail
             + "); the changes are kept in memory and saving is tried again");
     }

@@ -34,8 +34,11 @@ public interface IPreferenceStore
     /// <summary>Whether something changed since the last save that succeeded.</summary>
     bool HasUnsavedChanges { get; }
 
-    /// <summary>Saves when something changed; after a failed save it waits a moment before it tries again.</summary>
-    void SaveChanges();
+    /// <summary>
+    /// Saves when something changed; after a failed save it waits a moment before it tries again.
+    /// <paramref name="realSeconds"/> is the host's real time since start-up, which paces the retries.
+    /// </summary>
+    void SaveChanges(double realSeconds);
 
     /// <summary>Why the last save failed; null while saves succeed.</summary>
     SaveProblem? SaveProblem { get; }

@@ -42,7 +42,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Save() => Dirty = false;
 
-    public virtual void SaveChanges()
+    public virtual void SaveChanges(double realSeconds)
     {
         if (Dirty) Save();
     }

@@ -15,17 +15,25 @@ public sealed record SaveProblem(SaveProblemKind Kind, string Folder, string Det
     /// <summary>Sorts a failure of the file system into what the player can do something about.</summary>
     public static SaveProblem From(Exception error, string folder)
     {
-        const int NotADirectory = 20, NoSpace = 28, ReadOnlyFileSystem = 30, QuotaExceeded = 122;
+        // On Unix the runtime puts the system's error number in HResult.
+        const int NoSpace = 28, ReadOnlyFileSystem = 30, QuotaExceeded = 122;
         var kind = error switch
         {
+            _ when FileOnTheWay(folder) => SaveProblemKind.NotAFolder,
             UnauthorizedAccessException => SaveProblemKind.ReadOnly,
             IOException { HResult: ReadOnlyFileSystem } => SaveProblemKind.ReadOnly,
             IOException { HResult: NoSpace or QuotaExceeded } => SaveProblemKind.DiskFull,
-            IOException { HResult: NotADirectory } => SaveProblemKind.NotAFolder,
-            IOException when File.Exists(folder) => SaveProblemKind.NotAFolder,
             _ => SaveProblemKind.Other,
         };
         return new SaveProblem(kind, folder, error.Message);
+    }
+
+    // The folder, or one above it, is a file.
+    static bool FileOnTheWay(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+            if (File.Exists(path)) return true;
+        return false;
     }
 }
 

@@ -11,8 +11,10 @@ public class BoardTests
     /// <summary>A level whose answers have these lengths, from the letters a, b, c, ...</summary>
     static GameLevel LevelOfLengths(params int[] lengths)
     {
-        var answers = lengths.Select((n, i) => new string((char)('a' + i % 20), 1) + new string('z', n - 1));
-        return PlayHost.Level("abcdefgz", string.Join('|', answers));
+        // Each answer is spelled from the wheel, starting at a letter of its own.
+        const string wheel = "abcdefgz";
+        var answers = lengths.Select((n, i) => (wheel[(i % wheel.Length)..] + wheel[..(i % wheel.Length)])[..n]);
+        return PlayHost.Level(wheel, string.Join('|', answers));
     }
 
     static List<int> LinesPerColumn(WordRegion board) =>

@@ -46,6 +46,39 @@ public class LevelStartTests
         play.Game.WaitForScene(SceneIndex.LevelSelection);
     }
 
+    public static TheoryData<string, string> UnplayableRecords => new()
+    {
+        { "tca\nact|cats\n\n", "its answer cats cannot be spelled from the wheel's letters" },
+        { "tca\nact|caat\n\n", "its answer caat cannot be spelled" },
+        { "tca\n" + string.Join("|", Enumerable.Repeat("cat", 500)) + "\n\n", "it has 500 answers (the board draws at most 30)" },
+        { "abcdefghijklmnop\nabc\n\n", "its wheel has 16 letters" },
+        { "t?a\nat\n\n", "its wheel holds a character that is not a letter" },
+        { "tca\n||\n\n", "it has no answers" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableRecords))]
+    public void A_record_no_one_could_finish_opens_as_the_card_and_says_why(string record, string logged)
+    {
+        using var play = PlayHost.Open(0, 0, 1, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = PlayHost.Level("cat", "cat") }, seed: () =>
+            File.WriteAllText(Path.Combine(ContentRoot.Path, Brightwick.Utils.LevelFile(0, 0, 1)), record));
+
+        Assert.True(MainController.instance!.levelMissingPanel.ActiveSelf);
+        Assert.True(play.Game.Logged("Level record World_0/SubWorld_0/Level_1 cannot be played: " + logged), string.Join("\n", play.Game.Log.Lines));
+        Assert.NotNull(play.Host.Display.FindText("This level could not be opened."));
+        Assert.Equal(0, play.Host.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void A_record_that_is_not_utf8_opens_as_the_card()
+    {
+        using var play = PlayHost.Open(0, 0, 1, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = PlayHost.Level("cat", "cat") }, seed: () =>
+            File.WriteAllBytes(Path.Combine(ContentRoot.Path, Brightwick.Utils.LevelFile(0, 0, 1)), [(byte)'c', 0xE9, (byte)'t', (byte)'\n', (byte)'c', 0xE9, (byte)'t', (byte)'\n', (byte)'\n']));
+
+        Assert.True(MainController.instance!.levelMissingPanel.ActiveSelf);
+        Assert.True(play.Game.Logged("Level record World_0/SubWorld_0/Level_1 is not UTF-8 text"));
+    }
+
     [Theory]
     [InlineData(false, "Level record not found: World_0/SubWorld_0/Level_1")]
     [InlineData(true, "Level record unreadable: World_0/SubWorld_0/Level_1")]

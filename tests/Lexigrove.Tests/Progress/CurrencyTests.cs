@@ -20,6 +20,23 @@ public class CurrencyTests
     }
 
     [Theory]
+    [InlineData(-500, 0)]
+    [InlineData(int.MinValue, 0)]
+    public void No_path_stores_a_balance_below_zero(int asked, int stored)
+    {
+        using var data = new TempPlayerData();
+        CurrencyController.SetBalance(asked);
+        Assert.Equal(stored, CurrencyController.GetBalance());
+        Assert.True(data.Log.Contains("A coin balance of " + asked + " was asked for; 0 is stored"));
+
+        // Nor does a credit that would run past the largest balance wrap round to a negative one.
+        CurrencyController.SetBalance(int.MaxValue - 1);
+        CurrencyController.CreditBalance(5);
+        Assert.Equal(int.MaxValue, CurrencyController.GetBalance());
+        CurrencyController.ResetListeners();
+    }
+
+    [Theory]
     [InlineData(2, 2, true, 0)]
     [InlineData(1, 2, false, 1)]
     [InlineData(0, 1, false, 0)]

@@ -175,5 +175,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.True(Log.Contains("Could not save the preferences"));
         Assert.Equal(12, store.GetInt("coins", 0));
+        Assert.Equal(SaveProblemKind.NotAFolder, store.SaveProblem!.Kind);
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData(28, SaveProblemKind.DiskFull, "the disk is full")]
+    [InlineData(122, SaveProblemKind.DiskFull, "the disk is full")]
+    [InlineData(30, SaveProblemKind.ReadOnly, "the data folder is read-only")]
+    [InlineData(5, SaveProblemKind.Other, "the data folder cannot be written")]
+    public void A_failure_says_why_in_words_a_player_understands(int errorNumber, SaveProblemKind kind, string reason)
+    {
+        var problem = SaveProblem.From(new IOException("system message", errorNumber), Folder);
+        Assert.Equal((kind, reason, "system message"), (problem.Kind, problem.Reason, problem.Detail));
+        Assert.Equal(SaveProblemKind.ReadOnly, SaveProblem.From(new UnauthorizedAccessException(), Folder).Kind);
     }
 }

@@ -69,6 +69,19 @@ public sealed class LevelLoadTests : IDisposable
     }
 
     [Fact]
+    public void EveryShippedLevelPassesTheLoadCheck()
+    {
+        ContentRoot.Reset();
+        var unplayable = new List<string>();
+        for (var world = 0; world < Utils.NumWorlds; world++)
+        for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+        for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
+            if (Utils.Load(world, subWorld, level) == null) unplayable.Add(Utils.LevelPath(world, subWorld, level));
+        Assert.Empty(unplayable);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void RecordWithWindowsLineEndsReadsTheSame()
     {
         Store(0, 0, 0, "tca\r\nact|cat\r\n\r\n(verb) do.\r\n(noun) pet.\r\n");

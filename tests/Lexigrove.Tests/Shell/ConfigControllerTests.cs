@@ -68,6 +68,37 @@ public class ConfigControllerTests
     }
 
     [Fact]
+    public void Values_out_of_range_are_clamped_key_by_key_and_logged_and_the_play_scene_opens()
+    {
+        var longId = new string('p', GameConfigLimits.MaxIdLength + 1);
+        using var game = GameHost.Start(SceneIndex.Play, prepare: StoredOverride(
+            "{\"adPeriod\":-40,\"rewardedVideoPeriod\":300,\"rewardedVideoAmount\":2000000000,\"fontSizeInDiskSelectLevel\":40,"
+            + "\"fontSizeInDiskMainScene\":100000,\"fontSizeInCellMainScene\":-3,\"facebookPageID\":\"" + longId + "\",\"androidPackageID\":\"org.kept\"}"));
+        game.Frames(3);
+
+        var config = ConfigController.Config;
+        Assert.Equal((0, 300, GameConfigLimits.MaxRewardAmount), (config.adPeriod, config.rewardedVideoPeriod, config.rewardedVideoAmount));
+        Assert.Equal((40, GameConfigLimits.MaxFontSize, GameConfigLimits.MinFontSize),
+            (config.fontSizeInDiskSelectLevel, config.fontSizeInDiskMainScene, config.fontSizeInCellMainScene));
+        Assert.Equal((game.Settings.Social.PageId, "org.kept"), (config.facebookPageID, config.androidPackageID));
+        Assert.True(game.Logged("Stored game_config fontSizeInDiskMainScene = 100000 is outside 8-200; 200 is used"));
+        Assert.True(game.Logged("Stored game_config adPeriod = -40 is outside"));
+        Assert.True(game.Logged("Stored game_config facebookPageID is longer than"));
+        Assert.False(game.Logged("Stored game_config rewardedVideoPeriod"));
+        Assert.NotNull(game.Find<Lexigrove.Game.Puzzle.MainController>().gameLevel);
+        Assert.Equal(0, game.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void An_override_longer_than_any_configuration_is_not_read()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, prepare: StoredOverride("{\"adPeriod\":45,\"iosAppID\":\"" + new string('x', ConfigController.MaxOverrideLength) + "\"}"));
+
+        Assert.Equal(120, ConfigController.Config.adPeriod);
+        Assert.True(game.Logged("Stored game_config is longer than"));
+    }
+
+    [Fact]
     public void Applying_an_override_stores_it_in_clear_and_keeps_the_cipher_on_for_everything_else()
     {
         using var game = GameHost.Start(SceneIndex.Home);

@@ -47,7 +47,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_shipped_file_holds_the_built_in_values_with_development_switches_off()
     {
-        var shipped = GameSettings.Load(AppContext.BaseDirectory, Folders);
+        var shipped = GameSettings.Load(AppContext.BaseDirectory, Folders, development: false);
 
         Assert.Equal(JsonSerializer.Serialize(new GameSettings()), JsonSerializer.Serialize(shipped));
         Assert.True(Log.Contains(Path.Combine(AppContext.BaseDirectory, GameSettings.ShippedFileName)));
@@ -64,7 +64,7 @@ public sealed class SettingsTests : IDisposable
         Variable("LEXIGROVE_Dictionary__AppId", "env-id");
         Variable("LEXIGROVE_DICTIONARY__APPKEY", "env-key");
 
-        var settings = GameSettings.Load(ProgramFolder, Folders);
+        var settings = GameSettings.Load(ProgramFolder, Folders, development: false);
 
         Assert.Equal(22, settings.Preferences.Salt);
         Assert.Equal(("env-id", "env-key", "us"), (settings.Dictionary.AppId, settings.Dictionary.AppKey, settings.Dictionary.QueryRegion));
@@ -77,7 +77,7 @@ public sealed class SettingsTests : IDisposable
         Ship("""{ "Social": { "PageId": "shipped-page" } }""");
         UserFile("{ \"Social\": { \"PageId\": \"user-page\" ");
 
-        var settings = GameSettings.Load(ProgramFolder, Folders);
+        var settings = GameSettings.Load(ProgramFolder, Folders, development: false);
 
         Assert.Equal("shipped-page", settings.Social.PageId);
         Assert.True(Log.Contains("Settings file " + Folders.UserSettingsFile + " is not a valid settings file"));
@@ -88,7 +88,7 @@ public sealed class SettingsTests : IDisposable
     {
         UserFile("""{ "Preferences": { "Salt": "s3cr3t-salt" }, "Ads": { "SecondNetworkAppSignature": "s3cr3t-signature" }, "Store": { "PackageId": "user.package" } }""");
 
-        var settings = GameSettings.Load(ProgramFolder, Folders);
+        var settings = GameSettings.Load(ProgramFolder, Folders, development: false);
 
         Assert.Equal(new PreferenceSettings().Salt, settings.Preferences.Salt);
         Assert.Equal("s3cr3t-signature", settings.Ads.SecondNetworkAppSignature);
@@ -100,9 +100,50 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Without_any_file_the_built_in_values_apply()
     {
-        var settings = GameSettings.Load(ProgramFolder, Folders);
+        var settings = GameSettings.Load(ProgramFolder, Folders, development: false);
         Assert.Equal(JsonSerializer.Serialize(new GameSettings()), JsonSerializer.Serialize(settings));
         Assert.True(Log.Contains("Settings read from built-in values"));
+    }
+
+    public static TheoryData<string, string, Func<GameSettings, object>, object> InvalidValues => new()
+    {
+        { """{ "DesignArea": { "MinWidth": 0 } }""", "Setting DesignArea:MinWidth (0) is not a size", s => s.DesignArea.MinWidth, 720f },
+        { """{ "DesignArea": { "MaxHeight": -5 } }""", "Setting DesignArea:MaxHeight (-5) is not a size", s => s.DesignArea.MaxHeight, 1560f },
+        { """{ "DesignArea": { "MinHeight": "NaN" } }""", "Setting DesignArea:MinHeight (NaN) is not a size", s => s.DesignArea.MinHeight, 1280f },
+        { """{ "DesignArea": { "MinWidth": 900 } }""", "a minimum is above its maximum", s => s.DesignArea.MinWidth, 720f },
+        { """{ "RemoteSettings": { "TimeoutSeconds": 0 } }""", "Setting RemoteSettings:TimeoutSeconds (0)", s => s.RemoteSettings.TimeoutSeconds, 10d },
+        { """{ "Dictionary": { "QueryRegion": "fr" } }""", "Setting Dictionary:QueryRegion", s => s.Dictionary.QueryRegion, "gb" },
+        { """{ "Pages": { "PrivacyPolicyAddress": "file:///etc/passwd" } }""", "Setting Pages:PrivacyPolicyAddress is not an http", s => s.Pages.PrivacyPolicyAddress, "https://lexigrove.example/privacy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidValues))]
+    public void An_invalid_value_is_logged_and_its_built_in_value_kept_while_the_rest_applies(string json, string logged, Func<GameSettings, object> read, object builtIn)
+    {
+        UserFile(json.Replace("{ \"", "{ \"Social\": { \"PageId\": \"user-page\" }, \"", StringComparison.Ordinal));
+
+        var settings = GameSettings.Load(ProgramFolder, Folders, development: false);
+
+        Assert.Equal(builtIn, read(settings));
+        Assert.Equal("user-page", settings.Social.PageId);
+        Assert.True(Log.Contains(logged), string.Join("\n", Log.Lines));
+        Assert.True(Log.Contains("Settings checked: 1 invalid value(s) replaced by built-in ones"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Development_switches_from_a_file_or_the_environment_work_only_with_the_command_line_switch(bool development, bool on)
+    {
+        UserFile("""{ "Development": { "ClearAllPlayerPrefs": true, "SetRuby": true, "Ruby": -500 } }""");
+        Variable("LEXIGROVE_Development__UnlockAllLevels", "true");
+
+        var settings = GameSettings.Load(ProgramFolder, Folders, development);
+
+        Assert.Equal(on, settings.Development.ClearAllPlayerPrefs);
+        Assert.Equal(on, settings.Development.SetRuby);
+        Assert.Equal(on, settings.Development.UnlockAllLevels);
+        Assert.Equal(!on, Log.Contains("The development switches in the settings are ignored"));
     }
 
     [Fact]

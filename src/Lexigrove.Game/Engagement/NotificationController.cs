@@ -7,6 +7,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Notifications;
 using Lexigrove.Platform.Rendering;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Engagement;
 
@@ -30,7 +31,6 @@ public sealed class NotificationController : Component
     public const string GiftToast = "You got {0} free coins";
 
     static readonly double[] coinDelays = [NOTI_DELAY_3, NOTI_DELAY_4, NOTI_DELAY_5, NOTI_DELAY_6, NOTI_DELAY_7];
-    static readonly Color smallIconColour = new(0f, 0.6f, 1f, 1f);
     const string SmallIcon = "icon_message";
 
     /// <summary>Seconds between looks at the schedule while the game is in the background.</summary>
@@ -91,12 +91,12 @@ public sealed class NotificationController : Component
         {
             if (GetUnlockLetter(0) is { } first)
             {
-                schedule.Schedule(TimeSpan.FromHours(NOTI_DELAY_1), LetterTitle, LetterText(first), smallIconColour, SmallIcon);
+                schedule.Schedule(TimeSpan.FromHours(NOTI_DELAY_1), LetterTitle, LetterText(first), Palette.Reminder, SmallIcon);
                 Prefs.isNoti1Enabled = true;
             }
             if (GetUnlockLetter(1) is { } second)
             {
-                schedule.Schedule(TimeSpan.FromHours(NOTI_DELAY_2), LetterTitle, LetterText(second), smallIconColour, SmallIcon);
+                schedule.Schedule(TimeSpan.FromHours(NOTI_DELAY_2), LetterTitle, LetterText(second), Palette.Reminder, SmallIcon);
                 Prefs.isNoti2Enabled = true;
             }
         }
@@ -104,7 +104,7 @@ public sealed class NotificationController : Component
         for (var i = 0; i < coinDelays.Length; i++)
         {
             amounts[i] = Random.Shared.Next(5, 8);
-            schedule.Schedule(TimeSpan.FromHours(coinDelays[i]), CoinTitle, CoinText(amounts[i]), smallIconColour, SmallIcon);
+            schedule.Schedule(TimeSpan.FromHours(coinDelays[i]), CoinTitle, CoinText(amounts[i]), Palette.Reminder, SmallIcon);
         }
         (Prefs.noti3Ruby, Prefs.noti4Ruby, Prefs.noti5Ruby, Prefs.noti6Ruby, Prefs.noti7Ruby) = (amounts[0], amounts[1], amounts[2], amounts[3], amounts[4]);
         CUtils.SetActionTime(PrefKeys.ACTION_OUT_GAME);

@@ -5,6 +5,7 @@ using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Flow;
 
@@ -36,7 +37,7 @@ public sealed class ScreenFader : Component
         go.RectTransform.Stretch();
         var image = go.AddComponent<Image>(i =>
         {
-            i.Color = Color.Black;
+            i.Color = Palette.Black;
             i.Enabled = false;
         });
         var animator = go.AddComponent<Animator>(a => a.Controller = Controller());

@@ -4,6 +4,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -25,7 +26,7 @@ public sealed class Cell : Component
     public Color hiddenColor;
     public Color shownColor;
     /// <summary>The letter's colour on its revealed tile, and on its way there (it must read over hidden tiles too).</summary>
-    public Color letterColor = Color.White;
+    public Color letterColor = Palette.White;
     public Color flyingLetterColor;
 
     public string letter = "";

@@ -8,6 +8,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -64,7 +65,7 @@ public sealed class LineWord : Component
         var rt = go.RectTransform;
         rt.Stretch();
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        go.AddComponent<Image>(i => i.Color = Color.Clear);
+        go.AddComponent<Image>(i => i.Color = Palette.Clear);
         go.AddComponent<Button>().AddListener(OnMeaningClick);
     }
 

@@ -3,6 +3,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -37,7 +38,7 @@ public sealed class PreviewCues : Component
         badge.GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.Circle;
-            i.Color = Color.White;
+            i.Color = Palette.White;
             i.RaycastTarget = false;
         });
         marks[PreviewCue.NewAnswer] = Mark("Check", preview.answerColor, [new(-11, 0), new(-3, -9), new(12, 9)]);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -14,7 +15,7 @@ public sealed class WheelHighlights : Component
     public Pan pan = null!;
     public LineDrawer tracer = null!;
     public Color discColor;
-    public Color selectedLetterColor = Color.White;
+    public Color selectedLetterColor = Palette.White;
     /// <summary>Disc diameter in the wheel's local units.</summary>
     public float discSize = 74f;
 

@@ -5,6 +5,7 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Rewards;
 
@@ -25,7 +26,7 @@ public sealed class DailyRewardManager : Component
     public List<Button> RewardButtons = new();
 
     /// <summary>How a claimed day's button looks.</summary>
-    public Color theColor = Color.Black;
+    public Color theColor = Palette.Black;
 
     /// <summary>Pays a claim; the panel's builder hands it the coin flight. Without one the coins are credited at once.</summary>
     public Action<int, Button>? payCoins;

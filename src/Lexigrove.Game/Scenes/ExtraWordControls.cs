@@ -22,15 +22,13 @@ public static class ExtraWordControls
     public const string MessageText = "Already found";
     public const float ButtonDiameter = 96f;
 
-    static readonly Color Glow = Color.Hex("#FFE27A");
-
     public static ExtraWord Build(Transform canvas, WorldTheme theme, TextPreview preview)
     {
         var slot = canvas.Find(PlayScene.ExtraWordSlotName) ?? throw new InvalidOperationException("The play screen has no extra-word slot.");
         var openLight = PlayUi.Rect(OpenLightName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
-        UiShape.Paint(openLight, ImageShape.Circle, Glow.WithAlpha(0.45f));
+        UiShape.Paint(openLight, ImageShape.Circle, Palette.Glow.WithAlpha(0.45f));
         UiShape.Paint(PlayUi.Rect("Core", openLight.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118, 118)),
-            ImageShape.Circle, Glow.WithAlpha(0.6f));
+            ImageShape.Circle, Palette.Glow.WithAlpha(0.6f));
         var light = Rays(slot);
         var button = BuildButton(slot, theme);
         var message = BuildMessage(canvas, preview);
@@ -52,7 +50,7 @@ public static class ExtraWordControls
             var spoke = PlayUi.Rect("Spoke", light.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             spoke.Transform.LocalRotation = k * 45f;
             var ray = PlayUi.Rect("Ray", spoke.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(14, k % 2 == 0 ? 46 : 30));
-            UiShape.Paint(ray, ImageShape.Rounded, Glow, 7);
+            UiShape.Paint(ray, ImageShape.Rounded, Palette.Glow, 7);
         }
         light.SetActive(false);
         return light;
@@ -60,15 +58,14 @@ public static class ExtraWordControls
 
     static GameObject BuildButton(Transform slot, WorldTheme theme)
     {
-        var button = PlayUi.Rect(ButtonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonDiameter, ButtonDiameter));
-        UiShape.Paint(button, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
-        button.AddComponent<Button>(b => b.PressScale = 0.92f);
-        button.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.ExtraWord);
         // An open book.
-        var icon = PlayUi.Rect("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
-        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
-        UiShape.Stroke(icon.Transform, theme.Ink, 4, new(0, -16), new(0, 12));
+        var button = UiButton.Icon(slot, ButtonName, ButtonDiameter, WorldTheme.Disc, icon =>
+        {
+            UiShape.Stroke(icon, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
+            UiShape.Stroke(icon, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
+            UiShape.Stroke(icon, theme.Ink, 4, new(0, -16), new(0, 12));
+        }).GameObject;
+        button.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.ExtraWord);
         return button;
     }
 
@@ -77,8 +74,8 @@ public static class ExtraWordControls
         var above = preview.RectTransform.AnchoredPosition + new Vector2(0, 90);
         var message = PlayUi.Rect(MessageName, canvas, PlayUi.Bottom, above, new Vector2(300, 64));
         message.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        UiShape.Paint(message, ImageShape.Rounded, Color.Hex("#1B2A35CC"), 32);
-        PlayUi.Label(PlayUi.Stretched("Text", message.Transform), MessageText, 32, Color.White);
+        UiShape.Paint(message, ImageShape.Rounded, Palette.Message, 32);
+        UiLabel.Fill(PlayUi.Stretched("Text", message.Transform), MessageText, TextStyle.Heading, Palette.White);
         return message;
     }
 }

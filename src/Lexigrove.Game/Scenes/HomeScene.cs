@@ -38,12 +38,10 @@ public static class HomeScene
         var settings = UiButton.Primary(canvas, SettingsButtonName, "Settings", ButtonSize.Corner with { X = 180 }, face: Palette.Leaf)
             .Place(PlayUi.TopLeft, new Vector2(Spacing.Small + 90, MenuParts.TopRowY));
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
-        SceneFrame.Label(canvas, "Title", "Lexigrove", 120f, Palette.MenuInk, new Vector2(0, 330), new Vector2(660, 150), "Quicksand-Bold");
-        SceneFrame.Label(canvas, "Tagline", "a garden of words", 38f, Palette.Leaf, new Vector2(0, 240), new Vector2(600, 56), "Quicksand-Medium");
+        MenuParts.GameName(canvas, new Vector2(0, 330), 120f);
 
         // A fresh friendly line on every visit.
-        var message = SceneFrame.Label(canvas, MessageName, "", 30f, Palette.MenuInk, new Vector2(0, -420), new Vector2(600, 120), "Quicksand-Medium");
-        message.Wrap = true;
+        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, new Vector2(600, 120)).At(new Vector2(0, -420));
         message.GameObject.AddComponent<MessageShower>();
         message.GameObject.AddComponent<SocialMessageViewer>();
 

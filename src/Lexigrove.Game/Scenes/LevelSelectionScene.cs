@@ -23,6 +23,8 @@ public static class LevelSelectionScene
     /// <summary>Space above the grid for the title, below it for the edge of the screen.</summary>
     const float TopSpace = 250f;
     const float BottomSpace = 40f;
+    /// <summary>The sub-world's name is the screen's headline, larger than a dialog's title.</summary>
+    const float TitleSize = 62f;
 
     public static void Build()
     {
@@ -31,18 +33,18 @@ public static class LevelSelectionScene
         var mainUI = PlayUi.Stretched("Main UI", canvas);
 
         MenuParts.BackButton(mainUI.Transform, theme.Ink, SceneIndex.World);
-        var title = PlayUi.Label(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
-            GameState.currentSubWorldName, 62, theme.SkyText);
+        var title = UiLabel.Fill(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
+            GameState.currentSubWorldName, TextStyle.Title, theme.SkyText, TitleSize);
         title.MinFontSize = 36;
-        PlayUi.Label(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, MenuParts.TopRowY), new Vector2(360, 50)),
-            theme.Name, 36, theme.SkyText.WithAlpha(0.85f), "Quicksand-Medium");
+        UiLabel.Fill(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, MenuParts.TopRowY), new Vector2(360, 50)),
+            theme.Name, TextStyle.Body, theme.SkyText.WithAlpha(WorldTheme.SoftInkAlpha));
 
         var view = PlayUi.Stretched("Levels View", mainUI.Transform);
         view.RectTransform.SizeDelta = new Vector2(0, -(TopSpace + BottomSpace));
         view.RectTransform.Pivot = new Vector2(0.5f, 1f);
         view.RectTransform.AnchoredPosition = new Vector2(0, -TopSpace);
         view.AddComponent<RectMask>();
-        UiShape.Paint(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        UiShape.Paint(view, ImageShape.Rectangle, Palette.Clear, catchesPointer: true);
 
         var gridWidth = Columns * ButtonSize.X + (Columns - 1) * Spacing.X;
         var content = PlayUi.Rect("Levels", view.Transform, PlayUi.Top, Vector2.Zero, new Vector2(gridWidth, 0));
@@ -81,22 +83,22 @@ public static class LevelSelectionScene
     {
         var go = GameObject.CreateUI("LevelButton", parent);
         go.RectTransform.SizeDelta = ButtonSize;
-        var background = UiShape.Paint(go, ImageShape.Rounded, Color.White, 34, catchesPointer: true);
-        go.AddComponent<Button>(b => b.PressScale = 0.95f);
+        var background = UiShape.Paint(go, ImageShape.Rounded, Palette.White, 34, catchesPointer: true);
+        UiButton.Tile(go);
         var face = PlayUi.Stretched("Face", go.Transform);
         var faceGroup = face.AddComponent<CanvasGroup>();
-        var number = PlayUi.Label(PlayUi.Rect("Number", face.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(110, 50)), "", 38, theme.Ink);
+        var number = UiLabel.Fill(PlayUi.Rect("Number", face.Transform, PlayUi.Top, new Vector2(0, -34), new Vector2(110, 50)), "", TextStyle.Number, theme.Ink);
         var disc = PlayUi.Rect("Disc", face.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
         UiShape.Paint(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
-        var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f), Color.White.WithAlpha(0.85f));
+        var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f), Palette.White.WithAlpha(0.85f));
         go.AddComponent<LevelButton>(b =>
         {
             b.levelText = number;
             b.centerPoint = disc.Transform;
             b.background = background;
             b.solvedSprite = new SpriteLook(theme.Accent);
-            b.currentSprite = new SpriteLook(Color.White, OutlineWidth: 6, OutlineColor: theme.Accent);
-            b.lockedSprite = new SpriteLook(Color.White.WithAlpha(0.3f));
+            b.currentSprite = new SpriteLook(Palette.White, OutlineWidth: 6, OutlineColor: theme.Accent);
+            b.lockedSprite = new SpriteLook(Palette.White.WithAlpha(0.3f));
             b.lockMark = lockMark;
             b.faceGroup = faceGroup;
         });

@@ -17,7 +17,7 @@ public static class LockMark
         var root = PlayUi.Rect(ObjectName, parent, anchor, position, new Vector2(size, size * 1.15f));
         var ring = size * 0.64f;
         var shackle = PlayUi.Rect("Shackle", root.Transform, PlayUi.Top, new Vector2(0, -ring / 2f), new Vector2(ring, ring));
-        var outline = UiShape.Paint(shackle, ImageShape.Rounded, Color.Clear, ring / 2f);
+        var outline = UiShape.Paint(shackle, ImageShape.Rounded, Palette.Clear, ring / 2f);
         outline.OutlineWidth = size * 0.14f;
         outline.OutlineColor = colour;
         var body = PlayUi.Rect("Body", root.Transform, PlayUi.Bottom, new Vector2(0, size * 0.36f), new Vector2(size, size * 0.72f));

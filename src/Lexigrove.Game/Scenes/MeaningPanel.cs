@@ -12,27 +12,29 @@ namespace Lexigrove.Game.Scenes;
 static class MeaningPanel
 {
     public const string PanelName = "Word Meaning Menu";
+    /// <summary>The word looked up is the card's headline, larger than a dialog's title.</summary>
+    const float HeaderSize = 58f;
 
     public static WordMeaningMenuManager Build(Transform canvas, WorldTheme theme)
     {
         var panel = PlayUi.Stretched(PanelName, canvas);
-        UiShape.Paint(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.5f), catchesPointer: true);
+        UiShape.Paint(panel, ImageShape.Rectangle, Palette.DeepScrim, catchesPointer: true);
         var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(620, 660));
-        UiShape.Paint(card, ImageShape.Rounded, Color.White, 36);
+        UiShape.Paint(card, ImageShape.Rounded, Palette.White, 36);
 
         var ribbon = PlayUi.Rect("Ribbon", card.Transform, PlayUi.Top, new Vector2(0, -70), new Vector2(620, 140));
         UiShape.Paint(ribbon, ImageShape.Rounded, theme.Accent, 36);
         // Square lower corners, so the ribbon reads as the top of the card.
         UiShape.Paint(PlayUi.Rect("Ribbon Base", ribbon.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(620, 40)), ImageShape.Rectangle, theme.Accent);
-        var header = PlayUi.Label(PlayUi.Rect("Header", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 100)), "", 58, Color.White);
-        header.MinFontSize = 30;
+        var header = UiLabel.Fill(PlayUi.Rect("Header", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 100)), "",
+            TextStyle.Title, Palette.White, HeaderSize);
 
         var loading = PlayUi.Rect("Loading", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(400, 60));
-        PlayUi.Label(loading, "Looking it up…", 34, theme.Ink, "Quicksand-Medium");
+        UiLabel.Fill(loading, "Looking it up…", TextStyle.Body, theme.Ink);
         loading.SetActive(false);
 
         var detail = PlayUi.Rect("Detail Meaning", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(540, 330));
-        var detailText = PlayUi.Label(detail, "", 34, theme.Ink, "Lato-Regular", TextAnchor.UpperLeft);
+        var detailText = UiLabel.Fill(detail, "", TextStyle.Body, theme.Ink, alignment: TextAnchor.UpperLeft);
         detailText.Wrap = true;
         detailText.LineSpacing = 1.3f;
 

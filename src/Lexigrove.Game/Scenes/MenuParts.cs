@@ -16,6 +16,18 @@ static class MenuParts
     /// <summary>The line the corner controls and the caption of every menu scene sit on.</summary>
     public const float TopRowY = -58f;
 
+    /// <summary>
+    /// The game's name in large letters with its tagline under it, the name centred at <paramref name="position"/>;
+    /// the name is the one text larger than the type scale, and the tagline grows with it.
+    /// </summary>
+    public static void GameName(Transform parent, Vector2 position, float size)
+    {
+        UiLabel.Create(parent, "Title", "Lexigrove", TextStyle.Title, Palette.MenuInk, new Vector2(660, size * 1.25f), size).At(position);
+        var tagline = size / 3.3f;
+        UiLabel.Create(parent, "Tagline", "a garden of words", TextStyle.Body, Palette.Leaf, new Vector2(600, tagline * 1.45f), tagline)
+            .At(position - new Vector2(0, size * 0.75f));
+    }
+
     /// <summary>The scene's controller, playing the menu music; the back key leaves for <paramref name="backIndex"/>.</summary>
     public static T Controller<T>(Transform canvas, string sceneName, int backIndex, Action<T> configure) where T : BaseController, new()
     {

@@ -85,7 +85,7 @@ public static class PlayScene
     /// <summary>Soft light blobs give the sky some depth.</summary>
     static void BuildGlows(Transform canvas)
     {
-        var glow = Color.White.WithAlpha(0.08f);
+        var glow = Palette.White.WithAlpha(0.08f);
         UiShape.Paint(PlayUi.Rect("Glow", canvas, PlayUi.TopLeft, new Vector2(90, -210), new Vector2(360, 360)), ImageShape.Circle, glow);
         UiShape.Paint(PlayUi.Rect("Glow", canvas, PlayUi.TopRight, new Vector2(-60, -620), new Vector2(260, 260)), ImageShape.Circle, glow);
         UiShape.Paint(PlayUi.Rect("Glow", canvas, Vector2.Zero, new Vector2(40, 120), new Vector2(300, 300)), ImageShape.Circle, glow);
@@ -94,18 +94,16 @@ public static class PlayScene
     static Text BuildTopBar(Transform canvas, WorldTheme theme)
     {
         var slot = PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
-        var pause = PlayUi.Rect(PauseButtonName, slot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
-        UiShape.Paint(pause, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
-        foreach (var x in new[] { -10f, 10f })
-            UiShape.Paint(PlayUi.Rect("Bar", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(12, 34)), ImageShape.Rounded, theme.Ink, 4);
-        pause.AddComponent<Button>(b => b.PressScale = 0.92f);
-        pause.AddComponent<ButtonPause>();
+        var pause = UiButton.Icon(slot.Transform, PauseButtonName, 84, WorldTheme.Disc, icon =>
+        {
+            foreach (var x in new[] { -10f, 10f }) UiShape.Box("Bar", icon, new Vector2(x, 0), new Vector2(12, 34), ImageShape.Rounded, theme.Ink, 4);
+        });
+        pause.GameObject.AddComponent<ButtonPause>();
         var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
         CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         // Between the pause slot and the coin display; a long name shrinks to fit.
         var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(-30, -58), new Vector2(320, 60));
-        var label = PlayUi.Label(name, "", 36, Color.White);
-        label.MinFontSize = 24;
+        var label = UiLabel.Fill(name, "", TextStyle.Number, Palette.White);
         return label;
     }
 
@@ -118,7 +116,7 @@ public static class PlayScene
         const float topAboveMiddle = 1280f / 2f - 110f;
         var middle = new Vector2(0.5f, 0.5f);
         var backing = PlayUi.Rect("Board Backing", canvas, middle, new Vector2(0, topAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
-        UiShape.Paint(backing, ImageShape.Rounded, Color.White.WithAlpha(0.12f), 28);
+        UiShape.Paint(backing, ImageShape.Rounded, Palette.White.WithAlpha(0.12f), 28);
         var board = PlayUi.Rect("Board", canvas, middle, new Vector2(-BoardSize.X / 2f, topAboveMiddle - BoardSize.Y), BoardSize);
         board.RectTransform.Pivot = Vector2.Zero;
         board.AddComponent<AutomationTarget>(t => t.Id = BoardTargetId);
@@ -134,7 +132,7 @@ public static class PlayScene
         UiShape.Paint(background, ImageShape.Rounded, theme.Accent, 35);
         background.AddComponent<AutomationTarget>(t => t.Id = PreviewTargetId);
         var textObject = PlayUi.Rect("Text", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 70));
-        var text = PlayUi.Label(textObject, "", 46, Color.White);
+        var text = UiLabel.Fill(textObject, "", TextStyle.Title, Palette.White, 46f);
         content.SetActive(false);
         var preview = root.AddComponent<TextPreview>(p =>
         {
@@ -155,7 +153,7 @@ public static class PlayScene
     {
         var wheel = PlayUi.Rect("Wheel", canvas, PlayUi.Bottom, new Vector2(0, WheelHeight), new Vector2(DiscDiameter, DiscDiameter));
         var halo = PlayUi.Rect("Halo", wheel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DiscDiameter + 28, DiscDiameter + 28));
-        UiShape.Paint(halo, ImageShape.Circle, Color.White.WithAlpha(0.18f));
+        UiShape.Paint(halo, ImageShape.Circle, Palette.White.WithAlpha(0.18f));
         UiShape.Paint(PlayUi.Stretched("Disc", wheel.Transform), ImageShape.Circle, WorldTheme.Disc);
 
         var tracer = PlayUi.Stretched("Traced Line", wheel.Transform);
@@ -192,25 +190,24 @@ public static class PlayScene
         PlayUi.Rect(ExtraWordSlotName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight + 170), new Vector2(96, 96));
         PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
 
-        var shuffle = PlayUi.Rect(ShuffleButtonName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight - 170), new Vector2(96, 96));
-        UiShape.Paint(shuffle, ImageShape.Circle, WorldTheme.Disc, catchesPointer: true);
-        var icon = PlayUi.Rect("Icon", shuffle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         // Two crossing arrows.
-        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(-24, -14), new(-10, -14), new(10, 14), new(22, 14));
-        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(-24, 14), new(-10, 14), new(10, -14), new(22, -14));
-        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(14, 22), new(23, 14), new(14, 6));
-        UiShape.Stroke(icon.Transform, theme.Ink, 6, new(14, -6), new(23, -14), new(14, -22));
-        shuffle.AddComponent<Button>(b => b.PressScale = 0.92f).AddListener(() => Pan.instance?.Shuffle());
+        UiButton.Icon(canvas, ShuffleButtonName, 96, WorldTheme.Disc, icon =>
+        {
+            UiShape.Stroke(icon, theme.Ink, 6, new(-24, -14), new(-10, -14), new(10, 14), new(22, 14));
+            UiShape.Stroke(icon, theme.Ink, 6, new(-24, 14), new(-10, 14), new(10, -14), new(22, -14));
+            UiShape.Stroke(icon, theme.Ink, 6, new(14, 22), new(23, 14), new(14, 6));
+            UiShape.Stroke(icon, theme.Ink, 6, new(14, -6), new(23, -14), new(14, -22));
+        }, () => Pan.instance?.Shuffle()).Place(PlayUi.Bottom, new Vector2(-side, WheelHeight - 170));
     }
 
     static (GameObject panel, Text text, Button back) BuildLevelMissing(Transform canvas, WorldTheme theme)
     {
         var panel = PlayUi.Stretched("Level Missing", canvas);
-        UiShape.Paint(panel, ImageShape.Rectangle, Color.Black.WithAlpha(0.45f), catchesPointer: true);
+        UiShape.Paint(panel, ImageShape.Rectangle, Palette.Scrim, catchesPointer: true);
         var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 380));
-        UiShape.Paint(card, ImageShape.Rounded, Color.White, 32);
+        UiShape.Paint(card, ImageShape.Rounded, Palette.White, 32);
         var message = PlayUi.Rect("Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 180));
-        var text = PlayUi.Label(message, "", 34, theme.Ink, "Quicksand-Medium");
+        var text = UiLabel.Fill(message, "", TextStyle.Body, theme.Ink);
         text.Wrap = true;
         var back = UiButton.Primary(card.Transform, "Back Button", "Level list", new Vector2(300, 80), face: theme.Accent)
             .Place(PlayUi.Bottom, new Vector2(0, 80));

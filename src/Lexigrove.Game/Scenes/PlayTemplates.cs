@@ -3,6 +3,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -36,7 +37,7 @@ public static class PlayTemplates
         var text = letter.AddComponent<Text>(t =>
         {
             t.Font = LetterFont;
-            t.Color = Color.White;
+            t.Color = Palette.White;
             t.Alignment = TextAnchor.MiddleCenter;
         });
         go.AddComponent<Cell>(c =>

@@ -30,15 +30,4 @@ static class PlayUi
         go.RectTransform.Stretch();
         return go;
     }
-
-    public static Text Label(GameObject go, string value, float size, Color colour, string font = PlayTemplates.LetterFont,
-        TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        go.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = size;
-            t.Color = colour;
-            t.Font = font;
-            t.Alignment = alignment;
-        });
 }

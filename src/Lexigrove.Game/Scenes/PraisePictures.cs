@@ -17,21 +17,15 @@ public static class PraisePictures
     public const string BannerName = "Compliment";
     public static readonly Vector2 RibbonSize = new(440, 118);
 
-    // Indexed by Compliment.Type.
-    static readonly (string caption, Color top, Color bottom)[] pictures =
-    [
-        ("Nice!", Color.Hex("#5DC8F0"), Color.Hex("#2B86C9")),
-        ("Super!", Color.Hex("#8BD66B"), Color.Hex("#3E9A46")),
-        ("Good Job!", Color.Hex("#FFC857"), Color.Hex("#E8892B")),
-        ("Great!", Color.Hex("#FF8FA3"), Color.Hex("#D9476B")),
-        ("Well Done!", Color.Hex("#B69CF2"), Color.Hex("#7150C9")),
-        ("Excellent!", Color.Hex("#5FE0C4"), Color.Hex("#23977F")),
-        ("Awesome!", Color.Hex("#FFB15C"), Color.Hex("#E2513B")),
-    ];
+    /// <summary>Indexed by Compliment.Type; each wears the ribbon colours of the same place in the palette.</summary>
+    static readonly string[] captions = ["Nice!", "Super!", "Good Job!", "Great!", "Well Done!", "Excellent!", "Awesome!"];
 
-    public static int Count => pictures.Length;
+    /// <summary>A praise word is a banner's headline, larger than a dialog's title.</summary>
+    const float CaptionSize = 60f;
 
-    public static string CaptionOf(Compliment.Type type) => pictures[(int)type].caption;
+    public static int Count => captions.Length;
+
+    public static string CaptionOf(Compliment.Type type) => captions[(int)type];
 
     /// <summary>Where the banner's centre sits above the bottom of the screen: over the lower lines of the board.</summary>
     public const float Height = 720f;
@@ -41,8 +35,8 @@ public static class PraisePictures
     {
         var banner = PlayUi.Rect(BannerName, canvas, PlayUi.Bottom, new Vector2(0, Height), RibbonSize);
         banner.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var sprites = new List<GameObject>(pictures.Length);
-        foreach (var (caption, top, bottom) in pictures) sprites.Add(Picture(banner.Transform, caption, top, bottom));
+        var sprites = new List<GameObject>(captions.Length);
+        for (var i = 0; i < captions.Length; i++) sprites.Add(Picture(banner.Transform, captions[i], Palette.Ribbons[i].Top, Palette.Ribbons[i].Bottom));
         var animator = banner.AddComponent<Animator>(a => a.Controller = Controller());
         return banner.AddComponent<Compliment>(c =>
         {
@@ -65,18 +59,18 @@ public static class PraisePictures
         var picture = PlayUi.Stretched(caption, banner);
         var shadow = PlayUi.Stretched("Shadow", picture.Transform);
         shadow.RectTransform.AnchoredPosition = new Vector2(0, -8);
-        UiShape.Paint(shadow, ImageShape.Rounded, Color.Black.WithAlpha(0.18f), RibbonSize.Y / 2f);
+        UiShape.Paint(shadow, ImageShape.Rounded, Palette.RibbonShadow, RibbonSize.Y / 2f);
         var ribbon = UiShape.Paint(PlayUi.Stretched("Ribbon", picture.Transform), ImageShape.Rounded, top, RibbonSize.Y / 2f);
         ribbon.GradientBottom = bottom;
         ribbon.OutlineWidth = 6;
-        ribbon.OutlineColor = Color.White;
+        ribbon.OutlineColor = Palette.White;
         Sparkle(picture.Transform, new Vector2(-RibbonSize.X / 2f + 8, RibbonSize.Y / 2f - 6), 34);
         Sparkle(picture.Transform, new Vector2(RibbonSize.X / 2f - 14, -RibbonSize.Y / 2f + 12), 26);
         // A soft shadow under the caption keeps it legible on the light end of the ribbon.
         var shade = PlayUi.Stretched("Caption Shadow", picture.Transform);
         shade.RectTransform.AnchoredPosition = new Vector2(0, -4);
-        PlayUi.Label(shade, caption, 60, bottom.WithAlpha(0.8f));
-        PlayUi.Label(PlayUi.Stretched("Caption", picture.Transform), caption, 60, Color.White);
+        UiLabel.Fill(shade, caption, TextStyle.Title, bottom.WithAlpha(0.8f), CaptionSize);
+        UiLabel.Fill(PlayUi.Stretched("Caption", picture.Transform), caption, TextStyle.Title, Palette.White, CaptionSize);
         picture.SetActive(false);
         return picture;
     }
@@ -86,6 +80,6 @@ public static class PraisePictures
     {
         var thickness = size * 0.22f;
         foreach (var bar in new[] { new Vector2(thickness, size), new Vector2(size, thickness) })
-            UiShape.Paint(PlayUi.Rect("Sparkle", parent, new Vector2(0.5f, 0.5f), at, bar), ImageShape.Rounded, Color.Hex("#FFF6C2"), thickness / 2f);
+            UiShape.Paint(PlayUi.Rect("Sparkle", parent, new Vector2(0.5f, 0.5f), at, bar), ImageShape.Rounded, Palette.Sparkle, thickness / 2f);
     }
 }

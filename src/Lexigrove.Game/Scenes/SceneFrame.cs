@@ -36,19 +36,4 @@ public static class SceneFrame
         });
         return SceneFitting.Apply(camera, canvas.Transform, top, bottom);
     }
-
-    public static Text Label(Transform parent, string name, string value, float fontSize, Color colour, Vector2 position, Vector2 size, string? font = null)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform.AnchoredPosition = position;
-        go.RectTransform.SizeDelta = size;
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = fontSize;
-            t.MinFontSize = fontSize / 2f;
-            t.Color = colour;
-            t.Font = font;
-        });
-    }
 }

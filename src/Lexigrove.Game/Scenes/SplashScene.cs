@@ -28,7 +28,7 @@ public static class SplashScene
 
     public static void Build()
     {
-        var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#BFE6CF"));
+        var canvas = SceneFrame.Build(Palette.MenuSky, Palette.SplashGround);
 
         var startUp = new GameObject("StartUp");
         var loader = startUp.AddComponent<LoadSceneOnFadeout>();
@@ -39,8 +39,7 @@ public static class SplashScene
         var content = GameObject.CreateUI("SplashContent", canvas);
         content.RectTransform.Stretch();
         AddTiles(content.Transform);
-        SceneFrame.Label(content.Transform, "Title", "Lexigrove", 136f, Palette.MenuInk, new Vector2(0, 10), new Vector2(660, 170), "Quicksand-Bold");
-        SceneFrame.Label(content.Transform, "Tagline", "a garden of words", 40f, Palette.Leaf, new Vector2(0, -90), new Vector2(600, 60), "Quicksand-Medium");
+        MenuParts.GameName(content.Transform, new Vector2(0, 10), 136f);
 
         content.AddComponent<Animator>(a => a.Controller = Controller());
         content.AddComponent<AnimatorStateEvent>(e =>
@@ -82,7 +81,7 @@ public static class SplashScene
                 im.OutlineColor = Palette.Leaf;
                 im.RaycastTarget = false;
             });
-            var letter = SceneFrame.Label(tile.Transform, "Letter", TileLetters[i].ToString(), 58f, Palette.Leaf, Vector2.Zero, new Vector2(size, size), "Quicksand-Bold");
+            var letter = UiLabel.Create(tile.Transform, "Letter", TileLetters[i].ToString(), TextStyle.Title, Palette.Leaf, new Vector2(size, size), 58f);
             letter.RectTransform.Stretch();
             tile.Tween().ScaleTo(1f, 0.45f).SetDelay(0.15f + i * 0.08f).SetEase(Ease.OutBack);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Puzzle;
@@ -22,13 +23,15 @@ public static class WorldScene
     public static readonly Vector2 CardSize = new(620, 960);
     public static readonly Vector2 ItemSize = new(560, 130);
     const float ItemGap = 14f;
+    /// <summary>A world's name is its card's headline, larger than a dialog's title.</summary>
+    const float WorldNameSize = 78f;
 
     public static void Build()
     {
-        var canvas = SceneFrame.Build(Color.Hex("#F3FBEF"), Color.Hex("#CDE8D6"));
+        var canvas = SceneFrame.Build(Palette.MenuSky, Palette.WorldGround);
         var mainUI = PlayUi.Stretched("Main UI", canvas);
 
-        var caption = SceneFrame.Label(mainUI.Transform, "Progress", "", 44f, Palette.MenuInk, Vector2.Zero, new Vector2(400, 70));
+        var caption = UiLabel.Create(mainUI.Transform, "Progress", "", TextStyle.Title, Palette.MenuInk, new Vector2(400, 70));
         caption.RectTransform.SetAnchors(PlayUi.Top);
         caption.RectTransform.AnchoredPosition = new Vector2(0, MenuParts.TopRowY);
         MenuParts.BackButton(mainUI.Transform, Palette.Leaf, SceneIndex.Home);
@@ -37,11 +40,11 @@ public static class WorldScene
         view.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
         view.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         view.AddComponent<RectMask>();
-        UiShape.Paint(view, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        UiShape.Paint(view, ImageShape.Rectangle, Palette.Clear, catchesPointer: true);
 
         var content = PlayUi.Rect("Worlds", view.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(720 * Utils.NumWorlds, ViewHeight));
         content.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        UiShape.Paint(content, ImageShape.Rectangle, Color.Clear, catchesPointer: true);
+        UiShape.Paint(content, ImageShape.Rectangle, Palette.Clear, catchesPointer: true);
         var layout = content.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.ChildAlignment = TextAnchor.MiddleCenter;
@@ -84,9 +87,10 @@ public static class WorldScene
         UiShape.Paint(card, ImageShape.Rounded, theme.Bottom, 48, catchesPointer: true);
         var glow = PlayUi.Rect("Glow", card.Transform, PlayUi.Top, new Vector2(0, -122), new Vector2(CardSize.X - 40, 204));
         UiShape.Paint(glow, ImageShape.Rounded, theme.Top.WithAlpha(0.55f), 40);
-        PlayUi.Label(PlayUi.Rect("Number", card.Transform, PlayUi.Top, new Vector2(0, -90), new Vector2(500, 50)),
-            "WORLD " + (world + 1), 34, Color.White.WithAlpha(0.85f));
-        PlayUi.Label(PlayUi.Rect("Name", card.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(560, 100)), theme.Name, 78, Color.White);
+        UiLabel.Fill(PlayUi.Rect("Number", card.Transform, PlayUi.Top, new Vector2(0, -90), new Vector2(500, 50)),
+            "WORLD " + (world + 1).ToString(CultureInfo.InvariantCulture), TextStyle.Heading, Palette.White.WithAlpha(WorldTheme.SoftInkAlpha));
+        UiLabel.Fill(PlayUi.Rect("Name", card.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(560, 100)), theme.Name, TextStyle.Title,
+            Palette.White, WorldNameSize);
 
         var items = PlayUi.Rect("Items", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(ItemSize.X, 5 * ItemSize.Y + 4 * ItemGap));
         for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++) BuildItem(items.Transform, theme, world, subWorld);
@@ -96,22 +100,22 @@ public static class WorldScene
     {
         var top = (ItemSize.Y + ItemGap) * (Const.NUM_SUBWORLD - 1) / 2f;
         var item = PlayUi.Rect("Item " + subWorld, holder, new Vector2(0.5f, 0.5f), new Vector2(0, top - subWorld * (ItemSize.Y + ItemGap)), ItemSize);
-        UiShape.Paint(item, ImageShape.Rounded, Color.White.WithAlpha(0.92f), 36, catchesPointer: true);
-        var button = item.AddComponent<Button>(b => b.PressScale = 0.97f);
+        UiShape.Paint(item, ImageShape.Rounded, Palette.White.WithAlpha(0.92f), 36, catchesPointer: true);
+        var button = UiButton.Tile(item);
 
         var numberBack = UiShape.Paint(PlayUi.Rect("Number Back", item.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90)),
             ImageShape.Circle, theme.Accent);
-        var number = PlayUi.Label(PlayUi.Stretched("Number", numberBack.Transform), (subWorld + 1).ToString(), 46, Color.White);
-        var name = PlayUi.Label(PlayUi.Rect("Name", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, 22), new Vector2(300, 60)),
-            SubWorldNames.Of(world, subWorld), 40, theme.Ink, alignment: TextAnchor.MiddleLeft);
-        name.MinFontSize = 26;
-        var progress = PlayUi.Label(PlayUi.Rect("Progress", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, -30), new Vector2(300, 44)),
-            "", 32, theme.Ink.WithAlpha(WorldTheme.SoftInkAlpha), "Quicksand-Medium", TextAnchor.MiddleLeft);
+        var number = UiLabel.Fill(PlayUi.Stretched("Number", numberBack.Transform), (subWorld + 1).ToString(CultureInfo.InvariantCulture),
+            TextStyle.Title, Palette.White);
+        var name = UiLabel.Fill(PlayUi.Rect("Name", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, 22), new Vector2(300, 60)),
+            SubWorldNames.Of(world, subWorld), TextStyle.Heading, theme.Ink, alignment: TextAnchor.MiddleLeft);
+        var progress = UiLabel.Fill(PlayUi.Rect("Progress", item.Transform, new Vector2(0f, 0.5f), new Vector2(280, -30), new Vector2(300, 44)),
+            "", TextStyle.Body, theme.Ink.WithAlpha(WorldTheme.SoftInkAlpha), alignment: TextAnchor.MiddleLeft);
         var play = UiShape.Paint(PlayUi.Rect("Play", item.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(84, 84)),
             ImageShape.Circle, theme.Accent);
-        var arrow = PlayUi.Label(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", 54, Color.White);
-        var lockedLook = new SpriteLook(Color.Hex("#B8BFC0"));
-        var lockMark = LockMark.Build(play.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 34, Color.White, lockedLook.Fill);
+        var arrow = UiLabel.Fill(PlayUi.Stretched("Arrow", play.Transform), "\u00BB", TextStyle.Title, Palette.White);
+        var lockedLook = new SpriteLook(Palette.Locked);
+        var lockMark = LockMark.Build(play.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 34, Palette.White, lockedLook.Fill);
         lockMark.SetActive(false);
 
         item.AddComponent<WorldItem>(w =>

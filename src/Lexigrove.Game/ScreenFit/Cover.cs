@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.ScreenFit;
 
@@ -60,7 +61,7 @@ public sealed class Cover : FittedLayout
         edge.RectTransform.AnchorMax = vertical ? new Vector2(pivot.X, 1f) : new Vector2(1f, pivot.Y);
         edge.RectTransform.Pivot = pivot;
         edge.RectTransform.SizeDelta = vertical ? new Vector2(4f, 0f) : new Vector2(0f, 4f);
-        edge.AddComponent<Image>(i => i.Color = Color.Lerp(bottom, Color.Black, 0.25f).WithAlpha(0.5f));
+        edge.AddComponent<Image>(i => i.Color = Palette.EdgeOf(bottom).WithAlpha(0.5f));
         go.SetActive(false);
         return rt;
     }

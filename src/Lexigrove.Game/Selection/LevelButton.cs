@@ -9,6 +9,7 @@ using Lexigrove.Platform.UI;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Selection;
 
@@ -29,7 +30,7 @@ public sealed class LevelButton : Component
     public SpriteLook currentSprite = null!;
     public SpriteLook lockedSprite = null!;
     /// <summary>The number and letters of a solved level, which sit on the world's accent rather than on white.</summary>
-    public Color solvedTextColor = Color.White;
+    public Color solvedTextColor = Palette.White;
     /// <summary>Shown only on a locked level, so locked reads as more than a paler tile.</summary>
     public GameObject? lockMark;
     /// <summary>Dims the number and the small wheel of a locked level.</summary>

@@ -4,6 +4,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Shell;
 
@@ -38,8 +39,6 @@ public sealed class Toast : Component
 
     readonly Queue<AToast> queue = new();
 
-    static readonly Color PillColour = new(0.13f, 0.22f, 0.19f, 0.92f);
-    static readonly Color TextColour = Color.Hex("#FFF8EA");
     /// <summary>Bottom of the pill above the bottom of the screen, in canvas units.</summary>
     const float BottomOffset = 150f;
     const float MaxTextWidth = 600f;
@@ -58,7 +57,7 @@ public sealed class Toast : Component
         pill.RectTransform.Pivot = new Vector2(0.5f, 0f);
         pill.AddComponent<Image>(i =>
         {
-            i.Color = PillColour;
+            i.Color = Palette.Toast;
             i.Shape = ImageShape.Rounded;
             i.RaycastTarget = false;
         });
@@ -71,7 +70,7 @@ public sealed class Toast : Component
         var label = text.AddComponent<Text>(t =>
         {
             t.FontSize = 36f;
-            t.Color = TextColour;
+            t.Color = Palette.Cream;
             t.Wrap = true;
             t.Font = "Quicksand-Bold";
         });

@@ -1,4 +1,5 @@
 using Lexigrove.Platform.Rendering;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Ui;
 
@@ -61,12 +62,16 @@ public static class Palette
     public static readonly Color Pill = Color.Hex("#1B2A3599");
     public static readonly Color Message = Color.Hex("#1B2A35CC");
     public static readonly Color Toast = Color.Hex("#21382FEB");
+    /// <summary>The small icon of a reminder in the desktop's notification list.</summary>
+    public static readonly Color Reminder = Color.Hex("#0099FF");
     public static readonly Color Scrim = Color.Hex("#00000073");
     public static readonly Color DeepScrim = Color.Hex("#00000080");
     public static readonly Color RibbonShadow = Color.Hex("#0000002E");
+    /// <summary>The twinkles beside a praise ribbon.</summary>
+    public static readonly Color Sparkle = Color.Hex("#FFF6C2");
 
-    /// <summary>The praise ribbons: a face and its darker edge each.</summary>
-    public static readonly (Color Face, Color Edge)[] Ribbons =
+    /// <summary>The praise ribbons, each a gradient from a light top to a deeper bottom.</summary>
+    public static readonly (Color Top, Color Bottom)[] Ribbons =
     [
         (Color.Hex("#5DC8F0"), Color.Hex("#2B86C9")),
         (Color.Hex("#8BD66B"), Color.Hex("#3E9A46")),

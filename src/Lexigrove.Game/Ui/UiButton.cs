@@ -62,6 +62,12 @@ public static class UiButton
         });
     }
 
+    /// <summary>
+    /// Makes a card of the screen's own (a sub-world's row, a level's tile) press and dim like the kit's buttons; the
+    /// object's own image is its face.
+    /// </summary>
+    public static Button Tile(GameObject card) => Pressable(card);
+
     /// <summary>The slot holding a button's face and edge: what a stack or <see cref="Place"/> moves.</summary>
     public static GameObject Slot(this Button button) => button.Transform.Parent!.GameObject;
 
@@ -101,11 +107,13 @@ public static class UiButton
         under.RectTransform.SetAnchors(new Vector2(0.5f, 0.5f));
         var top = UiShape.Box(name, slot.Transform, new Vector2(0, Edge / 2f), size, shape, face, size.Y / 2f);
         top.GetComponent<Image>()!.RaycastTarget = true;
-        return top.AddComponent<Button>(b =>
-        {
-            b.PressScale = PressScale;
-            b.HoverTint = HoverTint;
-            b.PressedTint = PressedTint;
-        });
+        return Pressable(top);
     }
+
+    static Button Pressable(GameObject face) => face.AddComponent<Button>(b =>
+    {
+        b.PressScale = PressScale;
+        b.HoverTint = HoverTint;
+        b.PressedTint = PressedTint;
+    });
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Ui;
 
@@ -29,6 +30,13 @@ public static class UiLabel
         var go = GameObject.CreateUI(name, parent);
         go.RectTransform.SizeDelta = box;
         return Fill(go, value, style, colour, fontSize);
+    }
+
+    /// <summary>Centres a label at <paramref name="position"/> in its parent, for the few texts a screen places itself.</summary>
+    public static Text At(this Text text, Vector2 position)
+    {
+        text.RectTransform.AnchoredPosition = position;
+        return text;
     }
 
     /// <summary>Puts a label on an object that already has its rectangle (a caption stretched over a button).</summary>

@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
     readonly IAudioBackend audio;
     readonly DisplayListRenderer renderer;
     readonly WindowInput input = new();
-    readonly WindowWatch watch = new();
+    readonly WindowWatch watch;
     readonly RedrawGate redraws = new();
     readonly DesktopApp app = new();
     readonly AutomationMap? automation;
@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
         this.sinceLaunch = sinceLaunch;
         windowMemory = WindowMemory.InConfigFolder(configFolder);
         window = GameWindow.Open(options.WindowSize, windowMemory);
+        watch = new WindowWatch();
         audio = RaylibAudio.Open(contentFolder);
         var fonts = FontLibrary.InContent(contentFolder);
         Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app));
@@ -144,6 +145,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        watch.Dispose();
         (audio as IDisposable)?.Dispose();
         window.Dispose();
     }

@@ -15,8 +15,8 @@ namespace Lexigrove.Bench.Game;
 /// frame on screen. The game's runs are the desktop program's own start (window, sound, fonts, boot, scene build, first
 /// draw) in this bench's build, opening on the home scene or on the splash as a player's launch does; the bare run is
 /// the bare window program (same window, flags and font, one line of text). `--game <program>` adds a published build
-/// of the game (opening on the splash) and `--bare <program>` measures another build of the bare program (a Native AOT
-/// one). With a frame count, each keeps drawing that many frames and its peak resident memory (VmHWM) is reported.
+/// of the game (opening on the splash) and `--bare <program>` another build of the bare program (a Native AOT one); every
+/// figure is also given as a ratio to the bare program's JIT build. With a frame count, each keeps drawing that many frames and its peak resident memory (VmHWM) is reported.
 /// A game launch run by hand (`startup-home 1 --data-dir <folder>`) also prints when its boot and its window, sound and
 /// renderer were ready.
 /// </summary>
@@ -32,14 +32,15 @@ public static class StartupRun
         if (!WindowBench.HasDisplay()) return 2;
         var frames = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "1";
         var published = OptionValue(args, "--game");
-        var bare = OptionValue(args, "--bare") ?? BareWindowProgram;
+        var bareAot = OptionValue(args, "--bare");
         var runs = new List<(string Name, string? Program, Func<string, string[]> Args)>
         {
             ("jit home", null, _ => ["startup-home", frames]),
             ("jit splash", null, _ => ["startup-splash", frames]),
         };
         if (published != null) runs.Add(("published splash", published, data => ["--window", Window, "--frames", frames, "--data-dir", data]));
-        runs.Add((OptionValue(args, "--bare") != null ? "bare (given)" : "bare jit", bare, _ => ["first-frame", frames]));
+        if (bareAot != null) runs.Add(("bare given", bareAot, _ => ["first-frame", frames]));
+        runs.Add(("bare jit", BareWindowProgram, _ => ["first-frame", frames]));
         var times = runs.ToDictionary(r => r.Name, _ => new List<double>());
         var peaks = runs.ToDictionary(r => r.Name, _ => new List<long>());
         Console.WriteLine($"Start-up run: {Window} window, {Runs} launches of each, alternating, {frames} frame(s) drawn per launch");

@@ -21,8 +21,11 @@ public static class LevelOrder
     public static int Count => All().Count();
 
     /// <summary>How many levels come before <paramref name="position"/> in play order: the levels solved when it is the next to play.</summary>
-    public static int CountBefore(LevelPosition position) => All().Count(p =>
-        p.World != position.World ? p.World < position.World
-        : p.SubWorld != position.SubWorld ? p.SubWorld < position.SubWorld
-        : p.Level < position.Level);
+    public static int CountBefore(LevelPosition position) => All().Count(p => Precedes(p, position));
+
+    /// <summary>Whether <paramref name="earlier"/> comes before <paramref name="later"/> in play order.</summary>
+    public static bool Precedes(LevelPosition earlier, LevelPosition later) =>
+        earlier.World != later.World ? earlier.World < later.World
+        : earlier.SubWorld != later.SubWorld ? earlier.SubWorld < later.SubWorld
+        : earlier.Level < later.Level;
 }

@@ -1,0 +1,25 @@
+using System.Globalization;
+using System.Text;
+
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>The progress read from the saved game.</summary>
+public sealed class CloudLevelProgress
+{
+    public int LastUnlockWorld;
+    public int LastUnlockSubWorld;
+    public int LastUnlockedLevel;
+    public int LastTotalCoinAchieved;
+    public List<ExtraWord> ExtraWords = new();
+
+    public override string ToString()
+    {
+        var text = new StringBuilder()
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_World = \t\t{LastUnlockWorld}")
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_SubWorld = \t\t{LastUnlockSubWorld}")
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_Level = \t\t{LastUnlockedLevel}")
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_Coin_Amount = \t\t{LastTotalCoinAchieved}");
+        foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
+        return text.ToString();
+    }
+}

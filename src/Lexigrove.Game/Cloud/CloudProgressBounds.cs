@@ -1,0 +1,87 @@
+using Brightwick;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Selection;
+using Lexigrove.Platform.Diagnostics;
+using CloudLevelProgress = TamblinAsset.Script.Git_Progress.CloudLevelProgress;
+
+namespace Lexigrove.Game.Cloud;
+
+/// <summary>
+/// Keeps a downloaded document's values to what this game can hold, since a saved game may come from a damaged
+/// file or from someone's editor: the unlocked position inside the level table (or just past its end, where a
+/// finished game stands), coins from 0 to <see cref="CoinCap"/>, and bonus words only where they could have been
+/// found, spelled from that level's letters, at most <see cref="MaxWordsPerLevel"/> a level. Each kind of
+/// correction is logged once.
+/// </summary>
+public static class CloudProgressBounds
+{
+    public const int CoinCap = 1_000_000;
+    public const int MaxWordsPerLevel = 200;
+
+    public static void Apply(CloudLevelProgress progress)
+    {
+        var unlocked = Clamp(new LevelPosition(progress.LastUnlockWorld, progress.LastUnlockSubWorld, progress.LastUnlockedLevel));
+        if (unlocked != new LevelPosition(progress.LastUnlockWorld, progress.LastUnlockSubWorld, progress.LastUnlockedLevel))
+        {
+            Debug.Log("Saved game: unlocked position " + progress.LastUnlockWorld + ", " + progress.LastUnlockSubWorld + ", "
+                + progress.LastUnlockedLevel + " is outside the level table; using " + unlocked.World + ", " + unlocked.SubWorld + ", " + unlocked.Level);
+            (progress.LastUnlockWorld, progress.LastUnlockSubWorld, progress.LastUnlockedLevel) = (unlocked.World, unlocked.SubWorld, unlocked.Level);
+        }
+
+        var coins = Math.Clamp(progress.LastTotalCoinAchieved, 0, CoinCap);
+        if (coins != progress.LastTotalCoinAchieved)
+        {
+            Debug.Log("Saved game: " + progress.LastTotalCoinAchieved + " coins is out of range; using " + coins);
+            progress.LastTotalCoinAchieved = coins;
+        }
+
+        KeepPlausibleWords(progress.ExtraWords);
+    }
+
+    /// <summary>The nearest position the game can stand on.</summary>
+    public static LevelPosition Clamp(LevelPosition position)
+    {
+        if (position.World < 0) return new LevelPosition(0, 0, 0);
+        if (position.World >= Utils.NumWorlds) return new LevelPosition(Utils.NumWorlds, 0, 0);
+        var subWorld = Math.Clamp(position.SubWorld, 0, Const.NUM_SUBWORLD - 1);
+        var level = Math.Clamp(position.Level, 0, Utils.GetNumLevels(position.World, subWorld) - 1);
+        return new LevelPosition(position.World, subWorld, level);
+    }
+
+    static void KeepPlausibleWords(List<TamblinAsset.Script.Git_Progress.ExtraWord> records)
+    {
+        var letters = new Dictionary<LevelPosition, string?>();
+        var perLevel = new Dictionary<LevelPosition, int>();
+        var dropped = new Dictionary<string, int>();
+        records.RemoveAll(record =>
+        {
+            var reason = Rejection(new LevelPosition(record.InWorld, record.InSubWorld, record.InLevel), record.FoundWord, letters, perLevel);
+            if (reason != null) dropped[reason] = dropped.GetValueOrDefault(reason) + 1;
+            return reason != null;
+        });
+        foreach (var (reason, count) in dropped) Debug.Log("Saved game: dropped " + count + " bonus words " + reason);
+    }
+
+    static string? Rejection(LevelPosition position, string word, Dictionary<LevelPosition, string?> letters, Dictionary<LevelPosition, int> perLevel)
+    {
+        if (!InTable(position)) return "of levels outside the level table";
+        if (!letters.TryGetValue(position, out var wheel))
+            letters[position] = wheel = Utils.Load(position.World, position.SubWorld, position.Level)?.word;
+        if (wheel == null || !SpelledFrom(word, wheel)) return "not spelled from their level's letters";
+        var count = perLevel[position] = perLevel.GetValueOrDefault(position) + 1;
+        return count > MaxWordsPerLevel ? "beyond " + MaxWordsPerLevel + " in one level" : null;
+    }
+
+    static bool InTable(LevelPosition p) =>
+        LevelTable.Contains(p.World, p.SubWorld) && p.Level >= 0 && p.Level < Utils.GetNumLevels(p.World, p.SubWorld);
+
+    /// <summary>Whether every letter of the word is on the wheel, each wheel letter used once at most.</summary>
+    public static bool SpelledFrom(string word, string wheel)
+    {
+        if (word.Length < 2 || word.Length > wheel.Length) return false;
+        var left = wheel.ToUpperInvariant().ToList();
+        foreach (var letter in word.ToUpperInvariant())
+            if (!left.Remove(letter)) return false;
+        return true;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Text;
+using Lexigrove.Platform.Diagnostics;
+
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>The bytes of the saved game: the document of a snapshot taken now.</summary>
+public static class CommitProgress
+{
+    public static byte[] Commit(Encoding encoding)
+    {
+        var progress = new InternalLevelProgress();
+        var json = new LevelProgressJson(progress);
+        Debug.Log("Level Progress Details----->" + progress);
+        Debug.Log("Level Progress Json --->" + json);
+        return encoding.GetBytes(json.LevelProgressDetails);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Text;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>
+/// This computer's progress as the saved game carries it: the unlocked position, the coins, and the bonus words of
+/// every level that comes before the unlocked one in play order (whatever sub-world or level number they have).
+/// </summary>
+public sealed class InternalLevelProgress
+{
+    public int LastUnlockWorld;
+    public int LastUnlockSubWorld;
+    public int LastUnlockedLevel;
+    public int TotalCoinAchieved;
+    public List<ExtraWord> ExtraWords = new();
+
+    /// <summary>Takes the snapshot from the store.</summary>
+    public InternalLevelProgress()
+    {
+        LastUnlockWorld = Prefs.unlockedWorld;
+        LastUnlockSubWorld = Prefs.unlockedSubWorld;
+        LastUnlockedLevel = Prefs.unlockedLevel;
+        TotalCoinAchieved = CurrencyController.GetBalance();
+        var unlocked = new LevelPosition(LastUnlockWorld, LastUnlockSubWorld, LastUnlockedLevel);
+        foreach (var position in LevelOrder.All().TakeWhile(p => LevelOrder.Precedes(p, unlocked)))
+            foreach (var word in Prefs.GetExtraWords(position.World, position.SubWorld, position.Level))
+                ExtraWords.Add(new ExtraWord(position.World, position.SubWorld, position.Level, word));
+    }
+
+    public override string ToString()
+    {
+        var text = new StringBuilder("----------Internal status-------------")
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Played_World = \t\t{LastUnlockWorld}")
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Played_SubWorld = \t\t{LastUnlockSubWorld}")
+            .Append(CultureInfo.InvariantCulture, $"\nLast_Played_Level = \t\t{LastUnlockedLevel}")
+            .Append(CultureInfo.InvariantCulture, $"\nTotal coin = \t\t{TotalCoinAchieved}");
+        foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
+        return text.ToString();
+    }
+}

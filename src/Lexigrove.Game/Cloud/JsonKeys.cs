@@ -1,0 +1,15 @@
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>The member names of the saved-game document. Saved games on every computer use them: never change one.</summary>
+public static class JsonKeys
+{
+    public const string WorldKey = "LastPlayed_World";
+    public const string SubWorldKey = "LastPlayed_SubWorld";
+    public const string LevelKey = "LastPlayed_Level";
+    public const string TotalCoinAchieved = "Coins";
+    public const string ExtraWordNodeName = "LastPlayed_ExtraWords";
+    public const string ExtraWordWorldKey = "ExtraWord_World";
+    public const string ExtraWordSubWorldKey = "ExtraWord_SubWorld";
+    public const string ExtraWordLevelKey = "ExtraWord_Level";
+    public const string ExtraWord = "ExtraWord_Word";
+}

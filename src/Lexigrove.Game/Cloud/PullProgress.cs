@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Text.Json;
+using Lexigrove.Game.Cloud;
+using Lexigrove.Platform.Diagnostics;
+
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>
+/// Reads a saved-game document leniently: a missing member, or one that is not a whole number, reads as 0 (a
+/// missing word as ""), so old and partial documents still read. What it read is then kept inside the level
+/// table before anyone uses it (see <see cref="CloudProgressBounds"/>). Text that is not a JSON object reads as nothing.
+/// </summary>
+public sealed class PullProgress
+{
+    static readonly JsonDocumentOptions lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    public CloudLevelProgress? PulledCloudLevelProgress;
+
+    public PullProgress(string? content)
+    {
+        if (string.IsNullOrEmpty(content)) return;
+        try
+        {
+            using var document = JsonDocument.Parse(content, lenient);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return;
+            var progress = new CloudLevelProgress
+            {
+                LastUnlockWorld = Integer(root, JsonKeys.WorldKey),
+                LastUnlockSubWorld = Integer(root, JsonKeys.SubWorldKey),
+                LastUnlockedLevel = Integer(root, JsonKeys.LevelKey),
+                LastTotalCoinAchieved = Integer(root, JsonKeys.TotalCoinAchieved),
+            };
+            if (root.TryGetProperty(JsonKeys.ExtraWordNodeName, out var words) && words.ValueKind == JsonValueKind.Array)
+                foreach (var element in words.EnumerateArray())
+                    progress.ExtraWords.Add(new ExtraWord(Integer(element, JsonKeys.ExtraWordWorldKey), Integer(element, JsonKeys.ExtraWordSubWorldKey),
+                        Integer(element, JsonKeys.ExtraWordLevelKey), Text(element, JsonKeys.ExtraWord)));
+            CloudProgressBounds.Apply(progress);
+            PulledCloudLevelProgress = progress;
+            Debug.Log("Cloud Progress------->" + progress);
+        }
+        catch (JsonException e)
+        {
+            Debug.Log("The saved game is not a progress document: " + e.Message);
+        }
+    }
+
+    static int Integer(JsonElement owner, string key)
+    {
+        if (owner.ValueKind != JsonValueKind.Object || !owner.TryGetProperty(key, out var value)) return 0;
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number => value.TryGetInt32(out var number) ? number : 0,
+            JsonValueKind.String => int.TryParse(value.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : 0,
+            _ => 0,
+        };
+    }
+
+    static string Text(JsonElement owner, string key) =>
+        owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString() ?? "" : "";
+}

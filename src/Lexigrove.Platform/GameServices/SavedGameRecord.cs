@@ -1,0 +1,54 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Lexigrove.Platform.GameServices;
+
+/// <summary>
+/// A saved game's metadata file, kept beside its bytes: which data file holds the content, its length and digest
+/// (so a torn or foreign copy is recognised), the played time, the description, when it was saved and its version.
+/// </summary>
+public sealed record SavedGameRecord(
+    string Data,
+    long Length,
+    string Sha256,
+    double PlayedSeconds,
+    string Description,
+    DateTimeOffset LastModified,
+    long Version)
+{
+    static readonly JsonSerializerOptions options = new() { WriteIndented = true };
+
+    public static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, options);
+
+    /// <summary>The record in a metadata file, or null when the file is unreadable or not one of ours.</summary>
+    public static SavedGameRecord? Read(string path)
+    {
+        try
+        {
+            return FromBytes(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A data file name that is not a plain name in the same folder is not ours either.</summary>
+    public static SavedGameRecord? FromBytes(byte[] json)
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<SavedGameRecord>(json, options);
+            return record is { Data: not null, Sha256: not null, Description: not null } && record.Length >= 0
+                && record.Data.Length > 0 && Path.GetFileName(record.Data) == record.Data ? record : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public bool Holds(ReadOnlySpan<byte> bytes) => bytes.Length == Length && Digest(bytes) == Sha256;
+}

@@ -1,0 +1,152 @@
+using System.Text;
+using Lexigrove.Game.Progress;
+using Lexigrove.Tests.Progress;
+using TamblinAsset.Script.Git_Progress;
+
+namespace Lexigrove.Tests.Cloud;
+
+public sealed class ProgressDocumentTests : IDisposable
+{
+    readonly TempPlayerData data = new();
+
+    public void Dispose() => data.Dispose();
+
+    static void Unlock(int world, int subWorld, int level)
+    {
+        Prefs.unlockedWorld = world;
+        Prefs.unlockedSubWorld = subWorld;
+        Prefs.unlockedLevel = level;
+    }
+
+    [Fact]
+    public void The_example_progress_gives_the_fourteen_line_document_byte_for_byte()
+    {
+        Unlock(0, 1, 3);
+        CurrencyController.SetBalance(25);
+        Prefs.SetExtraWords(0, 1, 2, ["SET"]);
+
+        var expected = "{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":1,\n\t\"LastPlayed_Level\":3,\n\t\"Coins\":25,\n"
+            + "\t\"LastPlayed_ExtraWords\":[\n\t\t{\n\t\t\t\"ExtraWord_World\":0,\n\t\t\t\"ExtraWord_SubWorld\":1,\n"
+            + "\t\t\t\"ExtraWord_Level\":2,\n\t\t\t\"ExtraWord_Word\":\"SET\"\n\t\t}\n\t]\n}";
+        var bytes = CommitProgress.Commit(Encoding.UTF8);
+        Assert.Equal(Encoding.UTF8.GetBytes(expected), bytes);
+        Assert.Equal(14, expected.Split('\n').Length);
+        Assert.True(data.Log.Contains("Level Progress Details----->----------Internal status-------------\nLast_Played_World = \t\t0"));
+        Assert.True(data.Log.Contains("Level Progress Json --->{\n\t\"LastPlayed_World\":0,"));
+    }
+
+    [Fact]
+    public void A_fresh_install_gives_position_zero_ten_coins_and_an_empty_word_array()
+    {
+        Assert.Equal("{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":0,\n\t\"LastPlayed_Level\":0,\n\t\"Coins\":10,\n\t\"LastPlayed_ExtraWords\":[]\n}",
+            new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
+        Assert.Equal("", new LevelProgressJson(null).ToString());
+    }
+
+    public static TheoryData<int, int, int, bool> WalkCases => new()
+    {
+        // Unlocked (1, 2, 4): every level of world 0 comes before it, whatever its sub-world or level number.
+        { 0, 4, 1, true },
+        { 0, 2, 3, true },
+        { 0, 4, 17, true },
+        { 1, 1, 17, true },
+        { 1, 2, 3, true },
+        // The unlocked level itself and what follows it are not solved yet.
+        { 1, 2, 4, false },
+        { 1, 2, 5, false },
+        { 1, 3, 0, false },
+        { 2, 0, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalkCases))]
+    public void The_snapshot_holds_the_words_of_every_level_before_the_unlocked_one(int world, int subWorld, int level, bool included)
+    {
+        Unlock(1, 2, 4);
+        Prefs.SetExtraWords(world, subWorld, level, ["ONE"]);
+        var records = new InternalLevelProgress().ExtraWords;
+        Assert.Equal(included, records.Contains(new ExtraWord(world, subWorld, level, "ONE")));
+    }
+
+    [Fact]
+    public void A_level_with_three_words_gives_three_records_in_array_order_and_level_zero_gives_none()
+    {
+        Unlock(0, 2, 0);
+        Prefs.SetExtraWords(0, 1, 5, ["TWO", "ONE", "THREE"]);
+        Assert.Equal(["TWO", "ONE", "THREE"], new InternalLevelProgress().ExtraWords.Select(r => r.FoundWord));
+        Assert.All(new InternalLevelProgress().ExtraWords, r => Assert.Equal((0, 1, 5), (r.InWorld, r.InSubWorld, r.InLevel)));
+
+        Unlock(0, 0, 0);
+        Assert.Empty(new InternalLevelProgress().ExtraWords);
+    }
+
+    public static TheoryData<string, int> CoinTexts => new()
+    {
+        { "25.5", 0 },
+        { "25", 25 },
+        { "\"25\"", 25 },
+        { "2.5e1", 0 },
+        { "99999999999", 0 },
+        { "null", 0 },
+        { "true", 0 },
+        { "-3", 0 },
+        { "2000000", 1_000_000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinTexts))]
+    public void Coins_read_as_a_whole_number_within_range_or_zero(string coins, int expected)
+    {
+        var pulled = new PullProgress("{\"LastPlayed_World\":1,\"Coins\":" + coins + "}").PulledCloudLevelProgress!;
+        Assert.Equal(expected, pulled.LastTotalCoinAchieved);
+        Assert.Equal(1, pulled.LastUnlockWorld);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"Coins\":")]
+    public void Text_that_is_not_a_document_gives_no_snapshot(string? content) =>
+        Assert.Null(new PullProgress(content).PulledCloudLevelProgress);
+
+    [Fact]
+    public void Missing_members_read_as_zero_and_an_empty_word_list()
+    {
+        var pulled = new PullProgress("{}").PulledCloudLevelProgress!;
+        Assert.Equal((0, 0, 0, 0), (pulled.LastUnlockWorld, pulled.LastUnlockSubWorld, pulled.LastUnlockedLevel, pulled.LastTotalCoinAchieved));
+        Assert.Empty(pulled.ExtraWords);
+        Assert.True(data.Log.Contains("Cloud Progress------->\nLast_Unlocked_World = \t\t0"));
+    }
+
+    [Fact]
+    public void Reading_what_the_writer_wrote_gives_back_the_same_values_and_records_in_order()
+    {
+        Unlock(1, 0, 2);
+        CurrencyController.SetBalance(431);
+        Prefs.SetExtraWords(0, 4, 1, ["SLOT", "LOTS", "SOL"]);
+        Prefs.SetExtraWords(0, 2, 3, ["GOO"]);
+        Prefs.SetExtraWords(1, 0, 0, ["REF", "FER"]);
+        var local = new InternalLevelProgress();
+
+        var pulled = new PullProgress(Encoding.UTF8.GetString(CommitProgress.Commit(Encoding.UTF8))).PulledCloudLevelProgress!;
+        Assert.Equal((1, 0, 2, 431), (pulled.LastUnlockWorld, pulled.LastUnlockSubWorld, pulled.LastUnlockedLevel, pulled.LastTotalCoinAchieved));
+        Assert.Equal(local.ExtraWords, pulled.ExtraWords);
+        Assert.Equal(["GOO", "SLOT", "LOTS", "SOL", "REF", "FER"], pulled.ExtraWords.Select(r => r.FoundWord));
+    }
+
+    [Fact]
+    public void A_word_that_needs_escapes_is_escaped_so_the_document_still_parses()
+    {
+        var progress = new InternalLevelProgress();
+        progress.ExtraWords.Add(new ExtraWord(0, 0, 0, "A\"B\\C\nD"));
+        progress.ExtraWords.Add(new ExtraWord(0, 0, 1, "ÅNGSTRÖM"));
+        var text = new LevelProgressJson(progress).LevelProgressDetails;
+        Assert.Contains("\"ExtraWord_Word\":\"A\\\"B\\\\C\\nD\"", text);
+        Assert.Contains("\"ExtraWord_Word\":\"ÅNGSTRÖM\"", text);
+        using var parsed = System.Text.Json.JsonDocument.Parse(text);
+        Assert.Equal("A\"B\\C\nD", parsed.RootElement.GetProperty("LastPlayed_ExtraWords")[0].GetProperty("ExtraWord_Word").GetString());
+    }
+}

@@ -10,7 +10,9 @@ using Lexigrove.Platform.Notifications;
 using Lexigrove.Platform.Ads;
 using Lexigrove.Game.Ads;
 using Lexigrove.Platform.Analytics;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Audio;
@@ -55,6 +57,11 @@ public static class LexigroveGame
         CoinsInFlight.Reset,
         () => ExtraWord.instance = null,
         () => CUtils.setOutTime = 0,
+        GooglePlayGame.Reset,
+        GooglePlayLoadGame.Reset,
+        GooglePlayGameHelper.Reset,
+        GooglePlayGameSigninSignOut.Reset,
+        () => GooglePlayGameButton.googlePlayGameButtonReference = null,
         SocialMessageGenerator.ResetStatics,
         DailyRewardManager.ResetStatics,
     ];
@@ -65,13 +72,15 @@ public static class LexigroveGame
     }
 
     /// <summary>A fresh run on the given services (tests, tools).</summary>
-    public static void Install(GameSettings settings, IPreferenceStore store, IAnalytics analytics, IWebRequests webRequests)
+    public static void Install(GameSettings settings, IPreferenceStore store, IAnalytics analytics, IWebRequests webRequests,
+        IGameServices? gameServices = null)
     {
         ResetProcessState();
         LocalServices.Install(settings, store, analytics);
         WebRequests.Install(webRequests);
         InstallAds(settings);
         LocalNotifications.Install(new MemoryNotificationSchedule(() => GameClock.Current.Now), new NoDesktopNotifier("this run has no desktop"));
+        GameServicesClient.Install(gameServices ?? new InactiveGameServices());
     }
 
     /// <summary>The desktop's run: settings and player data in their usual folders, real web requests.</summary>
@@ -82,6 +91,7 @@ public static class LexigroveGame
         WebRequests.Install(new HttpWebRequests());
         InstallAds(LocalServices.Settings);
         LocalNotifications.Install(new FileNotificationSchedule(folders.DataFolder, () => GameClock.Current.Now), FreedesktopNotifier.ForSession("Lexigrove"));
+        GameServicesClient.Install(SavedGamesSetup.Create(LocalServices.Settings, folders));
         return folders;
     }
 

@@ -5,6 +5,7 @@ using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Net;
@@ -47,7 +48,8 @@ public sealed class GameHost : IDisposable
         IWebRequests? web = null, IAudioBackend? audio = null)
     {
         var folder = Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
-        var settings = new GameSettings();
+        // Tests of the sign-in switch the automatic one on; the others start past it.
+        var settings = new GameSettings { GameServices = { SignInOnStart = false } };
         configure?.Invoke(settings);
         return new GameHost(folder, ownsFolder: true, settings, web ?? new FakeWebRequests(), audio).Open(scene, prepare);
     }
@@ -60,6 +62,10 @@ public sealed class GameHost : IDisposable
     /// <summary>The web requests when the test did not bring its own.</summary>
     public FakeWebRequests FakeWeb => Web as FakeWebRequests ?? throw new InvalidOperationException("This game uses the test's own web requests.");
     public string DataFolder { get; }
+    /// <summary>The saved games' folder: the one the settings name, else a fresh one beside the data folder.</summary>
+    public string SavedGamesFolder => Settings.GameServices.SavedGamesFolder.Length > 0 ? Settings.GameServices.SavedGamesFolder : DataFolder + "-cloud";
+    /// <summary>The saved games in <see cref="SavedGamesFolder"/>; their file work is done inside each request, so completions come at the next frame.</summary>
+    public FolderGameServices SavedGames { get; private set; } = null!;
     public FilePreferenceStore Store { get; private set; } = null!;
     public string AnalyticsFile => Path.Combine(DataFolder, JsonLinesAnalytics.EventsFileName);
     public MemoryLogSink Log => Host.Log;
@@ -145,12 +151,15 @@ public sealed class GameHost : IDisposable
         Host.Dispose();
         LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new FakeWebRequests());
         if (ownsFolder && !folderHandedOn && Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+        if (ownsFolder && !folderHandedOn && Settings.GameServices.SavedGamesFolder.Length == 0 && Directory.Exists(SavedGamesFolder))
+            Directory.Delete(SavedGamesFolder, recursive: true);
     }
 
     void Boot()
     {
         Store = FilePreferenceStore.InFolder(DataFolder);
-        LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web);
+        SavedGames = new FolderGameServices(SavedGamesFolder, () => GameClock.Current.Now, createFolder: true, runOnCallingThread: true);
+        LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web, SavedGames);
     }
 
     GameHost Open(int scene, Action? prepare)

@@ -134,6 +134,13 @@ public sealed class AdSettings
 public sealed class GameServicesSettings
 {
     public string ApplicationId { get; set; } = "";
+    /// <summary>
+    /// Where the saved games are kept, one sub-folder per profile; a folder that a file-sync tool keeps in step carries
+    /// them between computers. Empty: "lexigrove-cloud" in the user's data folder, beside the game's own.
+    /// </summary>
+    public string SavedGamesFolder { get; set; } = "";
+    /// <summary>Whether the home screen tries the automatic sign-in once per run.</summary>
+    public bool SignInOnStart { get; set; } = true;
 }
 
 public sealed class PushSettings

@@ -19,4 +19,5 @@ public enum DialogType
     Win = 11,
     RewardedVideo = 12,
     RateGame = 13,
+    SignIn = 14,
 }

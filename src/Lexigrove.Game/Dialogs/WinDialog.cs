@@ -1,4 +1,5 @@
 using Brightwick;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Animation;
@@ -12,7 +13,8 @@ namespace Lexigrove.Game.Dialogs;
 /// <summary>
 /// The dialog of a solved level: it shows what solving it changed (the play scene already moved the current position on
 /// and unlocked the next level). Next plays on (or, after a sub-world's last level, picks a new sub-world); Menu goes back
-/// to the menus; the back key counts as Next, so the player is never left on a solved board.
+/// to the menus; the back key counts as Next, so the player is never left on a solved board. Leaving
+/// either way saves to the cloud while signed in.
 /// </summary>
 public sealed class WinDialog : Dialog
 {
@@ -67,6 +69,7 @@ public sealed class WinDialog : Dialog
         LevelPlaying.Log(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
         PlayButton();
         Debug.Log("---LEVEL---" + level + "number of levels " + numLevels);
+        GooglePlayGameHelper.SaveGameToGoogleCloud();
         CUtils.LoadScene(SolvedLastOfSubWorld ? SceneIndex.World : SceneIndex.Play, true);
     }
 
@@ -77,6 +80,7 @@ public sealed class WinDialog : Dialog
     {
         Close();
         PlayButton();
+        GooglePlayGameHelper.SaveGameToGoogleCloud();
         CUtils.LoadScene(SolvedLastOfSubWorld ? SceneIndex.Home : SceneIndex.World, true);
     }
 

@@ -43,6 +43,8 @@ public static class PrefKeys
     public const string ACTION_TIME_SUFFIX = "_time";
     public const string GAME_SERVICES_FIRST_TIME = "GooglePlayGame_Storage_First_Time";
     public const string GAME_SERVICES_USER_PREFERENCE = "GooglePlayGame_Storage_User_Preference";
+    /// <summary>The saved-games profile this computer signed in with last, for the quiet sign-in of later runs.</summary>
+    public const string GAME_SERVICES_PROFILE = "GooglePlayGame_Storage_Profile";
     public const string PRIVACY = "privacy";
     public const string IS_FIRST_TIME = "IsFirstTime";
     public const string START_TIME = "Start_Time";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Core;
@@ -31,6 +32,7 @@ public static class HomeScene
             c.music = Music.Type.Menu;
         });
         controller.AddComponent<FirstSceneController>();
+        controller.AddComponent<SignInOnStart>();
         // The back key asks whether to leave the game.
         controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 

@@ -13,11 +13,15 @@ public sealed class UserFolders
     public const string DataDirOption = "--data-dir";
     public const string DataDirVariable = "LEXIGROVE_DATA_DIR";
 
-    public UserFolders(string dataFolder, string configFolder, string? stateFolder = null)
+    /// <summary>The saved games' folder name, beside the game's own data folder so deleting that leaves the saved games.</summary>
+    public const string SavedGamesFolderName = "lexigrove-cloud";
+
+    public UserFolders(string dataFolder, string configFolder, string? stateFolder = null, string? savedGamesFolder = null)
     {
         DataFolder = dataFolder;
         ConfigFolder = configFolder;
         StateFolder = stateFolder ?? Path.Combine(dataFolder, "state");
+        SavedGamesFolder = savedGamesFolder ?? Path.Combine(Path.GetDirectoryName(dataFolder) ?? dataFolder, SavedGamesFolderName);
     }
 
     public string DataFolder { get; }
@@ -27,6 +31,9 @@ public sealed class UserFolders
     /// <summary>Files the program keeps about itself rather than the player, such as the log.</summary>
     public string StateFolder { get; }
 
+    /// <summary>The saved games kept on this computer: <c>$XDG_DATA_HOME/lexigrove-cloud</c>, whatever the data folder is.</summary>
+    public string SavedGamesFolder { get; }
+
     /// <summary>The player's own settings file, which overrides the shipped one.</summary>
     public string UserSettingsFile => Path.Combine(ConfigFolder, "settings.json");
 
@@ -34,11 +41,12 @@ public sealed class UserFolders
 
     public static UserFolders Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        var data = DataDirFromArgs(args) ?? NonEmpty(environment(DataDirVariable))
-            ?? Path.Combine(BaseFolder(environment, "XDG_DATA_HOME", ".local", "share"), AppFolderName);
+        var share = BaseFolder(environment, "XDG_DATA_HOME", ".local", "share");
+        var data = DataDirFromArgs(args) ?? NonEmpty(environment(DataDirVariable)) ?? Path.Combine(share, AppFolderName);
         var config = Path.Combine(BaseFolder(environment, "XDG_CONFIG_HOME", ".config"), AppFolderName);
         var state = Path.Combine(BaseFolder(environment, "XDG_STATE_HOME", ".local", "state"), AppFolderName);
-        return new UserFolders(Path.GetFullPath(data), Path.GetFullPath(config), Path.GetFullPath(state));
+        return new UserFolders(Path.GetFullPath(data), Path.GetFullPath(config), Path.GetFullPath(state),
+            Path.GetFullPath(Path.Combine(share, SavedGamesFolderName)));
     }
 
     static string? DataDirFromArgs(IReadOnlyList<string> args)

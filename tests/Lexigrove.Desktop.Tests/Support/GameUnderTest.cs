@@ -48,6 +48,8 @@ public sealed class GameUnderTest : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "share");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // The first launch's sign-in dialog would stand over the home screen the tests click through.
+        start.Environment["LEXIGROVE_GameServices__SignInOnStart"] = "false";
         // No sound device even on a machine that has one, or only the null device: the same run on every machine.
         var alsa = Path.Combine(Folder, "alsa.conf");
         if (sound) File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");

@@ -1,0 +1,26 @@
+using System.Text;
+
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>The progress to keep after a merge, and whether the saved game must be replaced by it.</summary>
+public sealed class MergeResult
+{
+    public int UnlockedWorldForGame;
+    public int UnlockedSubWorldForGame;
+    public int UnlockedLevelForGame;
+    public List<ExtraWord> UnLockedExtraWordsForGame = new();
+    public MergedStatus CurrentMergeStatus;
+    public int TotalCoinForGame;
+
+    public override string ToString()
+    {
+        var text = new StringBuilder("----------Merge result-------------")
+            .Append("\nUnlocked_World = \t\t").Append(UnlockedWorldForGame)
+            .Append("\nUnlocked_SubWorld = \t\t").Append(UnlockedSubWorldForGame)
+            .Append("\nUnlocked_Level = \t\t").Append(UnlockedLevelForGame)
+            .Append("\nTotal coin = \t\t").Append(TotalCoinForGame)
+            .Append("\nStatus = \t\t").Append(CurrentMergeStatus);
+        foreach (var record in UnLockedExtraWordsForGame) text.Append("\n\n").Append(record);
+        return text.ToString();
+    }
+}

@@ -1,0 +1,30 @@
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Diagnostics;
+
+namespace TamblinAsset.Script.Git_Progress;
+
+/// <summary>
+/// Puts a merge result on this computer: the unlocked position, the coins, and the bonus words of every level the
+/// result names. When this computer had progress the saved game lacked, the saved game is then deleted and, once
+/// the delete is done, written again from the merged progress.
+/// </summary>
+public sealed class SaveProgress
+{
+    public const string CONFLICT_MESSAGE = "Conflict raised----->we will delete the previous save and load a new save";
+
+    public SaveProgress(MergeResult result)
+    {
+        Prefs.unlockedWorld = result.UnlockedWorldForGame;
+        Prefs.unlockedSubWorld = result.UnlockedSubWorldForGame;
+        Prefs.unlockedLevel = result.UnlockedLevelForGame;
+        CurrencyController.SetBalance(result.TotalCoinForGame);
+        foreach (var level in result.UnLockedExtraWordsForGame.GroupBy(r => new LevelPosition(r.InWorld, r.InSubWorld, r.InLevel)))
+            Prefs.SetExtraWords(level.Key.World, level.Key.SubWorld, level.Key.Level, level.Select(r => r.FoundWord).ToArray());
+
+        if (result.CurrentMergeStatus != MergedStatus.WithConflict) return;
+        Debug.Log(CONFLICT_MESSAGE);
+        GooglePlayDeleteGame.DeleteCurrentSaveGame(GooglePlayGameHelper.SaveGameToGoogleCloud);
+    }
+}

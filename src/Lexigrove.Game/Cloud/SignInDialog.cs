@@ -1,0 +1,85 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Ui;
+using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Cloud;
+
+/// <summary>
+/// Asks which saved-games profile to sign in with: one of those found, or a new name typed in. Closing the dialog
+/// any other way (its close button, the back key, leaving the scene) is the player's cancel. The answer is built
+/// by <see cref="Credentials"/>, the one place a dialog with more fields adds them.
+/// </summary>
+public class SignInDialog : Dialog
+{
+    public UiTextField? profileField;
+    public Text? problem;
+    public string problemText = "";
+    /// <summary>Where a button per profile found is put.</summary>
+    public Platform.Core.Transform? profileList;
+    /// <summary>Makes a profile's button in <see cref="profileList"/>.</summary>
+    public Action<SignInDialog, string>? makeProfileButton;
+
+    Action<SignInCredentials>? onAnswer;
+    Action? onCancel;
+    bool answered;
+
+    /// <summary>Shows the dialog over whatever is on screen; with no dialog manager in the scene it cancels at once.</summary>
+    public static void Ask(IReadOnlyList<string> profiles, string remembered, Action<SignInCredentials> onAnswer, Action onCancel)
+    {
+        if (DialogController.instance is not { } manager)
+        {
+            onCancel();
+            return;
+        }
+        var dialog = (SignInDialog)manager.GetDialog(DialogType.SignIn);
+        dialog.onAnswer = onAnswer;
+        dialog.onCancel = onCancel;
+        foreach (var profile in profiles) dialog.makeProfileButton?.Invoke(dialog, profile);
+        if (dialog.profileField != null) dialog.profileField.Value = profiles.Contains(remembered) ? "" : remembered;
+        manager.ShowDialog(dialog, DialogShow.STACK);
+    }
+
+    /// <summary>Signs in with a profile that was found.</summary>
+    public void PickProfile(string profile)
+    {
+        PlayButton();
+        Answer(profile);
+    }
+
+    /// <summary>Signs in with the typed name, which becomes a new profile when there is none of that name.</summary>
+    public void SubmitTypedProfile()
+    {
+        PlayButton();
+        var typed = profileField?.Value.Trim() ?? "";
+        if (SavedGameNames.IsValidProfile(typed)) Answer(typed);
+        else if (problem != null) problem.Value = problemText;
+    }
+
+    /// <summary>What is sent to the game services for a profile.</summary>
+    protected virtual SignInCredentials Credentials(string profile) => new(profile);
+
+    public override void Close()
+    {
+        var wasShowing = isShowing;
+        base.Close();
+        if (wasShowing) Cancel();
+    }
+
+    protected override void OnDestroy() => Cancel();
+
+    void Answer(string profile)
+    {
+        if (answered) return;
+        answered = true;
+        onAnswer?.Invoke(Credentials(profile));
+        Close();
+    }
+
+    void Cancel()
+    {
+        if (answered) return;
+        answered = true;
+        onCancel?.Invoke();
+    }
+}

@@ -72,18 +72,16 @@ sealed class SavedGameSlot
         AtomicFile.FlushFolder(folder);
     }
 
-    // Copies older than the new save are superseded. The previous content is kept one round longer, for a read
-    // that opened it just before this commit.
+    // Copies older than the new save are superseded. Data that a remaining copy names is kept (it may still be
+    // arriving whole), and so is the previous content, one round longer, for a read that opened it just before.
     void Tidy(SavedGameRecord current, SavedGameRecord? previous, List<(string MetaPath, SavedGameRecord Record)> versions)
     {
+        foreach (var (path, record) in versions)
+            if (path != MetaPath && record.LastModified <= current.LastModified) File.Delete(path);
         var kept = new HashSet<string> { current.Data };
         if (previous != null) kept.Add(previous.Data);
-        foreach (var (path, record) in versions)
-        {
-            if (path == MetaPath) continue;
-            if (record.LastModified <= current.LastModified) File.Delete(path);
-            else kept.Add(record.Data);
-        }
+        foreach (var path in Directory.EnumerateFiles(folder, name + ".meta*" + MetaSuffix))
+            if (SavedGameRecord.Read(path) is { } remaining) kept.Add(remaining.Data);
         foreach (var path in Directory.EnumerateFiles(folder, name + ".*"))
         {
             var file = Path.GetFileName(path);

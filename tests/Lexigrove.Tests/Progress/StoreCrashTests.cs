@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Lexigrove.Platform.Storage;
@@ -15,7 +14,6 @@ namespace Lexigrove.Tests.Progress;
 public sealed class StoreCrashTests : IDisposable
 {
     const int Trials = 40;
-    static readonly TimeSpan LineTimeout = TimeSpan.FromSeconds(20);
 
     readonly ScratchFolder scratch = new("churn");
     readonly ITestOutputHelper output;
@@ -36,7 +34,7 @@ public sealed class StoreCrashTests : IDisposable
 
         for (var trial = 0; trial < Trials; trial++)
         {
-            using var churn = Churn.Start(storeFile);
+            using var churn = ChurnProcess.Start("Lexigrove.StoreChurn", storeFile);
             var loaded = churn.NextCount("loaded ");
             Assert.Equal(lastSaved, loaded);
 
@@ -57,61 +55,5 @@ public sealed class StoreCrashTests : IDisposable
         }
         output.WriteLine($"{Trials} kills in {clock.ElapsedMilliseconds} ms: {killedMidWrite} left a half-written temporary file, "
             + $"{killedAfterRename} came between the rename and the report; {lastSaved} saves in all");
-    }
-
-    sealed class Churn : IDisposable
-    {
-        readonly Process process;
-        readonly BlockingCollection<string> lines = new();
-
-        Churn(Process process) => this.process = process;
-
-        public static Churn Start(string storeFile)
-        {
-            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexigrove.StoreChurn.dll"));
-            info.ArgumentList.Add(storeFile);
-            var churn = new Churn(new Process { StartInfo = info });
-            churn.process.OutputDataReceived += (_, e) => { if (e.Data != null) churn.lines.Add(e.Data); };
-            churn.process.ErrorDataReceived += (_, e) => { if (e.Data != null) churn.lines.Add("stderr: " + e.Data); };
-            churn.process.Start();
-            churn.process.BeginOutputReadLine();
-            churn.process.BeginErrorReadLine();
-            return churn;
-        }
-
-        public int NextCount(string prefix)
-        {
-            Assert.True(lines.TryTake(out var line, LineTimeout), "the churn program went silent");
-            return ParseCount(line!, prefix);
-        }
-
-        /// <summary>Kills the process (SIGKILL) and returns the last save it reported, 0 if none more.</summary>
-        public int KillAndDrain()
-        {
-            process.Kill();
-            // Without a timeout, this also waits until the output readers have seen the end of the pipe.
-            process.WaitForExit();
-            var last = 0;
-            while (lines.TryTake(out var line)) last = ParseCount(line, "saved ");
-            return last;
-        }
-
-        static int ParseCount(string line, string prefix)
-        {
-            Assert.StartsWith(prefix, line);
-            return int.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited) process.Kill();
-            process.Dispose();
-        }
     }
 }

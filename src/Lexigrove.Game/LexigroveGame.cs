@@ -62,6 +62,8 @@ public static class LexigroveGame
         GooglePlayGameHelper.Reset,
         GooglePlayGameSigninSignOut.Reset,
         () => GooglePlayGameButton.googlePlayGameButtonReference = null,
+        // A daily-reward claim tries the automatic sign-in first.
+        () => DailyRewardManager.RequestSignIn = GooglePlayGameButton.RequestAutoSignIn,
         SocialMessageGenerator.ResetStatics,
         DailyRewardManager.ResetStatics,
     ];

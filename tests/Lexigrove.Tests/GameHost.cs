@@ -42,16 +42,17 @@ public sealed class GameHost : IDisposable
     /// <summary>
     /// Boots the game and loads <paramref name="scene"/>. <paramref name="configure"/> edits the settings first;
     /// <paramref name="prepare"/> runs after the services are in place and before the scene is built (seed the store there).
-    /// <paramref name="audio"/> stands in for the sound device (none by default).
+    /// <paramref name="audio"/> stands in for the sound device (none by default). <paramref name="dataFolder"/> runs the
+    /// game on a data folder the test owns (another computer, when two games share a saved-games folder).
     /// </summary>
     public static GameHost Start(int scene = SceneIndex.Splash, Action<GameSettings>? configure = null, Action? prepare = null,
-        IWebRequests? web = null, IAudioBackend? audio = null)
+        IWebRequests? web = null, IAudioBackend? audio = null, string? dataFolder = null)
     {
-        var folder = Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
+        var folder = dataFolder ?? Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
         // Tests of the sign-in switch the automatic one on; the others start past it.
         var settings = new GameSettings { GameServices = { SignInOnStart = false } };
         configure?.Invoke(settings);
-        return new GameHost(folder, ownsFolder: true, settings, web ?? new FakeWebRequests(), audio).Open(scene, prepare);
+        return new GameHost(folder, ownsFolder: dataFolder == null, settings, web ?? new FakeWebRequests(), audio).Open(scene, prepare);
     }
 
     public HeadlessHost Host { get; }
@@ -158,7 +159,8 @@ public sealed class GameHost : IDisposable
     void Boot()
     {
         Store = FilePreferenceStore.InFolder(DataFolder);
-        SavedGames = new FolderGameServices(SavedGamesFolder, () => GameClock.Current.Now, createFolder: true, runOnCallingThread: true);
+        SavedGames = new FolderGameServices(SavedGamesFolder, () => GameClock.Current.Now,
+            createFolder: Settings.GameServices.SavedGamesFolder.Length == 0, runOnCallingThread: true);
         LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web, SavedGames);
     }
 

@@ -15,10 +15,6 @@ public class SignInDialog : Dialog
     public UiTextField? profileField;
     public Text? problem;
     public string problemText = "";
-    /// <summary>Where a button per profile found is put.</summary>
-    public Platform.Core.Transform? profileList;
-    /// <summary>Makes a profile's button in <see cref="profileList"/>.</summary>
-    public Action<SignInDialog, string>? makeProfileButton;
 
     Action<SignInCredentials>? onAnswer;
     Action? onCancel;
@@ -32,11 +28,12 @@ public class SignInDialog : Dialog
             onCancel();
             return;
         }
+        SignInContent.Offered = profiles;
         var dialog = (SignInDialog)manager.GetDialog(DialogType.SignIn);
+        SignInContent.Offered = [];
         dialog.onAnswer = onAnswer;
         dialog.onCancel = onCancel;
-        foreach (var profile in profiles) dialog.makeProfileButton?.Invoke(dialog, profile);
-        if (dialog.profileField != null) dialog.profileField.Value = profiles.Contains(remembered) ? "" : remembered;
+        if (dialog.profileField != null && !profiles.Contains(remembered)) dialog.profileField.Value = remembered;
         manager.ShowDialog(dialog, DialogShow.STACK);
     }
 

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;
@@ -20,6 +21,7 @@ public static class DialogRegistry
         new(DialogType.Win, DialogOpening.WithInterstitial, WinContent.Build),
         new(DialogType.RewardedVideo, DialogOpening.WithInterstitial),
         new(DialogType.RateGame, DialogOpening.WithInterstitial, QuestionContent.RateGame),
+        new(DialogType.SignIn, DialogOpening.Plain, SignInContent.Build),
     ];
 
     public static IReadOnlyList<DialogRegistration> All => registrations;

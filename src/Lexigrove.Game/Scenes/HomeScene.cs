@@ -19,6 +19,7 @@ public static class HomeScene
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "SettingsButton";
     public const string MessageName = "SocialMessage";
+    public const string SignInButtonName = "HomeSignInButton";
 
     public static void Build()
     {
@@ -54,5 +55,7 @@ public static class HomeScene
             b.sceneIndex = SceneIndex.World;
             b.useScreenFader = true;
         });
+        SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
     }
 }

@@ -16,11 +16,9 @@ public sealed record SavedGameRecord(
     DateTimeOffset LastModified,
     long Version)
 {
-    static readonly JsonSerializerOptions options = new() { WriteIndented = true };
-
     public static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
-    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, options);
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, SavedGameJson.Default.SavedGameRecord);
 
     /// <summary>The record in a metadata file, or null when the file is unreadable or not one of ours.</summary>
     public static SavedGameRecord? Read(string path)
@@ -40,7 +38,7 @@ public sealed record SavedGameRecord(
     {
         try
         {
-            var record = JsonSerializer.Deserialize<SavedGameRecord>(json, options);
+            var record = JsonSerializer.Deserialize(json, SavedGameJson.Default.SavedGameRecord);
             return record is { Data: not null, Sha256: not null, Description: not null } && record.Length >= 0
                 && record.Data.Length > 0 && Path.GetFileName(record.Data) == record.Data ? record : null;
         }

@@ -1,0 +1,71 @@
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Input;
+
+namespace Lexigrove.Tests.Cloud;
+
+/// <summary>The whole game on a saved-games folder of the test's choosing, and what a player does with sign-in.</summary>
+static class CloudGame
+{
+    /// <summary>Launches to a settled home screen; the automatic sign-in runs there unless switched off.</summary>
+    public static GameHost Launch(string savedGames, string? dataFolder = null, bool signInOnStart = true, Action? prepare = null)
+    {
+        var game = GameHost.Start(configure: s =>
+        {
+            s.GameServices.SavedGamesFolder = savedGames;
+            s.GameServices.SignInOnStart = signInOnStart;
+        }, prepare: prepare, dataFolder: dataFolder);
+        game.PassSplash();
+        return game;
+    }
+
+    public static SignInDialog WaitForSignInDialog(GameHost game)
+    {
+        if (!game.WaitUntil(() => DialogController.instance?.current is SignInDialog { } d && d.IsShowing(), 3f))
+            throw new InvalidOperationException("The sign-in dialog did not come up.");
+        game.Wait(0.5f);
+        return (SignInDialog)DialogController.instance!.current!;
+    }
+
+    public static bool SignInDialogShowing(GameHost game) => DialogController.instance?.current is SignInDialog;
+
+    /// <summary>Types a profile's name into the open sign-in dialog and presses its sign-in button.</summary>
+    public static void SignInAsNew(GameHost game, string profile)
+    {
+        var dialog = WaitForSignInDialog(game);
+        game.Tap(dialog.profileField!.GameObject);
+        game.Host.Type(profile);
+        game.Frame();
+        game.Tap(SignInContent.SignInButtonName);
+        game.Frames(3);
+    }
+
+    public static void PickProfile(GameHost game, string profile)
+    {
+        WaitForSignInDialog(game);
+        game.Tap(SignInContent.ProfileButtonPrefix + profile);
+        game.Frames(3);
+    }
+
+    public static void Dismiss(GameHost game)
+    {
+        WaitForSignInDialog(game);
+        game.PressKey(Key.Escape);
+        game.Frames(3);
+    }
+
+    public static GooglePlayGameButton HomeButton(GameHost game) =>
+        game.FindObject(HomeScene.SignInButtonName).GetComponent<GooglePlayGameButton>()!;
+
+    public static SignInSignOutStatus Status => GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus;
+
+    /// <summary>Runs until the toast shows this message; false if it never did.</summary>
+    public static bool Toasted(GameHost game, string message) =>
+        game.WaitUntil(() => Toast.instance is { isShowing: true } t && t.message.Value == message, 2f);
+
+    /// <summary>Whether a toast is up or on its way after a couple of seconds.</summary>
+    public static bool AnyToast(GameHost game) =>
+        game.WaitUntil(() => Toast.instance is { } t && (t.isShowing || t.Waiting > 0), 2f);
+}

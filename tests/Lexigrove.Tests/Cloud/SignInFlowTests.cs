@@ -1,0 +1,169 @@
+using Lexigrove.Game.Cloud;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Tests.Support;
+using static Lexigrove.Tests.Cloud.CloudGame;
+
+namespace Lexigrove.Tests.Cloud;
+
+public sealed class SignInFlowTests : IDisposable
+{
+    readonly ScratchFolder savedGames = new("saved-games");
+
+    public void Dispose() => savedGames.Dispose();
+
+    static int StoredFlag(string key) => PreferenceStore.Current.GetInt(key, 0);
+
+    [Fact]
+    public void A_new_install_asks_for_a_profile_once_then_signs_in_and_loads_the_empty_saved_game()
+    {
+        using var game = Launch(savedGames.Path);
+        Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
+        Assert.Equal(1, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_FIRST_TIME_KEY));
+        Assert.False(HomeButton(game).ShowsSignedIn);
+
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.Equal(SignInSignOutStatus.SigninSuccessful, Status);
+        Assert.True(HomeButton(game).ShowsSignedIn);
+        Assert.True(Directory.Exists(Path.Combine(savedGames.Path, "Anna")));
+        Assert.True(game.WaitUntil(() => game.Logged("[GooglePlayLoadGame : ] fetched "), 1f));
+        Assert.False(game.Logged("Cloud Progress------->"));
+
+        // The next run signs in quietly with the same profile.
+        using var next = game.Restart();
+        next.PassSplash();
+        Assert.True(Toasted(next, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.False(SignInDialogShowing(next));
+        Assert.True(HomeButton(next).ShowsSignedIn);
+    }
+
+    [Fact]
+    public void Dismissing_the_sign_in_is_remembered_silently_until_the_player_presses_the_button()
+    {
+        using var game = Launch(savedGames.Path);
+        Dismiss(game);
+        Assert.Equal(1, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_USER_PREFERENCE_KEY));
+        Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
+        Assert.False(AnyToast(game));
+        Assert.False(HomeButton(game).ShowsSignedIn);
+
+        using var next = game.Restart();
+        next.PassSplash();
+        next.Wait(1f);
+        Assert.False(SignInDialogShowing(next));
+        Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
+        Assert.False(AnyToast(next));
+
+        next.Tap(HomeButton(next).GameObject);
+        Assert.Equal(0, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_USER_PREFERENCE_KEY));
+        SignInAsNew(next, "Ben");
+        Assert.True(Toasted(next, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.True(HomeButton(next).ShowsSignedIn);
+    }
+
+    [Fact]
+    public void The_button_does_nothing_before_the_automatic_sign_in_and_while_it_runs()
+    {
+        using (var quiet = Launch(savedGames.Path, signInOnStart: false))
+        {
+            Assert.Equal(SignInSignOutStatus.SignInWillBeStarted, Status);
+            quiet.Tap(HomeButton(quiet).GameObject);
+            quiet.Wait(1f);
+            Assert.False(SignInDialogShowing(quiet));
+            Assert.Equal(SignInSignOutStatus.SignInWillBeStarted, Status);
+        }
+
+        using var game = Launch(savedGames.Path);
+        WaitForSignInDialog(game);
+        HomeButton(game).OnClick();
+        game.Wait(1f);
+        Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
+        Assert.Single(game.FindAll<SignInDialog>());
+    }
+
+    [Fact]
+    public void Without_the_saved_games_folder_the_automatic_sign_in_fails_with_the_network_message()
+    {
+        using var game = Launch(Path.Combine(savedGames.Path, "not-mounted"));
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.NO_NETWORK_SIGN_IN_MESSAGE));
+        Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
+        Assert.False(HomeButton(game).ShowsSignedIn);
+        Assert.False(SignInDialogShowing(game));
+    }
+
+    [Fact]
+    public void Signing_out_without_the_folder_keeps_the_player_signed_in_and_with_it_signs_out()
+    {
+        using var game = Launch(savedGames.Path);
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        game.Wait(3f);
+
+        var unplugged = savedGames.Path + "-away";
+        Directory.Move(savedGames.Path, unplugged);
+        game.Tap(HomeButton(game).GameObject);
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.NO_NETWORK_SIGN_OUT_MESSAGE));
+        Assert.Equal(SignInSignOutStatus.SignOutNotSuccessFul, Status);
+        Assert.True(HomeButton(game).ShowsSignedIn);
+        game.Wait(3f);
+
+        Directory.Move(unplugged, savedGames.Path);
+        game.Tap(HomeButton(game).GameObject);
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_OUT_SUCCESS_MESSAGE));
+        Assert.Equal(SignInSignOutStatus.SignOutSuccessFul, Status);
+        Assert.False(HomeButton(game).ShowsSignedIn);
+        game.Wait(3f);
+
+        // Signing in again by the button asks, offering the profile found.
+        game.Tap(HomeButton(game).GameObject);
+        PickProfile(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.True(HomeButton(game).ShowsSignedIn);
+    }
+
+    [Fact]
+    public void A_second_automatic_request_in_the_same_run_does_nothing()
+    {
+        using var game = Launch(savedGames.Path);
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        game.Wait(3f);
+
+        // A daily-reward claim asks again, and a later visit of the home screen too.
+        GooglePlayGameButton.RequestAutoSignIn();
+        game.Goto(Game.Flow.SceneIndex.World);
+        game.Goto(Game.Flow.SceneIndex.Home);
+        Assert.False(AnyToast(game));
+        Assert.False(SignInDialogShowing(game));
+        Assert.Equal(SignInSignOutStatus.SigninSuccessful, Status);
+        Assert.True(HomeButton(game).ShowsSignedIn);
+    }
+
+    [Fact]
+    public void A_typed_name_that_is_not_a_profile_name_keeps_the_dialog_open_and_says_why()
+    {
+        using var game = Launch(savedGames.Path);
+        SignInAsNew(game, "../evil");
+        var dialog = WaitForSignInDialog(game);
+        Assert.Equal(SignInContent.ProblemText, dialog.problem!.Value);
+        Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
+        Assert.Empty(Directory.GetDirectories(savedGames.Path));
+    }
+
+    [Fact]
+    public void The_settings_dialog_carries_the_same_button_and_it_follows_the_status()
+    {
+        using var game = Launch(savedGames.Path);
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        game.Wait(1f);
+        game.Tap(Game.Scenes.HomeScene.SettingsButtonName);
+        game.Wait(1f);
+        var settingsButton = game.FindObject(Game.Dialogs.SettingsContent.SignInButtonName).GetComponent<GooglePlayGameButton>()!;
+        Assert.True(settingsButton.ShowsSignedIn);
+        game.Tap(settingsButton.GameObject);
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_OUT_SUCCESS_MESSAGE));
+        Assert.False(settingsButton.ShowsSignedIn);
+        Assert.False(HomeButton(game).ShowsSignedIn);
+    }
+}

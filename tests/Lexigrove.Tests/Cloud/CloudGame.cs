@@ -21,6 +21,16 @@ static class CloudGame
         return game;
     }
 
+    /// <summary>A first launch on which the player signs in as a new profile; returns once the toast has gone.</summary>
+    public static GameHost LaunchSignedIn(string savedGames, string profile, string? dataFolder = null, Action? prepare = null)
+    {
+        var game = Launch(savedGames, dataFolder, prepare: prepare);
+        SignInAsNew(game, profile);
+        if (!Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE)) throw new InvalidOperationException("The sign-in did not succeed.");
+        game.Wait(3f);
+        return game;
+    }
+
     public static SignInDialog WaitForSignInDialog(GameHost game)
     {
         if (!game.WaitUntil(() => DialogController.instance?.current is SignInDialog { } d && d.IsShowing(), 3f))

@@ -94,10 +94,7 @@ public sealed class SignInFlowTests : IDisposable
     [Fact]
     public void Signing_out_without_the_folder_keeps_the_player_signed_in_and_with_it_signs_out()
     {
-        using var game = Launch(savedGames.Path);
-        SignInAsNew(game, "Anna");
-        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
-        game.Wait(3f);
+        using var game = LaunchSignedIn(savedGames.Path, "Anna");
 
         var unplugged = savedGames.Path + "-away";
         Directory.Move(savedGames.Path, unplugged);
@@ -124,10 +121,7 @@ public sealed class SignInFlowTests : IDisposable
     [Fact]
     public void A_second_automatic_request_in_the_same_run_does_nothing()
     {
-        using var game = Launch(savedGames.Path);
-        SignInAsNew(game, "Anna");
-        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
-        game.Wait(3f);
+        using var game = LaunchSignedIn(savedGames.Path, "Anna");
 
         // A daily-reward claim asks again, and a later visit of the home screen too.
         GooglePlayGameButton.RequestAutoSignIn();
@@ -153,10 +147,7 @@ public sealed class SignInFlowTests : IDisposable
     [Fact]
     public void The_settings_dialog_carries_the_same_button_and_it_follows_the_status()
     {
-        using var game = Launch(savedGames.Path);
-        SignInAsNew(game, "Anna");
-        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
-        game.Wait(1f);
+        using var game = LaunchSignedIn(savedGames.Path, "Anna");
         game.Tap(Game.Scenes.HomeScene.SettingsButtonName);
         game.Wait(1f);
         var settingsButton = game.FindObject(Game.Dialogs.SettingsContent.SignInButtonName).GetComponent<GooglePlayGameButton>()!;

@@ -1,3 +1,5 @@
+using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Sync.Storage;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
@@ -46,6 +48,14 @@ public sealed class SyncServer : IAsyncDisposable
 
     /// <summary>A client of the service with no token yet.</summary>
     public SyncTestClient NewClient() => new(factory.CreateClient());
+
+    /// <summary>The game's client of the service, as a computer of its own with its own kept sign-in.</summary>
+    public SyncServerGameServices NewGame(ISessionStore? sessions = null)
+    {
+        var game = new SyncServerGameServices(factory.Server.BaseAddress, sessions ?? new MemorySessionStore(), TimeSpan.FromSeconds(30), factory.Server.CreateHandler(), Time.GetUtcNow);
+        game.Configure(new GameServicesConfiguration());
+        return game;
+    }
 
     /// <summary>Stops the service and starts it again on the same database.</summary>
     public async Task RestartAsync()

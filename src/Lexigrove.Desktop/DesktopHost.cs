@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
         watch = new WindowWatch();
         audio = RaylibAudio.Open(contentFolder);
         var fonts = FontLibrary.InContent(contentFolder);
-        Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app));
+        Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app) { Clipboard = new WindowClipboard() });
         renderer = new DisplayListRenderer(fonts, contentFolder);
         if (options.AutomationFile != null) automation = new AutomationMap(options.AutomationFile, Engine);
     }

@@ -18,4 +18,7 @@ public sealed class EngineServices
     public IAudioBackend Audio { get; }
     public IAppHost App { get; }
     public AudioLibrary Clips { get; }
+
+    /// <summary>Copy and paste for text fields; the desktop host puts the system's clipboard here.</summary>
+    public UI.IClipboard Clipboard { get; set; } = new UI.MemoryClipboard();
 }

@@ -20,5 +20,10 @@ public enum Key
     F11,
     LeftAlt,
     RightAlt,
+    Delete,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Brightwick;
 using Lexigrove.Game.Progress;
@@ -8,6 +9,7 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Notifications;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Engagement;
 
@@ -132,7 +134,8 @@ public sealed class NotificationController : Component
             if (hoursAway > coinDelays[i]) total += amounts[i];
         if (total > 0)
         {
-            CurrencyController.CreditBalance(total);
+            // The gift flies in from the middle of the screen.
+            CoinPayout.Pay(this, Vector2.Zero, total);
             Toast.ShowMessage(string.Format(CultureInfo.InvariantCulture, GiftToast, total), 1.5f);
         }
         Prefs.isNoti1Enabled = false;

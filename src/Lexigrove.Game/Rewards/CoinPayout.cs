@@ -71,12 +71,14 @@ public sealed class CoinPayout : Component
             yield break;
         }
         var template = MonoUtils.instance?.rubyFly ?? ClaimCoinTemplate.Create();
-        for (var i = 0; i < coins && waiting > 0; i++)
+        // The scene may be left mid-payout; what has not flown is counted in then.
+        for (var i = 0; i < coins && waiting > 0 && !balance.IsDestroyed; i++)
         {
             Launch(template, from, balance.Transform.Position);
             waiting--;
             yield return new WaitForSeconds(CoinInterval);
         }
+        LandWaiting();
     }
 
     void Launch(Template template, Vector2 start, Vector2 end)

@@ -150,7 +150,7 @@ public sealed class DailyRewardManager : Component
         }
         PreferenceStore.Current.Save();
         if (payCoins != null) payCoins(amount, RewardButtons[day]);
-        else CurrencyController.CreditBalance(amount);
+        else CoinPayout.Pay(this, RewardButtons[day].Transform.Position, amount);
         OnRewarded();
     }
 

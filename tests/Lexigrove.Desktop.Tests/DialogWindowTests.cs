@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Lexigrove.Desktop.Tests.Support;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -13,24 +15,24 @@ public sealed class DialogWindowTests
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen);
-        var map = Open(game, Home, "PlayButton");
-        game.Click(map, "PlayButton");
-        map = Open(game, World, "Item 0");
-        game.Click(map, "Item 0");
-        map = Open(game, LevelSelection, "LevelButton");
-        game.Click(map, "LevelButton");
+        var map = Open(game, Home, HomeScene.PlayButtonName);
+        game.Click(map, HomeScene.PlayButtonName);
+        map = Open(game, World, WorldScene.ItemNamePrefix + 0);
+        game.Click(map, WorldScene.ItemNamePrefix + 0);
+        map = Open(game, LevelSelection, LevelSelectionScene.LevelButtonName);
+        game.Click(map, LevelSelectionScene.LevelButtonName);
         Open(game, Play, "Shuffle Button");
         // The very first level opens with the explanation of how to play.
-        map = Settled(game, "GotItButton");
-        game.Click(map, "GotItButton");
-        map = game.WaitForMap(m => m.Buttons.All(b => b.Name != "GotItButton"), "the play screen after the explanation");
+        map = Settled(game, HowToPlayContent.GotItButtonName);
+        game.Click(map, HowToPlayContent.GotItButtonName);
+        map = game.WaitForMap(m => m.Buttons.All(b => b.Name != HowToPlayContent.GotItButtonName), "the play screen after the explanation");
 
         PressEscape(screen, map);
-        map = Settled(game, "ContinueButton");
+        map = Settled(game, PauseContent.ContinueButtonName);
         Assert.Equal(Play, map.Scene);
 
-        game.Click(map, "ContinueButton");
-        game.WaitForMap(m => m.Buttons.All(b => b.Name != "ContinueButton") && m.Buttons.Any(b => b.Name == "Shuffle Button"),
+        game.Click(map, PauseContent.ContinueButtonName);
+        game.WaitForMap(m => m.Buttons.All(b => b.Name != PauseContent.ContinueButtonName) && m.Buttons.Any(b => b.Name == "Shuffle Button"),
             "the play screen without the pause dialog");
 
         game.CloseWindow();
@@ -42,11 +44,11 @@ public sealed class DialogWindowTests
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen);
-        var map = Open(game, Home, "PlayButton");
+        var map = Open(game, Home, HomeScene.PlayButtonName);
 
         PressEscape(screen, map);
-        map = Settled(game, "YesButton");
-        game.Click(map, "YesButton");
+        map = Settled(game, QuestionContent.YesButtonName);
+        game.Click(map, QuestionContent.YesButtonName);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("System process id = ", game.Log);

@@ -6,6 +6,7 @@ using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -25,11 +26,11 @@ public sealed class GameWindowTests
         game.WaitForScreen(s => InWindow(s, splash, Ink) > 2000, "the game's name on the splash");
 
         var home = game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene after the splash");
-        PlayWhenSettled(game, home, "PlayButton", SceneIndex.World);
+        PlayWhenSettled(game, home, HomeScene.PlayButtonName, SceneIndex.World);
         var world = game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
-        PlayWhenSettled(game, world, "BackButton", SceneIndex.Home);
+        PlayWhenSettled(game, world, WorldScene.BackButtonName, SceneIndex.Home);
         home = game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene again");
-        PlayWhenSettled(game, home, "PlayButton", SceneIndex.World);
+        PlayWhenSettled(game, home, HomeScene.PlayButtonName, SceneIndex.World);
 
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());

@@ -1,5 +1,6 @@
 using Lexigrove.Desktop.Tests.Support;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
+using Lexigrove.Game.Dialogs;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -24,7 +25,7 @@ public sealed class KeyboardWindowTests
         }
 
         // Solved: the win dialog comes up a second after the last answer.
-        game.WaitForMap(m => m.Buttons.Any(b => b.Name == "NextButton"), "the win dialog");
+        game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }

@@ -4,6 +4,7 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Dialogs;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -22,13 +23,13 @@ public sealed class PlayWindowTests
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen);
         WindowPlayer.ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.World);
-        WindowPlayer.ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
-        WindowPlayer.ClickUntil(game, "LevelButton", SceneIndex.Play);
+        WindowPlayer.ClickUntil(game, WorldScene.ItemNamePrefix + 0, SceneIndex.LevelSelection);
+        WindowPlayer.ClickUntil(game, LevelSelectionScene.LevelButtonName, SceneIndex.Play);
 
         // The game's first level greets with the how-to-play dialog.
-        game.WaitForMap(m => m.Scene == 4 && HasButton(m, "GotItButton"), "the how-to-play dialog");
-        WindowPlayer.ClickAway(game, "GotItButton");
-        var map = game.WaitForMap(m => m.Scene == 4 && !HasButton(m, "GotItButton") && m.Targets.Count(t => t.Name.StartsWith("WheelSlot")) == 3,
+        game.WaitForMap(m => m.Scene == SceneIndex.Play && HasButton(m, HowToPlayContent.GotItButtonName), "the how-to-play dialog");
+        WindowPlayer.ClickAway(game, HowToPlayContent.GotItButtonName);
+        var map = game.WaitForMap(m => m.Scene == SceneIndex.Play && !HasButton(m, HowToPlayContent.GotItButtonName) && m.Targets.Count(t => t.Name.StartsWith("WheelSlot")) == 3,
             "world 0, level 1 with its three letters");
         var board = Target(map, "Board");
         var before = game.WaitForScreen(s => Count(s, map, board, Accent) == 0, "the board with every cell hidden");

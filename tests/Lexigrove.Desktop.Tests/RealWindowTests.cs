@@ -1,4 +1,6 @@
 using Lexigrove.Desktop.Tests.Support;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -120,11 +122,11 @@ public sealed class RealWindowTests
         using var game = new GameUnderTest(screen);
         Assert.Equal(0, game.WaitForFirstFrame().Scene);
 
-        var home = game.WaitForMap(m => m.Scene == 1 && m.Buttons.Any(b => b.Name == "PlayButton"), "the home scene");
+        var home = game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.PlayButtonName), "the home scene");
         game.WaitForScreen(s => Window(s, home).Count > 50, "the home scene drawn");
 
-        game.Click(home, "PlayButton");
-        game.WaitForMap(m => m.Scene == 2, "the world scene");
+        game.Click(home, HomeScene.PlayButtonName);
+        game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }
@@ -134,10 +136,10 @@ public sealed class RealWindowTests
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen, sound: true);
-        var home = game.WaitForMap(m => m.Scene == 1 && m.Buttons.Any(b => b.Name == "PlayButton"), "the home scene");
+        var home = game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.PlayButtonName), "the home scene");
 
-        game.Click(home, "PlayButton");
-        game.WaitForMap(m => m.Scene == 2, "the world scene");
+        game.Click(home, HomeScene.PlayButtonName);
+        game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
         game.CloseWindow();
 
         Assert.Equal(0, game.WaitForExit());

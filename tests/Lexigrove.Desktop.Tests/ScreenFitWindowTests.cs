@@ -1,4 +1,6 @@
 using Lexigrove.Desktop.Tests.Support;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -14,13 +16,13 @@ public sealed class ScreenFitWindowTests
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen, "--window", "1280x720");
-        var wide = game.WaitForMap(m => m.Scene == 1 && m.Buttons.Any(b => b.Name == "PlayButton"), "the home scene");
+        var wide = game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.PlayButtonName), "the home scene");
         Assert.Equal((1280, 720), (wide.WindowWidth, wide.WindowHeight));
 
         // 720 design units across a window 1280 design units tall: a 405-pixel column from x = 437.5.
         var before = Shot(game, wide, "home-1280x720", s => IsColumnBetweenBars(s, wide, 437.5f, 842.5f));
         AssertColumnBetweenBars(before, wide, 437.5f, 842.5f);
-        Assert.Equal(640f, Centre(wide.Button("PlayButton")), 1f);
+        Assert.Equal(640f, Centre(wide.Button(HomeScene.PlayButtonName)), 1f);
 
         // To the top of the screen first, so that the taller window stays on it.
         var window = WindowId(screen);
@@ -32,8 +34,8 @@ public sealed class ScreenFitWindowTests
         // Now 1000 pixels show 1280 design units: the column is 562.5 pixels wide with thin bars either side.
         var after = Shot(game, narrow, "home-600x1000", s => IsColumnBetweenBars(s, narrow, 18.75f, 581.25f));
         AssertColumnBetweenBars(after, narrow, 18.75f, 581.25f);
-        Assert.Equal(300f, Centre(narrow.Button("PlayButton")), 1f);
-        Assert.True(narrow.Button("PlayButton").Width > wide.Button("PlayButton").Width * 1.3f, "The layout grew with the window's height.");
+        Assert.Equal(300f, Centre(narrow.Button(HomeScene.PlayButtonName)), 1f);
+        Assert.True(narrow.Button(HomeScene.PlayButtonName).Width > wide.Button(HomeScene.PlayButtonName).Width * 1.3f, "The layout grew with the window's height.");
 
         // Full screen (1280x1024 here) and back: a 576-pixel column in the middle, then the narrow layout again.
         screen.PressKey("F11", narrow.WindowX + 300, narrow.WindowY + 500);

@@ -2,6 +2,7 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Scenes;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Dialogs;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -32,10 +33,10 @@ public sealed class SolveLevelWindowTests
     {
         game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene");
         ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.World);
-        ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
-        ClickUntil(game, "LevelButton", SceneIndex.Play);
-        game.WaitForMap(m => m.Buttons.Any(b => b.Name == "GotItButton"), "the first level's how to play");
-        ClickAway(game, "GotItButton");
+        ClickUntil(game, WorldScene.ItemNamePrefix + 0, SceneIndex.LevelSelection);
+        ClickUntil(game, LevelSelectionScene.LevelButtonName, SceneIndex.Play);
+        game.WaitForMap(m => m.Buttons.Any(b => b.Name == HowToPlayContent.GotItButtonName), "the first level's how to play");
+        ClickAway(game, HowToPlayContent.GotItButtonName);
     }
 
     static int Count(XwdImage shot, AutomationSnapshot map, ScreenBox box, int colour) =>

@@ -2,6 +2,7 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Scenes;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Dialogs;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -19,8 +20,8 @@ public sealed class WinWindowTests
         SolveLevelWindowTests.OpenFirstLevel(game);
         DragAnswers(game, WaitForWheel(game, wheel.Length), answers, wheel);
 
-        game.WaitForMap(m => m.Buttons.Any(b => b.Name == "NextButton"), "the win dialog");
-        ClickAway(game, "NextButton");
+        game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog");
+        ClickAway(game, WinContent.NextButtonName);
         var next = WaitForWheel(game, nextWheel.Length);
         Assert.Equal(nextAnswers.Sum(a => a.Length), Cells(next).Count);
 
@@ -30,9 +31,9 @@ public sealed class WinWindowTests
         using var again = GameUnderTest.Relaunch(game);
         again.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene after the restart");
         ClickUntil(again, HomeScene.PlayButtonName, SceneIndex.World);
-        ClickUntil(again, "Item 0", SceneIndex.LevelSelection);
+        ClickUntil(again, WorldScene.ItemNamePrefix + 0, SceneIndex.LevelSelection);
         // Level buttons are listed in grid order; the second one is level 2.
-        ClickUntil(again, m => m.Buttons.Where(b => b.Name == "LevelButton").ElementAtOrDefault(1), "level 2's button", SceneIndex.Play);
+        ClickUntil(again, m => m.Buttons.Where(b => b.Name == LevelSelectionScene.LevelButtonName).ElementAtOrDefault(1), "level 2's button", SceneIndex.Play);
         Assert.Equal(nextAnswers.Sum(a => a.Length), Cells(WaitForWheel(again, nextWheel.Length)).Count);
     }
 }

@@ -5,6 +5,8 @@ using Lexigrove.Game.Puzzle;
 using Xunit.Abstractions;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -55,17 +57,17 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
                 strayDrags++;
                 DragAnswers(game, play, [answer], wheel);
             }
-            game.WaitForMap(m => m.Buttons.Any(b => b.Name == "NextButton"), "the win dialog of " + at);
+            game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog of " + at);
             levels++;
             if (afterFirstMinute == null && clock.Elapsed >= Baseline) afterFirstMinute = Resident(game, "VmRSS");
-            ClickAway(game, "NextButton");
-            var next = game.WaitForMap(m => m.Scene is SceneIndex.World or SceneIndex.Play && m.Buttons.All(b => b.Name != "NextButton"), "the scene after Next");
+            ClickAway(game, WinContent.NextButtonName);
+            var next = game.WaitForMap(m => m.Scene is SceneIndex.World or SceneIndex.Play && m.Buttons.All(b => b.Name != WinContent.NextButtonName), "the scene after Next");
             if (next.Scene == SceneIndex.World || at.Level + 1 == Brightwick.Utils.GetNumLevels(at.World, at.SubWorld))
             {
                 game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene after a sub-world");
                 Thread.Sleep(1000);
                 ClickUntil(game, "Item " + (at.SubWorld + 1) % Const.NUM_SUBWORLD, SceneIndex.LevelSelection);
-                ClickUntil(game, "LevelButton", SceneIndex.Play);
+                ClickUntil(game, LevelSelectionScene.LevelButtonName, SceneIndex.Play);
             }
             else Thread.Sleep(1200);
         }

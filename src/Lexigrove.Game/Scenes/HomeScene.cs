@@ -12,7 +12,7 @@ using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
 
-/// <summary>Scene 1: the game's name and the way into the worlds.</summary>
+/// <summary>The home scene (<see cref="SceneIndex.Home"/>): the game's name and the way into the worlds.</summary>
 public static class HomeScene
 {
     public const string SceneName = "Home";

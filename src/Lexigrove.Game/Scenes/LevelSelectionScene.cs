@@ -10,13 +10,14 @@ using Lexigrove.Game.Ui;
 namespace Lexigrove.Game.Scenes;
 
 /// <summary>
-/// Scene 3: the chosen sub-world's name over a scrolling grid of its levels in the world's colours, and a back button
+/// The level selection scene (<see cref="SceneIndex.LevelSelection"/>): the chosen sub-world's name over a scrolling grid of its levels in the world's colours, and a back button
 /// (or the back key) to the worlds.
 /// </summary>
 public static class LevelSelectionScene
 {
     public const string SceneName = "SelectLevel";
     public const string BackButtonName = MenuParts.BackButtonName;
+    public const string LevelButtonName = "LevelButton";
     public const int Columns = 3;
     public static readonly Vector2 ButtonSize = new(196, 214);
     public static readonly Vector2 Spacing = new(24, 28);
@@ -79,9 +80,9 @@ public static class LevelSelectionScene
     }
 
     /// <summary>A rounded tile with the level number at the top and a small disc for the level's letters below it.</summary>
-    static Template LevelButtonTemplate(WorldTheme theme) => new("LevelButton", parent =>
+    static Template LevelButtonTemplate(WorldTheme theme) => new(LevelButtonName, parent =>
     {
-        var go = GameObject.CreateUI("LevelButton", parent);
+        var go = GameObject.CreateUI(LevelButtonName, parent);
         go.RectTransform.SizeDelta = ButtonSize;
         var background = UiShape.Paint(go, ImageShape.Rounded, Palette.White, 34, catchesPointer: true);
         UiButton.Tile(go);

@@ -12,7 +12,7 @@ using Lexigrove.Game.Ui;
 namespace Lexigrove.Game.Scenes;
 
 /// <summary>
-/// Scene 0: the game's name over a soft gradient with a small arc of letter tiles. It fades in, holds, fades out,
+/// The splash scene (<see cref="SceneIndex.Splash"/>): the game's name over a soft gradient with a small arc of letter tiles. It fades in, holds, fades out,
 /// and the home scene follows a second later. The start-up components sit here, since this scene runs once per launch.
 /// </summary>
 public static class SplashScene

@@ -12,13 +12,15 @@ using Lexigrove.Game.Ui;
 namespace Lexigrove.Game.Scenes;
 
 /// <summary>
-/// Scene 2: one page per world in a paged strip, each a card in the world's colours listing its five sub-worlds; dots
+/// The world scene (<see cref="SceneIndex.World"/>): one page per world in a paged strip, each a card in the world's colours listing its five sub-worlds; dots
 /// under the strip mark the page, a caption counts the levels solved, and a back button (or the back key) returns home.
 /// </summary>
 public static class WorldScene
 {
     public const string SceneName = "World";
     public const string BackButtonName = MenuParts.BackButtonName;
+    /// <summary>A sub-world's row is named this followed by its number, from 0.</summary>
+    public const string ItemNamePrefix = "Item ";
     public const float ViewHeight = 1000f;
     public static readonly Vector2 CardSize = new(620, 960);
     public static readonly Vector2 ItemSize = new(560, 130);
@@ -99,7 +101,7 @@ public static class WorldScene
     static void BuildItem(Transform holder, WorldTheme theme, int world, int subWorld)
     {
         var top = (ItemSize.Y + ItemGap) * (Const.NUM_SUBWORLD - 1) / 2f;
-        var item = PlayUi.Rect("Item " + subWorld, holder, new Vector2(0.5f, 0.5f), new Vector2(0, top - subWorld * (ItemSize.Y + ItemGap)), ItemSize);
+        var item = PlayUi.Rect(ItemNamePrefix + subWorld, holder, new Vector2(0.5f, 0.5f), new Vector2(0, top - subWorld * (ItemSize.Y + ItemGap)), ItemSize);
         UiShape.Paint(item, ImageShape.Rounded, Palette.White.WithAlpha(0.92f), 36, catchesPointer: true);
         var button = UiButton.Tile(item);
 

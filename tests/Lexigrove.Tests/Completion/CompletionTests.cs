@@ -37,7 +37,7 @@ public class CompletionTests
         Assert.Equal(unlockedAfter, Playing.Unlocked);
         Assert.Equal(solved == unlockedBefore, win.isLastLevel);
 
-        game.Tap(game.FindObject("NextButton"));
+        game.Tap(game.FindObject(WinContent.NextButtonName));
         game.WaitForScene(nextScene);
         if (nextScene == SceneIndex.Play) Assert.Equal(currentAfter.Level, game.Find<MainController>().level);
         Assert.Equal(LevelPlaying.Value(currentAfter.World, currentAfter.SubWorld, currentAfter.Level),
@@ -101,7 +101,7 @@ public class CompletionTests
         using var game = Playing.At(new(0, 0, level), new(0, 0, level));
         Playing.SolveDirectly(game);
         Playing.WaitForWin(game);
-        game.Tap(game.FindObject("MenuButton"));
+        game.Tap(game.FindObject(WinContent.MenuButtonName));
         game.WaitForScene(scene);
         Assert.Empty(Events(game, LevelPlaying.EventName));
     }
@@ -112,7 +112,7 @@ public class CompletionTests
         using var game = Playing.At(new(0, 0, 1), new(0, 0, 1));
         Playing.SolveDirectly(game);
         var win = Playing.WaitForWin(game);
-        game.Tap(game.FindObject("LeaderboardButton"));
+        game.Tap(game.FindObject(WinContent.LeaderboardButtonName));
         game.Wait(1f);
         Assert.Same(win, DialogController.instance!.current);
         Assert.Equal(SceneIndex.Play, game.ActiveScene);
@@ -132,7 +132,7 @@ public class CompletionTests
         Assert.Equal(win.gameFinishedTitle, win.title!.Value);
         Assert.Equal(win.gameFinishedMessage, win.message!.Value);
 
-        game.Tap(game.FindObject("NextButton"));
+        game.Tap(game.FindObject(WinContent.NextButtonName));
         game.WaitForScene(SceneIndex.World);
         Assert.Equal(1111, Events(game, LevelPlaying.EventName).Single().GetProperty("value").GetInt32());
         Assert.Equal(9, game.Find<SnapScrollRect>().index);
@@ -152,7 +152,7 @@ public class CompletionTests
         Assert.False(win.isLastLevel);
         Assert.Equal(win.gameFinishedTitle, win.title!.Value);
         Assert.Equal(finished, Playing.Unlocked);
-        game.Tap(game.FindObject("MenuButton"));
+        game.Tap(game.FindObject(WinContent.MenuButtonName));
         game.WaitForScene(SceneIndex.Home);
         Assert.Equal(0, game.Engine.FaultCount);
     }

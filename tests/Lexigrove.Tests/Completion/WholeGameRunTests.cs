@@ -27,7 +27,7 @@ public class WholeGameRunTests
         if (Playing.Current == new LevelPosition(0, 0, 0)) Playing.DismissHowToPlay(game);
         solve(game);
         Playing.WaitForWin(game);
-        game.Tap(game.FindObject("NextButton"));
+        game.Tap(game.FindObject(WinContent.NextButtonName));
         game.WaitUntil(() => game.FaderIdle && DialogController.instance!.current == null, 5f);
         game.Frame();
         var expected = Playing.Current.Level == 0 ? SceneIndex.World : SceneIndex.Play;

@@ -48,7 +48,7 @@ public class DialogContentTests
         game.Manager.ShowOkDialog("Well done", "You found every word.", () => ok++, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
         game.Settle();
 
-        game.Tap("OkButton");
+        game.Tap(QuestionContent.OkButtonName);
 
         Assert.Equal(1, ok);
         Assert.False(game.Manager.IsDialogShowing());
@@ -61,7 +61,7 @@ public class DialogContentTests
         var yes = 0;
         game.Manager.ShowYesNoDialog("Sure?", "", () => yes++, null, DialogShow.STACK);
         game.Settle();
-        var yesButton = game.Host.FindObject("YesButton");
+        var yesButton = game.Host.FindObject(QuestionContent.YesButtonName);
 
         game.Host.Tap(yesButton);
         game.Host.Tap(yesButton);
@@ -75,18 +75,18 @@ public class DialogContentTests
         using var game = DialogHost.Open();
         game.Show(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         game.Settle();
-        game.Tap("ContinueButton");
+        game.Tap(PauseContent.ContinueButtonName);
         Assert.False(game.Manager.IsDialogShowing());
 
         game.Settle();
         game.Show(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         game.Settle();
-        game.Tap("HowToPlayButton");
+        game.Tap(PauseContent.HowToPlayButtonName);
         Assert.True(game.Manager.IsDialogShowing(DialogType.HowtoPlay));
         Assert.Single(game.Manager.OpenDialogs);
 
         game.Settle();
-        game.Tap("GotItButton");
+        game.Tap(HowToPlayContent.GotItButtonName);
         Assert.False(game.Manager.IsDialogShowing());
     }
 
@@ -97,7 +97,7 @@ public class DialogContentTests
         game.Show(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         game.Settle();
 
-        game.Tap("MenuButton");
+        game.Tap(PauseContent.MenuButtonName);
         game.Frame();
 
         Assert.Equal(DialogHost.OtherScene, game.Host.Engine.Scenes.ActiveSceneIndex);
@@ -113,7 +113,7 @@ public class DialogContentTests
         game.Settle();
         var saves = game.Store.Saves;
 
-        game.Tap("YesButton");
+        game.Tap(QuestionContent.YesButtonName);
 
         Assert.True(game.Host.Engine.QuitRequested);
         Assert.Equal(0, game.Host.Engine.ExitCode);
@@ -128,7 +128,7 @@ public class DialogContentTests
         game.Show(DialogType.QuitGame, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
         game.Settle();
 
-        game.Tap("NoButton");
+        game.Tap(QuestionContent.NoButtonName);
 
         Assert.False(game.Host.Engine.QuitRequested);
         Assert.False(game.Manager.IsDialogShowing());
@@ -158,7 +158,7 @@ public class DialogContentTests
         game.Show(DialogType.RateGame, DialogShow.REPLACE_CURRENT);
         game.Settle();
 
-        game.Tap("YesButton");
+        game.Tap(QuestionContent.YesButtonName);
 
         Assert.False(game.Manager.IsDialogShowing());
         Assert.True(CUtils.IsGameRated());

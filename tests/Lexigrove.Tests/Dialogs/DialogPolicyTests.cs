@@ -69,7 +69,7 @@ public class DialogPolicyTests
         var pauseOpened = 0;
         pause.onDialogOpened += _ => pauseOpened++;
 
-        game.Tap("NoButton");
+        game.Tap(QuestionContent.NoButtonName);
 
         Assert.Equal((0, 1), (yes, no));
         Assert.True(pause.GameObject.ActiveSelf);

@@ -49,7 +49,7 @@ public class GameDialogTests
         game.Wait(0.5f);
         CPlayerPrefs.SetInt("quit_probe", 1);
 
-        game.Tap("YesButton");
+        game.Tap(QuestionContent.YesButtonName);
 
         Assert.True(game.Engine.QuitRequested);
         Assert.Equal(0, game.Engine.ExitCode);
@@ -68,7 +68,7 @@ public class GameDialogTests
         var overlay = game.Find<DialogOverlay>().overlay!;
         Assert.True(overlay.Enabled);
 
-        game.Tap("ContinueButton");
+        game.Tap(PauseContent.ContinueButtonName);
         game.Wait(0.5f);
 
         Assert.False(DialogController.instance.IsDialogShowing());
@@ -99,14 +99,14 @@ public class GameDialogTests
         DialogController.instance!.ShowDialog(type, DialogShow.REPLACE_CURRENT);
         game.Wait(0.5f);
 
-        game.Tap("MusicToggle");
-        game.Tap("SoundToggle");
+        game.Tap(SettingToggles.MusicToggleName);
+        game.Tap(SettingToggles.SoundToggleName);
         Assert.False(Music.IsEnabled());
         Assert.False(Sound.IsEnabled());
         Assert.True(game.FindObject("OffMark").ActiveSelf);
 
-        game.Tap("MusicToggle");
-        game.Tap("SoundToggle");
+        game.Tap(SettingToggles.MusicToggleName);
+        game.Tap(SettingToggles.SoundToggleName);
         Assert.True(Music.IsEnabled());
         Assert.True(Sound.IsEnabled());
     }

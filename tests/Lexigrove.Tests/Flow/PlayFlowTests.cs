@@ -42,7 +42,7 @@ public class PlayFlowTests
         // Within the second before the win dialog: back key, Menu.
         game.PressKey(Key.Escape);
         Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
-        game.Tap("MenuButton");
+        game.Tap(PauseContent.MenuButtonName);
         game.WaitForScene(SceneIndex.World);
 
         Assert.Equal(new LevelPosition(0, 1, 5), Playing.Unlocked);
@@ -86,7 +86,7 @@ public class PlayFlowTests
         play.Host.WaitUntil(() => Dialogs.IsDialogShowing(DialogType.HowtoPlay), 2f);
         play.Host.Wait(0.5f);
         play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('T')));
-        play.Game.Tap("GotItButton");
+        play.Game.Tap(HowToPlayContent.GotItButtonName);
         play.Host.Wait(1f);
 
         Assert.False(Dialogs.IsDialogShowing());

@@ -238,7 +238,7 @@ public class ButtonTests
         Assert.NotNull(game.Host.Display.FindText(ButtonReplay.ConfirmText));
         Assert.False(controller.GameObject.IsDestroyed);
 
-        game.Tap("YesButton");
+        game.Tap(QuestionContent.YesButtonName);
         game.Wait(1f);
         Assert.True(controller.GameObject.IsDestroyed);
         Assert.Equal(SceneIndex.Home, game.ActiveScene);
@@ -254,7 +254,7 @@ public class ButtonTests
         game.Tap(AddButton<ButtonReplay>(game, b => b.showConfirmDialog = true).GameObject);
         game.Wait(1f);
 
-        game.Tap("NoButton");
+        game.Tap(QuestionContent.NoButtonName);
         game.Wait(1f);
 
         Assert.False(controller.GameObject.IsDestroyed);

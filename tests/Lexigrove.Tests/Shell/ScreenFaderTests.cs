@@ -30,7 +30,7 @@ public class ScreenFaderTests
     public void While_it_is_on_the_fader_takes_every_touch()
     {
         using var game = GameHost.Start(SceneIndex.World);
-        game.Tap("Item 0");
+        game.Tap(WorldScene.ItemNamePrefix + 0);
         Assert.True(game.WaitUntil(() => game.ActiveScene == SceneIndex.LevelSelection, 1f));
 
         // Still fading in: the back button is covered.

@@ -146,6 +146,7 @@ public sealed class DesktopHost : IDisposable
     {
         renderer.Dispose();
         watch.Dispose();
+        input.Dispose();
         (audio as IDisposable)?.Dispose();
         window.Dispose();
     }

@@ -8,11 +8,16 @@ namespace Lexigrove.Desktop.Window;
 /// <summary>
 /// Copies the mouse, the keyboard, typed characters and window focus into the engine before each frame.
 /// The left button is the primary pointer; positions are framebuffer pixels like the rest of the engine.
+/// No press is lost for being short: keys come from Raylib's queue of presses and the button from the X server's
+/// events in order (where there is one), so a press released within the same frame still counts, as a tap.
 /// </summary>
-public sealed class WindowInput
+public sealed class WindowInput : IDisposable
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, Key> KeyOfRaylib = Keys.ToDictionary(m => m.raylib, m => m.key);
 
+    readonly RawButtons? rawButtons = RawButtons.Open();
+    readonly Queue<bool> buttonTransitions = new();
     bool focused = true;
 
     public void Feed(Engine engine, float dpiScale)
@@ -21,21 +26,60 @@ public sealed class WindowInput
         TrackFocus(engine);
         var pointer = Raylib.GetMousePosition() * dpiScale;
         input.MovePointer(pointer);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(pointer);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(pointer);
+        if (rawButtons != null) FeedButtonEvents(input, pointer);
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(pointer);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(pointer);
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.Scroll(wheel);
-        foreach (var (key, raylib) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylib)) input.PressKey(key);
-            if (Raylib.IsKeyReleased(raylib)) input.ReleaseKey(key);
-        }
+        FeedKeys(input);
         for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
             if (codepoint <= char.MaxValue) input.Type((char)codepoint);
             else foreach (var unit in char.ConvertFromUtf32(codepoint)) input.Type(unit);
         }
     }
+
+    /// <summary>
+    /// The button's presses and releases in the order they happened. A frame takes at most a press and its release
+    /// (a tap); a press that follows a release waits for the next frame. Presses count only over the window.
+    /// </summary>
+    void FeedButtonEvents(InputState input, System.Numerics.Vector2 pointer)
+    {
+        rawButtons!.Drain(buttonTransitions);
+        var released = false;
+        while (buttonTransitions.TryPeek(out var press) && !(press && released))
+        {
+            buttonTransitions.Dequeue();
+            if (!press)
+            {
+                input.ReleasePointer(pointer);
+                released = true;
+            }
+            else if (Raylib.IsCursorOnScreen()) input.PressPointer(pointer);
+        }
+    }
+
+    /// <summary>Every queued press, then a release for each key no longer down (so a tapped key is down for one frame).</summary>
+    static void FeedKeys(InputState input)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyOfRaylib.TryGetValue((KeyboardKey)code, out var key)) input.PressKey(key);
+        foreach (var (key, _) in Keys)
+            if (input.GetKey(key) && !IsDown(key)) input.ReleaseKey(key);
+    }
+
+    /// <summary>Whether any keyboard key that stands for this key is held (Enter has two).</summary>
+    static bool IsDown(Key key)
+    {
+        foreach (var (mapped, raylib) in Keys)
+            if (mapped == key && Raylib.IsKeyDown(raylib)) return true;
+        return false;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     /// <summary>Losing the foreground pauses the game (it saves) and lets go of a held pointer and keys.</summary>
     void TrackFocus(Engine engine)

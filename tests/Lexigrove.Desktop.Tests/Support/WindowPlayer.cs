@@ -39,7 +39,7 @@ static class WindowPlayer
     }
 
     /// <summary>A different slot for each letter, repeats taking the next slot with that letter.</summary>
-    static List<int> SlotsFor(string answer, string wheel)
+    public static List<int> SlotsFor(string answer, string wheel)
     {
         var slots = new List<int>();
         foreach (var letter in answer) slots.Add(Enumerable.Range(0, wheel.Length).First(s => wheel[s] == letter && !slots.Contains(s)));
@@ -47,7 +47,11 @@ static class WindowPlayer
     }
 
     /// <summary>Presses on the first slot, moves over the others one by one and lets go, slowly enough for every frame to see it.</summary>
-    public static void Drag(GameUnderTest game, AutomationSnapshot map, List<int> slots)
+    public static void Drag(GameUnderTest game, AutomationSnapshot map, List<int> slots) =>
+        game.Screen.Run("xdotool", [.. DragUpTo(map, slots), "mouseup", "1", "sleep", "0.3"]);
+
+    /// <summary>xdotool steps that press on the first slot and move over the others, ending held over the last.</summary>
+    public static List<string> DragUpTo(AutomationSnapshot map, List<int> slots)
     {
         var args = new List<string>();
         for (var i = 0; i < slots.Count; i++)
@@ -56,8 +60,7 @@ static class WindowPlayer
             args.AddRange(["mousemove", Px(map.WindowX + box.X + box.Width / 2), Px(map.WindowY + box.Y + box.Height / 2), "sleep", "0.15"]);
             if (i == 0) args.AddRange(["mousedown", "1", "sleep", "0.15"]);
         }
-        args.AddRange(["mouseup", "1", "sleep", "0.3"]);
-        game.Screen.Run("xdotool", args);
+        return args;
     }
 
     /// <summary>
@@ -112,5 +115,5 @@ static class WindowPlayer
         }, "the play screen at rest");
     }
 
-    static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+    public static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 }

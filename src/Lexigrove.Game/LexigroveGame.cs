@@ -6,6 +6,7 @@ using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Rewards;
+using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.Notifications;
 using Lexigrove.Platform.Ads;
 using Lexigrove.Game.Ads;
@@ -63,9 +64,9 @@ public static class LexigroveGame
         GooglePlayGameSigninSignOut.Reset,
         () => GooglePlayGameButton.googlePlayGameButtonReference = null,
         // A daily-reward claim tries the automatic sign-in first.
-        () => DailyRewardManager.RequestSignIn = GooglePlayGameButton.RequestAutoSignIn,
         SocialMessageGenerator.ResetStatics,
         DailyRewardManager.ResetStatics,
+        () => FrostrunnelPromotionFlag.IsPromotionDisplayed = false,
     ];
 
     public static void ResetProcessState()

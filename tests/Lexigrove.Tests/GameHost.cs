@@ -28,8 +28,9 @@ public sealed class GameHost : IDisposable
     readonly bool ownsFolder;
     bool folderHandedOn;
 
-    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web, IAudioBackend? audio)
+    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web, IAudioBackend? audio, bool firstRun)
     {
+        FirstRun = firstRun;
         DataFolder = dataFolder;
         this.ownsFolder = ownsFolder;
         Settings = settings;
@@ -44,16 +45,21 @@ public sealed class GameHost : IDisposable
     /// <paramref name="prepare"/> runs after the services are in place and before the scene is built (seed the store there).
     /// <paramref name="audio"/> stands in for the sound device (none by default). <paramref name="dataFolder"/> runs the
     /// game on a data folder the test owns (another computer, when two games share a saved-games folder).
+    /// Unless <paramref name="firstRun"/>, the player has already answered the first launch's panels and taken today's
+    /// daily reward, so the home screen is free to tap.
     /// </summary>
     public static GameHost Start(int scene = SceneIndex.Splash, Action<GameSettings>? configure = null, Action? prepare = null,
-        IWebRequests? web = null, IAudioBackend? audio = null, string? dataFolder = null)
+        IWebRequests? web = null, IAudioBackend? audio = null, string? dataFolder = null, bool firstRun = false)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
         // Tests of the sign-in switch the automatic one on; the others start past it.
         var settings = new GameSettings { GameServices = { SignInOnStart = false } };
         configure?.Invoke(settings);
-        return new GameHost(folder, ownsFolder: dataFolder == null, settings, web ?? new FakeWebRequests(), audio).Open(scene, prepare);
+        return new GameHost(folder, ownsFolder: dataFolder == null, settings, web ?? new FakeWebRequests(), audio, firstRun).Open(scene, prepare);
     }
+
+    /// <summary>Whether this game starts as a first launch would, with its greeting panels.</summary>
+    public bool FirstRun { get; }
 
     public HeadlessHost Host { get; }
     public Platform.Core.Engine Engine => Host.Engine;
@@ -106,7 +112,7 @@ public sealed class GameHost : IDisposable
         folderHandedOn = true;
         Dispose();
         whileClosed?.Invoke();
-        return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio).Open(scene, prepare);
+        return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio, FirstRun).Open(scene, prepare);
     }
 
     /// <summary>
@@ -117,7 +123,7 @@ public sealed class GameHost : IDisposable
     {
         folderHandedOn = true;
         Dispose();
-        var next = new GameHost(DataFolder, ownsFolder, Settings, Web, Audio);
+        var next = new GameHost(DataFolder, ownsFolder, Settings, Web, Audio, FirstRun);
         next.Clock.MoveWallClock(Clock.Now - next.Clock.Now + away);
         return next.Open(scene, prepare);
     }
@@ -166,6 +172,7 @@ public sealed class GameHost : IDisposable
 
     GameHost Open(int scene, Action? prepare)
     {
+        if (!FirstRun) GreetingsAnswered.Seed(PreferenceStore.Current);
         prepare?.Invoke();
         Host.Start(scene);
         return this;

@@ -87,8 +87,8 @@ public sealed class SocialSettings
 public sealed class PageSettings
 {
     public string PrivacyPolicyAddress { get; set; } = "https://lexigrove.example/privacy";
-    /// <summary>The store page of the other game shown on the promotion panel.</summary>
-    public string PromotionAddress { get; set; } = "https://store.lexigrove.example/details?id=org.lexigrove.frostrunnel";
+    /// <summary>The store page of the other game shown on the promotion panel; empty: no promotion is shown.</summary>
+    public string PromotionAddress { get; set; } = "";
 }
 
 public sealed class DictionarySettings

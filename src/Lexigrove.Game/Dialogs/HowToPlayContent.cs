@@ -37,7 +37,7 @@ public static class HowToPlayContent
     }
 
     // A small wheel with C, A, T and the finger's trail through them.
-    static void Tracing(Transform picture)
+    public static void Tracing(Transform picture)
     {
         UiShape.Disc("Wheel", picture, Vector2.Zero, 184f, Palette.Pool);
         var letters = new[] { ('C', 90f), ('A', 210f), ('T', 330f) };
@@ -51,7 +51,7 @@ public static class HowToPlayContent
     }
 
     // Board cells with the answer, and a bonus word that earns a coin.
-    static void BonusWords(Transform picture)
+    public static void BonusWords(Transform picture)
     {
         Cells(picture, new Vector2(0, 45), "CAT", revealed: 3);
         var bonus = UiShape.Box("Bonus", picture, new Vector2(-22, -48), new Vector2(112, 56), ImageShape.Rounded, Palette.Peach, 28f);
@@ -60,7 +60,7 @@ public static class HowToPlayContent
     }
 
     // A half-hidden line, the hint button and its price.
-    static void Hints(Transform picture)
+    public static void Hints(Transform picture)
     {
         Cells(picture, new Vector2(0, 45), "BEE", revealed: 1);
         var bulb = UiShape.Disc("Bulb", picture, new Vector2(-20, -48), 70f, Palette.Orange);

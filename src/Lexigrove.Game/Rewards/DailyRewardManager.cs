@@ -1,3 +1,4 @@
+using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
@@ -135,7 +136,7 @@ public sealed class DailyRewardManager : Component
     /// </summary>
     public void OnRewardButtonClick(int day)
     {
-        RequestSignIn?.Invoke();
+        GooglePlayGameButton.RequestAutoSignIn();
         if (day < 0 || day >= DailyRewardServer.DayAmounts.Length) return;
         var amount = DailyRewardServer.DayAmounts[day];
         DailyRewardServer.SetTime();
@@ -153,9 +154,6 @@ public sealed class DailyRewardManager : Component
         else CoinPayout.Pay(this, RewardButtons[day].Transform.Position, amount);
         OnRewarded();
     }
-
-    /// <summary>The automatic sign-in a claim asks for; the cloud sign-in sets it.</summary>
-    public static Action? RequestSignIn;
 
     public static void OnRewarded() => Rewarded?.Invoke();
 

@@ -9,6 +9,8 @@ using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.FirstRun;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -57,5 +59,19 @@ public static class HomeScene
         });
         SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
+
+        Greetings(canvas);
+    }
+
+    /// <summary>
+    /// The panels that greet a player, the one to answer first on top: the privacy consent of the first launch, the
+    /// tutorial, the promotion and the daily reward when one is due.
+    /// </summary>
+    static void Greetings(Transform canvas)
+    {
+        var daily = DailyRewardPanel.Build(canvas);
+        PromotionPanel.Build(canvas, daily.GameObject, GooglePlayGameButton.RequestAutoSignIn);
+        if (SliderController.IsFirstTime) TutorialPanel.Build(canvas);
+        if (!PrivacyPolicyController.Accepted) ConsentPanel.Build(canvas);
     }
 }

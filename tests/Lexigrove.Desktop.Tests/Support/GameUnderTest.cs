@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using System.Globalization;
+using Lexigrove.Game.FirstRun;
+using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Desktop.Tests.Support;
 
@@ -23,14 +27,23 @@ public sealed class GameUnderTest : IDisposable
     /// <summary>The next launch on the player data, settings and log of <paramref name="previous"/>, which has ended.</summary>
     public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder, []);
 
+    /// <summary>The very first launch on this computer, with the panels that greet a new player.</summary>
+    public static GameUnderTest FirstLaunch(XvfbScreen screen, params string[] extraArgs) =>
+        new(screen, false, null, extraArgs, firstRun: true);
+
     /// <summary>Another build of the program (a published one), started from a folder of its own like the others.</summary>
     public static GameUnderTest Published(XvfbScreen screen, string program, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, program);
 
-    GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null)
+    /// <param name="firstRun">
+    /// A first launch; otherwise a fresh folder holds a player who has answered the first launch's panels and taken
+    /// today's daily reward, so the home screen is free to click.
+    /// </param>
+    GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null, bool firstRun = false)
     {
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
+        if (folder == null && !firstRun) GreetingsAnswered(Path.Combine(Folder, "data"));
         AutomationFile = Path.Combine(Folder, "automation.json");
         File.Delete(AutomationFile); // an earlier run's map is not this run's
         program ??= Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
@@ -61,6 +74,17 @@ public sealed class GameUnderTest : IDisposable
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+    }
+
+    static void GreetingsAnswered(string dataFolder)
+    {
+        var store = FilePreferenceStore.InFolder(dataFolder);
+        store.SetInt(PrivacyPolicyController.PrivacyPolicyStorageKey, 1);
+        store.SetInt(SliderController.FirstTimeKey, 0);
+        store.SetInt(PrefKeys.LAST_REWARD_RECEIVED_DAY, 0);
+        store.SetString(PrefKeys.START_TIME, DateTime.Now.ToString("O", CultureInfo.InvariantCulture));
+        store.SetString(PrefKeys.NEXT_REWARD_TIME, DateTime.Now.AddDays(1).ToString("O", CultureInfo.InvariantCulture));
+        store.Save();
     }
 
     public XvfbScreen Screen { get; }

@@ -1,0 +1,141 @@
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.FirstRun;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Rewards;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Storage;
+
+namespace Lexigrove.Tests.FirstRun;
+
+/// <summary>The panels that greet a player on the home screen: consent, tutorial, promotion.</summary>
+public sealed class FirstRunTests
+{
+    const string PromotionPage = "https://store.lexigrove.example/frostrunnel";
+
+    static bool Showing(GameHost game, string panel) => game.Engine.Find(panel) is { ActiveInHierarchy: true };
+
+    /// <summary>A tap on the tutorial's next button; the page turns at the next frame.</summary>
+    static void Next(GameHost game)
+    {
+        game.Tap(TutorialPanel.NextButtonName);
+        game.Frame();
+    }
+
+    static int PageShown(GameHost game)
+    {
+        var slider = game.Find<SliderController>();
+        var pages = Enumerable.Range(0, slider.Transform.ChildCount).Where(i => slider.Transform.GetChild(i).GameObject.ActiveSelf).ToArray();
+        Assert.Single(pages);
+        Assert.Equal(slider.currentPageIndex, pages[0]);
+        return pages[0];
+    }
+
+    [Fact]
+    public void The_consent_shows_until_accepted_once_and_a_stored_zero_is_not_a_consent()
+    {
+        using var game = GameHost.Start(firstRun: true);
+        game.PassSplash();
+        Assert.True(Showing(game, ConsentPanel.PanelName));
+        game.Tap(ConsentPanel.PolicyButtonName);
+        Assert.Equal([Lexigrove.Game.Shell.LocalServices.Settings.Pages.PrivacyPolicyAddress], ((HeadlessApp)game.Engine.Services.App).OpenedUrls);
+        game.Tap(ConsentPanel.AcceptButtonName);
+        Assert.False(Showing(game, ConsentPanel.PanelName));
+        Assert.Equal(1, PreferenceStore.Current.GetInt(PrivacyPolicyController.PrivacyPolicyStorageKey, 0));
+
+        using var next = game.Restart(SceneIndex.Home);
+        Assert.False(Showing(next, ConsentPanel.PanelName));
+
+        using var withdrawn = next.Restart(SceneIndex.Home, prepare: () => PreferenceStore.Current.SetInt(PrivacyPolicyController.PrivacyPolicyStorageKey, 0));
+        Assert.True(Showing(withdrawn, ConsentPanel.PanelName));
+    }
+
+    [Fact]
+    public void On_the_first_run_the_tutorial_turns_its_page_after_five_seconds_and_next_wraps_to_the_first_page()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        Assert.True(Showing(game, TutorialPanel.PanelName));
+        Assert.Equal(0, PageShown(game));
+        game.Wait(4.9f);
+        Assert.Equal(0, PageShown(game));
+        game.Wait(0.2f);
+        Assert.Equal(1, PageShown(game));
+
+        Next(game);
+        Next(game);
+        Assert.Equal(3, PageShown(game));
+        Next(game);
+        Assert.Equal(0, PageShown(game));
+        game.Tap(TutorialPanel.DoneButtonName);
+        Assert.False(Showing(game, TutorialPanel.PanelName));
+    }
+
+    [Fact]
+    public void A_tap_two_seconds_into_the_first_run_wait_turns_the_page_once()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        game.Wait(2f);
+        Next(game);
+        Assert.Equal(1, PageShown(game));
+        game.Wait(5f);
+        Assert.Equal(1, PageShown(game));
+    }
+
+    [Fact]
+    public void A_slider_seen_before_waits_for_the_player()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        var slider = game.Find<SliderController>();
+        using var next = game.RestartAfterKill(TimeSpan.FromSeconds(3), SceneIndex.Home);
+        // The tutorial is shown on a first run only; a slider built again does not turn by itself.
+        Assert.False(Showing(next, TutorialPanel.PanelName));
+        var again = TutorialPanel.Build(next.FindObject("Canvas").Transform);
+        next.Frame();
+        next.Wait(6f);
+        Assert.Equal(0, PageShown(next));
+        Assert.NotNull(slider);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void The_promotion_shows_in_every_run_until_closed_and_its_close_asks_for_a_sign_in_unless_the_daily_reward_is_up()
+    {
+        static bool SignInAsked() => GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus != SignInSignOutStatus.SignInWillBeStarted;
+        GameHost Home(GameHost? previous, bool dailyRewardDue)
+        {
+            void Prepare()
+            {
+                if (!dailyRewardDue) return;
+                PreferenceStore.Current.DeleteKey(Lexigrove.Game.Progress.PrefKeys.NEXT_REWARD_TIME);
+                PreferenceStore.Current.DeleteKey(Lexigrove.Game.Progress.PrefKeys.START_TIME);
+                PreferenceStore.Current.DeleteKey(Lexigrove.Game.Progress.PrefKeys.LAST_REWARD_RECEIVED_DAY);
+            }
+            var game = previous?.RestartAfterKill(TimeSpan.FromMinutes(1), SceneIndex.Home, Prepare)
+                ?? GameHost.Start(SceneIndex.Home, configure: s => s.Pages.PromotionAddress = PromotionPage, prepare: Prepare);
+            return game;
+        }
+
+        var first = Home(null, dailyRewardDue: true);
+        Assert.True(Showing(first, PromotionPanel.PanelName));
+        first.Tap(PromotionPanel.DownloadButtonName);
+        Assert.Equal([PromotionPage], ((HeadlessApp)first.Engine.Services.App).OpenedUrls);
+        first.Tap(PromotionPanel.CloseButtonName);
+        Assert.False(Showing(first, PromotionPanel.PanelName));
+        Assert.False(SignInAsked());
+
+        first.Goto(SceneIndex.World);
+        first.Goto(SceneIndex.Home);
+        Assert.False(Showing(first, PromotionPanel.PanelName));
+
+        using var second = Home(first, dailyRewardDue: false);
+        Assert.True(Showing(second, PromotionPanel.PanelName));
+        second.Tap(PromotionPanel.CloseButtonName);
+        Assert.True(SignInAsked());
+    }
+
+    [Fact]
+    public void Without_a_promotion_page_there_is_no_promotion()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, configure: s => s.Pages.PromotionAddress = "");
+        Assert.Null(game.Engine.Find(PromotionPanel.PanelName));
+    }
+}

@@ -6,6 +6,8 @@ using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.GameServices.Sync;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Net;
@@ -167,7 +169,16 @@ public sealed class GameHost : IDisposable
         Store = FilePreferenceStore.InFolder(DataFolder);
         SavedGames = new FolderGameServices(SavedGamesFolder, () => GameClock.Current.Now,
             createFolder: Settings.GameServices.SavedGamesFolder.Length == 0, runOnCallingThread: true);
-        LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web, SavedGames);
+        LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web, SyncServer() ?? SavedGames);
+    }
+
+    /// <summary>With a sync server's address in the settings, the game saves there, keeping its sign-in in this game's store.</summary>
+    IGameServices? SyncServer()
+    {
+        var address = Settings.GameServices.SyncServerAddress;
+        if (address.Length == 0) return null;
+        return new SyncServerGameServices(new Uri(address), new PreferenceSessionStore(), TimeSpan.FromSeconds(Settings.GameServices.SyncTimeoutSeconds),
+            now: () => GameClock.Current.Now);
     }
 
     GameHost Open(int scene, Action? prepare)

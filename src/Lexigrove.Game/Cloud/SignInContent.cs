@@ -3,6 +3,7 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
@@ -31,6 +32,9 @@ public static class SignInContent
     public static IReadOnlyList<string> Offered { get; set; } = [];
 
     public static SignInDialog Build() =>
+        GameServicesClient.Current is SyncServerGameServices server ? AccountSignInContent.Build(server) : BuildForProfiles();
+
+    static SignInDialog BuildForProfiles() =>
         DialogFrame.Build<SignInDialog>("SignInDialog", (dialog, rows) =>
         {
             dialog.enableAd = false;
@@ -58,11 +62,7 @@ public static class SignInContent
 
     static UiTextField NameField(Transform rows, bool focused)
     {
-        var box = UiShape.Box(NameFieldName, rows, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, FieldHeight), ImageShape.Rounded, Palette.White, 18f);
-        var image = box.GetComponent<Image>()!;
-        image.RaycastTarget = true;
-        image.OutlineWidth = 3f;
-        image.OutlineColor = Palette.MistEdge;
+        var box = FieldBox(rows, NameFieldName);
         var label = GameObject.CreateUI("Text", box.Transform);
         label.RectTransform.Stretch();
         label.RectTransform.SizeDelta = new Vector2(-2 * Spacing.Small, 0);
@@ -74,6 +74,17 @@ public static class SignInContent
             f.maxLength = SavedGameNames.MaxLength;
             f.focused = focused;
         });
+    }
+
+    /// <summary>The white, edged box a field is typed in.</summary>
+    public static GameObject FieldBox(Transform rows, string name)
+    {
+        var box = UiShape.Box(name, rows, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, FieldHeight), ImageShape.Rounded, Palette.White, 18f);
+        var image = box.GetComponent<Image>()!;
+        image.RaycastTarget = true;
+        image.OutlineWidth = 3f;
+        image.OutlineColor = Palette.MistEdge;
+        return box;
     }
 
     static string? FolderOf(IGameServices services) => services is FolderGameServices folder ? folder.Folder : null;

@@ -33,7 +33,7 @@ public class SignInDialog : Dialog
         SignInContent.Offered = [];
         dialog.onAnswer = onAnswer;
         dialog.onCancel = onCancel;
-        if (dialog.profileField != null && !profiles.Contains(remembered)) dialog.profileField.Value = remembered;
+        dialog.Prefill(remembered, profiles);
         manager.ShowDialog(dialog, DialogShow.STACK);
     }
 
@@ -48,13 +48,26 @@ public class SignInDialog : Dialog
     public void SubmitTypedProfile()
     {
         PlayButton();
-        var typed = profileField?.Value.Trim() ?? "";
-        if (SavedGameNames.IsValidProfile(typed)) Answer(typed);
-        else if (problem != null) problem.Value = problemText;
+        var typed = TypedProfile;
+        var refusal = ProblemWith(typed);
+        if (refusal == null) Answer(typed);
+        else if (problem != null) problem.Value = refusal;
     }
 
     /// <summary>What is sent to the game services for a profile.</summary>
     protected virtual SignInCredentials Credentials(string profile) => new(profile);
+
+    /// <summary>The name typed in.</summary>
+    protected virtual string TypedProfile => profileField?.Value.Trim() ?? "";
+
+    /// <summary>Why what was typed cannot be sent, or null when it can.</summary>
+    protected virtual string? ProblemWith(string typed) => SavedGameNames.IsValidProfile(typed) ? null : problemText;
+
+    /// <summary>Puts the name signed in with last into the field when no button offers it.</summary>
+    protected virtual void Prefill(string remembered, IReadOnlyList<string> profiles)
+    {
+        if (profileField != null && !profiles.Contains(remembered)) profileField.Value = remembered;
+    }
 
     public override void Close()
     {

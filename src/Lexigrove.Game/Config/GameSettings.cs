@@ -141,6 +141,13 @@ public sealed class GameServicesSettings
     public string SavedGamesFolder { get; set; } = "";
     /// <summary>Whether the home screen tries the automatic sign-in once per run.</summary>
     public bool SignInOnStart { get; set; } = true;
+    /// <summary>
+    /// The Lexigrove sync server ("http://host:port/"). Set: accounts with a password and the saved games on that
+    /// server, instead of the folder. Empty: the folder.
+    /// </summary>
+    public string SyncServerAddress { get; set; } = "";
+    /// <summary>How long one request to the sync server may take.</summary>
+    public double SyncTimeoutSeconds { get; set; } = 10;
 }
 
 public sealed class PushSettings

@@ -73,6 +73,12 @@ public static class CPlayerPrefs
     public static string GetString(string key, string defaultValue = "") =>
         _useRijndael ? GetDeciphered(key) ?? defaultValue : Store.GetString(key, defaultValue);
 
+    /// <summary>Stores a secret enciphered whatever the layer's switch says.</summary>
+    public static void SetSecret(string key, string value) => SetEnciphered(key, value);
+
+    /// <summary>A secret stored by <see cref="SetSecret"/>; null when absent or damaged.</summary>
+    public static string? GetSecret(string key) => GetDeciphered(key);
+
     public static void SetDouble(string key, double value) =>
         Store.SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
 

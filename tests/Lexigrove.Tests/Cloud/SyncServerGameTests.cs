@@ -1,0 +1,130 @@
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Input;
+using Lexigrove.Platform.Storage;
+using Lexigrove.Tests.Completion;
+
+namespace Lexigrove.Tests.Cloud;
+
+/// <summary>The whole game on two computers (two data folders) saving to one running sync server.</summary>
+public class SyncServerGameTests : IAsyncLifetime
+{
+    const string Password = "lantern-seven";
+    LocalSyncServer server = null!;
+
+    public async Task InitializeAsync() => server = await LocalSyncServer.StartAsync();
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public void Progress_made_on_one_computer_is_there_on_the_other_after_signing_in()
+    {
+        using (var first = Launch())
+        {
+            SignIn(first, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+            first.Goto(SceneIndex.Play);
+            Playing.DismissHowToPlay(first);
+            Playing.SolveDirectly(first);
+            Playing.WaitForWin(first).NextClick();
+            Assert.True(Answered(first, () => first.Logged("commit status Success")));
+            Assert.Equal(1, Prefs.unlockedLevel);
+        }
+
+        using var second = Launch();
+        Assert.Equal(0, Prefs.unlockedLevel);
+        SignIn(second, "mira", Password, SignInContent.SignInButtonName);
+        Assert.True(Answered(second, () => Prefs.unlockedLevel == 1), "the first computer's progress did not arrive");
+        Assert.DoesNotContain(second.Log.Lines, l => l.Contains(Password, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_sign_in_is_kept_enciphered_and_the_next_launch_signs_in_without_asking()
+    {
+        using var game = Launch();
+        SignIn(game, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+        game.Frames(2);
+        var token = CPlayerPrefs.GetSecret(PrefKeys.SYNC_SESSION_TOKEN);
+        Assert.False(string.IsNullOrEmpty(token));
+        CPlayerPrefs.Save();
+        var file = File.ReadAllText(Path.Combine(game.DataFolder, FilePreferenceStore.FileName));
+        Assert.DoesNotContain(token, file);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains(token, StringComparison.Ordinal) || l.Contains(Password, StringComparison.Ordinal));
+
+        using var next = game.Restart();
+        next.PassSplash();
+        Assert.True(Answered(next, () => CloudGame.Status == SignInSignOutStatus.SigninSuccessful));
+        Assert.False(CloudGame.SignInDialogShowing(next));
+    }
+
+    [Fact]
+    public void A_wrong_password_or_a_short_new_one_is_said_and_nothing_is_signed_in()
+    {
+        using (var owner = Launch())
+            SignIn(owner, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+
+        using var game = Launch();
+        var dialog = (AccountSignInDialog)CloudGame.WaitForSignInDialog(game);
+        Type(game, AccountSignInContent.NameFieldName, "Tomas");
+        game.PressKey(Key.Tab);
+        game.Host.Type("short");
+        game.Tap(AccountSignInContent.CreateAccountButtonName);
+        Assert.Equal(AccountSignInDialog.ShortPassword, dialog.problem!.Value);
+        Assert.True(CloudGame.SignInDialogShowing(game));
+
+        dialog.nameField!.Value = "Mira";
+        dialog.passwordField!.Value = "not the password";
+        game.Tap(SignInContent.SignInButtonName);
+        Assert.True(Answered(game, () => ToastSays("The name or the password is wrong.")));
+        Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, CloudGame.Status);
+    }
+
+    GameHost Launch()
+    {
+        var game = GameHost.Start(configure: s =>
+        {
+            s.GameServices.SyncServerAddress = server.Address;
+            s.GameServices.SignInOnStart = true;
+        });
+        game.PassSplash();
+        return game;
+    }
+
+    /// <summary>Fills the dialog as a player does: a click in the name, Tab to the password, then the button.</summary>
+    static void SignIn(GameHost game, string name, string password, string button)
+    {
+        Assert.IsType<AccountSignInDialog>(CloudGame.WaitForSignInDialog(game));
+        Type(game, AccountSignInContent.NameFieldName, name);
+        game.PressKey(Key.Tab);
+        game.Host.Type(password);
+        game.Tap(button);
+        if (!Answered(game, () => ToastSays(GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE)))
+            throw new InvalidOperationException("The sign-in did not succeed: " + string.Join(" | ", game.Log.Lines.TakeLast(5)));
+        game.Wait(3f);
+    }
+
+    /// <summary>
+    /// Plays frames until the condition holds. The server answers in real time, which the game's manual clock does
+    /// not wait for, so each frame also gives the server a moment; false after 20 real seconds.
+    /// </summary>
+    static bool Answered(GameHost game, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            game.Frame();
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    static bool ToastSays(string message) => Toast.instance is { isShowing: true } t && t.message.Value == message;
+
+    static void Type(GameHost game, string field, string text)
+    {
+        game.Tap(field);
+        game.Host.Type(text);
+    }
+}

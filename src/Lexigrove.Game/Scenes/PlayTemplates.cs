@@ -10,7 +10,8 @@ namespace Lexigrove.Game.Scenes;
 /// <summary>The play screen's templates in a world's colours: wheel letters, board cells and board lines.</summary>
 public static class PlayTemplates
 {
-    public const string LetterFont = "Quicksand-Bold";
+    /// <summary>Letters on the wheel and the board are sized by the layout, in the type scale's bold face.</summary>
+    public const string LetterFont = TypeScale.BoldFont;
 
     public static Template Letter(WorldTheme theme) => new("Letter", parent =>
     {

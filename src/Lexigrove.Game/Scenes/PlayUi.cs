@@ -5,7 +5,7 @@ using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Scenes;
 
-/// <summary>Small builders for the play screen's rectangles, shapes and labels.</summary>
+/// <summary>The rectangles screens lay out in: an anchored box, a box over the whole parent, and the anchor points they use.</summary>
 static class PlayUi
 {
     public static readonly Vector2 Top = new(0.5f, 1f);

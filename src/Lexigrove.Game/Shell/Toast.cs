@@ -67,13 +67,8 @@ public sealed class Toast : Component
         text.RectTransform.Pivot = new Vector2(0.5f, 0f);
         text.RectTransform.AnchoredPosition = new Vector2(0f, PADDING_Y / 2f);
         text.RectTransform.SizeDelta = new Vector2(MaxTextWidth, 100f);
-        var label = text.AddComponent<Text>(t =>
-        {
-            t.FontSize = 36f;
-            t.Color = Palette.Cream;
-            t.Wrap = true;
-            t.Font = "Quicksand-Bold";
-        });
+        var label = UiLabel.Fill(text, "", TextStyle.Heading, Palette.Cream);
+        label.Wrap = true;
 
         var animator = go.AddComponent<Animator>(a => a.Controller = Controller());
         go.AddComponent<Toast>(t =>

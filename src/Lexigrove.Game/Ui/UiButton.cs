@@ -21,8 +21,8 @@ public static class UiButton
     public const string EdgeSuffix = " Edge";
     public const string CaptionName = "Caption";
 
-    static readonly Color HoverTint = new(0.94f, 0.94f, 0.94f);
-    static readonly Color PressedTint = new(0.82f, 0.82f, 0.82f);
+    public static readonly Color HoverTint = new(0.94f, 0.94f, 0.94f);
+    public static readonly Color PressedTint = new(0.82f, 0.82f, 0.82f);
 
     /// <summary>The main action: white caption on <paramref name="face"/> (the kit's green unless a screen gives its own).</summary>
     public static Button Primary(Transform parent, string name, string caption, Vector2 size, Action? onClick = null, Color? face = null) =>

@@ -1,14 +1,24 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Audio;
+using Lexigrove.Game.Shell;
 
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>The hint button: one letter of the first open line, for coins.</summary>
 public sealed partial class WordRegion
 {
+    /// <summary>What the hint says when the balance cannot pay for it: why nothing happened, and where coins come from.</summary>
+    public const string NotEnoughCoinsMessage = "Not enough coins. Find bonus words or watch a video to earn more.";
+
+    const float NotEnoughCoinsSeconds = 2.5f;
+
     public void HintClick()
     {
-        if (CurrencyController.GetBalance() >= Const.HINT_COST)
+        if (CurrencyController.GetBalance() < Const.HINT_COST)
+        {
+            if (lines.Exists(l => !l.isShown)) Toast.ShowMessage(NotEnoughCoinsMessage, NotEnoughCoinsSeconds);
+        }
+        else
         {
             var line = lines.Find(l => !l.isShown);
             if (line != null)

@@ -49,6 +49,8 @@ public static class PlayScene
         var board = BuildBoard(canvas);
         var preview = BuildPreview(canvas, theme);
         BuildWheel(canvas, theme, preview);
+        // A line traced off the wheel may cross the preview: the word is drawn over it, so it stays readable.
+        preview.Transform.SetAsLastSibling();
         BuildSideControls(canvas, theme);
         ExtraWordControls.Build(canvas, theme, preview);
         HintButton.Build(canvas, theme);

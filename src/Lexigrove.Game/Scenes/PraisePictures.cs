@@ -27,8 +27,11 @@ public static class PraisePictures
 
     public static string CaptionOf(Compliment.Type type) => captions[(int)type];
 
-    /// <summary>Where the banner's centre sits above the bottom of the screen: over the lower lines of the board.</summary>
-    public const float Height = 720f;
+    /// <summary>
+    /// Where the banner's centre sits above the bottom of the screen: over the middle of the wheel, where it hides no
+    /// answer line (the word just found stays in sight) and leaves the word preview above it clear.
+    /// </summary>
+    public const float Height = PlayScene.WheelHeight;
 
     /// <summary>The banner, resting and invisible.</summary>
     public static Compliment Build(Transform canvas)

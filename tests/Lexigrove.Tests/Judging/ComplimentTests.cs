@@ -83,4 +83,35 @@ public class ComplimentTests
             Assert.NotNull(play.Host.Display.FindText(PraisePictures.CaptionOf(type)));
         }
     }
+
+    [Theory]
+    [InlineData(2, 1280)]
+    [InlineData(7, 1280)]
+    [InlineData(9, 1280)]
+    [InlineData(7, 1560)]
+    public void AtItsLargestTheBannerHidesNoCellOfTheBoardNorThePreview(int lineCount, int screenHeight)
+    {
+        var at = Words.FirstWithLines(lineCount);
+        using var play = PlayHost.Open(at.World, at.SubWorld, at.Level);
+        play.Host.Resize(720, screenHeight);
+        var banner = Banner(play);
+        banner.Show(Compliment.Type.Great);
+        play.Host.Wait(0.2f); // the pop's overshoot
+
+        var bannerBox = ScreenBox(play, banner.GameObject);
+        var covered = play.Board.lines.SelectMany(l => l.cells).Where(c => Overlap(bannerBox, ScreenBox(play, c.GameObject))).ToList();
+        Assert.Empty(covered);
+        Assert.False(Overlap(bannerBox, ScreenBox(play, play.Preview.backgroundRT.GameObject)), "the preview stays clear");
+    }
+
+    static bool Overlap(Platform.Core.Rect a, Platform.Core.Rect b) => a.Intersect(b).Width > 0;
+
+    static Platform.Core.Rect ScreenBox(PlayHost play, Platform.Core.GameObject target)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        target.RectTransform.GetWorldCorners(corners);
+        var camera = play.Host.Engine.MainCamera!;
+        for (var i = 0; i < 4; i++) corners[i] = camera.WorldToScreenPoint(corners[i]);
+        return Platform.Core.Rect.Around(corners);
+    }
 }

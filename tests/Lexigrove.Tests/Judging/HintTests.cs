@@ -33,7 +33,7 @@ public class HintTests
     }
 
     [Fact]
-    public void OneCoinBuysNothingButTheButtonStillClicks()
+    public void OneCoinBuysNothingAndAToastSaysSoAndWhereCoinsComeFrom()
     {
         var audio = new RecordingAudio();
         using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(1), audio: audio);
@@ -44,6 +44,11 @@ public class HintTests
         Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
         Assert.Equal(0, Prefs.GetNumHint(0, 0, 0));
         Assert.Equal(["sfx_button.ogg"], audio.OneShots);
+        play.Host.Wait(0.5f);
+        var toast = Game.Shell.Toast.instance!;
+        Assert.True(toast.isShowing);
+        Assert.True(toast.message.GameObject.ActiveInHierarchy);
+        Assert.Equal(WordRegion.NotEnoughCoinsMessage, toast.message.Value);
     }
 
     [Fact]

@@ -179,4 +179,19 @@ public class TracingTests
         Assert.Equal(preview.defaultColor, background.Color);
         Assert.Equal(1f, preview.content.GetComponent<Lexigrove.Platform.UI.CanvasGroup>()!.Alpha);
     }
+
+    [Fact]
+    public void ALineDrawnOffTheWheelAcrossThePreviewLeavesItsWordOnTop()
+    {
+        using var play = Open();
+        var slot = play.SlotOf('A');
+        play.Host.PointerDown(play.SlotOnScreen(slot));
+        play.Host.MoveSmoothly(play.SlotOnScreen(slot), play.Host.ScreenPointOf(play.Preview.backgroundRT.GameObject));
+
+        var commands = play.Host.Display.Commands.ToArray();
+        var line = Array.FindIndex(commands, c => c.Kind == Platform.Rendering.DrawKind.Polyline && c.Source?.GetComponent<LineDrawer>() != null);
+        var word = Array.FindIndex(commands, c => c.Kind == Platform.Rendering.DrawKind.Text && c.Source == play.Preview.text.GameObject);
+        Assert.True(line >= 0 && word >= 0, "both the line and the preview's word are drawn");
+        Assert.True(word > line, "the preview's word is drawn after the traced line");
+    }
 }

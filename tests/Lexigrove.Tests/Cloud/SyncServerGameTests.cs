@@ -56,6 +56,7 @@ public class SyncServerGameTests : IAsyncLifetime
         next.PassSplash();
         Assert.True(Answered(next, () => CloudGame.Status == SignInSignOutStatus.SigninSuccessful));
         Assert.False(CloudGame.SignInDialogShowing(next));
+        Assert.False(next.Logged("is not one the game uses"));
     }
 
     [Fact]
@@ -66,6 +67,8 @@ public class SyncServerGameTests : IAsyncLifetime
 
         using var game = Launch();
         var dialog = (AccountSignInDialog)CloudGame.WaitForSignInDialog(game);
+        // This computer never signed in: the name is what to type first.
+        Assert.True(dialog.nameField!.IsFocused);
         Type(game, AccountSignInContent.NameFieldName, "Tomas");
         game.PressKey(Key.Tab);
         game.Host.Type("short");

@@ -60,6 +60,24 @@ public class SyncServerGameTests : IAsyncLifetime
     }
 
     [Fact]
+    public void When_the_kept_sign_in_has_ended_the_next_launch_asks_for_the_password_with_the_name_filled_in()
+    {
+        using var game = Launch();
+        SignIn(game, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+
+        using var next = game.Restart(prepare: () => CPlayerPrefs.SetSecret(PrefKeys.SYNC_SESSION_TOKEN, "a-token-the-server-forgot"));
+        next.PassSplash();
+
+        Assert.True(Answered(next, () => CloudGame.SignInDialogShowing(next)));
+        var dialog = (AccountSignInDialog)CloudGame.WaitForSignInDialog(next);
+        Assert.Equal("Mira", dialog.nameField!.Value);
+        Assert.True(dialog.passwordField!.IsFocused);
+        next.Host.Type(Password);
+        next.PressKey(Key.Enter);
+        Assert.True(Answered(next, () => ToastSays(GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE)));
+    }
+
+    [Fact]
     public void A_wrong_password_or_a_short_new_one_is_said_and_nothing_is_signed_in()
     {
         using (var owner = Launch())

@@ -14,32 +14,36 @@ static class MeaningPanel
     public const string PanelName = "Word Meaning Menu";
     /// <summary>The word looked up is the card's headline, larger than a dialog's title.</summary>
     const float HeaderSize = 58f;
+    static readonly Vector2 CardSize = new(620, 660);
+    const float RibbonHeight = 140f;
+    static readonly Vector2 MeaningSize = new(540, 330);
 
     public static WordMeaningMenuManager Build(Transform canvas, WorldTheme theme)
     {
         var panel = PlayUi.Stretched(PanelName, canvas);
         UiShape.Paint(panel, ImageShape.Rectangle, Palette.DeepScrim, catchesPointer: true);
-        var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(620, 660));
+        var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), CardSize);
         UiShape.Paint(card, ImageShape.Rounded, Palette.White, 36);
 
-        var ribbon = PlayUi.Rect("Ribbon", card.Transform, PlayUi.Top, new Vector2(0, -70), new Vector2(620, 140));
-        UiShape.Paint(ribbon, ImageShape.Rounded, theme.Accent, 36);
+        // The rows hang from the card's top edge: the ribbon with the word, the meaning, the close button.
+        var rows = UiStack.Column(card.Transform, "Rows", CardSize.X, Spacing.Medium, new Padding(0, 0, 0, Spacing.Large));
+        rows.RectTransform.SetAnchors(PlayUi.Top);
+        rows.RectTransform.Pivot = PlayUi.Top;
+        var ribbon = UiShape.Box("Ribbon", rows.Transform, Vector2.Zero, new Vector2(CardSize.X, RibbonHeight), ImageShape.Rounded, theme.Accent, 36);
         // Square lower corners, so the ribbon reads as the top of the card.
-        UiShape.Paint(PlayUi.Rect("Ribbon Base", ribbon.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(620, 40)), ImageShape.Rectangle, theme.Accent);
-        var header = UiLabel.Fill(PlayUi.Rect("Header", ribbon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 100)), "",
-            TextStyle.Title, Palette.White, HeaderSize);
+        UiShape.Paint(PlayUi.Rect("Ribbon Base", ribbon.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(CardSize.X, 40)), ImageShape.Rectangle, theme.Accent);
+        var header = UiLabel.Create(ribbon.Transform, "Header", "", TextStyle.Title, Palette.White, new Vector2(560, 100), HeaderSize);
 
-        var loading = PlayUi.Rect("Loading", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(400, 60));
-        UiLabel.Fill(loading, "Looking it up…", TextStyle.Body, theme.Ink);
+        // The meaning and the note shown while it is looked up take turns in the same room.
+        var meaning = UiStack.Reserve(rows.Transform, "Meaning", MeaningSize);
+        var loading = UiLabel.Create(meaning.Transform, "Loading", "Looking it up…", TextStyle.Body, theme.Ink, new Vector2(400, 60)).GameObject;
         loading.SetActive(false);
-
-        var detail = PlayUi.Rect("Detail Meaning", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(540, 330));
-        var detailText = UiLabel.Fill(detail, "", TextStyle.Body, theme.Ink, alignment: TextAnchor.UpperLeft);
-        detailText.Wrap = true;
+        var detailText = UiLabel.Paragraph(meaning.Transform, "Detail Meaning", "", TextStyle.Body, theme.Ink, MeaningSize);
+        detailText.Alignment = TextAnchor.UpperLeft;
         detailText.LineSpacing = 1.3f;
 
-        var close = UiButton.Primary(card.Transform, "Close Button", "Close", new Vector2(260, 84), face: theme.Accent)
-            .Place(PlayUi.Bottom, new Vector2(0, 80));
+        var close = UiButton.Primary(rows.Transform, "Close Button", "Close", new Vector2(260, 84), face: theme.Accent);
+        UiStack.Settle(rows.Transform);
         var dictionary = LocalServices.Settings.Dictionary;
         canvas.GameObject.AddComponent<WordMeaningManager>(w =>
         {

@@ -206,13 +206,14 @@ public static class PlayScene
     {
         var panel = PlayUi.Stretched("Level Missing", canvas);
         UiShape.Paint(panel, ImageShape.Rectangle, Palette.Scrim, catchesPointer: true);
-        var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 380));
+        // The card is as tall as its rows: the message and the way back to the level list.
+        var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         UiShape.Paint(card, ImageShape.Rounded, Palette.White, 32);
-        var message = PlayUi.Rect("Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(520, 180));
-        var text = UiLabel.Fill(message, "", TextStyle.Body, theme.Ink);
-        text.Wrap = true;
-        var back = UiButton.Primary(card.Transform, "Back Button", "Level list", new Vector2(300, 80), face: theme.Accent)
-            .Place(PlayUi.Bottom, new Vector2(0, 80));
+        var rows = UiStack.Column(card.Transform, "Rows", 600, Spacing.Large, Padding.All(Spacing.Large));
+        var text = UiLabel.Paragraph(rows.Transform, "Message", "", TextStyle.Body, theme.Ink, new Vector2(520, 180));
+        var back = UiButton.Primary(rows.Transform, "Back Button", "Level list", new Vector2(300, 80), face: theme.Accent);
+        UiStack.Settle(rows.Transform);
+        card.RectTransform.SizeDelta = rows.RectTransform.Size;
         return (panel, text, back);
     }
 }

@@ -3,7 +3,11 @@ using System.Diagnostics;
 using Lexigrove.Desktop.Logging;
 using Lexigrove.Desktop.Window;
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Scenes.Demo;
+using Lexigrove.Platform.Analytics;
+using Lexigrove.Platform.Net;
 using Lexigrove.Game;
 using Lexigrove.Platform.Storage;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
@@ -33,12 +37,16 @@ public static class Program
         }
 
         var folders = UserFolders.Resolve(args);
-        using var log = FileLogSink.Open(folders.StateFolder);
+        // Taken before anything reads the player data: a second copy never becomes a second writer.
+        using var folderLock = DataFolderLock.TryTake(folders.DataFolder);
+        // A second copy keeps a log of its own and leaves the running copy's log where it is.
+        using var log = FileLogSink.Open(folders.StateFolder, secondCopy: folderLock == null);
         Debug.Sink = log;
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Debug.Log("Unhandled fault: " + e.ExceptionObject);
         Debug.Log("Lexigrove starting; log at " + log.FilePath);
         try
         {
+            if (folderLock == null) return ShowAlreadyRunning(options, folders, sinceLaunch);
             LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
             using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
             if (options.Demo) DemoScene.Register(host.Engine.Scenes, 0);
@@ -57,5 +65,17 @@ public static class Program
             Debug.LogException(e, "Lexigrove stopped");
             return 1;
         }
+    }
+
+    /// <summary>Another copy plays on this data folder: this one says so in its window, touches no data and ends with 0.</summary>
+    static int ShowAlreadyRunning(DesktopOptions options, UserFolders folders, Stopwatch sinceLaunch)
+    {
+        Debug.Log("Another copy of Lexigrove is running on the data folder " + folders.DataFolder + "; this one says so and closes without reading it");
+        LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new HttpWebRequests());
+        using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
+        AlreadyRunningScene.Register(host.Engine, 0, folders.DataFolder);
+        host.Run(firstScene: 0, finalSave: () => { });
+        Debug.Log("Lexigrove (second copy) ended");
+        return 0;
     }
 }

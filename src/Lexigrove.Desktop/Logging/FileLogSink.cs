@@ -22,14 +22,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string FilePath { get; }
 
-    public static FileLogSink Open(string folder)
+    /// <summary>The log of a second copy that found the game already running: the running copy's log is left alone.</summary>
+    public const string SecondCopyFileName = "lexigrove.second-copy.log";
+
+    /// <param name="secondCopy">writes <see cref="SecondCopyFileName"/> instead, so the running copy's log is not moved or overwritten</param>
+    public static FileLogSink Open(string folder, bool secondCopy = false)
     {
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, secondCopy ? SecondCopyFileName : FileName);
         StreamWriter? writer = null;
         try
         {
             Directory.CreateDirectory(folder);
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            if (!secondCopy && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
             writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

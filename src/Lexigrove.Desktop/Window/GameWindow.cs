@@ -36,7 +36,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open((int Width, int Height)? size, WindowMemory? memory = null)
     {
-        DisplayCheck.EnsureReachable();
+        using var display = DisplayCheck.EnsureReachable(); // held until the window below is open
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var remembered = size == null ? memory?.Remembered : null;
         var chosen = size ?? (remembered is { } r ? (r.Width, r.Height) : null);

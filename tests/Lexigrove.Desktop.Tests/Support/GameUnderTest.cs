@@ -31,6 +31,9 @@ public sealed class GameUnderTest : IDisposable
     public static GameUnderTest FirstLaunch(XvfbScreen screen, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, firstRun: true);
 
+    /// <summary>A second copy started while <paramref name="first"/> runs, on the same player data, settings and log.</summary>
+    public static GameUnderTest SecondCopy(GameUnderTest first) => new(first.Screen, false, first.Folder, [], automationName: "second-automation.json");
+
     /// <summary>Another build of the program (a published one), started from a folder of its own like the others.</summary>
     public static GameUnderTest Published(XvfbScreen screen, string program, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, program);
@@ -39,12 +42,13 @@ public sealed class GameUnderTest : IDisposable
     /// A first launch; otherwise a fresh folder holds a player who has answered the first launch's panels and taken
     /// today's daily reward, so the home screen is free to click.
     /// </param>
-    GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null, bool firstRun = false)
+    GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null, bool firstRun = false,
+        string automationName = "automation.json")
     {
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
         if (folder == null && !firstRun) GreetingsAnswered(Path.Combine(Folder, "data"));
-        AutomationFile = Path.Combine(Folder, "automation.json");
+        AutomationFile = Path.Combine(Folder, automationName);
         File.Delete(AutomationFile); // an earlier run's map is not this run's
         program ??= Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
         var start = new ProcessStartInfo(program)
@@ -170,11 +174,10 @@ public sealed class GameUnderTest : IDisposable
         WindowManagerClose.Send(Screen.Display, ulong.Parse(found[0]));
     }
 
-    /// <summary>Asks the process to stop, as a log-out or Ctrl+C does.</summary>
-    public void Terminate()
+    /// <summary>Asks the process to stop, as a log-out or Ctrl+C does (or, with another signal, a closed terminal).</summary>
+    public void Terminate(int signal = 15)
     {
-        const int SIGTERM = 15;
-        if (kill(process.Id, SIGTERM) != 0) throw Failure("Could not signal the game");
+        if (kill(process.Id, signal) != 0) throw Failure("Could not signal the game");
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

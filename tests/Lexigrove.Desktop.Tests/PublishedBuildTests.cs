@@ -38,7 +38,8 @@ public sealed class PublishedBuildTests
         }
     }
 
-    static void Publish(string output)
+    /// <summary>Publishes the program as the README says, into <paramref name="output"/>.</summary>
+    internal static void Publish(string output)
     {
         var start = new ProcessStartInfo("dotnet")
         {

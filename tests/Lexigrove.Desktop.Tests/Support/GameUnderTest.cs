@@ -25,7 +25,7 @@ public sealed class GameUnderTest : IDisposable
     public GameUnderTest(XvfbScreen screen, bool sound, params string[] extraArgs) : this(screen, sound, null, extraArgs) { }
 
     /// <summary>The next launch on the player data, settings and log of <paramref name="previous"/>, which has ended.</summary>
-    public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder, []);
+    public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder, [], previous.Program);
 
     /// <summary>The very first launch on this computer, with the panels that greet a new player.</summary>
     public static GameUnderTest FirstLaunch(XvfbScreen screen, params string[] extraArgs) =>
@@ -50,8 +50,8 @@ public sealed class GameUnderTest : IDisposable
         if (folder == null && !firstRun) GreetingsAnswered(Path.Combine(Folder, "data"));
         AutomationFile = Path.Combine(Folder, automationName);
         File.Delete(AutomationFile); // an earlier run's map is not this run's
-        program ??= Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
-        var start = new ProcessStartInfo(program)
+        Program = program ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
+        var start = new ProcessStartInfo(Program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -93,6 +93,8 @@ public sealed class GameUnderTest : IDisposable
 
     public XvfbScreen Screen { get; }
     public string Folder { get; }
+    /// <summary>The program file started (this build's, or a published one).</summary>
+    public string Program { get; }
     public string AutomationFile { get; }
     public string LogFile => Path.Combine(Folder, "state", "lexigrove", "lexigrove.log");
 
@@ -178,6 +180,14 @@ public sealed class GameUnderTest : IDisposable
     public void Terminate(int signal = 15)
     {
         if (kill(process.Id, signal) != 0) throw Failure("Could not signal the game");
+    }
+
+    /// <summary>Ends the process at once (SIGKILL): no final save, no goodbye, as a crash or a power cut would.</summary>
+    public void KillHard()
+    {
+        const int SIGKILL = 9;
+        if (kill(process.Id, SIGKILL) != 0) throw Failure("Could not kill the game");
+        process.WaitForExit(10_000);
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Lexigrove.LevelBuilder;
 
-public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet)
+public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, bool ReportOnly, IReadOnlyList<string> ExplainWords)
 {
     /// <summary>The seed of the committed content.</summary>
     public const ulong DefaultSeed = 20261222;
@@ -24,7 +24,9 @@ public sealed record BuildOptions(ulong Seed, string Repo, string Sources, strin
             repo,
             Value("--sources") ?? Path.Combine(repo, "tools", "Lexigrove.LevelBuilder", "sources", "lists"),
             Value("--scowl") ?? "/usr/share/dict/scowl",
-            Value("--wordnet") ?? "/usr/share/wordnet");
+            Value("--wordnet") ?? "/usr/share/wordnet",
+            args.Contains("--report-only"),
+            Value("--explain")?.Split(',') ?? []);
     }
 
     static string FindRepo(string from)

@@ -24,7 +24,8 @@ public static class ContentBuild
             Path.Combine(options.DataFolder, DataFiles.BonusAllowlist));
 
         var notAnswers = WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.AnswerExclusions)).ToHashSet(StringComparer.Ordinal);
-        var words = Words(sources, wordNet, blocklist, notAnswers);
+        var meanings = new AnswerMeanings(wordNet, Senses(options, wordNet));
+        var words = Words(sources, wordNet, blocklist, notAnswers, meanings);
         var blocked = blocklist.BlockedAmong(words.Select(w => w.Word));
         var levels = new LevelGenerator(words, options.Seed).Generate();
 
@@ -36,13 +37,44 @@ public static class ContentBuild
         File.WriteAllText(Path.Combine(options.DataFolder, DataFiles.BlockedWords),
             "# Written by the level builder: every dictionary word its blocklist rejects. Do not edit.\n" +
             string.Join("\n", blocked) + "\n", utf8);
-        var report = CurveReport.Write(levels);
+        var report = CurveReport.Write(levels.ConvertAll(l => l.Level), Ranks(sources));
         File.WriteAllText(options.ReportFile, "# Level curve (seed " + options.Seed + ")\n\n" + report, utf8);
         return new Result(report, levels.Count, bytes);
     }
 
+    static EverydaySenses Senses(BuildOptions options, WordNet wordNet) =>
+        new(wordNet, SenseChoice.Read(Path.Combine(options.DataFolder, DataFiles.SenseChoices)));
+
+    /// <summary>For each word: its senses in everyday order with their tag counts, and the meaning a level would show.</summary>
+    public static string Explain(BuildOptions options)
+    {
+        var wordNet = WordNet.Load(options.WordNet);
+        var senses = Senses(options, wordNet);
+        var meanings = new AnswerMeanings(wordNet, senses);
+        var text = new StringBuilder();
+        foreach (var word in options.ExplainWords)
+        {
+            text.Append(word).Append(": ").AppendLine(meanings.For(word) ?? "(no meaning: not an answer)");
+            foreach (var sense in senses.For(word))
+                text.AppendLine("  " + sense.Lemma + " " + sense.Pos.Label() + " " + sense.Number + " (" + sense.TagCount + " tags): " + sense.Synset.Gloss);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The figures of the levels in the repository, as the game reads them.</summary>
+    public static string ReportCommitted(BuildOptions options)
+    {
+        var sources = SourceLists.Load(options.Scowl, options.Sources);
+        var levels = LevelOrder.All()
+            .Select(p => LevelRecordFormat.Read(File.ReadAllText(Path.Combine(options.LevelsFolder, Utils.LevelPath(p.World, p.SubWorld, p.Level) + LevelRecordFormat.Extension), utf8))!)
+            .ToList();
+        return CurveReport.Write(levels, Ranks(sources));
+    }
+
+    static Func<string, int> Ranks(SourceLists sources) => word => sources.FrequencyRank.GetValueOrDefault(word, int.MaxValue);
+
     /// <summary>Every dictionary word of three to seven letters, with what the generator needs to know of it, in alphabetical order.</summary>
-    static List<WordInfo> Words(SourceLists sources, WordNet wordNet, Blocklist blocklist, IReadOnlySet<string> notAnswers)
+    static List<WordInfo> Words(SourceLists sources, WordNet wordNet, Blocklist blocklist, IReadOnlySet<string> notAnswers, AnswerMeanings meanings)
     {
         var all = new SortedSet<string>(sources.DictionaryWords, StringComparer.Ordinal);
         all.UnionWith(sources.AnswerWords);
@@ -51,11 +83,9 @@ public static class ContentBuild
         {
             var blocked = blocklist.Blocks(word);
             var rank = sources.FrequencyRank.GetValueOrDefault(word, int.MaxValue);
-            string? meaning = null;
-            // An answer needs a meaning of a real word: not the plural of a two-letter one ("mas", "ohs").
-            if (!blocked && !notAnswers.Contains(word) && rank < SourceLists.RankedWords && sources.AnswerWords.Contains(word)
-                && wordNet.BestSense(word) is { Lemma.Length: >= LevelRules.MinWordLength } sense)
-                meaning = MeaningText.Format(sense.Pos, sense.Synset.Gloss);
+            var meaning = !blocked && !notAnswers.Contains(word) && rank < SourceLists.RankedWords && sources.AnswerWords.Contains(word)
+                ? meanings.For(word)
+                : null;
             words.Add(new WordInfo(word, rank, meaning, wordNet.IsLemma(word), !blocked || blocklist.BonusAllowlist.Contains(word)));
         }
         return words;

@@ -4,14 +4,33 @@ namespace Lexigrove.LevelBuilder.Dictionary;
 
 /// <summary>
 /// Turns a WordNet gloss into the one-sentence meaning a level stores: "(noun) gloss." The quoted usage examples are
-/// dropped, and the sentence holds no period but its last, since the board breaks the text into lines at every period.
+/// dropped, and the sentence holds no period but its last and decimal points, since the board breaks the text into
+/// lines at every other period. A sense may also be worded by its synonyms ("(verb) stop, finish or cease.") or by
+/// the kind of thing it is ("(noun) a kind of beverage.").
 /// </summary>
 public static partial class MeaningText
 {
     /// <summary>Long definitions are cut at a clause boundary so the meaning panel stays readable.</summary>
     const int PreferredLength = 150;
 
-    public static string Format(PartOfSpeech pos, string gloss) => "(" + pos.Label() + ") " + CleanGloss(gloss) + ".";
+    public static string Format(PartOfSpeech pos, string gloss) => Sentence(pos, CleanGloss(gloss));
+
+    /// <summary>"(adjective) big, large or great.": the first few of the given words, as a player reads them.</summary>
+    public static string Synonyms(PartOfSpeech pos, IReadOnlyList<string> words) => Sentence(pos, Listed(words));
+
+    public static string KindOf(PartOfSpeech pos, IReadOnlyList<string> hypernymWords) =>
+        Sentence(pos, (pos == PartOfSpeech.Verb ? "a way to " : "a kind of ") + Listed(hypernymWords));
+
+    /// <summary>A WordNet word as text: "hot_dog" is "hot dog".</summary>
+    public static string Written(string word) => word.Replace('_', ' ');
+
+    static string Listed(IReadOnlyList<string> words)
+    {
+        var shown = words.Take(3).Select(Written).ToList();
+        return shown.Count == 1 ? shown[0] : string.Join(", ", shown.Take(shown.Count - 1)) + " or " + shown[^1];
+    }
+
+    static string Sentence(PartOfSpeech pos, string text) => "(" + pos.Label() + ") " + text + ".";
 
     public static string CleanGloss(string gloss)
     {
@@ -27,8 +46,7 @@ public static partial class MeaningText
             .Replace("i.e.", "that is", StringComparison.Ordinal)
             .Replace("etc.", "etc", StringComparison.Ordinal)
             .Replace("vs.", "versus", StringComparison.Ordinal);
-        definition = DecimalPoint().Replace(definition, " point ");
-        definition = definition.Replace(".", "", StringComparison.Ordinal);
+        definition = NotDecimalPoint().Replace(definition, "");
         definition = Spaces().Replace(definition, " ").Trim().TrimEnd(';', ':', ',', '-', ' ');
         return Shorten(definition);
     }
@@ -46,8 +64,9 @@ public static partial class MeaningText
     [GeneratedRegex(@"\([^()]*`[^()]*\)")]
     private static partial Regex UsageNote();
 
-    [GeneratedRegex(@"(?<=\d)\.(?=\d)")]
-    private static partial Regex DecimalPoint();
+    /// <summary>Every period but one between two digits.</summary>
+    [GeneratedRegex(@"(?<!\d)\.|\.(?!\d)")]
+    private static partial Regex NotDecimalPoint();
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Spaces();

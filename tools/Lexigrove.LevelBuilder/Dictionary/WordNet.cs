@@ -11,7 +11,7 @@ public sealed partial class WordNet
     readonly Dictionary<PartOfSpeech, Dictionary<string, long[]>> index = new();
     readonly Dictionary<PartOfSpeech, Dictionary<long, Synset>> synsets = new();
     readonly Dictionary<PartOfSpeech, Dictionary<string, string[]>> exceptions = new();
-    readonly Dictionary<(string Lemma, PartOfSpeech Pos, int Number), int> tagCounts = new();
+    readonly Dictionary<(string Lemma, long Offset), int> tagCounts = new();
 
     public static WordNet Load(string folder)
     {
@@ -24,15 +24,48 @@ public sealed partial class WordNet
         }
         foreach (var line in File.ReadLines(Path.Combine(folder, "cntlist.rev")))
         {
-            // sense_key sense_number tag_cnt, the key being lemma%type:lexfile:lexid:head:headid
+            // sense_key sense_number tag_cnt. The sense number is not always the index's order, so the count goes to
+            // the synset the key itself names.
             var fields = line.Split(' ');
-            var percent = fields[0].IndexOf('%');
-            var pos = PartsOfSpeech.FromSenseKeyType(fields[0][percent + 1]);
-            if (pos == null) continue;
-            var key = (fields[0][..percent], pos.Value, int.Parse(fields[1], CultureInfo.InvariantCulture));
-            wordNet.tagCounts[key] = wordNet.tagCounts.GetValueOrDefault(key) + int.Parse(fields[2], CultureInfo.InvariantCulture);
+            if (wordNet.SynsetOfKey(fields[0]) is { } sense)
+                wordNet.tagCounts[sense] = wordNet.tagCounts.GetValueOrDefault(sense) + int.Parse(fields[2], CultureInfo.InvariantCulture);
         }
         return wordNet;
+    }
+
+    /// <summary>
+    /// The synset a sense key (lemma%type:lex_filenum:lex_id:head_word:head_id) names: the lemma's synset in that
+    /// lexicographer file where the lemma has that lexical id and, for an adjective satellite, whose cluster head holds the head word.
+    /// </summary>
+    (string Lemma, long Offset)? SynsetOfKey(string key)
+    {
+        var percent = key.IndexOf('%');
+        var parts = key[(percent + 1)..].Split(':');
+        if (PartsOfSpeech.FromSenseKeyType(parts[0][0]) is not { } pos) return null;
+        var lemma = key[..percent];
+        if (!index[pos].TryGetValue(lemma, out var offsets)) return null;
+        var lexFile = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        var lexId = int.Parse(parts[2], CultureInfo.InvariantCulture);
+        var head = parts.Length > 3 && parts[3].Length > 0 ? WithoutAdjectiveMarker(parts[3]) : null;
+        foreach (var offset in offsets)
+        {
+            var synset = synsets[pos][offset];
+            if (synset.LexFile != lexFile) continue;
+            var at = IndexOfWord(synset, lemma);
+            if (at < 0 || synset.LexIds[at] != lexId) continue;
+            // A head adjective (type 3) and a satellite (type 5) may share a lexical id: the type tells them apart.
+            if (parts[0][0] == '3' && synset.SatelliteHead != null) continue;
+            if (head != null && (synset.SatelliteHead is not { } headOffset || IndexOfWord(synsets[pos][headOffset], head) < 0)) continue;
+            return (lemma, offset);
+        }
+        return null;
+    }
+
+    static int IndexOfWord(Synset synset, string lemma)
+    {
+        for (var i = 0; i < synset.Words.Count; i++)
+            if (string.Equals(synset.Words[i], lemma, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
     }
 
     /// <summary>The senses of the lemma that are not only written with a capital (names of people, places, brands).</summary>
@@ -43,49 +76,42 @@ public sealed partial class WordNet
                 yield return sense;
     }
 
-    IEnumerable<Sense> SensesOf(string lemma, PartOfSpeech pos)
+    public IEnumerable<Sense> SensesOf(string lemma, PartOfSpeech pos)
     {
         if (!index[pos].TryGetValue(lemma, out var offsets)) yield break;
         for (var i = 0; i < offsets.Length; i++)
         {
             var synset = synsets[pos][offsets[i]];
             if (!synset.Words.Contains(lemma)) continue;
-            yield return new Sense(lemma, pos, i + 1, tagCounts.GetValueOrDefault((lemma, pos, i + 1)), synset);
+            yield return new Sense(lemma, pos, i + 1, tagCounts.GetValueOrDefault((lemma, offsets[i])), synset);
         }
     }
+
+    public Synset SynsetAt(PartOfSpeech pos, long offset) => synsets[pos][offset];
 
     /// <summary>
     /// The forms the word is an inflection of, in each part of speech: first the listed exceptions ("mice" of "mouse"),
     /// then the regular suffix rules, keeping only forms WordNet knows. The word itself is not included.
     /// </summary>
-    public IEnumerable<(PartOfSpeech Pos, string Lemma)> BaseForms(string word)
+    public IEnumerable<BaseForm> BaseForms(string word)
     {
         var seen = new HashSet<(PartOfSpeech, string)>();
         foreach (var pos in PartsOfSpeech.All)
         {
-            var candidates = exceptions[pos].GetValueOrDefault(word, Array.Empty<string>())
-                .Concat(InflectionRules.Apply(pos, word));
+            var candidates = exceptions[pos].GetValueOrDefault(word, Array.Empty<string>()).Select(b => new BaseForm(pos, b, Irregular: true))
+                .Concat(InflectionRules.Apply(pos, word).Select(b => new BaseForm(pos, b, Irregular: false)));
             foreach (var candidate in candidates)
-                if (candidate != word && index[pos].ContainsKey(candidate) && seen.Add((pos, candidate)))
-                    yield return (pos, candidate);
+                if (candidate.Lemma != word && index[pos].ContainsKey(candidate.Lemma) && seen.Add((pos, candidate.Lemma)))
+                    yield return candidate;
         }
     }
 
-    /// <summary>
-    /// The meaning a player is shown: the sense with the highest tag count across parts of speech, among the word's
-    /// own senses and those of the words it is an inflection of ("won" is rather "win" than a coin), the word's own
-    /// first on a tie. Senses about sex are passed over. Null when there is none.
-    /// </summary>
-    public Sense? BestSense(string word) =>
-        SensesOf(word).Select(s => (Sense: s, Inflection: false))
-            .Concat(BaseForms(word).SelectMany(b => SensesOf(b.Lemma, b.Pos)).Select(s => (Sense: s, Inflection: true)))
-            .Where(s => !AboutSex().IsMatch(s.Sense.Synset.Gloss))
-            .OrderByDescending(s => s.Sense.TagCount)
-            .ThenBy(s => s.Inflection)
-            .ThenBy(s => s.Sense.Number)
-            .ThenBy(s => s.Sense.Pos)
-            .Select(s => s.Sense)
-            .FirstOrDefault();
+    /// <summary>Whether the word is listed as an irregular form of <paramref name="lemma"/> ("went" of "go").</summary>
+    public bool IsIrregularFormOf(string word, string lemma) =>
+        PartsOfSpeech.All.Any(pos => exceptions[pos].TryGetValue(word, out var bases) && bases.Contains(lemma));
+
+    /// <summary>Whether the sense's definition (its usage examples aside: "the other sex") is about sex.</summary>
+    public static bool IsAboutSex(Sense sense) => AboutSex().IsMatch(MeaningText.CleanGloss(sense.Synset.Gloss));
 
     [System.Text.RegularExpressions.GeneratedRegex(@"\b(sex|sexual|sexually|intercourse|copulat\w*|genitals?|erotic)\b")]
     private static partial System.Text.RegularExpressions.Regex AboutSex();
@@ -139,18 +165,35 @@ public sealed partial class WordNet
             var offset = long.Parse(f[0], CultureInfo.InvariantCulture);
             var wordCount = int.Parse(f[3], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             var words = new string[wordCount];
-            for (var i = 0; i < wordCount; i++) words[i] = WithoutAdjectiveMarker(f[4 + 2 * i]);
+            var lexIds = new int[wordCount];
+            for (var i = 0; i < wordCount; i++)
+            {
+                words[i] = WithoutAdjectiveMarker(f[4 + 2 * i]);
+                lexIds[i] = int.Parse(f[5 + 2 * i], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            }
             var p = 4 + 2 * wordCount;
             var pointerCount = int.Parse(f[p], CultureInfo.InvariantCulture);
             var domains = new List<UsageDomainPointer>();
+            var hypernyms = new List<long>();
+            long? head = null;
             for (var i = 0; i < pointerCount; i++)
             {
                 var at = p + 1 + 4 * i;
-                if (f[at] != ";u") continue;
-                var sourceWord = int.Parse(f[at + 3][..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-                domains.Add(new UsageDomainPointer(long.Parse(f[at + 1], CultureInfo.InvariantCulture), sourceWord));
+                var target = long.Parse(f[at + 1], CultureInfo.InvariantCulture);
+                switch (f[at])
+                {
+                    case ";u":
+                        domains.Add(new UsageDomainPointer(target, int.Parse(f[at + 3][..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
+                        break;
+                    case "@":
+                        hypernyms.Add(target);
+                        break;
+                    case "&" when f[2] == "s":
+                        head ??= target;
+                        break;
+                }
             }
-            entries[offset] = new Synset(offset, pos, words, gloss, domains);
+            entries[offset] = new Synset(offset, pos, int.Parse(f[1], CultureInfo.InvariantCulture), words, lexIds, gloss, domains, hypernyms, head);
         }
         return entries;
     }

@@ -1,34 +1,124 @@
 using System.Globalization;
 using System.Text;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.LevelBuilder.Validation;
 
 namespace Lexigrove.LevelBuilder.Generation;
 
-/// <summary>Figures per band of the curve, so the difficulty can be judged without playing every level.</summary>
+/// <summary>
+/// Figures of a whole game's levels, so the curve, the repetition and the meanings can be judged without playing
+/// every level: a table per 50 levels, how often answers come back, and meanings that give their answer away.
+/// It reads only the level records and the frequency ranks, so it can judge committed content as well as a build.
+/// </summary>
 public static class CurveReport
 {
-    const int CommonWords = 5_000;
+    const int Block = 50;
 
-    public static string Write(IReadOnlyList<BuiltLevel> levels)
+    public static string Write(IReadOnlyList<GameLevel> levels, Func<string, int> rank)
     {
         var text = new StringBuilder();
-        text.AppendLine("| band | levels | letters | answers min/median/max | answers among the 5,000 most frequent | smallest cell | ten least frequent answers (frequency rank) |");
-        text.AppendLine("|---|---|---|---|---|---|---|");
-        foreach (var band in levels.GroupBy(l => l.Band))
-        {
-            var counts = band.Select(l => l.Answers.Count).OrderBy(c => c).ToList();
-            var answers = band.SelectMany(l => l.Answers).ToList();
-            var common = answers.Count(a => a.Rank < CommonWords) / (double)answers.Count;
-            var rare = answers.DistinctBy(a => a.Word).OrderByDescending(a => a.Rank).ThenBy(a => a.Word, StringComparer.Ordinal).Take(10)
-                .Select(a => a.Word + " (" + (a.Rank + 1) + ")");
-            var smallestCell = band.Min(l => BoardLayout.Compute(l.Answers.Select(a => a.Word.Length).ToList(), BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight).CellSize);
-            text.Append(CultureInfo.InvariantCulture,
-                $"| {band.Key.Name} | {counts.Count} | {band.Key.Letters} | {counts[0]}/{counts[counts.Count / 2]}/{counts[^1]} | {common:P0} | {smallestCell:0.0} | {string.Join(", ", rare)} |");
-            text.AppendLine();
-        }
-        var distinct = levels.SelectMany(l => l.Answers).Select(a => a.Word).Distinct().Count();
-        text.AppendLine();
-        text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{levels.Count} levels, {levels.Sum(l => l.Answers.Count)} answers, {distinct} different answer words."));
+        var answers = levels.Select(l => LevelWords.Split(l.answers)).ToList();
+        CurveTable(text, levels, answers, rank);
+        Repetition(text, answers);
+        Meanings(text, levels, answers);
         return text.ToString();
+    }
+
+    static void CurveTable(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers, Func<string, int> rank)
+    {
+        text.AppendLine("| levels | letters | answers min/median/max | columns | smallest cell | median answer rank | bonus words min/median/max |");
+        text.AppendLine("|---|---|---|---|---|---|---|");
+        for (var first = 0; first < levels.Count; first += Block)
+        {
+            var range = Enumerable.Range(first, Math.Min(Block, levels.Count - first)).ToList();
+            var letters = range.Select(i => levels[i].word.Trim().Length).ToList();
+            var counts = range.Select(i => answers[i].Count).ToList();
+            var layouts = range.Select(i => BoardLayout.Compute(answers[i].ConvertAll(a => a.Length), BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight)).ToList();
+            var columns = layouts.Select(l => l.NumCol).ToList();
+            var ranks = range.SelectMany(i => answers[i]).Select(a => rank(a) == int.MaxValue ? int.MaxValue : rank(a) + 1).ToList();
+            var bonus = range.Select(i => LevelWords.Split(levels[i].validWords).Count).ToList();
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {first + 1}-{range[^1] + 1} | {Span(letters)} | {Spread(counts)} | {Span(columns)} | {layouts.Min(l => l.CellSize):0.0} | {Median(ranks)} | {Spread(bonus)} |"));
+        }
+    }
+
+    static void Repetition(StringBuilder text, List<List<string>> answers)
+    {
+        var levelsOf = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var word in answers.SelectMany(a => a.Distinct())) levelsOf[word] = levelsOf.GetValueOrDefault(word) + 1;
+        var slots = answers.Sum(a => a.Count);
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"{answers.Count} levels, {slots} answers, {levelsOf.Count} different answer words."));
+        text.AppendLine();
+        text.AppendLine("Answers by the number of levels they are in:");
+        text.AppendLine();
+        text.AppendLine("| levels | answer words | share of answer slots |");
+        text.AppendLine("|---|---|---|");
+        foreach (var group in levelsOf.GroupBy(p => p.Value).OrderBy(g => g.Key))
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {group.Key} | {group.Count()} | {group.Count() * group.Key / (double)slots:P1} |"));
+
+        var sets = answers.Select(a => a.ToHashSet(StringComparer.Ordinal)).ToList();
+        (int Later, int Earlier, int Shared, double Part) worst = default, worstNear = default;
+        int halfWithEarlier = 0, thirdWithNear = 0;
+        for (var later = 0; later < sets.Count; later++)
+        {
+            var half = false;
+            var third = false;
+            for (var earlier = 0; earlier < later; earlier++)
+            {
+                var shared = sets[later].Count(sets[earlier].Contains);
+                if (shared == 0) continue;
+                var part = shared / (double)Math.Min(sets[later].Count, sets[earlier].Count);
+                if (part > worst.Part || (part == worst.Part && shared > worst.Shared)) worst = (later, earlier, shared, part);
+                half |= 2 * shared >= sets[later].Count;
+                if (later - earlier > LevelRules.NearLevels) continue;
+                var ofLater = shared / (double)sets[later].Count;
+                if (ofLater > worstNear.Part) worstNear = (later, earlier, shared, ofLater);
+                third |= 3 * shared > sets[later].Count;
+            }
+            if (half) halfWithEarlier++;
+            if (third) thirdWithNear++;
+        }
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"Worst pair of levels: {Pair(worst, sets)}."));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"Worst level against the {LevelRules.NearLevels} before it: {Pair(worstNear, sets)}."));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"Levels sharing at least half their answers with one earlier level: {halfWithEarlier}; sharing more than a third with one of the {LevelRules.NearLevels} before: {thirdWithNear}."));
+    }
+
+    static string Pair((int Later, int Earlier, int Shared, double Part) pair, List<HashSet<string>> sets) =>
+        pair.Shared == 0
+            ? "none share an answer"
+            : string.Create(CultureInfo.InvariantCulture,
+                $"level {pair.Later + 1} shares {pair.Shared} of its {sets[pair.Later].Count} answers with level {pair.Earlier + 1} ({sets[pair.Earlier].Count} answers)");
+
+    static void Meanings(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers)
+    {
+        var giving = new List<string>();
+        for (var i = 0; i < levels.Count; i++)
+            for (var a = 0; a < answers[i].Count && a < levels[i].answersMeaning.Count; a++)
+                if (AnswerMention.Mentions(levels[i].answersMeaning[a], answers[i][a])) giving.Add(answers[i][a]);
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"Meanings that contain their answer or a form of it: {giving.Count} answer slots, {giving.Distinct().Count()} answer words."));
+    }
+
+    static string Span(List<int> values) => values.Min() == values.Max() ? values.Min().ToString(CultureInfo.InvariantCulture) : values.Min() + "-" + values.Max();
+
+    static string Spread(List<int> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[0] + "/" + Median(sorted) + "/" + sorted[^1];
+    }
+
+    static string Median(List<int> values)
+    {
+        var sorted = values.Order().ToList();
+        var middle = sorted[sorted.Count / 2];
+        return middle == int.MaxValue ? "unranked" : middle.ToString(CultureInfo.InvariantCulture);
     }
 }

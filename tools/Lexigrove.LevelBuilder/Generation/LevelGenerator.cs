@@ -4,137 +4,189 @@ using Lexigrove.LevelBuilder.Validation;
 namespace Lexigrove.LevelBuilder.Generation;
 
 /// <summary>
-/// Builds the game's levels in play order along the curve. Each level takes its wheel from a common base word not
-/// used before, the most frequent first, so early levels of a band use everyday words. Its answers are the most
-/// frequent words the wheel spells, with words already seen in earlier levels pushed back so that levels differ;
-/// no answer is reused in the next level or in more than the allowed number of levels. All other dictionary words
-/// the wheel spells become bonus words.
+/// Builds the game's levels in play order along the <see cref="Curve"/>. Each level takes its wheel from a base word
+/// not used before: one that can give the level its number of answers and about its number of bonus words, the
+/// more frequent the better, so the common words come early. Its answers are the most frequent words the wheel
+/// spells, words already used pushed back; an answer is left out when it would be in too many levels, in the level
+/// before, or make the level too much like an earlier one. All other dictionary words the wheel spells become bonus words.
 /// </summary>
 public sealed class LevelGenerator
 {
-    /// <summary>Base words considered per level; one of the most frequent few is drawn, for variety.</summary>
+    /// <summary>Base words considered per level; one of the best few is drawn, for variety.</summary>
     const int BaseChoices = 4;
 
     readonly IReadOnlyList<WordInfo> dictionary;
+    readonly List<WordInfo> answerWords;
     readonly ulong seed;
+    readonly Dictionary<int, List<BaseWord>> basesByLetters = new();
     readonly Dictionary<string, int> usage = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<int>> levelsOf = new(StringComparer.Ordinal);
+    readonly List<int> answerCounts = new();
     readonly HashSet<string> usedWheels = new(StringComparer.Ordinal);
     HashSet<string> previousAnswers = new(StringComparer.Ordinal);
+
+    /// <summary>A possible wheel: the word, the answer candidates it spells and, once asked, how many words it spells in all.</summary>
+    sealed class BaseWord(WordInfo word, List<WordInfo> answers, Func<WordInfo, int> countWords)
+    {
+        int? words;
+        public WordInfo Word { get; } = word;
+        public List<WordInfo> Answers { get; } = answers;
+        public int Words => words ??= countWords(Word);
+    }
 
     public LevelGenerator(IReadOnlyList<WordInfo> dictionary, ulong seed)
     {
         this.dictionary = dictionary;
         this.seed = seed;
+        answerWords = dictionary.Where(w => w.IsAnswerCandidate).ToList();
     }
 
     public List<BuiltLevel> Generate()
     {
         var positions = LevelOrder.All().ToList();
         var levels = new List<BuiltLevel>(positions.Count);
-        foreach (var band in Band.Curve)
-        {
-            var answerPool = dictionary.Where(w => w.IsAnswerCandidate && w.Rank < band.RankLimit && w.Word.Length <= band.Letters).ToList();
-            var bases = answerPool
-                .Where(w => w.Word.Length == band.Letters && w.IsLemma)
-                .OrderBy(w => w.Rank).ThenBy(w => w.Word, StringComparer.Ordinal)
-                .Select(w => (Base: w, Answers: answerPool.Where(a => a.FitsIn(w)).ToList()))
-                .Where(b => b.Answers.Count >= band.MinAnswers)
-                .ToList();
-            for (var index = band.First; index <= band.Last; index++)
-            {
-                var level = BuildLevel(index, positions[index], band, bases);
-                levels.Add(level);
-                bases.RemoveAll(b => usedWheels.Contains(WheelLetters.Key(b.Base.Word)));
-            }
-        }
+        for (var index = 0; index < positions.Count; index++) levels.Add(BuildLevel(index, positions[index]));
         return levels;
     }
 
-    BuiltLevel BuildLevel(int index, LevelPosition position, Band band, List<(WordInfo Base, List<WordInfo> Answers)> bases)
+    List<BaseWord> Bases(int letters)
+    {
+        if (basesByLetters.TryGetValue(letters, out var bases)) return bases;
+        var pool = answerWords.Where(w => w.Word.Length <= letters).ToList();
+        return basesByLetters[letters] = pool
+            .Where(w => w.Word.Length == letters && w.IsLemma)
+            .OrderBy(w => w.Rank).ThenBy(w => w.Word, StringComparer.Ordinal)
+            .Select(w => new BaseWord(w, pool.Where(a => a.FitsIn(w)).ToList(), SpelledWords))
+            .ToList();
+    }
+
+    int SpelledWords(WordInfo wheel) => dictionary.Count(w => w.Word.Length >= LevelRules.MinWordLength && w.BonusAllowed && w.FitsIn(wheel));
+
+    BuiltLevel BuildLevel(int index, LevelPosition position)
     {
         var rng = new Rng(seed * 0x100000001B3UL + (ulong)index);
-        var jitteredProgress = Math.Clamp(band.Progress(index) + (rng.NextDouble() - 0.5) * 0.3, 0, 1);
-        var spread = band.MaxAnswers - band.MinAnswers;
-        var target = band.MinAnswers + Math.Min(spread, (int)(jitteredProgress * (spread + 1)));
+        var target = (int)Math.Floor(Curve.Answers(index) + rng.NextDouble());
+        var minimum = Math.Min(target, Curve.MinAnswers(index));
+        var rankLimit = Curve.RankLimit(index);
+        var bonusTarget = Curve.BonusWords(index);
 
-        var eligible = bases.Where(b => !previousAnswers.Contains(b.Base.Word) && Uses(b.Base) < LevelRules.MaxLevelsPerAnswer).ToList();
-        // Base words that can give the level its intended number of answers come first; the others only if none can.
-        var ordered = eligible.Where(b => Available(b) >= target).Concat(eligible.Where(b => Available(b) < target)).ToList();
-        var tries = ordered.Take(BaseChoices).OrderBy(_ => rng.NextULong()).Concat(ordered.Skip(BaseChoices));
-        foreach (var (baseWord, candidates) in tries)
+        var eligible = Bases(Curve.Letters(index))
+            .Where(b => b.Word.Rank < rankLimit && !usedWheels.Contains(WheelLetters.Key(b.Word.Word)) && !previousAnswers.Contains(b.Word.Word) && Uses(b.Word) < LevelRules.MaxLevelsPerAnswer)
+            .Select(b => (Base: b, Cost: Cost(b, index, target, rankLimit, bonusTarget)))
+            .OrderBy(b => b.Cost).ThenBy(b => b.Base.Word.Word, StringComparer.Ordinal)
+            .Select(b => b.Base)
+            .ToList();
+        var tries = eligible.Take(BaseChoices).OrderBy(_ => rng.NextULong()).Concat(eligible.Skip(BaseChoices));
+        foreach (var candidate in tries)
         {
-            var answers = PickAnswers(baseWord, candidates, target, band, rng);
-            if (answers == null) continue;
-            return Finish(index, position, band, baseWord, answers, rng);
+            var answers = PickAnswers(index, candidate, target, minimum, rankLimit, rng);
+            if (answers != null) return Finish(index, position, candidate.Word, answers, rng);
         }
         throw new InvalidOperationException("No base word left for level " + (index + 1) + " (" + position + ")");
     }
 
+    /// <summary>Lower is better: a wheel that can give the answers wanted, with about the bonus words wanted, of a frequent word.</summary>
+    double Cost(BaseWord b, int index, int target, int rankLimit, double bonusTarget)
+    {
+        var available = 1 + b.Answers.Count(w => w != b.Word && w.Rank < rankLimit && Uses(w) < LevelRules.MaxLevelsPerAnswer && !previousAnswers.Contains(w.Word));
+        var short_ = available >= target ? 0 : 10 + target - available;
+        var bonus = Math.Max(0, b.Words - target);
+        return short_ + Math.Abs(bonus - bonusTarget) / (2 + 0.5 * bonusTarget) + 0.5 * Math.Log(b.Word.Rank + 200);
+    }
+
     int Uses(WordInfo word) => usage.GetValueOrDefault(word.Word);
 
-    int Available((WordInfo Base, List<WordInfo> Answers) b) =>
-        b.Answers.Count(w => w == b.Base || (!previousAnswers.Contains(w.Word) && Uses(w) < LevelRules.MaxLevelsPerAnswer));
-
-    List<WordInfo>? PickAnswers(WordInfo baseWord, List<WordInfo> candidates, int target, Band band, Rng rng)
+    List<WordInfo>? PickAnswers(int index, BaseWord baseWord, int target, int minimum, int rankLimit, Rng rng)
     {
-        var pool = candidates
-            .Where(w => w != baseWord && !previousAnswers.Contains(w.Word) && Uses(w) < LevelRules.MaxLevelsPerAnswer)
-            .Select(w => (Word: w, Score: Score(w, band, rng)))
+        var letters = baseWord.Word.Word.Length;
+        var pool = baseWord.Answers
+            .Where(w => w != baseWord.Word && w.Rank < rankLimit && !previousAnswers.Contains(w.Word) && Uses(w) < LevelRules.MaxLevelsPerAnswer)
+            .Select(w => (Word: w, Score: Score(w, letters, rng)))
             .OrderBy(s => s.Score).ThenBy(s => s.Word.Word, StringComparer.Ordinal)
             .Select(s => s.Word)
             .ToList();
-        if (pool.Count + 1 < band.MinAnswers) return null;
+        if (pool.Count + 1 < minimum) return null;
 
-        var chosen = new List<WordInfo> { baseWord };
-        chosen.AddRange(pool.Take(target - 1));
-        var spare = pool.Skip(target - 1).ToList();
+        var shared = new Dictionary<int, int>();
+        var chosen = new List<WordInfo>();
+        if (!TryAdd(baseWord.Word, chosen, shared, index, target)) return null;
+        var spare = new List<WordInfo>();
+        foreach (var word in pool)
+        {
+            if (chosen.Count < target && TryAdd(word, chosen, shared, index, target)) continue;
+            spare.Add(word);
+        }
 
         // A crowded board of long words would shrink its cells below a readable size: trade the longest extra
         // answers for short ones until it fits, or drop them.
         while (CellSize(chosen) < LevelRules.MinCellSize)
         {
-            var longest = chosen.Where(w => w != baseWord).OrderByDescending(w => w.Word.Length).ThenBy(w => w.Rank).FirstOrDefault();
+            var longest = chosen.Where(w => w != baseWord.Word).OrderByDescending(w => w.Word.Length).ThenBy(w => w.Rank).FirstOrDefault();
             if (longest == null) return null;
-            chosen.Remove(longest);
-            var shorter = spare.FirstOrDefault(w => w.Word.Length < longest.Word.Length && w.Word.Length <= 4);
-            if (shorter != null)
-            {
-                spare.Remove(shorter);
-                chosen.Add(shorter);
-            }
-            if (chosen.Count < band.MinAnswers) return null;
+            Remove(longest, chosen, shared);
+            var shorter = spare.FirstOrDefault(w => w.Word.Length < longest.Word.Length && w.Word.Length <= 4 && TryAdd(w, chosen, shared, index, target));
+            if (shorter != null) spare.Remove(shorter);
         }
-        return chosen.Count < band.MinAnswers ? null : chosen;
+        return chosen.Count >= minimum && Shareable(shared, index, chosen.Count) ? chosen : null;
     }
 
-    /// <summary>Lower is better: frequent words first, words already used in earlier levels later, longer words a little earlier.</summary>
-    double Score(WordInfo word, Band band, Rng rng) =>
-        Math.Log(word.Rank + 200) + 0.6 * Uses(word) - 0.25 * (word.Word.Length - 3) * (band.Letters >= 6 ? 1 : 0) + rng.NextDouble() * 0.6;
+    /// <summary>Adds the word when the level, at its intended size, stays unlike every earlier level.</summary>
+    bool TryAdd(WordInfo word, List<WordInfo> chosen, Dictionary<int, int> shared, int index, int size)
+    {
+        var earlier = levelsOf.GetValueOrDefault(word.Word) ?? new List<int>();
+        foreach (var level in earlier)
+            if (!Shareable(level, shared.GetValueOrDefault(level) + 1, index, size)) return false;
+        foreach (var level in earlier) shared[level] = shared.GetValueOrDefault(level) + 1;
+        chosen.Add(word);
+        return true;
+    }
+
+    void Remove(WordInfo word, List<WordInfo> chosen, Dictionary<int, int> shared)
+    {
+        chosen.Remove(word);
+        foreach (var level in levelsOf.GetValueOrDefault(word.Word) ?? new List<int>()) shared[level]--;
+    }
+
+    bool Shareable(Dictionary<int, int> shared, int index, int size) => shared.All(s => Shareable(s.Key, s.Value, index, size));
+
+    /// <summary>The likeness rules of <see cref="LevelValidator"/>: at most a third with a near level, at most half of either level anywhere.</summary>
+    bool Shareable(int earlier, int count, int index, int size) =>
+        !(index - earlier <= LevelRules.NearLevels && 3 * count > size) && 2 * count <= Math.Min(size, answerCounts[earlier]);
+
+    /// <summary>Lower is better: frequent words first, words already used in earlier levels later, longer words a little earlier on big wheels.</summary>
+    double Score(WordInfo word, int letters, Rng rng) =>
+        Math.Log(word.Rank + 200) + 0.8 * Uses(word) - 0.25 * (word.Word.Length - 3) * (letters >= 6 ? 1 : 0) + rng.NextDouble() * 0.6;
 
     static float CellSize(List<WordInfo> answers) =>
         BoardLayout.Compute(answers.Select(a => a.Word.Length).OrderBy(l => l).ToList(), BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight).CellSize;
 
-    BuiltLevel Finish(int index, LevelPosition position, Band band, WordInfo baseWord, List<WordInfo> answers, Rng rng)
+    BuiltLevel Finish(int index, LevelPosition position, WordInfo baseWord, List<WordInfo> answers, Rng rng)
     {
         answers.Sort((a, b) => WordOrder.Compare(a.Word, b.Word));
-        var answerWords = answers.Select(a => a.Word).ToHashSet(StringComparer.Ordinal);
+        var answerSet = answers.Select(a => a.Word).ToHashSet(StringComparer.Ordinal);
         var bonus = dictionary
-            .Where(w => w.Word.Length >= LevelRules.MinWordLength && w.BonusAllowed && !answerWords.Contains(w.Word) && w.FitsIn(baseWord))
+            .Where(w => w.Word.Length >= LevelRules.MinWordLength && w.BonusAllowed && !answerSet.Contains(w.Word) && w.FitsIn(baseWord))
             .Select(w => w.Word)
             .ToList();
 
-        foreach (var answer in answers) usage[answer.Word] = Uses(answer) + 1;
+        foreach (var answer in answers)
+        {
+            usage[answer.Word] = Uses(answer) + 1;
+            if (!levelsOf.TryGetValue(answer.Word, out var levels)) levelsOf[answer.Word] = levels = new List<int>();
+            levels.Add(index);
+        }
+        answerCounts.Add(answers.Count);
         usedWheels.Add(WheelLetters.Key(baseWord.Word));
-        previousAnswers = answerWords;
+        previousAnswers = answerSet;
 
         var level = new GameLevel
         {
-            word = Scramble(baseWord.Word, answerWords.Concat(bonus).ToHashSet(StringComparer.Ordinal), rng),
+            word = Scramble(baseWord.Word, answerSet.Concat(bonus).ToHashSet(StringComparer.Ordinal), rng),
             answers = LevelWords.Join(answers.Select(a => a.Word)),
             validWords = LevelWords.Join(bonus),
             answersMeaning = answers.Select(a => a.Meaning!).ToList(),
         };
-        return new BuiltLevel(index, position, band, baseWord, answers, level);
+        return new BuiltLevel(index, position, baseWord, answers, level);
     }
 
     /// <summary>The wheel letters in an order that does not spell a word of the level, where such an order exists.</summary>

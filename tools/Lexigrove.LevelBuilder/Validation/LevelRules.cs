@@ -7,7 +7,9 @@ namespace Lexigrove.LevelBuilder.Validation;
 public sealed class LevelRules
 {
     public const int MinWordLength = 3;
-    public const int MaxLevelsPerAnswer = 8;
+    public const int MaxLevelsPerAnswer = 6;
+    /// <summary>A level shares at most a third of its answers with any of this many levels before it.</summary>
+    public const int NearLevels = 20;
     public const float MinCellSize = 40;
 
     /// <summary>Every dictionary word the blocklist rejects.</summary>

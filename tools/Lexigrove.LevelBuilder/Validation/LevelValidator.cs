@@ -4,8 +4,9 @@ namespace Lexigrove.LevelBuilder.Validation;
 
 /// <summary>
 /// Checks a whole game's levels, in play order, against the rules a player relies on: words spelled from the wheel,
-/// answers ordered for the board, one meaning per answer, nothing offensive, no level repeated, no answer worn out,
-/// and cells large enough to read. Returns one line per fault; none means the content may be shipped.
+/// answers ordered for the board, one meaning per answer that does not give the answer away, nothing offensive, no
+/// level repeated, no answer worn out, no level much like another, and cells large enough to read. Returns one line
+/// per fault; none means the content may be shipped.
 /// </summary>
 public static class LevelValidator
 {
@@ -13,7 +14,8 @@ public static class LevelValidator
     {
         var faults = new List<string>();
         var wheels = new Dictionary<string, LevelPosition>(StringComparer.Ordinal);
-        var answerLevels = new Dictionary<string, int>(StringComparer.Ordinal);
+        var answerLevels = new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        var answerCounts = new List<int>();
         HashSet<string> previousAnswers = new();
 
         foreach (var (position, level) in levels)
@@ -30,12 +32,16 @@ public static class LevelValidator
             if (wheels.TryGetValue(letters, out var earlier)) Fault("same wheel letters as " + earlier);
             else wheels[letters] = position;
 
-            foreach (var answer in answers.Distinct())
+            var distinct = answers.Distinct().ToList();
+            CheckLikeness(levels, answerLevels, answerCounts, distinct, Fault);
+            foreach (var answer in distinct)
             {
                 if (previousAnswers.Contains(answer)) Fault("answer " + answer + " is also in the level before");
-                var count = answerLevels[answer] = answerLevels.GetValueOrDefault(answer) + 1;
-                if (count == LevelRules.MaxLevelsPerAnswer + 1) Fault("answer " + answer + " is in more than " + LevelRules.MaxLevelsPerAnswer + " levels");
+                if (!answerLevels.TryGetValue(answer, out var inLevels)) answerLevels[answer] = inLevels = new List<int>();
+                inLevels.Add(answerCounts.Count);
+                if (inLevels.Count == LevelRules.MaxLevelsPerAnswer + 1) Fault("answer " + answer + " is in more than " + LevelRules.MaxLevelsPerAnswer + " levels");
             }
+            answerCounts.Add(distinct.Count);
             previousAnswers = answers.ToHashSet(StringComparer.Ordinal);
 
             if (answers.Count > 0)
@@ -45,6 +51,26 @@ public static class LevelValidator
             }
         }
         return faults;
+    }
+
+    /// <summary>
+    /// A level feels like one played before when it shares more than a third of its answers with one of the levels
+    /// just before it, or more than half of the answers of either level with any earlier one.
+    /// </summary>
+    static void CheckLikeness(IReadOnlyList<(LevelPosition Position, GameLevel Level)> levels, Dictionary<string, List<int>> answerLevels,
+        List<int> answerCounts, List<string> answers, Action<string> fault)
+    {
+        var index = answerCounts.Count;
+        var shared = new SortedDictionary<int, int>();
+        foreach (var answer in answers)
+            foreach (var earlier in answerLevels.GetValueOrDefault(answer) ?? new List<int>())
+                shared[earlier] = shared.GetValueOrDefault(earlier) + 1;
+        foreach (var (earlier, count) in shared)
+        {
+            var tooNear = index - earlier <= LevelRules.NearLevels && 3 * count > answers.Count;
+            if (tooNear || 2 * count > Math.Min(answers.Count, answerCounts[earlier]))
+                fault("shares " + count + " of its " + answers.Count + " answers with " + levels[earlier].Position + " (" + answerCounts[earlier] + " answers)");
+        }
     }
 
     static void CheckWords(string wheel, List<string> answers, List<string> bonus, LevelRules rules, Action<string> fault)
@@ -73,11 +99,21 @@ public static class LevelValidator
     static void CheckMeanings(List<string> answers, List<string> meanings, Action<string> fault)
     {
         if (meanings.Count != answers.Count) fault(meanings.Count + " meanings for " + answers.Count + " answers");
-        foreach (var meaning in meanings)
+        for (var i = 0; i < meanings.Count; i++)
         {
+            var meaning = meanings[i];
             if (string.IsNullOrWhiteSpace(meaning)) fault("empty meaning");
-            // The board starts a new line after every period, so a meaning is one sentence with its period at the end.
-            else if (meaning.IndexOf('.') != meaning.Length - 1) fault("meaning \"" + meaning + "\" is not one sentence ending with a period");
+            // The board starts a new line after every period but a decimal point, so a meaning is one sentence with its period at the end.
+            else if (!IsOneSentence(meaning)) fault("meaning \"" + meaning + "\" is not one sentence ending with a period");
+            else if (i < answers.Count && AnswerMention.Mentions(meaning, answers[i])) fault("meaning \"" + meaning + "\" gives away its answer " + answers[i]);
         }
+    }
+
+    static bool IsOneSentence(string meaning)
+    {
+        if (!meaning.EndsWith('.')) return false;
+        for (var i = 0; i < meaning.Length - 1; i++)
+            if (meaning[i] == '.' && !(i > 0 && char.IsAsciiDigit(meaning[i - 1]) && char.IsAsciiDigit(meaning[i + 1]))) return false;
+        return true;
     }
 }

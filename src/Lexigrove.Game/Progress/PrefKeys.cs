@@ -17,6 +17,8 @@ public static class PrefKeys
     public const string EXTRA_TARGET = "extra_target";
     public const string TOTAL_EXTRA_ADDED = "total_extra_added";
     public const string LEVEL_PROGRESS = "level_progress";
+    /// <summary>The fingerprint of the answers the board progress was saved for.</summary>
+    public const string LEVEL_PROGRESS_ANSWERS = "level_progress_answers";
     public const string CURRENCY = "coins";
     public const string MUSIC_ENABLED = "music_enabled";
     public const string SOUND_ENABLED = "sound_enabled";

@@ -69,6 +69,16 @@ public static class Prefs
         set => ArrayPrefs.SetStringArray(PrefKeys.LEVEL_PROGRESS, value);
     }
 
+    /// <summary>
+    /// The fingerprint of the answers <see cref="levelProgress"/> was saved for (<see cref="AnswersFingerprint"/>);
+    /// whatever writes the board progress writes this with it. Empty for a record saved before fingerprints.
+    /// </summary>
+    public static string levelProgressAnswers
+    {
+        get => CPlayerPrefs.GetString(PrefKeys.LEVEL_PROGRESS_ANSWERS, "");
+        set => CPlayerPrefs.SetString(PrefKeys.LEVEL_PROGRESS_ANSWERS, value);
+    }
+
     public static bool isNoti1Enabled
     {
         get => Plain.GetInt(PrefKeys.IS_NOTI_1_ENABLED, 0) == 1;

@@ -121,6 +121,7 @@ public sealed class LineWord : Component
 
     /// <summary>
     /// A meaning as the panel shows it: a line break behind every period, and the one space that followed it removed.
+    /// A decimal point ("3.785 liters") is part of its number and breaks nothing.
     /// </summary>
     public static string FormatMeaning(string meaning)
     {
@@ -128,10 +129,13 @@ public sealed class LineWord : Component
         for (var i = 0; i < meaning.Length; i++)
         {
             text.Append(meaning[i]);
-            if (meaning[i] != '.') continue;
+            if (meaning[i] != '.' || IsDecimalPoint(meaning, i)) continue;
             text.Append('\n');
             if (i + 1 < meaning.Length && meaning[i + 1] == ' ') i++;
         }
         return text.ToString();
     }
+
+    static bool IsDecimalPoint(string text, int at) =>
+        at > 0 && at + 1 < text.Length && char.IsAsciiDigit(text[at - 1]) && char.IsAsciiDigit(text[at + 1]);
 }

@@ -1,10 +1,12 @@
 using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Diagnostics;
 
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
 /// The board progress record: one "0"/"1" string per line. It belongs to the unlocked level only; replaying an earlier
-/// level never reads or writes it.
+/// level never reads or writes it. The fingerprint of the answers is stored with it, so a board saved before the
+/// level's answers changed (a rebuilt level, or a save from before fingerprints) is not laid over the new answers.
 /// </summary>
 public sealed partial class WordRegion
 {
@@ -12,14 +14,20 @@ public sealed partial class WordRegion
     {
         if (!Prefs.IsLastLevel()) return;
         Prefs.levelProgress = lines.ConvertAll(l => string.Concat(l.cells.ConvertAll(c => c.isShown ? '1' : '0'))).ToArray();
+        Prefs.levelProgressAnswers = AnswersFingerprint.Of(lines.ConvertAll(l => l.answer));
     }
 
     public string[] GetLevelProgress() => Prefs.IsLastLevel() ? Prefs.levelProgress : [];
 
     public void ClearLevelProgress()
     {
-        if (Prefs.IsLastLevel()) CPlayerPrefs.DeleteKey(PrefKeys.LEVEL_PROGRESS);
+        if (!Prefs.IsLastLevel()) return;
+        CPlayerPrefs.DeleteKey(PrefKeys.LEVEL_PROGRESS);
+        CPlayerPrefs.DeleteKey(PrefKeys.LEVEL_PROGRESS_ANSWERS);
     }
+
+    /// <summary>Whether the stored board progress was saved for these answers.</summary>
+    static bool SavedFor(List<string> answers) => Prefs.levelProgressAnswers == AnswersFingerprint.Of(answers);
 
     /// <summary>Whether a record fits the board: one string per answer, each as long as its answer.</summary>
     public static bool CheckLevelProgress(string[] levelProgress, List<string> wordList)
@@ -30,12 +38,15 @@ public sealed partial class WordRegion
         return true;
     }
 
-    /// <summary>The stored record when it fits these answers; a record that does not fit is deleted.</summary>
+    /// <summary>The stored record when it was saved for these answers and fits them; any other record is deleted.</summary>
     string[]? RestorableProgress(List<string> answers)
     {
         var progress = GetLevelProgress();
         if (progress.Length == 0) return null;
-        if (CheckLevelProgress(progress, answers)) return progress;
+        if (!SavedFor(answers))
+            Debug.Log("The saved board of " + Brightwick.Utils.LevelPath(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel)
+                + " was for other answers of the level; its board starts fresh");
+        else if (CheckLevelProgress(progress, answers)) return progress;
         ClearLevelProgress();
         return null;
     }

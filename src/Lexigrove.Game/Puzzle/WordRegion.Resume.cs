@@ -16,11 +16,12 @@ public sealed partial class WordRegion
         if (!pauseStatus) Timer.Schedule(this, ResumeUpdateDelay, UpdateBoard);
     }
 
-    /// <summary>Reveals, without animation, every cell the stored record shows; a record that does not fit the board is ignored.</summary>
+    /// <summary>Reveals, without animation, every cell the stored record shows; a record not saved for this board is ignored.</summary>
     public void UpdateBoard()
     {
         var progress = GetLevelProgress();
-        if (progress.Length == 0 || !CheckLevelProgress(progress, lines.ConvertAll(l => l.answer))) return;
+        var answers = lines.ConvertAll(l => l.answer);
+        if (progress.Length == 0 || !SavedFor(answers) || !CheckLevelProgress(progress, answers)) return;
         for (var i = 0; i < lines.Count; i++) lines[i].SetProgress(progress[i]);
     }
 }

@@ -17,8 +17,8 @@ public class AnswerCheckingTests
     public void ANewAnswerFliesIntoItsLineWithTheMatchSoundAndIsStored()
     {
         var audio = new RecordingAudio();
-        using var play = PlayHost.Open(audio: audio);
-        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        using var play = PlayHost.With(Words.TwoLines, audio: audio);
+        var answers = Words.Answers(Words.TwoLines);
         var line = play.Board.lines[1];
         Words.Trace(play, answers[1]);
 
@@ -121,8 +121,8 @@ public class AnswerCheckingTests
     [Fact]
     public void TheLastLineFilledEndsTheLevelAndDropsTheRecord()
     {
-        using var play = PlayHost.Open();
-        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        using var play = PlayHost.With(Words.TwoLines);
+        var answers = Words.Answers(Words.TwoLines);
         Words.Trace(play, answers[0]);
         Assert.True(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
         Assert.False(MainController.instance!.IsGameComplete);

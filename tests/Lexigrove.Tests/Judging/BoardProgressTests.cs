@@ -15,8 +15,8 @@ public class BoardProgressTests
     [Fact]
     public void LeavingAndComingBackToTheUnlockedLevelRestoresItsCells()
     {
-        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
-        using var play = PlayHost.Open();
+        var answers = Words.Answers(Words.TwoLines);
+        using var play = PlayHost.With(Words.TwoLines);
         Words.Trace(play, answers[1]);
         Words.Settle(play);
         play.Reopen();
@@ -58,17 +58,83 @@ public class BoardProgressTests
     [InlineData("000 000 0000 0000")]
     public void ARecordThatDoesNotFitTheBoardIsDeletedAtLoad(string record)
     {
-        using var play = PlayHost.With(FourAnswers, seed: () => Prefs.levelProgress = record.Split(' '));
+        using var play = PlayHost.With(FourAnswers, seed: Saved(record.Split(' '), FourAnswers.answers));
         Assert.False(Platform.Storage.PreferenceStore.Current.HasKey(PrefKeys.LEVEL_PROGRESS));
         Assert.All(play.Board.lines, l => Assert.DoesNotContain('1', Shown(l)));
     }
 
+    static Action Saved(string[] record, string forAnswers) => () =>
+    {
+        Prefs.levelProgress = record;
+        Prefs.levelProgressAnswers = AnswersFingerprint.Of(LevelWords.Split(forAnswers));
+    };
+
     [Fact]
     public void AFittingRecordIsRestoredLineByLine()
     {
-        using var play = PlayHost.With(FourAnswers, seed: () => Prefs.levelProgress = ["111", "100", "000", "0011"]);
+        using var play = PlayHost.With(FourAnswers, seed: Saved(["111", "100", "000", "0011"], FourAnswers.answers));
         Assert.Equal(["111", "100", "000", "0011"], play.Board.lines.Select(Shown));
         Assert.Equal([true, false, false, false], play.Board.lines.Select(l => l.isShown));
+    }
+
+    /// <summary>
+    /// A save from before the levels were rebuilt: the board was for other answers of the same shape (no fingerprint
+    /// at all, or another one), so it starts fresh with a log line while the rest of the player's data stays.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("ant|tan|tas|ants")]
+    public void ARecordSavedForOtherAnswersStartsTheBoardFresh(string? savedFor)
+    {
+        using var play = PlayHost.With(FourAnswers, seed: () =>
+        {
+            Prefs.levelProgress = ["111", "100", "000", "0011"];
+            if (savedFor != null) Prefs.levelProgressAnswers = AnswersFingerprint.Of(LevelWords.Split(savedFor));
+            Prefs.SetExtraWords(0, 0, 0, ["nat"]);
+            CurrencyController.SetBalance(37);
+        });
+        Assert.All(play.Board.lines, l => Assert.DoesNotContain('1', Shown(l)));
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS_ANSWERS));
+        Assert.True(play.Game.Logged("board of World_0/SubWorld_0/Level_0 was for other answers"));
+        Assert.Equal(["nat"], Prefs.GetExtraWords(0, 0, 0));
+        Assert.Equal(37, CurrencyController.GetBalance());
+
+        Words.Trace(play, "TAN");
+        Assert.Equal(["000", "111", "000", "0000"], Prefs.levelProgress);
+        play.Reopen();
+        Assert.Equal(["000", "111", "000", "0000"], play.Board.lines.Select(Shown));
+    }
+
+    [Fact]
+    public void AGameSavedBeforeFingerprintsLoadsInTheMiddleOfASubWorld()
+    {
+        var answers = LevelWords.Split(Utils.Load(1, 2, 7)!.answers);
+        using var play = PlayHost.Open(world: 1, subWorld: 2, level: 7, seed: () =>
+        {
+            Prefs.unlockedWorld = 1;
+            Prefs.unlockedSubWorld = 2;
+            Prefs.unlockedLevel = 7;
+            Prefs.levelProgress = answers.Select(a => "1" + new string('0', a.Length - 1)).ToArray();
+            CurrencyController.SetBalance(120);
+        });
+        Assert.All(play.Board.lines, l => Assert.DoesNotContain('1', Shown(l)));
+        Assert.True(play.Game.Logged("board of World_1/SubWorld_2/Level_7 was for other answers"));
+        Assert.Equal((1, 2, 7), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+        Assert.Equal(120, CurrencyController.GetBalance());
+    }
+
+    [Fact]
+    public void AResumeIgnoresARecordSavedForOtherAnswers()
+    {
+        using var play = PlayHost.With(FourAnswers);
+        Words.Trace(play, "ANT");
+        Words.Settle(play);
+        play.Host.LoseFocus();
+        Saved(["111", "111", "111", "1111"], "ant|tan|tas|ants")();
+        play.Host.GainFocus();
+        play.Host.Wait(WordRegion.ResumeUpdateDelay + 0.05f);
+        Assert.Equal(["111", "000", "000", "0000"], play.Board.lines.Select(Shown));
     }
 
     [Fact]

@@ -17,8 +17,8 @@ public class ComplimentTests
     [Fact]
     public void FindingTheLastAnswerFirstPopsItUp()
     {
-        using var play = PlayHost.Open();
-        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        using var play = PlayHost.With(Words.TwoLines);
+        var answers = Words.Answers(Words.TwoLines);
         Words.Trace(play, answers[^1]);
         Assert.True(Popping(play));
         var shown = Assert.Single(Banner(play).sprites, s => s.ActiveSelf);

@@ -19,8 +19,8 @@ public class HintTests
     public void TwoCoinsBuyAHintAndLeaveNone()
     {
         var audio = new RecordingAudio();
-        using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(2), audio: audio);
-        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        using var play = PlayHost.With(Words.TwoLines, seed: () => CurrencyController.SetBalance(2), audio: audio);
+        var answers = Words.Answers(Words.TwoLines);
         TapHint(play);
 
         Assert.Equal(0, CurrencyController.GetBalance());
@@ -54,8 +54,8 @@ public class HintTests
     [Fact]
     public void HintsFillTheFirstOpenLineLetterByLetterAndTheLastOneEndsTheLevel()
     {
-        using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(100));
-        var answers = Words.Answers(Utils.Load(0, 0, 0)!);
+        using var play = PlayHost.With(Words.TwoLines, seed: () => CurrencyController.SetBalance(100));
+        var answers = Words.Answers(Words.TwoLines);
         var lines = play.Board.lines;
         Words.Trace(play, answers[0]);
         TapHint(play);

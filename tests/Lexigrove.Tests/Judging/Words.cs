@@ -39,6 +39,9 @@ static class Words
     /// <summary>Waits until every letter of found answers has flown into its cell and the preview has faded.</summary>
     public static void Settle(PlayHost play) => play.Host.Wait(1.5f);
 
+    /// <summary>The first level's board when it has two lines of three letters.</summary>
+    public static GameLevel TwoLines => PlayHost.Level("ont", "not|ton");
+
     public static List<string> Answers(GameLevel level) => LevelWords.Split(level.answers).ConvertAll(a => a.ToUpperInvariant());
 
     /// <summary>The first shipped level, in play order, whose board has this many lines.</summary>

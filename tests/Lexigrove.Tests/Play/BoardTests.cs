@@ -141,6 +141,9 @@ public class BoardTests
     [InlineData("No period", "No period")]
     [InlineData("", "")]
     [InlineData("e.g. this", "e.\ng.\nthis")]
-    public void MeaningsBreakAfterEveryPeriod(string meaning, string shown) =>
+    [InlineData("4 quarts or 3.785 liters.", "4 quarts or 3.785 liters.\n")]
+    [InlineData("Up 2. 5 more.", "Up 2.\n5 more.\n")]
+    [InlineData("Version 2.x.", "Version 2.\nx.\n")]
+    public void MeaningsBreakAfterEveryPeriodButADecimalPoint(string meaning, string shown) =>
         Assert.Equal(shown, LineWord.FormatMeaning(meaning));
 }

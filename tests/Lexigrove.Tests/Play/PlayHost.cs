@@ -82,8 +82,8 @@ public sealed class PlayHost : IDisposable
     }
 
     /// <summary>Opens a single fixture level at a position (by default the first of the game).</summary>
-    public static PlayHost With(GameLevel level, int world = 0, int subWorld = 0, int levelIndex = 0, Action? seed = null) =>
-        Open(world, subWorld, levelIndex, new Dictionary<LevelPosition, GameLevel> { [new(world, subWorld, levelIndex)] = level }, seed);
+    public static PlayHost With(GameLevel level, int world = 0, int subWorld = 0, int levelIndex = 0, Action? seed = null, IAudioBackend? audio = null) =>
+        Open(world, subWorld, levelIndex, new Dictionary<LevelPosition, GameLevel> { [new(world, subWorld, levelIndex)] = level }, seed, audio);
 
     /// <summary>Closes the game and opens the same level again on the same player data.</summary>
     public PlayHost Reopen()

@@ -16,7 +16,7 @@ public class LevelValidatorTests
         word = word,
         answers = answers,
         validWords = bonus,
-        answersMeaning = (meanings ?? LevelWords.Split(answers).Select(a => "(noun) " + a + " meaning.").ToArray()).ToList(),
+        answersMeaning = (meanings ?? LevelWords.Split(answers).Select(a => "(noun) a meaning of " + a.Length + " letters.").ToArray()).ToList(),
     };
 
     static List<string> Faults(params GameLevel[] levels) =>
@@ -59,9 +59,9 @@ public class LevelValidatorTests
         Assert.Contains(Faults(Level("tca", "act|cat"), Level("tcas", "cat|cats")), f => f.Contains("cat is also in the level before"));
 
     [Fact]
-    public void AnswerInMoreThanEightLevelsIsReported()
+    public void AnswerInMoreThanSixLevelsIsReported()
     {
-        var wheels = new[] { "ab", "ac", "ad", "ae", "af", "ag", "ah", "ai", "aj" };
+        var wheels = new[] { "ab", "ac", "ad", "ae", "af", "ag", "ah" };
         var levels = new List<GameLevel>();
         for (var i = 0; i < wheels.Length; i++)
         {
@@ -69,9 +69,40 @@ public class LevelValidatorTests
             levels.Add(Level("odg" + wheels[i], "dog|odgab".Replace("ab", wheels[i])));
         }
         var faults = Faults(levels.ToArray());
-        Assert.Single(faults, f => f.Contains("act is in more than 8 levels"));
-        Assert.Equal("World_0/SubWorld_0/Level_16", faults.Single(f => f.Contains("act is in more")).Split(':')[0]);
+        Assert.Single(faults, f => f.Contains("act is in more than 6 levels"));
+        Assert.Equal("World_0/SubWorld_0/Level_12", faults.Single(f => f.Contains("act is in more")).Split(':')[0]);
     }
+
+    static GameLevel Filler(int i) => Level("xyz" + (char)('a' + i), "xyz" + (char)('a' + i));
+
+    /// <summary>Levels 0 and <paramref name="gap"/> apart: the first has the answers, the later one shares the given ones.</summary>
+    static List<string> LikenessFaults(string first, string later, int gap) =>
+        Faults(new[] { Level("abcdefg", first) }.Concat(Enumerable.Range(0, gap - 1).Select(Filler)).Append(Level("abcdefgh", later)).ToArray())
+            .Where(f => f.Contains("shares")).ToList();
+
+    [Theory]
+    // Near (within 20 levels): more than a third of the later level's answers is too many.
+    [InlineData("abc|abd|abe|abf", "abc|bca|cab|cba|bcd|dcb|abcdefgh", 2, false)]
+    [InlineData("abc|abd|abe|abf", "abc|abd|cab|cba|bcd|dcb|abcdefgh", 2, false)]
+    [InlineData("abc|abd|abe|abf", "abc|abd|abe|cba|bcd|dcb|abcdefgh", 2, true)]
+    [InlineData("abc|abd|abe|abf|abg|acd", "abc|abd|abe|cba|bcd|dcb|abcdefgh", 21, false)]
+    // Anywhere: more than half of either level's answers is too many.
+    [InlineData("abc|abd|abe|abf", "abc|abd|abe|abf|bcd|dcb|abcdefgh", 21, true)]
+    [InlineData("abc|abd|abe", "abc|abd|bca|cab|bcd|dcb|abcdefgh", 21, true)]
+    [InlineData("abc|abd|abe|abf", "abc|abd|bca|cab|bcd|dcb|abcdefgh", 21, false)]
+    public void LevelsMuchLikeAnEarlierOneAreReported(string first, string later, int gap, bool reported) =>
+        Assert.Equal(reported, LikenessFaults(first, later, gap).Count > 0);
+
+    [Theory]
+    [InlineData("(noun) a drink made by steeping act leaves.", "gives away its answer act")]
+    [InlineData("(verb) acts on a stage.", "gives away its answer act")]
+    [InlineData("(noun) a unit of 3.785 liters. Or more.", "not one sentence")]
+    public void MeaningsThatGiveTheAnswerAwayOrBreakAreReported(string meaning, string fault) =>
+        Assert.Contains(Faults(Level("tca", "act|cat", "", [meaning, "(noun) a pet."])), f => f.Contains(fault));
+
+    [Fact]
+    public void ADecimalPointIsNoSentenceEnd() =>
+        Assert.Empty(Faults(Level("tca", "act|cat", "", ["(noun) a law of 3.785 pages.", "(noun) a pet."])));
 
     [Fact]
     public void BoardWithCellsTooSmallToReadIsReported()

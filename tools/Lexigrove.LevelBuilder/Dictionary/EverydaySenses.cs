@@ -3,8 +3,8 @@ namespace Lexigrove.LevelBuilder.Dictionary;
 /// <summary>
 /// The senses of a word in the order a player would think of them. The word's own entry is its meaning ("owner" is
 /// not "own"); a listed irregular form may be the other word's instead when that is the more used ("won" is "win",
-/// not a coin); a regular form without an entry of its own is its base's ("boxes", "cuter"), the base checked
-/// against the spelling rules ("cuter" is not "cut"). Of that word, the part of speech it is most used as comes first,
+/// not a coin); a regular form without an entry of its own, or with a rare one, may be its base's ("boxes", "cuter",
+/// "names"), the base checked against the spelling rules ("cuter" is not "cut"). Of that word, the part of speech it is most used as comes first,
 /// in WordNet's own sense order, then the common senses of its other parts of speech. Senses about sex are left out.
 /// </summary>
 public sealed class EverydaySenses
@@ -22,7 +22,7 @@ public sealed class EverydaySenses
     {
         var own = wordNet.SensesOf(word).ToList();
         var bases = wordNet.BaseForms(word)
-            .Where(b => own.Count == 0 ? b.Irregular || InflectionRules.IsRegularForm(b.Pos, word, b.Lemma) : b.Irregular)
+            .Where(b => b.Irregular || (own.All(s => s.TagCount == 0) && InflectionRules.IsRegularForm(b.Pos, word, b.Lemma)))
             .Select(b => wordNet.SensesOf(b.Lemma, b.Pos).ToList())
             .Where(s => s.Count > 0);
         // Of the word itself and the words it is a form of, the most used, the word itself first on a tie.
@@ -35,7 +35,7 @@ public sealed class EverydaySenses
             .FirstOrDefault() ?? new List<Sense>();
 
         var ordered = InEverydayOrder(chosen);
-        if (reviewed.TryGetValue(word, out var choice)
+        if ((reviewed.TryGetValue(word, out var choice) || (ordered.Count > 0 && reviewed.TryGetValue(ordered[0].Lemma, out choice)))
             && wordNet.SensesOf(choice.Lemma, choice.Pos).FirstOrDefault(s => s.Number == choice.Number) is { } picked)
         {
             ordered.RemoveAll(s => s.Synset == picked.Synset);

@@ -24,7 +24,7 @@ public static class ContentBuild
             Path.Combine(options.DataFolder, DataFiles.BonusAllowlist));
 
         var notAnswers = WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.AnswerExclusions)).ToHashSet(StringComparer.Ordinal);
-        var meanings = new AnswerMeanings(wordNet, Senses(options, wordNet));
+        var meanings = new AnswerMeanings(wordNet, Senses(options, wordNet), w => sources.FrequencyRank.ContainsKey(w));
         var words = Words(sources, wordNet, blocklist, notAnswers, meanings);
         var blocked = blocklist.BlockedAmong(words.Select(w => w.Word));
         var levels = new LevelGenerator(words, options.Seed).Generate();
@@ -49,8 +49,9 @@ public static class ContentBuild
     public static string Explain(BuildOptions options)
     {
         var wordNet = WordNet.Load(options.WordNet);
+        var sources = SourceLists.Load(options.Scowl, options.Sources);
         var senses = Senses(options, wordNet);
-        var meanings = new AnswerMeanings(wordNet, senses);
+        var meanings = new AnswerMeanings(wordNet, senses, w => sources.FrequencyRank.ContainsKey(w));
         var text = new StringBuilder();
         foreach (var word in options.ExplainWords)
         {
@@ -62,14 +63,27 @@ public static class ContentBuild
     }
 
     /// <summary>The figures of the levels in the repository, as the game reads them.</summary>
-    public static string ReportCommitted(BuildOptions options)
+    public static string ReportCommitted(BuildOptions options) =>
+        CurveReport.Write(CommittedLevels(options), Ranks(SourceLists.Load(options.Scowl, options.Sources)));
+
+    /// <summary>Answers of the levels in the repository with their meanings, drawn with the seed: "level 12 ROSE: (verb) ...".</summary>
+    public static string Sample(BuildOptions options)
     {
-        var sources = SourceLists.Load(options.Scowl, options.Sources);
-        var levels = LevelOrder.All()
-            .Select(p => LevelRecordFormat.Read(File.ReadAllText(Path.Combine(options.LevelsFolder, Utils.LevelPath(p.World, p.SubWorld, p.Level) + LevelRecordFormat.Extension), utf8))!)
+        var slots = CommittedLevels(options)
+            .SelectMany((level, index) => LevelWords.Split(level.answers).Select((answer, a) => (Level: index + 1, Answer: answer, Meaning: level.answersMeaning[a])))
             .ToList();
-        return CurveReport.Write(levels, Ranks(sources));
+        var rng = new Rng(options.Seed);
+        for (var n = slots.Count - 1; n > 0; n--)
+        {
+            var k = rng.Next(n + 1);
+            (slots[k], slots[n]) = (slots[n], slots[k]);
+        }
+        return string.Join("\n", slots.Take(options.Sample).OrderBy(s => s.Level).Select(s => "level " + s.Level + " " + s.Answer.ToUpperInvariant() + ": " + s.Meaning));
     }
+
+    static List<GameLevel> CommittedLevels(BuildOptions options) => LevelOrder.All()
+        .Select(p => LevelRecordFormat.Read(File.ReadAllText(Path.Combine(options.LevelsFolder, Utils.LevelPath(p.World, p.SubWorld, p.Level) + LevelRecordFormat.Extension), utf8))!)
+        .ToList();
 
     static Func<string, int> Ranks(SourceLists sources) => word => sources.FrequencyRank.GetValueOrDefault(word, int.MaxValue);
 

@@ -125,19 +125,6 @@ public class BoardProgressTests
     }
 
     [Fact]
-    public void AResumeIgnoresARecordSavedForOtherAnswers()
-    {
-        using var play = PlayHost.With(FourAnswers);
-        Words.Trace(play, "ANT");
-        Words.Settle(play);
-        play.Host.LoseFocus();
-        Saved(["111", "111", "111", "1111"], "ant|tan|tas|ants")();
-        play.Host.GainFocus();
-        play.Host.Wait(WordRegion.ResumeUpdateDelay + 0.05f);
-        Assert.Equal(["111", "000", "000", "0000"], play.Board.lines.Select(Shown));
-    }
-
-    [Fact]
     public void AResumeBringsInCellsRevealedInTheBackground()
     {
         using var play = PlayHost.With(FourAnswers);
@@ -173,17 +160,20 @@ public class BoardProgressTests
         Assert.True(play.Board.lines[0].isShown);
     }
 
-    [Fact]
-    public void ARecordThatDoesNotFitIsIgnoredOnResume()
+    [Theory]
+    [InlineData("111 111 111", null)]
+    [InlineData("111 111 111 1111", "ant|tan|tas|ants")]
+    public void ARecordNotMadeForThisBoardIsIgnoredOnResume(string record, string? savedFor)
     {
         using var play = PlayHost.With(FourAnswers);
         Words.Trace(play, "ANT");
         play.Host.LoseFocus();
-        Prefs.levelProgress = ["111", "111", "111"];
+        Prefs.levelProgress = record.Split(' ');
+        if (savedFor != null) Prefs.levelProgressAnswers = AnswersFingerprint.Of(LevelWords.Split(savedFor));
         play.Host.GainFocus();
         play.Host.Wait(WordRegion.ResumeUpdateDelay + 0.05f);
         Assert.Equal(["111", "000", "000", "0000"], play.Board.lines.Select(Shown));
-        Assert.Equal(["111", "111", "111"], Prefs.levelProgress);
+        Assert.Equal(record.Split(' '), Prefs.levelProgress);
     }
 
     [Theory]

@@ -2,9 +2,10 @@ namespace Lexigrove.LevelBuilder.Dictionary;
 
 /// <summary>
 /// The senses of a word in the order a player would think of them. The word's own entry is its meaning ("owner" is
-/// not "own"); a listed irregular form may be the other word's instead when that is the more used ("won" is "win",
-/// not a coin); a regular form without an entry of its own, or with a rare one, may be its base's ("boxes", "cuter",
-/// "names"), the base checked against the spelling rules ("cuter" is not "cut"). Of that word, the part of speech it is most used as comes first,
+/// not "own", "glasses" are spectacles); a listed irregular form or a verb form may be the other word's instead when
+/// that is the more used ("won" is "win", not a coin; "telling" is "tell"); any other regular form without an entry
+/// of its own, or with a rare one, may be its base's ("boxes", "cuter", "names"), the base checked against the
+/// spelling rules ("cuter" is not "cut"). Of that word, the part of speech it is most used as comes first,
 /// in WordNet's own sense order, then the common senses of its other parts of speech. Senses about sex are left out.
 /// </summary>
 public sealed class EverydaySenses
@@ -22,7 +23,7 @@ public sealed class EverydaySenses
     {
         var own = wordNet.SensesOf(word).ToList();
         var bases = wordNet.BaseForms(word)
-            .Where(b => b.Irregular || (own.All(s => s.TagCount == 0) && InflectionRules.IsRegularForm(b.Pos, word, b.Lemma)))
+            .Where(b => (b.Irregular || b.Pos == PartOfSpeech.Verb || own.All(s => s.TagCount == 0)) && (b.Irregular || InflectionRules.IsRegularForm(b.Pos, word, b.Lemma)))
             .Select(b => wordNet.SensesOf(b.Lemma, b.Pos).ToList())
             .Where(s => s.Count > 0);
         // Of the word itself and the words it is a form of, the most used, the word itself first on a tie.
@@ -51,11 +52,7 @@ public sealed class EverydaySenses
             .OrderByDescending(g => g.Sum(s => s.TagCount))
             .ThenBy(g => g.Key)
             .First().Key;
-        var main = senses.Where(s => s.Pos == mainPos).OrderBy(s => s.Number).ToList();
-        // Untagged senses carry no order of use: the ones where the word heads its synset come first ("fin" of a
-        // fish rather than a slang name of the number five).
-        if (main.All(s => s.TagCount == 0))
-            main = main.OrderBy(s => string.Equals(s.Synset.Words[0], s.Lemma, StringComparison.OrdinalIgnoreCase) ? 0 : 1).ThenBy(s => s.Number).ToList();
+        var main = senses.Where(s => s.Pos == mainPos).OrderBy(s => s.Number);
         var others = senses.Where(s => s.Pos != mainPos && s.TagCount > 0).OrderByDescending(s => s.TagCount).ThenBy(s => s.Pos).ThenBy(s => s.Number);
         return main.Concat(others).ToList();
     }

@@ -18,8 +18,9 @@ public static partial class MeaningText
     /// <summary>"(adjective) big, large or great.": the first few of the given words, as a player reads them.</summary>
     public static string Synonyms(PartOfSpeech pos, IReadOnlyList<string> words) => Sentence(pos, Listed(words));
 
+    /// <summary>"(noun) a kind of beverage or drink."; a verb is named by the more general verbs: "(verb) move or displace.".</summary>
     public static string KindOf(PartOfSpeech pos, IReadOnlyList<string> hypernymWords) =>
-        Sentence(pos, (pos == PartOfSpeech.Verb ? "a way to " : "a kind of ") + Listed(hypernymWords));
+        Sentence(pos, (pos == PartOfSpeech.Verb ? "" : "a kind of ") + Listed(hypernymWords));
 
     /// <summary>A WordNet word as text: "hot_dog" is "hot dog".</summary>
     public static string Written(string word) => word.Replace('_', ' ');
@@ -46,6 +47,8 @@ public static partial class MeaningText
             .Replace("i.e.", "that is", StringComparison.Ordinal)
             .Replace("etc.", "etc", StringComparison.Ordinal)
             .Replace("vs.", "versus", StringComparison.Ordinal);
+        // An example cut off with its quotes leaves its lead-in behind: "keep in a certain state; e.g.".
+        definition = DanglingExample().Replace(definition, "");
         definition = NotDecimalPoint().Replace(definition, "");
         definition = Spaces().Replace(definition, " ").Trim().TrimEnd(';', ':', ',', '-', ' ');
         return Shorten(definition);
@@ -67,6 +70,9 @@ public static partial class MeaningText
     /// <summary>Every period but one between two digits.</summary>
     [GeneratedRegex(@"(?<!\d)\.|\.(?!\d)")]
     private static partial Regex NotDecimalPoint();
+
+    [GeneratedRegex(@"[;,:]?\s*\b(for example|as in|such as)\s*[;,:]?\s*$")]
+    private static partial Regex DanglingExample();
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Spaces();

@@ -18,7 +18,7 @@ public static class Curve
         { (0, 0), (6, 1), (110, 5), (330, 13), (590, 24), (893, 40) };
 
     static readonly (int Level, double Value)[] rankLimits =
-        { (0, 3_000), (6, 6_000), (110, 10_000), (330, 14_000), (590, 17_000), (893, 20_000) };
+        { (0, 10_000), (330, 14_000), (590, 17_000), (893, 20_000) };
 
     public static int Letters(int level) => wheels.Last(w => w.First <= level).Letters;
 

@@ -155,7 +155,7 @@ public sealed class LevelGenerator
 
     /// <summary>Lower is better: frequent words first, words already used in earlier levels later, longer words a little earlier on big wheels.</summary>
     double Score(WordInfo word, int letters, Rng rng) =>
-        Math.Log(word.Rank + 200) + 0.8 * Uses(word) - 0.25 * (word.Word.Length - 3) * (letters >= 6 ? 1 : 0) + rng.NextDouble() * 0.6;
+        Math.Log(word.Rank + 200) + 1.6 * Uses(word) - 0.25 * (word.Word.Length - 3) * (letters >= 6 ? 1 : 0) + rng.NextDouble() * 0.6;
 
     static float CellSize(List<WordInfo> answers) =>
         BoardLayout.Compute(answers.Select(a => a.Word.Length).OrderBy(l => l).ToList(), BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight).CellSize;

@@ -30,6 +30,8 @@ public class ShippedLevelsTests
         var letters = levels.Select(l => l.Level.word.Trim().Length).ToList();
         Assert.Equal(3, letters[0]);
         Assert.Equal(7, letters[^1]);
+        // Only a short warm-up of 3-letter wheels.
+        Assert.InRange(letters.IndexOf(4), 3, 10);
         for (var i = 1; i < letters.Count; i++) Assert.True(letters[i] >= letters[i - 1], "level " + (i + 1) + " has fewer letters than the one before");
     }
 }

@@ -15,13 +15,17 @@ namespace Lexigrove.Tests.Progress;
 /// </summary>
 public class EarnedProgressTests
 {
-    // The second level: the first one opens with how to play.
-    static PlayHost OpenUnlockedLevel(int coins = 10, int extraProgress = 0) => PlayHost.Open(0, 0, 1, seed: () =>
+    // The second level: the first one opens with how to play. A fixture record stands in for it where the shipped one lacks what a test needs.
+    static PlayHost OpenUnlockedLevel(int coins = 10, int extraProgress = 0, GameLevel? record = null)
     {
-        Playing.Unlock(new LevelPosition(0, 0, 1));
-        Prefs.extraProgress = extraProgress;
-        CurrencyController.SetBalance(coins);
-    });
+        void Seed()
+        {
+            Playing.Unlock(new LevelPosition(0, 0, 1));
+            Prefs.extraProgress = extraProgress;
+            CurrencyController.SetBalance(coins);
+        }
+        return record == null ? PlayHost.Open(0, 0, 1, seed: Seed) : PlayHost.With(record, 0, 0, 1, Seed);
+    }
 
     static List<string> Answers(PlayHost play) => Words.Answers(play.Board.gameLevel!);
 
@@ -42,7 +46,7 @@ public class EarnedProgressTests
     [Fact]
     public void A_bonus_word_is_on_disk_at_the_end_of_its_frame()
     {
-        using var play = OpenUnlockedLevel();
+        using var play = OpenUnlockedLevel(record: PlayHost.Level("tar", "art|rat", "tar"));
         var bonus = LevelWords.Split(play.Board.gameLevel!.validWords)[0].ToUpperInvariant();
         play.Board.CheckAnswer(bonus);
         play.Host.Frame();

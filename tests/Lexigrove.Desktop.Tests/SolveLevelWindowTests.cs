@@ -1,4 +1,5 @@
 using Lexigrove.Desktop.Tests.Support;
+using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 using Lexigrove.Game.Flow;
@@ -18,11 +19,19 @@ public sealed class SolveLevelWindowTests
         using var game = new GameUnderTest(screen);
         OpenFirstLevel(game);
         var play = WaitForWheel(game, wheel.Length);
-        DragAnswers(game, play, answers, wheel);
-
-        var accent = WorldTheme.Of(0).Accent;
         var cells = Cells(play);
         Assert.Equal(answers.Sum(a => a.Length), cells.Count);
+
+        // The lower lines first and the top line last: the win dialog that follows the last answer covers the lower lines.
+        DragAnswers(game, play, answers.Skip(1).ToList(), wheel);
+        AssertRevealed(game, play, cells.Where(c => !c.Name.StartsWith(WordRegion.CellTargetPrefix + "0_", StringComparison.Ordinal)).ToList());
+        DragAnswers(game, play, answers.Take(1).ToList(), wheel);
+        AssertRevealed(game, play, cells.Where(c => c.Name.StartsWith(WordRegion.CellTargetPrefix + "0_", StringComparison.Ordinal)).ToList());
+    }
+
+    static void AssertRevealed(GameUnderTest game, AutomationSnapshot play, List<ScreenBox> cells)
+    {
+        var accent = WorldTheme.Of(0).Accent;
         var shot = game.WaitForScreen(s => cells.All(c => CellShare(s, play, c, accent) > 0.45), "every cell revealed");
         foreach (var cell in cells)
             Assert.True(Count(shot, play, cell, 0xFFFFFF) > cell.Width * cell.Height * 0.03, cell.Name + " shows its letter in white");

@@ -34,9 +34,9 @@ public sealed class PlayWindowTests
         var board = Target(map, "Board");
         var before = game.WaitForScreen(s => Count(s, map, board, Accent) == 0, "the board with every cell hidden");
 
-        // The wheel of the first level holds "ont" in its first, seeded arrangement; trace N, O, T.
-        var word = WheelWord();
-        var path = "NOT".Select(letter => Centre(map, Target(map, "WheelSlot" + word.IndexOf(letter)))).ToArray();
+        // Trace the first level's first answer on its wheel's first, seeded arrangement.
+        var (word, answer) = WheelWordAndFirstAnswer();
+        var path = answer.Select(letter => Centre(map, Target(map, "WheelSlot" + word.IndexOf(letter)))).ToArray();
         game.Focus();
         screen.Run("xdotool", Drag(path, release: false));
         var held = game.WaitForMap(m => m.Targets.Any(t => t.Name == "WordPreview"), "the word preview while tracing");
@@ -54,13 +54,13 @@ public sealed class PlayWindowTests
         Assert.Equal(0, game.WaitForExit());
     }
 
-    static string WheelWord()
+    static (string Wheel, string Answer) WheelWordAndFirstAnswer()
     {
         var level = Utils.Load(0, 0, 0) ?? throw new InvalidOperationException("The first level is missing from the content.");
         var letters = level.word.Trim().ToUpperInvariant();
         var indexes = Enumerable.Range(0, letters.Length).ToList();
         indexes.Shuffle(0);
-        return string.Concat(indexes.Select(i => letters[i]));
+        return (string.Concat(indexes.Select(i => letters[i])), LevelWords.Split(level.answers)[0].ToUpperInvariant());
     }
 
     /// <summary>An xdotool chain: press on the first point, glide through the others a few pixels a frame.</summary>

@@ -99,12 +99,18 @@ public static class CurveReport
     static void Meanings(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers)
     {
         var giving = new List<string>();
+        var naming = 0;
         for (var i = 0; i < levels.Count; i++)
             for (var a = 0; a < answers[i].Count && a < levels[i].answersMeaning.Count; a++)
-                if (AnswerMention.Mentions(levels[i].answersMeaning[a], answers[i][a])) giving.Add(answers[i][a]);
+            {
+                var meaning = levels[i].answersMeaning[a];
+                if (!AnswerMention.Mentions(meaning, answers[i][a])) continue;
+                giving.Add(answers[i][a]);
+                if (AnswerMention.Words(meaning).Contains(answers[i][a])) naming++;
+            }
         text.AppendLine();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"Meanings that contain their answer or a form of it: {giving.Count} answer slots, {giving.Distinct().Count()} answer words."));
+            $"Meanings that contain their answer or a form of it: {giving.Count} answer slots ({naming} with the answer itself), {giving.Distinct().Count()} answer words."));
     }
 
     static string Span(List<int> values) => values.Min() == values.Max() ? values.Min().ToString(CultureInfo.InvariantCulture) : values.Min() + "-" + values.Max();

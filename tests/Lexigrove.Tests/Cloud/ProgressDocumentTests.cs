@@ -126,15 +126,16 @@ public sealed class ProgressDocumentTests : IDisposable
     {
         Unlock(1, 0, 2);
         CurrencyController.SetBalance(431);
-        Prefs.SetExtraWords(0, 4, 1, ["SLOT", "LOTS", "SOL"]);
-        Prefs.SetExtraWords(0, 2, 3, ["GOO"]);
-        Prefs.SetExtraWords(1, 0, 0, ["REF", "FER"]);
+        // Words spelled from those levels' wheels: the reader drops any other.
+        Prefs.SetExtraWords(0, 4, 1, ["IDLE", "LIED", "DIE"]);
+        Prefs.SetExtraWords(0, 2, 3, ["RIDE"]);
+        Prefs.SetExtraWords(1, 0, 0, ["BEAT", "BET"]);
         var local = new InternalLevelProgress();
 
         var pulled = new PullProgress(Encoding.UTF8.GetString(CommitProgress.Commit(Encoding.UTF8))).PulledCloudLevelProgress!;
         Assert.Equal((1, 0, 2, 431), (pulled.LastUnlockWorld, pulled.LastUnlockSubWorld, pulled.LastUnlockedLevel, pulled.LastTotalCoinAchieved));
         Assert.Equal(local.ExtraWords, pulled.ExtraWords);
-        Assert.Equal(["GOO", "SLOT", "LOTS", "SOL", "REF", "FER"], pulled.ExtraWords.Select(r => r.FoundWord));
+        Assert.Equal(["RIDE", "IDLE", "LIED", "DIE", "BEAT", "BET"], pulled.ExtraWords.Select(r => r.FoundWord));
     }
 
     [Fact]

@@ -1,5 +1,10 @@
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Tests.Completion;
+using Lexigrove.Tests.Judging;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
@@ -63,6 +68,31 @@ static class CloudGame
     {
         WaitForSignInDialog(game);
         game.PressKey(Key.Escape);
+        game.Frames(3);
+    }
+
+    /// <summary>
+    /// Opens the unlocked level from wherever the game is, traces <paramref name="bonusWords"/> on the wheel, uses
+    /// <paramref name="hints"/> hints, solves it and presses Next, which saves while signed in.
+    /// </summary>
+    public static void PlayUnlockedLevel(GameHost game, string[] bonusWords, int hints = 0, Action? beforeNext = null)
+    {
+        GameState.currentWorld = Prefs.unlockedWorld;
+        GameState.currentSubWorld = Prefs.unlockedSubWorld;
+        GameState.currentLevel = Prefs.unlockedLevel;
+        game.Goto(SceneIndex.Play);
+        game.Frame();
+        var pan = game.Find<Pan>();
+        foreach (var word in bonusWords)
+        {
+            Words.Trace(game.Host, pan, word);
+            game.Wait(1f);
+        }
+        for (var i = 0; i < hints; i++) game.Find<WordRegion>().HintClick();
+        Playing.SolveDirectly(game);
+        Playing.WaitForWin(game);
+        beforeNext?.Invoke();
+        game.Tap(WinContent.NextButtonName);
         game.Frames(3);
     }
 

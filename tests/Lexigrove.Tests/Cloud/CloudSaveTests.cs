@@ -1,0 +1,123 @@
+using System.Text;
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Progress;
+using LevelPosition = Lexigrove.Game.Puzzle.LevelPosition;
+using Lexigrove.Platform.GameServices;
+using Lexigrove.Tests.Support;
+using TamblinAsset.Script.Git_Progress;
+using static Lexigrove.Tests.Cloud.CloudGame;
+
+namespace Lexigrove.Tests.Cloud;
+
+public sealed class CloudSaveTests : IDisposable
+{
+    readonly ScratchFolder savedGames = new("saved-games");
+    readonly ScratchFolder computerA = new("computer-a");
+    readonly ScratchFolder computerB = new("computer-b");
+
+    public void Dispose()
+    {
+        computerB.Dispose();
+        computerA.Dispose();
+        savedGames.Dispose();
+    }
+
+    static void Unlock(int world, int subWorld, int level)
+    {
+        Prefs.unlockedWorld = world;
+        Prefs.unlockedSubWorld = subWorld;
+        Prefs.unlockedLevel = level;
+    }
+
+    /// <summary>The profile's saved game as the game would read it.</summary>
+    async Task<CloudLevelProgress?> SavedProgress(string profile)
+    {
+        var services = new FolderGameServices(savedGames.Path, runOnCallingThread: true);
+        services.Configure(new GameServicesConfiguration());
+        await services.AuthenticateAsync(new SignInCredentials(profile));
+        var opened = await services.OpenAsync("saveGame", SavedGameDataSource.ReadCacheOrNetwork, SavedGameConflictResolution.MostRecentlySaved);
+        var read = await services.ReadAsync(opened.Value!);
+        return new PullProgress(Encoding.UTF8.GetString(read.Value!)).PulledCloudLevelProgress;
+    }
+
+    [Fact]
+    public void Signed_out_finishing_a_level_writes_nothing_to_the_saved_games()
+    {
+        using var game = Launch(savedGames.Path, signInOnStart: false, prepare: () => Unlock(0, 4, 1));
+        PlayUnlockedLevel(game, []);
+        game.Wait(1f);
+        Assert.Equal(new LevelPosition(0, 4, 2), new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(savedGames.Path));
+        Assert.False(game.Logged("[GooglePlaySaveGame : ]"));
+    }
+
+    [Fact]
+    public async Task After_a_first_sign_in_on_an_empty_slot_the_first_level_solved_writes_it_with_the_time_played()
+    {
+        using var game = LaunchSignedIn(savedGames.Path, "Anna", prepare: () => Unlock(0, 4, 1));
+        Assert.Null(await SavedProgress("Anna"));
+
+        PlayUnlockedLevel(game, ["SLOT"], beforeNext: () => game.Wait(90f - game.Clock.RealtimeSinceStartup));
+        Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
+        var saved = (await SavedProgress("Anna"))!;
+        Assert.Equal((0, 4, 2), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel));
+        Assert.Equal([new ExtraWord(0, 4, 1, "SLOT")], saved.ExtraWords);
+        var meta = SavedGameRecord.Read(Path.Combine(savedGames.Path, "Anna", "saveGame.meta.json"))!;
+        Assert.Equal("saveGame", meta.Description);
+        Assert.InRange(meta.PlayedSeconds, 90, 90.1);
+
+        // The next run's save carries that run's time, whatever the slot held before.
+        using var next = game.Restart();
+        next.PassSplash();
+        Assert.True(Toasted(next, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        PlayUnlockedLevel(next, [], beforeNext: () => next.Wait(30f - next.Clock.RealtimeSinceStartup));
+        Assert.True(next.WaitUntil(() => next.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
+        Assert.InRange(SavedGameRecord.Read(Path.Combine(savedGames.Path, "Anna", "saveGame.meta.json"))!.PlayedSeconds, 30, 30.1);
+    }
+
+    [Fact]
+    public async Task Two_computers_sharing_the_saved_games_end_with_the_best_of_both()
+    {
+        // The first computer: two levels further, 57 coins and a bonus word.
+        using (var a = LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: () =>
+               {
+                   Unlock(0, 4, 1);
+                   CurrencyController.SetBalance(57);
+               }))
+        {
+            PlayUnlockedLevel(a, ["SLOT"]);
+            Assert.True(a.WaitUntil(() => a.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
+        }
+
+        // The second, a fresh install: signing in with the same profile brings all of it.
+        using (var b = Launch(savedGames.Path, computerB.Path))
+        {
+            Assert.Equal(10, CurrencyController.GetBalance());
+            PickProfile(b, "Anna");
+            Assert.True(b.WaitUntil(() => b.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
+            Assert.Equal((0, 4, 2, 57), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+            Assert.Equal(["SLOT"], Prefs.GetExtraWords(0, 4, 1));
+            b.Wait(3f);
+
+            // It plays on: one more level, another bonus word, and a hint paid for.
+            PlayUnlockedLevel(b, ["YES"], hints: 1);
+            Assert.True(b.WaitUntil(() => b.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
+            Assert.Equal(55, CurrencyController.GetBalance());
+        }
+
+        // Back on the first computer, the next run signs in by itself and keeps its coins, the level and both words.
+        using (var a = Launch(savedGames.Path, computerA.Path))
+        {
+            Assert.True(Toasted(a, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+            Assert.True(a.WaitUntil(() => a.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
+            Assert.Equal((0, 4, 3, 57), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+            Assert.Equal(["SLOT"], Prefs.GetExtraWords(0, 4, 1));
+            Assert.Equal(["YES"], Prefs.GetExtraWords(0, 4, 2));
+            Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success")) == 1, 1f));
+        }
+
+        var saved = (await SavedProgress("Anna"))!;
+        Assert.Equal((0, 4, 3, 57), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
+        Assert.Equal([new ExtraWord(0, 4, 1, "SLOT"), new ExtraWord(0, 4, 2, "YES")], saved.ExtraWords);
+    }
+}

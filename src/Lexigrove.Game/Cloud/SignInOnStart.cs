@@ -4,13 +4,21 @@ using Lexigrove.Platform.Core;
 namespace Lexigrove.Game.Cloud;
 
 /// <summary>
-/// On the home screen: the automatic sign-in, which runs once per run (the first launch asks which profile; later
-/// runs sign in quietly unless the player turned the sign-in down). The settings can switch it off.
+/// On the home screen: the automatic sign-in, once the greeting panels (the first launch's consent and tutorial,
+/// the promotion, the daily reward) have all been answered, so its dialog never stands over one of them. It runs
+/// once per run: the first launch asks which profile; later runs sign in quietly unless the player turned the
+/// sign-in down. The settings can switch it off.
 /// </summary>
 public sealed class SignInOnStart : Component
 {
-    protected override void Start()
+    public List<GameObject> greetings = new();
+
+    bool requested;
+
+    protected override void Update()
     {
+        if (requested || greetings.Exists(panel => panel is { IsDestroyed: false, ActiveInHierarchy: true })) return;
+        requested = true;
         if (LocalServices.Settings.GameServices.SignInOnStart) GooglePlayGameButton.RequestAutoSignIn();
     }
 }

@@ -35,7 +35,6 @@ public static class HomeScene
             c.music = Music.Type.Menu;
         });
         controller.AddComponent<FirstSceneController>();
-        controller.AddComponent<SignInOnStart>();
         // The back key asks whether to leave the game.
         controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 
@@ -60,18 +59,21 @@ public static class HomeScene
         SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
 
-        Greetings(canvas);
+        var greetings = Greetings(canvas);
+        controller.AddComponent<SignInOnStart>(s => s.greetings = greetings);
     }
 
     /// <summary>
     /// The panels that greet a player, the one to answer first on top: the privacy consent of the first launch, the
     /// tutorial, the promotion and the daily reward when one is due.
     /// </summary>
-    static void Greetings(Transform canvas)
+    static List<GameObject> Greetings(Transform canvas)
     {
         var daily = DailyRewardPanel.Build(canvas);
-        PromotionPanel.Build(canvas, daily.GameObject, GooglePlayGameButton.RequestAutoSignIn);
-        if (SliderController.IsFirstTime) TutorialPanel.Build(canvas);
-        if (!PrivacyPolicyController.Accepted) ConsentPanel.Build(canvas);
+        List<GameObject> panels = [daily.GameObject];
+        if (PromotionPanel.Build(canvas, daily.GameObject, GooglePlayGameButton.RequestAutoSignIn) is { } promotion) panels.Add(promotion.GameObject);
+        if (SliderController.IsFirstTime) panels.Add(TutorialPanel.Build(canvas));
+        if (!PrivacyPolicyController.Accepted) panels.Add(ConsentPanel.Build(canvas));
+        return panels;
     }
 }

@@ -15,13 +15,13 @@ namespace Lexigrove.Tests.Cloud;
 static class CloudGame
 {
     /// <summary>Launches to a settled home screen; the automatic sign-in runs there unless switched off.</summary>
-    public static GameHost Launch(string savedGames, string? dataFolder = null, bool signInOnStart = true, Action? prepare = null)
+    public static GameHost Launch(string savedGames, string? dataFolder = null, bool signInOnStart = true, Action? prepare = null, bool firstRun = false)
     {
         var game = GameHost.Start(configure: s =>
         {
             s.GameServices.SavedGamesFolder = savedGames;
             s.GameServices.SignInOnStart = signInOnStart;
-        }, prepare: prepare, dataFolder: dataFolder);
+        }, prepare: prepare, dataFolder: dataFolder, firstRun: firstRun);
         game.PassSplash();
         return game;
     }

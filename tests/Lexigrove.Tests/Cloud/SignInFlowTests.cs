@@ -1,4 +1,6 @@
 using Lexigrove.Game.Cloud;
+using Lexigrove.Game.FirstRun;
+using Lexigrove.Game.Rewards;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;
 using static Lexigrove.Tests.Cloud.CloudGame;
@@ -35,6 +37,28 @@ public sealed class SignInFlowTests : IDisposable
         Assert.True(Toasted(next, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
         Assert.False(SignInDialogShowing(next));
         Assert.True(HomeButton(next).ShowsSignedIn);
+    }
+
+    [Fact]
+    public void On_a_first_launch_the_sign_in_waits_for_the_greetings_and_comes_with_the_daily_reward_claim()
+    {
+        using var game = Launch(savedGames.Path, firstRun: true);
+        game.Tap(ConsentPanel.AcceptButtonName);
+        game.Wait(1f);
+        while (game.Engine.Find(TutorialPanel.PanelName) is { ActiveInHierarchy: true })
+        {
+            game.Tap(game.Engine.Find(TutorialPanel.DoneButtonName) is { ActiveInHierarchy: true } ? TutorialPanel.DoneButtonName : TutorialPanel.NextButtonName);
+            game.Wait(0.5f);
+        }
+        game.Wait(1f);
+        Assert.False(SignInDialogShowing(game));
+        Assert.Equal(SignInSignOutStatus.SignInWillBeStarted, Status);
+
+        var daily = game.Find<DailyRewardManager>();
+        game.Tap(daily.RewardButtons.First(b => b.Interactable).GameObject);
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.True(HomeButton(game).ShowsSignedIn);
     }
 
     [Fact]

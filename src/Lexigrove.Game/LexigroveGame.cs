@@ -67,6 +67,9 @@ public static class LexigroveGame
         SocialMessageGenerator.ResetStatics,
         DailyRewardManager.ResetStatics,
         () => FrostrunnelPromotionFlag.IsPromotionDisplayed = false,
+        () => HouseAdCard.instance = null,
+        AdvertisementService.ResetListeners,
+        ChartBoostImplementation.ResetListeners,
     ];
 
     public static void ResetProcessState()
@@ -99,7 +102,7 @@ public static class LexigroveGame
     }
 
     static void InstallAds(GameSettings settings) =>
-        AdNetworks.Install(settings.Ads, () => GameClock.Current.RealtimeSinceStartup, NoHouseAdPresenter.Instance);
+        AdNetworks.Install(settings.Ads, () => GameClock.Current.RealtimeSinceStartup, HouseAdCard.OnScreen);
 
     public static void RegisterScenes(Engine engine)
     {

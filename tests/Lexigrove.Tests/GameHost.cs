@@ -54,8 +54,12 @@ public sealed class GameHost : IDisposable
         IWebRequests? web = null, IAudioBackend? audio = null, string? dataFolder = null, bool firstRun = false)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
-        // Tests of the sign-in switch the automatic one on; the others start past it.
-        var settings = new GameSettings { GameServices = { SignInOnStart = false } };
+        // Tests of the sign-in switch the automatic one on, tests of ads their networks; the others start past both.
+        var settings = new GameSettings
+        {
+            GameServices = { SignInOnStart = false },
+            Ads = { VideoNetwork = { Enabled = false }, SecondNetwork = { Enabled = false } },
+        };
         configure?.Invoke(settings);
         return new GameHost(folder, ownsFolder: dataFolder == null, settings, web ?? new FakeWebRequests(), audio, firstRun).Open(scene, prepare);
     }

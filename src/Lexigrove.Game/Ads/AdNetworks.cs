@@ -11,7 +11,7 @@ public static class AdNetworks
         AdvertisementService.GameIdGooglePlayStore = settings.VideoNetworkGameId;
         AdvertisementService.Network = new HouseVideoNetwork(settings.VideoNetwork, realtime, presenter,
             placement => AdvertisementKey.IsRewarded(placement) ? HouseAdKind.RewardedVideo : HouseAdKind.Interstitial);
-        AdvertisementService.ResetListeners();
         ChartBoostImplementation.Install(new HouseCachingNetwork(settings.SecondNetwork, realtime, presenter));
+        ChartBoostImplementation.SetupAllDelegates();
     }
 }

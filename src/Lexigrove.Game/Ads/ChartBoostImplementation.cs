@@ -23,15 +23,20 @@ public static class ChartBoostImplementation
 
     public static ICachingAdNetwork Network => network;
 
-    /// <summary>A new run on this network: nothing registered, no listeners.</summary>
+    /// <summary>Puts a network in place; its handlers are registered by the next set-up.</summary>
     public static void Install(ICachingAdNetwork caching)
     {
         network = caching;
         registeredOn = null;
+        (_autoCache, _show_Interstitial, _show_RewardedVideo) = (true, true, true);
+    }
+
+    /// <summary>Forgets an earlier run's listeners.</summary>
+    public static void ResetListeners()
+    {
         rewardVideoCompleted = null;
         interstitialAdCompleted = null;
         rewardVideoFailed = null;
-        (_autoCache, _show_Interstitial, _show_RewardedVideo) = (true, true, true);
     }
 
     public static bool IsInitialized => network.IsInitialized;

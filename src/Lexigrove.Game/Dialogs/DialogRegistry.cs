@@ -1,3 +1,4 @@
+using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Core;
 
@@ -19,7 +20,7 @@ public static class DialogRegistry
         new(DialogType.HowtoPlay, DialogOpening.Plain, HowToPlayContent.Build),
         new(DialogType.ExtraWord, DialogOpening.Plain, ExtraWordContent.Build),
         new(DialogType.Win, DialogOpening.WithInterstitial, WinContent.Build),
-        new(DialogType.RewardedVideo, DialogOpening.WithInterstitial),
+        new(DialogType.RewardedVideo, DialogOpening.WithInterstitial, RewardedVideoContent.Build),
         new(DialogType.RateGame, DialogOpening.WithInterstitial, QuestionContent.RateGame),
         new(DialogType.SignIn, DialogOpening.Plain, SignInContent.Build),
     ];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Social;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
@@ -14,6 +15,7 @@ public static class WinContent
     public const string NextButtonName = "NextButton";
     public const string MenuButtonName = "MenuButton";
     public const string LeaderboardButtonName = "LeaderboardButton";
+    public const string ShareButtonName = "ShareButton";
     public const string TitleHolderName = "TitleHolder";
     const float COIN = 70f;
     const float BIG_COIN = 88f;
@@ -35,6 +37,11 @@ public static class WinContent
             var more = UiStack.Row(rows, "More", Spacing.Small).Transform;
             UiButton.Primary(more, MenuButtonName, "Menu", ButtonSize.Small, dialog.MenuClick, Palette.Orange);
             UiButton.Secondary(more, LeaderboardButtonName, "Ranks", ButtonSize.Small, dialog.LeaderboardClick);
+            UiButton.Secondary(rows, ShareButtonName, "Share", ButtonSize.Small, () =>
+            {
+                dialog.PlayButton();
+                ShareMessage.Copy(dialog.Engine);
+            });
         });
 
     /// <summary>Hidden until the trigger, then a pop to full size that stays.</summary>

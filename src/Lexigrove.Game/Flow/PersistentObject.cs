@@ -42,6 +42,11 @@ public static class PersistentObject
         root.AddComponent<ChartBoostDelegateSetUp>();
         root.AddComponent<HouseAdsDriver>();
         root.AddComponent<RewardedVideoCallBack>();
+        root.AddComponent<HouseAdCard>(c =>
+        {
+            c.interstitialCloseSeconds = LocalServices.Settings.Ads.InterstitialCloseSeconds;
+            c.rewardedVideoSeconds = LocalServices.Settings.Ads.RewardedVideoSeconds;
+        });
         root.AddComponent<OneSignalImplementation>(p => p.oneSignalAppKey = LocalServices.Settings.Push.AppId);
         root.AddComponent<DialogController>(c => c.baseDialogs = DialogRegistry.Templates());
         SaveNotices.AddTo(root);

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Ads;
 using System.Numerics;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Services;
@@ -102,6 +103,7 @@ public sealed partial class LineDrawer : Component
 
     /// <summary>The meaning panel and dialogs own the pointer while they are open.</summary>
     public static bool InputIsTaken() =>
+        HouseAdCard.IsShowing ||
         WordMeaningMenuManager.WordMeaningMenuManagerInstance is { IsMeaningMenuActive: true } ||
         DialogController.instance is { } dialogs && dialogs.IsDialogShowing();
 

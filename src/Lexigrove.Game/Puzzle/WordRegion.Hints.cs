@@ -1,3 +1,4 @@
+using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Shell;
@@ -32,6 +33,7 @@ public sealed partial class WordRegion
                 CheckGameComplete();
             }
         }
+        else EarnCoinsOffer.Show();
         Sound.instance?.PlayButton(Sound.Button.Default);
     }
 }

@@ -87,7 +87,13 @@ public sealed class RewardedButton : Component
     public void OnClick()
     {
         Sound.instance?.PlayButton();
-        if (AdvertisementService.IsAdvertisementAvailable(rewardVideoPlacement)) AdvertisementService.ShowAd(rewardVideoPlacement);
+        ShowVideo(rewardVideoPlacement);
+    }
+
+    /// <summary>Plays a video from the first network that has one; with none, the second is asked to fetch one.</summary>
+    public static void ShowVideo(AdvertisementPlacement placement)
+    {
+        if (AdvertisementService.IsAdvertisementAvailable(placement)) AdvertisementService.ShowAd(placement);
         else if (ChartBoostImplementation.HasRewardedVideo) ChartBoostImplementation.ShowRewardVideo();
         else ChartBoostImplementation.CacheRewardVideo();
     }

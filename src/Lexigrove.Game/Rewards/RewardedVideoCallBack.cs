@@ -47,6 +47,8 @@ public sealed class RewardedVideoCallBack : Component
             manager.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
         }
         CUtils.SetActionTime(ACTION_NAME);
+        // A player who has just watched a video is not shown an interstitial on top of its reward.
+        CUtils.SetActionTime(PrefKeys.ACTION_SHOW_ADS);
     }
 
     public void RewardVideoFailed(object? sender, EventArgs args) => CUtils.SetActionTime(ACTION_NAME);

@@ -33,6 +33,6 @@ public sealed class RewardedVideoDialog : Dialog
     {
         if (!isShowing) return;
         base.Close();
-        Progress.CurrencyController.CreditBalance(amount);
+        CoinPayout.Pay(this, (amountText?.Transform ?? Transform).Position, amount);
     }
 }

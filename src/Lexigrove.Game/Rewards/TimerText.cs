@@ -62,12 +62,15 @@ public sealed class TimerText : Component
         return string.Format(invariant, "{0:D2}:{1:D2}", span.Minutes, span.Seconds);
     }
 
+    /// <summary>Ticks on whole seconds from the start, so a long countdown never drifts behind the clock.</summary>
     IEnumerator Tick()
     {
+        var next = Engine.Clock.Time;
         while (isRunning)
         {
             UpdateText();
-            yield return new WaitForSeconds(1f);
+            next += 1f;
+            yield return new WaitUntil(() => Engine.Clock.Time >= next - 1e-3f);
             if (!isRunning) yield break;
             if (countUp) timeValue++;
             else if (timeValue == 0)

@@ -1,3 +1,4 @@
+using Lexigrove.Game.Ads;
 using System.Numerics;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
@@ -39,6 +40,7 @@ public static class HomeScene
         controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 
         CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY));
+        RewardedOffer.Build(canvas, AdvertisementPlacement.MainMenuRewardAdvertisement, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY - 86));
         var settings = UiButton.Primary(canvas, SettingsButtonName, "Settings", ButtonSize.Corner with { X = 180 }, face: Palette.Leaf)
             .Place(PlayUi.TopLeft, new Vector2(Spacing.Small + 90, MenuParts.TopRowY));
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);

@@ -1,3 +1,5 @@
+using Lexigrove.Game.Ads;
+using Lexigrove.Game.Rewards;
 using System.Numerics;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
@@ -34,6 +36,7 @@ public static class LevelSelectionScene
         var mainUI = PlayUi.Stretched("Main UI", canvas);
 
         MenuParts.BackButton(mainUI.Transform, theme.Ink, SceneIndex.World);
+        RewardedOffer.Build(mainUI.Transform, AdvertisementPlacement.SubLevelRewardAdvertisement, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY));
         var title = UiLabel.Fill(PlayUi.Rect("Sub-World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)),
             GameState.currentSubWorldName, TextStyle.Title, theme.SkyText, TitleSize);
         title.MinFontSize = 36;

@@ -1,3 +1,5 @@
+using Lexigrove.Game.Ads;
+using Lexigrove.Game.Rewards;
 using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
@@ -190,7 +192,9 @@ public static class PlayScene
     {
         const float side = 292f;
         PlayUi.Rect(ExtraWordSlotName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight + 170), new Vector2(96, 96));
-        PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
+        var hint = PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
+        // Where a player short of coins looks: right above the hint.
+        RewardedOffer.Build(hint.Transform, AdvertisementPlacement.InGameRewardAdvertisement, new Vector2(0.5f, 0.5f), new Vector2(-40, 118));
 
         // Two crossing arrows.
         UiButton.Icon(canvas, ShuffleButtonName, 96, WorldTheme.Disc, icon =>

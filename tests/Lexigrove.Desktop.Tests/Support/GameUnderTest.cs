@@ -34,6 +34,10 @@ public sealed class GameUnderTest : IDisposable
     /// <summary>A second copy started while <paramref name="first"/> runs, on the same player data, settings and log.</summary>
     public static GameUnderTest SecondCopy(GameUnderTest first) => new(first.Screen, false, first.Folder, [], automationName: "second-automation.json");
 
+    /// <summary>A launch whose local ad networks are on (they are off in the others, so no ad covers what a test clicks).</summary>
+    public static GameUnderTest WithAds(XvfbScreen screen, params string[] extraArgs) =>
+        new(screen, false, null, extraArgs, ads: true);
+
     /// <summary>Another build of the program (a published one), started from a folder of its own like the others.</summary>
     public static GameUnderTest Published(XvfbScreen screen, string program, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, program);
@@ -43,7 +47,7 @@ public sealed class GameUnderTest : IDisposable
     /// today's daily reward, so the home screen is free to click.
     /// </param>
     GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null, bool firstRun = false,
-        string automationName = "automation.json")
+        string automationName = "automation.json", bool ads = false)
     {
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
@@ -65,6 +69,11 @@ public sealed class GameUnderTest : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "share");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        if (!ads)
+        {
+            start.Environment["LEXIGROVE_Ads__VideoNetwork__Enabled"] = "false";
+            start.Environment["LEXIGROVE_Ads__SecondNetwork__Enabled"] = "false";
+        }
         // The first launch's sign-in dialog would stand over the home screen the tests click through.
         start.Environment["LEXIGROVE_GameServices__SignInOnStart"] = "false";
         // No sound device even on a machine that has one, or only the null device: the same run on every machine.

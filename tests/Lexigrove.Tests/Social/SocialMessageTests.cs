@@ -115,3 +115,21 @@ public sealed class SocialMessageTests : IDisposable
         Assert.Equal(SceneIndex.Home, game.ActiveScene);
     }
 }
+
+public sealed class ShareTests
+{
+    [Fact]
+    public void Share_on_the_win_dialog_copies_the_message_and_the_levels_solved_and_says_so()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Lexigrove.Game.Progress.Prefs.unlockedLevel = 5);
+        Lexigrove.Game.Dialogs.DialogController.instance!.ShowDialog(Lexigrove.Game.Dialogs.DialogType.Win, Lexigrove.Game.Dialogs.DialogShow.REPLACE_CURRENT);
+        game.Wait(0.5f);
+        game.Tap(Lexigrove.Game.Dialogs.WinContent.ShareButtonName);
+        game.Frames(2);
+
+        var copied = game.Engine.Services.Clipboard.GetText();
+        Assert.StartsWith(SocialMessageGenerator.CurrentMessage, copied);
+        Assert.Contains("solved 5 levels", copied);
+        Assert.Equal(ShareMessage.CopiedToast, Lexigrove.Game.Shell.Toast.instance!.message.Value);
+    }
+}

@@ -17,7 +17,7 @@ public sealed partial class WordRegion
     {
         if (CurrencyController.GetBalance() < Const.HINT_COST)
         {
-            if (lines.Exists(l => !l.isShown)) Toast.ShowMessage(NotEnoughCoinsMessage, NotEnoughCoinsSeconds);
+            if (lines.Exists(l => !l.isShown)) EarnCoinsOffer.Show(NotEnoughCoinsMessage, NotEnoughCoinsSeconds);
         }
         else
         {
@@ -33,7 +33,6 @@ public sealed partial class WordRegion
                 CheckGameComplete();
             }
         }
-        else EarnCoinsOffer.Show();
         Sound.instance?.PlayButton(Sound.Button.Default);
     }
 }

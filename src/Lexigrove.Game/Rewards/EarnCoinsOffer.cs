@@ -10,14 +10,14 @@ namespace Lexigrove.Game.Rewards;
 /// <summary>What a player short of coins is told: how to earn them, and a video to watch for some when one is ready.</summary>
 public static class EarnCoinsOffer
 {
-    public const string NotEnoughToast = "Not enough coins. Find bonus words or come back tomorrow for free coins.";
     public const string OfferTitle = "Not enough coins";
 
-    public static void Show()
+    /// <summary>Offers a video when one is ready; otherwise shows <paramref name="notEnough"/> for that long.</summary>
+    public static void Show(string notEnough, float seconds)
     {
         if (!IsVideoReady() || DialogController.instance is not { } dialogs || dialogs.GetDialog(DialogType.YesNo) is not YesNoDialog question)
         {
-            Toast.ShowMessage(NotEnoughToast);
+            Toast.ShowMessage(notEnough, seconds);
             return;
         }
         question.title?.Value = OfferTitle;

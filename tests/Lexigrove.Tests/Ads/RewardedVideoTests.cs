@@ -131,7 +131,7 @@ public sealed class RewardedVideoTests
     {
         using var game = HomeWithVideo();
         CurrencyController.SetBalance(0);
-        EarnCoinsOffer.Show();
+        EarnCoinsOffer.Show(Lexigrove.Game.Puzzle.WordRegion.NotEnoughCoinsMessage, 2f);
         game.Wait(0.5f);
         var question = Assert.IsType<YesNoDialog>(DialogController.instance!.current);
         Assert.Equal(EarnCoinsOffer.OfferTitle, question.title!.Value);
@@ -141,9 +141,9 @@ public sealed class RewardedVideoTests
 
         using var noVideo = GameHost.Start(SceneIndex.Home);
         AdNetworks.Install(new AdSettings { VideoNetwork = { Enabled = false }, SecondNetwork = { Enabled = false } }, () => 0, HouseAdCard.OnScreen);
-        EarnCoinsOffer.Show();
+        EarnCoinsOffer.Show(Lexigrove.Game.Puzzle.WordRegion.NotEnoughCoinsMessage, 2f);
         noVideo.Frames(2);
-        Assert.Equal(EarnCoinsOffer.NotEnoughToast, Toast.instance!.message.Value);
+        Assert.Equal(Lexigrove.Game.Puzzle.WordRegion.NotEnoughCoinsMessage, Toast.instance!.message.Value);
     }
 
     [Theory]

@@ -14,6 +14,8 @@ public sealed class GameConfig
     public int rewardedVideoPeriod;
     /// <summary>Coins paid for a watched rewarded video.</summary>
     public int rewardedVideoAmount;
+    /// <summary>Coins paid for solving a level the first time (a replay pays nothing).</summary>
+    public int levelCompleteCoins;
     public string androidPackageID = "";
     public string iosAppID = "";
     public string macAppID = "";
@@ -29,6 +31,7 @@ public sealed class GameConfig
         adPeriod = 120,
         rewardedVideoPeriod = 300,
         rewardedVideoAmount = 20,
+        levelCompleteCoins = 1,
         androidPackageID = settings.Store.PackageId,
         facebookPageID = settings.Social.PageId,
         fontSizeInDiskSelectLevel = 40,

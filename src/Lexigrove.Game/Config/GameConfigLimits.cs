@@ -22,6 +22,7 @@ public static class GameConfigLimits
         config.adPeriod = Clamp(nameof(GameConfig.adPeriod), config.adPeriod, 0, MaxPeriod);
         config.rewardedVideoPeriod = Clamp(nameof(GameConfig.rewardedVideoPeriod), config.rewardedVideoPeriod, 0, MaxPeriod);
         config.rewardedVideoAmount = Clamp(nameof(GameConfig.rewardedVideoAmount), config.rewardedVideoAmount, 0, MaxRewardAmount);
+        config.levelCompleteCoins = Clamp(nameof(GameConfig.levelCompleteCoins), config.levelCompleteCoins, 0, MaxRewardAmount);
         config.fontSizeInDiskSelectLevel = Clamp(nameof(GameConfig.fontSizeInDiskSelectLevel), config.fontSizeInDiskSelectLevel, MinFontSize, MaxFontSize);
         config.fontSizeInDiskMainScene = Clamp(nameof(GameConfig.fontSizeInDiskMainScene), config.fontSizeInDiskMainScene, MinFontSize, MaxFontSize);
         config.fontSizeInCellMainScene = Clamp(nameof(GameConfig.fontSizeInCellMainScene), config.fontSizeInCellMainScene, MinFontSize, MaxFontSize);

@@ -23,6 +23,7 @@ public static class DialogRegistry
         new(DialogType.RewardedVideo, DialogOpening.WithInterstitial, RewardedVideoContent.Build),
         new(DialogType.RateGame, DialogOpening.WithInterstitial, QuestionContent.RateGame),
         new(DialogType.SignIn, DialogOpening.Plain, SignInContent.Build),
+        new(DialogType.PlayerStats, DialogOpening.Plain, StatsContent.Build),
     ];
 
     public static IReadOnlyList<DialogRegistration> All => registrations;

@@ -20,4 +20,6 @@ public enum DialogType
     RewardedVideo = 12,
     RateGame = 13,
     SignIn = 14,
+    /// <summary>The player's own figures, in place of an online leaderboard.</summary>
+    PlayerStats = 15,
 }

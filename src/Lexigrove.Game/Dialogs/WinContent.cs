@@ -17,6 +17,7 @@ public static class WinContent
     public const string LeaderboardButtonName = "LeaderboardButton";
     public const string ShareButtonName = "ShareButton";
     public const string TitleHolderName = "TitleHolder";
+    public const string RewardName = "Reward";
     const float COIN = 70f;
     const float BIG_COIN = 88f;
 
@@ -29,10 +30,12 @@ public static class WinContent
             dialog.message = DialogFrame.Message(rows, "", 2 * TypeScale.LineBox(TextStyle.Body));
             dialog.gameFinishedTitle = "You did it!";
             dialog.gameFinishedMessage = "Every level of every world is solved. Thank you for playing!";
-            var coins = UiStack.Row(rows, "Coins", Spacing.Small).Transform;
-            CoinDisplay.Icon(coins, Vector2.Zero, COIN);
-            CoinDisplay.Icon(coins, Vector2.Zero, BIG_COIN);
-            CoinDisplay.Icon(coins, Vector2.Zero, COIN);
+            // What the level paid: a coin and its amount; the coins fly from here to the balance. A replay pays nothing.
+            var reward = UiStack.Reserve(rows, RewardName, new Vector2(DialogFrame.INNER_WIDTH, BIG_COIN));
+            dialog.rewardCoin = CoinDisplay.Icon(reward.Transform, new Vector2(-COIN / 2f, 0f), BIG_COIN).Transform;
+            dialog.rewardText = UiLabel.Create(reward.Transform, "Amount", "", TextStyle.Number, Palette.Ink, new Vector2(COIN * 2f, BIG_COIN))
+                .At(new Vector2(COIN * 0.9f, 0f));
+            dialog.reward = reward;
             UiButton.Primary(rows, NextButtonName, "Next", ButtonSize.Wide, dialog.NextClick);
             var more = UiStack.Row(rows, "More", Spacing.Small).Transform;
             UiButton.Primary(more, MenuButtonName, "Menu", ButtonSize.Small, dialog.MenuClick, Palette.Orange);

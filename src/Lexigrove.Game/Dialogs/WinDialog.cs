@@ -1,4 +1,8 @@
 using Brightwick;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Rewards;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
@@ -26,6 +30,10 @@ public sealed class WinDialog : Dialog
     /// <summary>Shown instead of the title when the solved level was the game's last.</summary>
     public string gameFinishedTitle = "";
     public string gameFinishedMessage = "";
+    /// <summary>The coins the level paid: the row, its coin (where they fly from) and the amount.</summary>
+    public GameObject? reward;
+    public Transform? rewardCoin;
+    public Text? rewardText;
     public int numLevels;
     public bool isLastLevel;
     public int subWorld;
@@ -40,7 +48,12 @@ public sealed class WinDialog : Dialog
         CheckUnlock();
     }
 
-    public void ShowTitle() => titleAnim?.SetTrigger(TITLE_SHOW_TRIGGER);
+    /// <summary>The title pops in, and the coins the level paid set off for the balance.</summary>
+    public void ShowTitle()
+    {
+        titleAnim?.SetTrigger(TITLE_SHOW_TRIGGER);
+        if (rewardCoin != null && MainController.instance is { IsDestroyed: false } play) CoinPayout.FlyOwed(play, rewardCoin.Position);
+    }
 
     /// <summary>
     /// Shows the level this dialog is about. The play scene recorded it (and unlocked the next level) the moment it was
@@ -53,6 +66,9 @@ public sealed class WinDialog : Dialog
         subWorld = solved.SubWorld;
         level = solved.Level;
         isLastLevel = solved.WasUnlockedLevel;
+        var paid = isLastLevel ? ConfigController.Config.levelCompleteCoins : 0;
+        reward?.SetActive(paid > 0);
+        if (rewardText != null) rewardText.Value = "+" + paid;
         if (message != null) message.Value = solved.SubWorldName + " \u00B7 Level " + (level + 1);
         // Past the last world there is no next level: the player has solved the whole game.
         if (GameState.currentWorld >= Utils.NumWorlds)
@@ -84,5 +100,10 @@ public sealed class WinDialog : Dialog
         CUtils.LoadScene(SolvedLastOfSubWorld ? SceneIndex.Home : SceneIndex.World, true);
     }
 
-    public void LeaderboardClick() => PlayButton();
+    /// <summary>Until there is an online leaderboard, the player's own figures; closing them comes back here.</summary>
+    public void LeaderboardClick()
+    {
+        PlayButton();
+        DialogController.instance?.ShowDialog(DialogType.PlayerStats, DialogShow.STACK);
+    }
 }

@@ -59,6 +59,8 @@ public static class PrefKeys
     public const string LAST_REWARD_RECEIVED_DAY = "LastRewardReceivedDay";
     public const string LAST_DAY = "LastDay";
     public const string ISSUE_011_FIXED = "issue_011_fixed";
+    /// <summary>Seconds measured by the level timer over every level, solved or left; the player's figures show it.</summary>
+    public const string TOTAL_PLAY_SECONDS = "Total_Play_Seconds";
     /// <summary>The remote settings copied into the plain store at start-up.</summary>
     public static readonly IReadOnlyList<string> REMOTE_SETTINGS = ["ba", "ia", "ra", "bi", "ii", "ri"];
 

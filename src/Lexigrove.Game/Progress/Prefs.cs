@@ -101,6 +101,13 @@ public static class Prefs
 
     public static int noti7Ruby { get => Plain.GetInt(PrefKeys.NOTI_7_RUBY, 0); set => Plain.SetInt(PrefKeys.NOTI_7_RUBY, value); }
 
+    /// <summary>Play time the level timer has measured, over all levels and runs.</summary>
+    public static double totalPlaySeconds
+    {
+        get => CPlayerPrefs.GetDouble(PrefKeys.TOTAL_PLAY_SECONDS, 0);
+        set => CPlayerPrefs.SetDouble(PrefKeys.TOTAL_PLAY_SECONDS, value);
+    }
+
     public static void AddToNumHint(int world, int subWorld, int level) =>
         Plain.SetInt(NumHintKey(world, subWorld, level), GetNumHint(world, subWorld, level) + 1);
 

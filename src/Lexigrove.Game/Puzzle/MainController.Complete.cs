@@ -1,6 +1,8 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Audio;
+using Lexigrove.Game.Config;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -23,6 +25,8 @@ public sealed partial class MainController
         if (isGameComplete) return;
         isGameComplete = true;
         solved = SolvedLevel.Record();
+        // The first solve pays; the coins fly when the win dialog shows them.
+        if (solved.WasUnlockedLevel) CoinPayout.Owe(this, ConfigController.Config.levelCompleteCoins);
         AnalyticManager.LogEvent(LevelTimeEvent, LevelTimeParameter(world, subWorld, level), LevelTimer.EndLevelTimer());
         Timer.Schedule(this, WinDialogDelay, () =>
         {

@@ -40,13 +40,30 @@ public sealed class CoinPayout : Component
     /// </summary>
     public static void Pay(Component owner, Vector2 from, int coins)
     {
+        Owe(owner, coins);
+        FlyOwed(owner, from);
+    }
+
+    /// <summary>
+    /// Pays <paramref name="coins"/> coins now, to fly later with <see cref="FlyOwed"/> (a level's coins are paid the
+    /// moment it is solved and fly when the win dialog shows them); until then the display holds them back, and the
+    /// owner's teardown counts them in.
+    /// </summary>
+    public static void Owe(Component owner, int coins)
+    {
         if (coins <= 0) return;
         var payout = owner.GameObject.GetComponent<CoinPayout>() ?? owner.GameObject.AddComponent<CoinPayout>();
         CoinsInFlight.Launch(coins);
         CurrencyController.CreditBalance(coins);
         payout.waiting += coins;
-        if (payout.IsActiveAndEnabled) payout.StartCoroutine(payout.Fly(from, coins));
-        else payout.LandWaiting();
+        if (!payout.IsActiveAndEnabled) payout.LandWaiting();
+    }
+
+    /// <summary>Flies the coins <paramref name="owner"/> owes from <paramref name="from"/> (world position) to the balance.</summary>
+    public static void FlyOwed(Component owner, Vector2 from)
+    {
+        if (owner.GameObject.GetComponent<CoinPayout>() is { waiting: > 0, IsActiveAndEnabled: true } payout)
+            payout.StartCoroutine(payout.Fly(from, payout.waiting));
     }
 
     protected override void OnDisable() => LandWaiting();

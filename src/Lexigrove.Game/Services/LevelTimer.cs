@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Diagnostics;
 
@@ -6,7 +7,8 @@ namespace Lexigrove.Game.Services;
 
 /// <summary>
 /// How long the player spends on a level, in real seconds (time in dialogs and at time scale 0 counts).
-/// Leaving a level unsolved leaves the timer running; the next start reports the abandoned interval.
+/// Leaving a level unsolved leaves the timer running; the next start reports the abandoned interval. Every interval,
+/// solved or abandoned, adds to the player's total play time.
 /// </summary>
 public static class LevelTimer
 {
@@ -32,7 +34,9 @@ public static class LevelTimer
     {
         if (_status == TimerStatus.Started)
         {
-            Debug.Log("Timer will be stopped---->Last Interval " + (Now - _startTime).ToString("R", CultureInfo.InvariantCulture));
+            var abandoned = Now - _startTime;
+            Debug.Log("Timer will be stopped---->Last Interval " + abandoned.ToString("R", CultureInfo.InvariantCulture));
+            Prefs.totalPlaySeconds += abandoned;
             Reset();
         }
         _startTime = Now;
@@ -45,6 +49,7 @@ public static class LevelTimer
         if (_status != TimerStatus.Started) return _startTime;
         var elapsed = Now - _startTime;
         Reset();
+        Prefs.totalPlaySeconds += elapsed;
         return elapsed;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Selection;
 using Lexigrove.Game.Audio;
@@ -107,14 +108,36 @@ public class CompletionTests
     }
 
     [Fact]
-    public void The_leaderboard_button_stays_on_the_dialog()
+    public void Ranks_opens_the_players_figures_and_closing_them_comes_back_to_the_win_dialog()
     {
-        using var game = Playing.At(new(0, 0, 1), new(0, 0, 1));
-        Playing.SolveDirectly(game);
+        using var game = GameHost.Start(SceneIndex.Play, prepare: () =>
+        {
+            Playing.Unlock(new(0, 1, 4));
+            (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = (0, 1, 4);
+            Game.Progress.Prefs.totalExtraAdded = 7;
+            Game.Progress.Prefs.AddToNumHint(0, 0, 3);
+            Game.Progress.Prefs.AddToNumHint(0, 1, 2);
+            Game.Progress.Prefs.totalPlaySeconds = 3600 + 5 * 60;
+        });
+        game.Frame();
+        game.Wait(30f);
+        Playing.SolveByTracing(game);
         var win = Playing.WaitForWin(game);
-        game.Tap(game.FindObject(WinContent.LeaderboardButtonName));
-        game.Wait(1f);
-        Assert.Same(win, DialogController.instance!.current);
+        game.Tap(WinContent.LeaderboardButtonName);
+        game.Wait(0.5f);
+
+        var stats = Assert.IsType<StatsDialog>(DialogController.instance!.current);
+        // Sub-world 0 has 12 levels, so (0, 1, 5) lies after 17 solved ones.
+        Assert.Equal("17", stats.levelsSolved.Value);
+        Assert.Equal("17", stats.score.Value);
+        Assert.Equal("7", stats.bonusWords.Value);
+        Assert.Equal("2", stats.hintsUsed.Value);
+        Assert.Equal("1 h 05 min", stats.playTime.Value);
+        Assert.NotNull(game.Host.Display.FindText("1 h 05 min"));
+
+        game.PressKey(Key.Escape);
+        game.Wait(0.5f);
+        Assert.Same(win, DialogController.instance.current);
         Assert.Equal(SceneIndex.Play, game.ActiveScene);
     }
 
@@ -155,5 +178,53 @@ public class CompletionTests
         game.Tap(game.FindObject(WinContent.MenuButtonName));
         game.WaitForScene(SceneIndex.Home);
         Assert.Equal(0, game.Engine.FaultCount);
+    }
+
+    static string ShownBalance(GameHost game) =>
+        game.Engine.FindWithTag(Game.Progress.CurrencyBallance.TAG)!.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void A_first_solve_pays_a_coin_at_once_that_flies_to_the_balance_when_the_dialog_shows_it()
+    {
+        using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
+        Game.Progress.CurrencyController.SetBalance(10);
+        Playing.SolveByTracing(game);
+
+        Assert.Equal(11, Game.Progress.CurrencyController.GetBalance());
+        Assert.Equal("10", ShownBalance(game));
+        var win = Playing.WaitForWin(game);
+        Assert.True(win.reward!.ActiveSelf);
+        Assert.Equal("+1", win.rewardText!.Value);
+        Assert.True(game.WaitUntil(() => ShownBalance(game) == "11", 3f));
+        Assert.NotEmpty(game.FindAll<RubyFly>());
+    }
+
+    [Fact]
+    public void A_replay_pays_nothing_and_shows_no_coin()
+    {
+        using var game = Playing.At(new(0, 1, 2), new(0, 1, 4));
+        Game.Progress.CurrencyController.SetBalance(10);
+        Playing.SolveByTracing(game);
+        var win = Playing.WaitForWin(game);
+        game.Wait(1f);
+
+        Assert.Equal(10, Game.Progress.CurrencyController.GetBalance());
+        Assert.False(win.reward!.ActiveSelf);
+        Assert.Equal("10", ShownBalance(game));
+    }
+
+    [Fact]
+    public void The_coin_of_a_level_left_before_its_dialog_is_kept_and_shown()
+    {
+        using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
+        Game.Progress.CurrencyController.SetBalance(10);
+        Playing.SolveByTracing(game);
+        game.Goto(SceneIndex.World, useScreenFader: true);
+
+        Assert.Equal(11, Game.Progress.CurrencyController.GetBalance());
+        Assert.Equal(0, Game.Progress.CoinsInFlight.Count);
+        using var next = game.Restart(SceneIndex.Play);
+        next.Frame();
+        Assert.Equal("11", ShownBalance(next));
     }
 }

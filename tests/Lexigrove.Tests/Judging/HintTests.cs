@@ -68,12 +68,14 @@ public class HintTests
         Assert.True(lines[1].isShown);
         Assert.True(MainController.instance.IsGameComplete);
         Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
-        Assert.Equal(94, CurrencyController.GetBalance());
+        // Three hints, and the coin the first solve of a level pays.
+        var left = 100 - 3 * Const.HINT_COST + ConfigController.Config.levelCompleteCoins;
+        Assert.Equal(left, CurrencyController.GetBalance());
         Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
 
         // Nothing is left to reveal: a further tap costs nothing.
         TapHint(play);
-        Assert.Equal(94, CurrencyController.GetBalance());
+        Assert.Equal(left, CurrencyController.GetBalance());
         Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
     }
 

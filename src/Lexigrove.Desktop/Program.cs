@@ -47,8 +47,10 @@ public static class Program
         try
         {
             if (folderLock == null) return ShowAlreadyRunning(options, folders, sinceLaunch);
-            LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
+            // The settings and the player's data are read while the window opens, which takes the longest.
+            var boot = Task.Run(() => LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory));
             using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
+            boot.GetAwaiter().GetResult();
             if (options.Demo) DemoScene.Register(host.Engine.Scenes, 0);
             else LexigroveGame.RegisterScenes(host.Engine);
             var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);

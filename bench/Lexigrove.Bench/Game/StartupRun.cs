@@ -5,6 +5,7 @@ using Lexigrove.Desktop;
 using Lexigrove.Game;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Storage;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
 using Lexigrove.Game.Flow;
 
@@ -120,10 +121,15 @@ public static class StartupRun
         var sinceLaunch = Stopwatch.StartNew();
         Debug.Sink = new ReportingSink();
         var args = rest.Concat(["--window", Window]).Concat(frames > 0 ? ["--frames", frames.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>()).ToArray();
-        var folders = LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
-        Console.WriteLine($"stage: boot {sinceLaunch.ElapsedMilliseconds} ms");
-        using var host = new DesktopHost(DesktopOptions.Parse(args), ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
+        // As the desktop program does: the boot runs while the window opens.
+        var boot = Task.Run(() =>
+        {
+            LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);
+            Console.WriteLine($"stage: boot {sinceLaunch.ElapsedMilliseconds} ms");
+        });
+        using var host = new DesktopHost(DesktopOptions.Parse(args), ContentRoot.Path, UserFolders.Resolve(args).ConfigFolder, sinceLaunch);
         Console.WriteLine($"stage: window, sound and renderer {sinceLaunch.ElapsedMilliseconds} ms");
+        boot.GetAwaiter().GetResult();
         LexigroveGame.RegisterScenes(host.Engine);
         host.Run(firstScene, CPlayerPrefs.Save);
     }

@@ -23,8 +23,11 @@ public sealed class DesktopHost : IDisposable
 {
     /// <summary>A longer stall (a dragged window, a breakpoint) counts as this much game time, so nothing jumps.</summary>
     const float MaxFrameSeconds = 1f / 3f;
-    /// <summary>The managed bytes a frame are counted from here on, past the first scene's build.</summary>
-    const int SettledAfterFrames = 120;
+    /// <summary>
+    /// The managed bytes a frame are counted from here on (15 s at 60 frames a second), past the first scene's build and
+    /// the start-up's one-off work (the ad networks' first fetches, the day's message).
+    /// </summary>
+    const int SettledAfterFrames = 900;
 
     readonly DesktopOptions options;
     readonly GameWindow window;
@@ -39,6 +42,7 @@ public sealed class DesktopHost : IDisposable
     readonly Stopwatch sinceLaunch;
     readonly Stopwatch running = new();
     volatile bool stopRequested;
+    bool resting;
 
     /// <param name="configFolder">The player's config folder, where the window's size and place are remembered.</param>
     public DesktopHost(DesktopOptions options, string contentFolder, string configFolder, Stopwatch sinceLaunch)
@@ -96,17 +100,25 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
-            var perSecond = (frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds);
-            var settled = frames > SettledAfterFrames
-                ? $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frames - SettledAfterFrames):0.#} managed bytes a frame after the first {SettledAfterFrames}"
-                : "";
-            Debug.Log($"Closing after {frames} frames ({redraws.DrawnFrames} drawn), {perSecond:0.0} frames a second{settled}");
+            Debug.Log(ClosingFigures(frames, settledBytes));
             windowMemory.Save();
             Engine.NotifyQuit();
             try { finalSave(); }
             catch (Exception e) { Debug.LogException(e, "The final save failed"); }
         }
         return Engine.ExitCode;
+    }
+
+    /// <summary>What the run cost, for the log and the benchmarks: frames run and drawn, allocation, fonts, memory.</summary>
+    string ClosingFigures(int frames, long settledBytes)
+    {
+        var perSecond = (frames - 1) / Math.Max(0.001, running.Elapsed.TotalSeconds);
+        var allocation = frames > SettledAfterFrames
+            ? $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frames - SettledAfterFrames):0.#} managed bytes a frame after the first {SettledAfterFrames}"
+            : "";
+        return $"Closing after {frames} frames ({redraws.DrawnFrames} drawn), {perSecond:0.0} frames a second{allocation}; " +
+            $"{renderer.Fonts.Count} font sizes held of {renderer.Fonts.Loads} rasterized ({renderer.Fonts.AtlasPixels / 1024} K atlas pixels), " +
+            $"{Environment.WorkingSet / (1024 * 1024)} MB resident, {GC.GetTotalMemory(false) / 1024} KB of managed objects";
     }
 
     /// <summary>One frame on input polled just before it; drawn only when the picture changed or was lost.</summary>
@@ -130,6 +142,12 @@ public sealed class DesktopHost : IDisposable
             // A text drawn with a stand-in size is drawn again until its own size is ready.
             if (renderer.DrewStandIns) redraws.Invalidate();
             renderer.EndFrame();
+            resting = false;
+        }
+        else if (!resting)
+        {
+            renderer.AtRest();
+            resting = true;
         }
         automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
     }

@@ -29,7 +29,7 @@ public static class IdleRun
         {
             Measure("jit home", null, data => ["idle-home", Frames(32), "--data-dir", data], rssAt60: false),
             Measure("jit play", null, data => ["idle-play", Frames(62), "--data-dir", data], rssAt60: true),
-            Measure("jit play tracing", null, data => ["idle-play", Frames(28), "--data-dir", data], rssAt60: false, trace: slots),
+            Measure("jit play tracing", null, data => ["idle-play", Frames(26), "--data-dir", data], rssAt60: false, trace: slots),
         };
         if (published != null)
             results.Add(Measure("published home", published, data => ["--window", "540x960", "--frames", Frames(32), "--data-dir", data], rssAt60: false));

@@ -63,6 +63,9 @@ public sealed class DisplayListRenderer : IDisposable
     /// <summary>After EndDrawing: frees what this frame let go of.</summary>
     public void EndFrame() => fonts.EndFrame();
 
+    /// <summary>The frame drawn last stays on screen: what it does not use is freed.</summary>
+    public void AtRest() => fonts.ReleaseUnused();
+
     void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f || c.Color.A <= 0f) return;

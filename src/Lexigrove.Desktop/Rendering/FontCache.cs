@@ -9,19 +9,18 @@ namespace Lexigrove.Desktop.Rendering;
 /// Each (font, size) is loaded on first use and the least recently used are let go past <see cref="Capacity"/> fonts or
 /// past <see cref="AtlasPixelBudget"/> atlas pixels in all: a large size's atlas takes megabytes (with a software GL
 /// driver, of main memory), and animated texts pass through many sizes.
-/// A text whose size changes every frame (a zoom animation) would load a font each frame, so a size from
-/// <see cref="ExactBelow"/> px up is rasterized exactly only once it has been drawn <see cref="SettleFrames"/> frames in a
-/// row (the text is at rest); until then a loaded size within <see cref="StepRatio"/> stands in, scaled (Raylib scales
-/// the glyphs to the size drawn), and only a size with none that near is loaded, so an animation through many sizes
-/// loads one every few percent, not one atlas per frame. Past a few loads in one frame the nearest size already loaded
-/// stands in, until a later frame has room.
+/// A text whose size changes every frame (a zoom animation) would load a font each frame, so a size, small or large, is
+/// rasterized exactly only once it has been drawn <see cref="SettleFrames"/> frames in a row (the text is at rest); until
+/// then a loaded size within <see cref="StepRatio"/> stands in, scaled (Raylib scales the glyphs to the size drawn), and
+/// only a size with none that near is loaded, so an animation through many sizes loads one every few percent, not one
+/// atlas per frame. Past a few loads in one frame the nearest size already loaded stands in, until a later frame has room.
+/// When the screen comes to rest, the sizes its last frame did not use (an animation's steps) are let go.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
     public const int Capacity = 48;
     public const long AtlasPixelBudget = 8L * 1024 * 1024;
     const int LoadsPerFrame = 2;
-    const int ExactBelow = 24;
     const float StepRatio = 1.06f;
     const int SettleFrames = 8;
 
@@ -40,6 +39,12 @@ public sealed class FontCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>The pixels of every atlas held, in all.</summary>
+    public long AtlasPixels => atlasPixels;
+
+    /// <summary>Every rasterization made since start, including those let go since.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>Whether a text this frame was drawn with a stand-in size: the frame is not what the text finally looks like.</summary>
     public bool StoodIn { get; private set; }
 
@@ -50,21 +55,21 @@ public sealed class FontCache : IDisposable
         {
             recent.Remove(node);
             recent.AddFirst(node);
-            return node.Value.Font;
+            return Drawn(node.Value);
         }
-        if (size >= ExactBelow && !Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size))
-            return StandIn(near);
+        if (!Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size)) return StandIn(near);
         if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return StandIn(stand);
         loadsThisFrame++;
-        node = recent.AddFirst(new Entry(name, size, Load(name, size)));
+        node = recent.AddFirst(new Entry(name, size, Load(name, size)) { LastDrawn = frame });
         entries[(name, size)] = node;
-        atlasPixels += AtlasPixels(node.Value.Font);
+        atlasPixels += PixelsOf(node.Value.Font);
+        Loads++;
         while (entries.Count > 1 && (entries.Count > Capacity || atlasPixels > AtlasPixelBudget))
         {
             var oldest = recent.Last!;
             recent.RemoveLast();
             entries.Remove((oldest.Value.Name, oldest.Value.Size));
-            atlasPixels -= AtlasPixels(oldest.Value.Font);
+            atlasPixels -= PixelsOf(oldest.Value.Font);
             retired.Add(oldest.Value.Font); // still referenced by this frame's draw batch
         }
         return node.Value.Font;
@@ -73,7 +78,36 @@ public sealed class FontCache : IDisposable
     Font StandIn(Entry entry)
     {
         StoodIn = true;
+        return Drawn(entry);
+    }
+
+    Font Drawn(Entry entry)
+    {
+        entry.LastDrawn = frame;
         return entry.Font;
+    }
+
+    /// <summary>
+    /// The screen is at rest after its last frame: unloads every size that frame did not draw with. Call between frames,
+    /// never during one.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        var released = false;
+        for (var node = recent.Last; node != null;)
+        {
+            var older = node.Previous;
+            if (node.Value.LastDrawn < frame - 1)
+            {
+                recent.Remove(node);
+                entries.Remove((node.Value.Name, node.Value.Size));
+                atlasPixels -= PixelsOf(node.Value.Font);
+                Unload(node.Value.Font);
+                released = true;
+            }
+            node = older;
+        }
+        if (released) NativeHeap.ReturnFreed();
     }
 
     /// <summary>After the frame is on screen: unloads the fonts let go during it.</summary>
@@ -130,7 +164,7 @@ public sealed class FontCache : IDisposable
         return font;
     }
 
-    static long AtlasPixels(Font font) => (long)font.Texture.Width * font.Texture.Height;
+    static long PixelsOf(Font font) => (long)font.Texture.Width * font.Texture.Height;
 
     /// <summary>
     /// Raylib keeps a copy of every glyph beside the atlas texture, for drawing text into images, which the game never
@@ -159,5 +193,12 @@ public sealed class FontCache : IDisposable
         EndFrame();
     }
 
-    sealed record Entry(string Name, int Size, Font Font);
+    sealed class Entry(string name, int size, Font font)
+    {
+        public string Name { get; } = name;
+        public int Size { get; } = size;
+        public Font Font { get; } = font;
+        /// <summary>The last frame that drew with it, exactly or standing in.</summary>
+        public long LastDrawn { get; set; }
+    }
 }

@@ -48,23 +48,8 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
         set => Change(ref childForceExpandHeight, value);
     }
 
-    protected internal override float PreferredSize(int axis, List<RectTransform> laidOut)
-    {
-        if (axis == 1)
-        {
-            var tallest = 0f;
-            foreach (var child in laidOut) tallest = MathF.Max(tallest, child.Height);
-            return Padding.Vertical + tallest;
-        }
-        return Padding.Horizontal + RowWidth(laidOut);
-    }
-
-    float RowWidth(List<RectTransform> laidOut)
-    {
-        var total = laidOut.Count > 1 ? spacing * (laidOut.Count - 1) : 0f;
-        foreach (var child in laidOut) total += child.Width;
-        return total;
-    }
+    protected internal override float PreferredSize(int axis, List<RectTransform> laidOut) =>
+        axis == 1 ? Padding.Vertical + Largest(laidOut, 1) : Padding.Horizontal + Sum(laidOut, 0, spacing);
 
     protected override void Arrange(List<RectTransform> laidOut)
     {
@@ -72,7 +57,7 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
         var size = RectTransform.Size;
         var innerWidth = size.X - Padding.Horizontal;
         var innerHeight = size.Y - Padding.Vertical;
-        var free = innerWidth - RowWidth(laidOut);
+        var free = innerWidth - Sum(laidOut, 0, spacing);
         var share = childForceExpandWidth && free > 0f ? free / laidOut.Count : 0f;
         var x = Padding.Left + (share > 0f ? 0f : free * AlignmentX);
         foreach (var child in laidOut)

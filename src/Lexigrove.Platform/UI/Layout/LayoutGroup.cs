@@ -61,6 +61,22 @@ public abstract class LayoutGroup : Component
     /// <summary>Places the children inside this object's rectangle.</summary>
     protected abstract void Arrange(List<RectTransform> laidOut);
 
+    /// <summary>The children's sizes along one axis (0 width, 1 height) added up, with <paramref name="spacing"/> between each two.</summary>
+    protected static float Sum(List<RectTransform> laidOut, int axis, float spacing)
+    {
+        var total = laidOut.Count > 1 ? spacing * (laidOut.Count - 1) : 0f;
+        foreach (var child in laidOut) total += axis == 0 ? child.Width : child.Height;
+        return total;
+    }
+
+    /// <summary>The largest of the children's sizes along one axis (0 width, 1 height).</summary>
+    protected static float Largest(List<RectTransform> laidOut, int axis)
+    {
+        var largest = 0f;
+        foreach (var child in laidOut) largest = MathF.Max(largest, axis == 0 ? child.Width : child.Height);
+        return largest;
+    }
+
     /// <summary>Sets a setting and asks for a new layout when it changed.</summary>
     protected void Change<T>(ref T field, T value)
     {

@@ -25,30 +25,15 @@ public sealed class VerticalLayoutGroup : LayoutGroup
         set => Change(ref childControlWidth, value);
     }
 
-    protected internal override float PreferredSize(int axis, List<RectTransform> laidOut)
-    {
-        if (axis == 0)
-        {
-            var widest = 0f;
-            foreach (var child in laidOut) widest = MathF.Max(widest, child.Width);
-            return Padding.Horizontal + widest;
-        }
-        return Padding.Vertical + ColumnHeight(laidOut);
-    }
-
-    float ColumnHeight(List<RectTransform> laidOut)
-    {
-        var total = laidOut.Count > 1 ? spacing * (laidOut.Count - 1) : 0f;
-        foreach (var child in laidOut) total += child.Height;
-        return total;
-    }
+    protected internal override float PreferredSize(int axis, List<RectTransform> laidOut) =>
+        axis == 0 ? Padding.Horizontal + Largest(laidOut, 0) : Padding.Vertical + Sum(laidOut, 1, spacing);
 
     protected override void Arrange(List<RectTransform> laidOut)
     {
         if (laidOut.Count == 0) return;
         var size = RectTransform.Size;
         var innerWidth = size.X - Padding.Horizontal;
-        var free = size.Y - Padding.Vertical - ColumnHeight(laidOut);
+        var free = size.Y - Padding.Vertical - Sum(laidOut, 1, spacing);
         var top = Padding.Top + free * AlignmentY;
         foreach (var child in laidOut)
         {

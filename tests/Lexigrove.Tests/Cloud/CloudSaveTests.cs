@@ -2,6 +2,7 @@ using System.Text;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
 using LevelPosition = Lexigrove.Game.Puzzle.LevelPosition;
+using LevelWords = Lexigrove.Game.Puzzle.LevelWords;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Tests.Support;
 using TamblinAsset.Script.Git_Progress;
@@ -21,6 +22,13 @@ public sealed class CloudSaveTests : IDisposable
         computerA.Dispose();
         savedGames.Dispose();
     }
+
+    // Bonus words of the two levels these tests play, whatever the shipped content holds.
+    static readonly string firstBonus = BonusWord(0, 4, 1);
+    static readonly string secondBonus = BonusWord(0, 4, 2);
+
+    static string BonusWord(int world, int subWorld, int level) =>
+        LevelWords.Split(Brightwick.Utils.Load(world, subWorld, level)!.validWords)[0].ToUpperInvariant();
 
     static void Unlock(int world, int subWorld, int level)
     {
@@ -57,11 +65,11 @@ public sealed class CloudSaveTests : IDisposable
         using var game = LaunchSignedIn(savedGames.Path, "Anna", prepare: () => Unlock(0, 4, 1));
         Assert.Null(await SavedProgress("Anna"));
 
-        PlayUnlockedLevel(game, ["SLOT"], beforeNext: () => game.Wait(90f - game.Clock.RealtimeSinceStartup));
+        PlayUnlockedLevel(game, [firstBonus], beforeNext: () => game.Wait(90f - game.Clock.RealtimeSinceStartup));
         Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
         var saved = (await SavedProgress("Anna"))!;
         Assert.Equal((0, 4, 2), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel));
-        Assert.Equal([new ExtraWord(0, 4, 1, "SLOT")], saved.ExtraWords);
+        Assert.Equal([new ExtraWord(0, 4, 1, firstBonus)], saved.ExtraWords);
         var meta = SavedGameRecord.Read(Path.Combine(savedGames.Path, "Anna", "saveGame.meta.json"))!;
         Assert.Equal("saveGame", meta.Description);
         Assert.InRange(meta.PlayedSeconds, 90, 90.1);
@@ -85,7 +93,7 @@ public sealed class CloudSaveTests : IDisposable
                    CurrencyController.SetBalance(57);
                }))
         {
-            PlayUnlockedLevel(a, ["SLOT"]);
+            PlayUnlockedLevel(a, [firstBonus]);
             Assert.True(a.WaitUntil(() => a.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
         }
 
@@ -96,11 +104,11 @@ public sealed class CloudSaveTests : IDisposable
             PickProfile(b, "Anna");
             Assert.True(b.WaitUntil(() => b.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
             Assert.Equal((0, 4, 2, 57), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
-            Assert.Equal(["SLOT"], Prefs.GetExtraWords(0, 4, 1));
+            Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
             b.Wait(3f);
 
             // It plays on: one more level, another bonus word, and a hint paid for.
-            PlayUnlockedLevel(b, ["YES"], hints: 1);
+            PlayUnlockedLevel(b, [secondBonus], hints: 1);
             Assert.True(b.WaitUntil(() => b.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
             Assert.Equal(55, CurrencyController.GetBalance());
         }
@@ -111,13 +119,13 @@ public sealed class CloudSaveTests : IDisposable
             Assert.True(Toasted(a, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
             Assert.True(a.WaitUntil(() => a.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
             Assert.Equal((0, 4, 3, 57), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
-            Assert.Equal(["SLOT"], Prefs.GetExtraWords(0, 4, 1));
-            Assert.Equal(["YES"], Prefs.GetExtraWords(0, 4, 2));
+            Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
+            Assert.Equal([secondBonus], Prefs.GetExtraWords(0, 4, 2));
             Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success")) == 1, 1f));
         }
 
         var saved = (await SavedProgress("Anna"))!;
         Assert.Equal((0, 4, 3, 57), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
-        Assert.Equal([new ExtraWord(0, 4, 1, "SLOT"), new ExtraWord(0, 4, 2, "YES")], saved.ExtraWords);
+        Assert.Equal([new ExtraWord(0, 4, 1, firstBonus), new ExtraWord(0, 4, 2, secondBonus)], saved.ExtraWords);
     }
 }

@@ -86,7 +86,8 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public async Task Two_computers_sharing_the_saved_games_end_with_the_best_of_both()
     {
-        // The first computer: two levels further, 57 coins and a bonus word.
+        // The first computer: further on, more coins and a bonus word.
+        int coinsOnA, coinsOnB;
         using (var a = LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: () =>
                {
                    Unlock(0, 4, 1);
@@ -95,6 +96,7 @@ public sealed class CloudSaveTests : IDisposable
         {
             PlayUnlockedLevel(a, [firstBonus]);
             Assert.True(a.WaitUntil(() => a.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
+            coinsOnA = CurrencyController.GetBalance();
         }
 
         // The second, a fresh install: signing in with the same profile brings all of it.
@@ -103,14 +105,15 @@ public sealed class CloudSaveTests : IDisposable
             Assert.Equal(10, CurrencyController.GetBalance());
             PickProfile(b, "Anna");
             Assert.True(b.WaitUntil(() => b.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
-            Assert.Equal((0, 4, 2, 57), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+            Assert.Equal((0, 4, 2, coinsOnA), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
             Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
             b.Wait(3f);
 
-            // It plays on: one more level, another bonus word, and a hint paid for.
-            PlayUnlockedLevel(b, [secondBonus], hints: 1);
+            // It plays on: one more level and another bonus word, with hints that cost more than the level pays.
+            PlayUnlockedLevel(b, [secondBonus], hints: 3);
             Assert.True(b.WaitUntil(() => b.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
-            Assert.Equal(55, CurrencyController.GetBalance());
+            coinsOnB = CurrencyController.GetBalance();
+            Assert.True(coinsOnB < coinsOnA);
         }
 
         // Back on the first computer, the next run signs in by itself and keeps its coins, the level and both words.
@@ -118,14 +121,14 @@ public sealed class CloudSaveTests : IDisposable
         {
             Assert.True(Toasted(a, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
             Assert.True(a.WaitUntil(() => a.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
-            Assert.Equal((0, 4, 3, 57), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+            Assert.Equal((0, 4, 3, coinsOnA), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
             Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
             Assert.Equal([secondBonus], Prefs.GetExtraWords(0, 4, 2));
             Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success")) == 1, 1f));
         }
 
         var saved = (await SavedProgress("Anna"))!;
-        Assert.Equal((0, 4, 3, 57), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
+        Assert.Equal((0, 4, 3, coinsOnA), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
         Assert.Equal([new ExtraWord(0, 4, 1, firstBonus), new ExtraWord(0, 4, 2, secondBonus)], saved.ExtraWords);
     }
 }

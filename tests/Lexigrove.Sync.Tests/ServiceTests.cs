@@ -59,5 +59,7 @@ public class ServiceTests
         using var document = JsonDocument.Parse(await anyone.Http.GetStringAsync("openapi/v1.json"));
         var paths = document.RootElement.GetProperty("paths").EnumerateObject().Select(p => p.Name).ToList();
         Assert.Superset(new HashSet<string> { "/accounts", "/sessions", "/sessions/current", "/account", "/slots", "/slots/{name}" }, paths.ToHashSet());
+        var bearer = document.RootElement.GetProperty("components").GetProperty("securitySchemes").GetProperty("bearer");
+        Assert.Equal("bearer", bearer.GetProperty("scheme").GetString());
     }
 }

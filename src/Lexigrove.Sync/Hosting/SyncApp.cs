@@ -39,7 +39,7 @@ public static class SyncApp
         // A body that cannot be read is the client's fault: 400 (or 413), never an error of the service.
         services.Configure<RouteHandlerOptions>(options => options.ThrowOnBadRequest = false);
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
-        services.AddOpenApi();
+        services.AddOpenApi(options => options.AddDocumentTransformer<BearerTokenDocument>());
 
         var app = builder.Build();
         app.UseExceptionHandler(new ExceptionHandlerOptions

@@ -11,9 +11,15 @@ namespace Lexigrove.Sync.Hosting;
 /// <summary>Puts the service together: storage, sign-in, limits, endpoints, health and the OpenAPI document.</summary>
 public static class SyncApp
 {
+    public const string SettingsFile = "syncsettings.json";
+
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
+        // The listening address and the logs' form, beside the program; variables and arguments still come last and win.
+        builder.Configuration.AddJsonFile(Path.Combine(AppContext.BaseDirectory, SettingsFile), optional: true);
+        builder.Configuration.AddEnvironmentVariables();
+        builder.Configuration.AddCommandLine(args);
         var services = builder.Services;
         services.Configure<SyncOptions>(builder.Configuration.GetSection(SyncOptions.Section));
         services.AddSingleton(TimeProvider.System);

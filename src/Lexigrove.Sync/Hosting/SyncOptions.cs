@@ -1,6 +1,6 @@
 namespace Lexigrove.Sync.Hosting;
 
-/// <summary>The service's settings, from the "Sync" section (appsettings.json, then LEXIGROVE_SYNC_* style variables).</summary>
+/// <summary>The service's settings, from the "Sync" section: variables such as Sync__SqlitePath, or arguments such as --Sync:SqlitePath=.</summary>
 public sealed class SyncOptions
 {
     public const string Section = "Sync";

@@ -38,6 +38,10 @@ public sealed class GameUnderTest : IDisposable
     public static GameUnderTest WithAds(XvfbScreen screen, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, ads: true);
 
+    /// <summary>A launch with settings of its own, as LEXIGROVE_* variables ("GameServices__SyncServerAddress").</summary>
+    public static GameUnderTest WithSettings(XvfbScreen screen, IReadOnlyDictionary<string, string> settings) =>
+        new(screen, false, null, [], settings: settings);
+
     /// <summary>Another build of the program (a published one), started from a folder of its own like the others.</summary>
     public static GameUnderTest Published(XvfbScreen screen, string program, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, program);
@@ -47,7 +51,7 @@ public sealed class GameUnderTest : IDisposable
     /// today's daily reward, so the home screen is free to click.
     /// </param>
     GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null, bool firstRun = false,
-        string automationName = "automation.json", bool ads = false)
+        string automationName = "automation.json", bool ads = false, IReadOnlyDictionary<string, string>? settings = null)
     {
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
@@ -76,6 +80,7 @@ public sealed class GameUnderTest : IDisposable
         }
         // The first launch's sign-in dialog would stand over the home screen the tests click through.
         start.Environment["LEXIGROVE_GameServices__SignInOnStart"] = "false";
+        foreach (var (key, value) in settings ?? new Dictionary<string, string>()) start.Environment["LEXIGROVE_" + key] = value;
         // No sound device even on a machine that has one, or only the null device: the same run on every machine.
         var alsa = Path.Combine(Folder, "alsa.conf");
         if (sound) File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");

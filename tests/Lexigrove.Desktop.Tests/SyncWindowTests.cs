@@ -45,9 +45,9 @@ public sealed class SyncWindowTests
 
             using var second = GameUnderTest.WithSettings(screen, settings);
             SignIn(second, screen, SignInContent.SignInButtonName);
+            // The first program's unlocked level arrives in the fetched document, and is merged.
+            second.WaitForLog("\"" + TamblinAsset.Script.Git_Progress.JsonKeys.LevelKey + "\":1");
             second.WaitForLog("Merging");
-            // The first program's unlocked level arrived in the fetched document.
-            Assert.Contains("\"" + TamblinAsset.Script.Git_Progress.JsonKeys.LevelKey + "\":1", second.Log);
             Assert.DoesNotContain(Password, second.Log + second.Output);
             second.CloseWindow();
             Assert.Equal(0, second.WaitForExit());

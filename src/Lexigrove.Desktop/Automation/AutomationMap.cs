@@ -111,6 +111,7 @@ public sealed class AutomationMap
                 json.WriteStartObject();
                 json.WriteString("id", target.Id);
                 json.WriteString("name", target.GameObject.Name);
+                if (target.GetComponent<Text>() is { } text) json.WriteString("text", text.Value);
                 WriteRect(json, ScreenRect(target.GameObject, camera));
                 json.WriteEndObject();
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
@@ -25,6 +26,9 @@ public static class CoinDisplay
     /// The balance pill, centred at <paramref name="position"/> from the <paramref name="anchor"/> point of its parent. The number's
     /// object carries the <see cref="CurrencyBallance"/> and its tag.
     /// </summary>
+    /// <summary>The automation id of the balance on screen (real-window tests read its number).</summary>
+    public const string BalanceTargetId = "CoinBalance";
+
     public static GameObject Pill(Transform parent, Vector2 anchor, Vector2 position)
     {
         var pill = GameObject.CreateUI("CoinBalance", parent);
@@ -39,6 +43,7 @@ public static class CoinDisplay
         number.RectTransform.SizeDelta = new Vector2(PILL_WIDTH - PILL_HEIGHT - 10f, PILL_HEIGHT);
         UiLabel.Fill(number, "", TextStyle.Number, Palette.White);
         number.AddComponent<CurrencyBallance>();
+        number.AddComponent<AutomationTarget>(t => t.Id = BalanceTargetId);
         return pill;
     }
 

@@ -76,6 +76,8 @@ public static class HomeScene
         if (PromotionPanel.Build(canvas, daily.GameObject, GooglePlayGameButton.RequestAutoSignIn) is { } promotion) panels.Add(promotion.GameObject);
         if (SliderController.IsFirstTime) panels.Add(TutorialPanel.Build(canvas));
         if (!PrivacyPolicyController.Accepted) panels.Add(ConsentPanel.Build(canvas));
+        // One at a time, the last built (the one on top) first.
+        canvas.GameObject.AddComponent<GreetingQueue>(q => q.panels = Enumerable.Reverse(panels).ToList());
         return panels;
     }
 }

@@ -22,6 +22,7 @@ public static class PanelFrame
         var root = GameObject.CreateUI(name, parent);
         root.RectTransform.Stretch();
         UiShape.Paint(root, ImageShape.Rectangle, Palette.Dim, catchesPointer: true);
+        root.AddComponent<CanvasGroup>();
         var card = UiShape.Box(CardName, root.Transform, Vector2.Zero, Vector2.Zero, ImageShape.Rounded, Palette.Paper, 36f);
         var paper = card.GetComponent<Image>()!;
         paper.OutlineWidth = 4f;

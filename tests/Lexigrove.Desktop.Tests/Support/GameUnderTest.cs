@@ -244,11 +244,13 @@ public sealed record AutomationSnapshot(int Scene, int WindowX, int WindowY, int
         var window = root.GetProperty("window");
         static List<ScreenBox> Boxes(JsonElement list, string key) => list.EnumerateArray().Select(e => new ScreenBox(
             e.GetProperty(key).GetString()!, e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle(),
-            e.GetProperty("width").GetSingle(), e.GetProperty("height").GetSingle())).ToList();
+            e.GetProperty("width").GetSingle(), e.GetProperty("height").GetSingle(),
+            e.TryGetProperty("text", out var text) ? text.GetString() : null)).ToList();
         return new AutomationSnapshot(root.GetProperty("scene").GetInt32(), window.GetProperty("x").GetInt32(), window.GetProperty("y").GetInt32(),
             window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32(), window.GetProperty("scale").GetSingle(),
             Boxes(root.GetProperty("buttons"), "name"), Boxes(root.GetProperty("targets"), "id"));
     }
 }
 
-public sealed record ScreenBox(string Name, float X, float Y, float Width, float Height);
+/// <summary>A button or marked object on screen; <see cref="Text"/> is what a marked text shows.</summary>
+public sealed record ScreenBox(string Name, float X, float Y, float Width, float Height, string? Text = null);

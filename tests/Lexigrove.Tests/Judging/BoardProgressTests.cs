@@ -102,6 +102,7 @@ public class BoardProgressTests
 
         Words.Trace(play, "TAN");
         Assert.Equal(["000", "111", "000", "0000"], Prefs.levelProgress);
+        Assert.All(Platform.Storage.PreferenceStore.Current.Keys, key => Assert.True(KeyRegister.IsKnown(key), key));
         play.Reopen();
         Assert.Equal(["000", "111", "000", "0000"], play.Board.lines.Select(Shown));
     }

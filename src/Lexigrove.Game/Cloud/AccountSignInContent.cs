@@ -1,8 +1,6 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Ui;
-using Lexigrove.Platform.Core;
 using Lexigrove.Platform.GameServices.Sync;
-using Lexigrove.Platform.UI;
 using Lexigrove.Sync.Contracts;
 
 namespace Lexigrove.Game.Cloud;
@@ -25,8 +23,8 @@ public static class AccountSignInContent
             dialog.title = DialogFrame.Title(rows, "Sign in");
             dialog.message = DialogFrame.Message(rows,
                 "Sign in to your account on " + server.Server.Host + ", or create one. Your progress is saved there and comes back wherever you sign in.", 110f);
-            dialog.nameField = Field(rows, NameFieldName, "Account name", masked: false, SyncLimits.MaxNameLength);
-            dialog.passwordField = Field(rows, PasswordFieldName, "Password", masked: true, SyncLimits.MaxPasswordLength);
+            dialog.nameField = SignInContent.Field(rows, NameFieldName, "Account name", masked: false, SyncLimits.MaxNameLength);
+            dialog.passwordField = SignInContent.Field(rows, PasswordFieldName, "Password", masked: true, SyncLimits.MaxPasswordLength);
             var password = dialog.passwordField;
             dialog.nameField.OnSubmit += () => password.Focus();
             password.OnSubmit += dialog.SubmitTypedProfile;
@@ -36,21 +34,4 @@ public static class AccountSignInContent
             UiButton.Secondary(buttons, SignInContent.NotNowButtonName, "Not now", ButtonSize.Half, DialogFrame.Dismiss(dialog));
             UiButton.Primary(buttons, SignInContent.SignInButtonName, "Sign in", ButtonSize.Half, dialog.SubmitTypedProfile);
         });
-
-    static TextField Field(Transform rows, string name, string placeholder, bool masked, int maxLength)
-    {
-        var box = SignInContent.FieldBox(rows, name);
-        return box.AddComponent<TextField>(f =>
-        {
-            f.Placeholder = placeholder;
-            f.Masked = masked;
-            f.MaxLength = maxLength;
-            f.Font = TypeScale.Font(TextStyle.Body);
-            f.FontSize = TypeScale.Size(TextStyle.Body);
-            f.Padding = Spacing.Small;
-            f.TextColor = Palette.Ink;
-            f.PlaceholderColor = Palette.SoftInk;
-            f.CaretColor = Palette.Ink;
-        });
-    }
 }

@@ -50,8 +50,9 @@ public static class SignInContent
                 foreach (var profile in offered)
                     UiButton.Secondary(list, ProfileButtonPrefix + profile, profile, ButtonSize.Wide, () => dialog.PickProfile(profile));
             }
-            dialog.profileField = NameField(rows, focused: offered.Count == 0);
-            dialog.profileField.onSubmit += dialog.SubmitTypedProfile;
+            dialog.profileField = Field(rows, NameFieldName, "New profile name", masked: false, SavedGameNames.MaxLength);
+            if (offered.Count == 0) dialog.profileField.Focus();
+            dialog.profileField.OnSubmit += dialog.SubmitTypedProfile;
             dialog.problem = UiLabel.Line(rows, ProblemName, "", TextStyle.Caption, Palette.OrangeEdge, DialogFrame.INNER_WIDTH);
             if (FolderOf(GameServicesClient.Current) is { } folder)
                 UiLabel.Line(rows, "Folder", "Saved in " + folder, TextStyle.Caption, Palette.SoftInk, DialogFrame.INNER_WIDTH);
@@ -60,31 +61,26 @@ public static class SignInContent
             UiButton.Primary(buttons, SignInButtonName, "Sign in", ButtonSize.Half, dialog.SubmitTypedProfile);
         });
 
-    static UiTextField NameField(Transform rows, bool focused)
-    {
-        var box = FieldBox(rows, NameFieldName);
-        var label = GameObject.CreateUI("Text", box.Transform);
-        label.RectTransform.Stretch();
-        label.RectTransform.SizeDelta = new Vector2(-2 * Spacing.Small, 0);
-        var text = UiLabel.Fill(label, "", TextStyle.Body, Palette.Ink, alignment: TextAnchor.MiddleLeft);
-        return box.AddComponent<UiTextField>(f =>
-        {
-            f.text = text;
-            f.placeholder = "New profile name";
-            f.maxLength = SavedGameNames.MaxLength;
-            f.focused = focused;
-        });
-    }
-
-    /// <summary>The white, edged box a field is typed in.</summary>
-    public static GameObject FieldBox(Transform rows, string name)
+    /// <summary>A one-line field in the white, edged box of the dialogs, in the body type.</summary>
+    public static TextField Field(Transform rows, string name, string placeholder, bool masked, int maxLength)
     {
         var box = UiShape.Box(name, rows, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, FieldHeight), ImageShape.Rounded, Palette.White, 18f);
         var image = box.GetComponent<Image>()!;
         image.RaycastTarget = true;
         image.OutlineWidth = 3f;
         image.OutlineColor = Palette.MistEdge;
-        return box;
+        return box.AddComponent<TextField>(f =>
+        {
+            f.Placeholder = placeholder;
+            f.Masked = masked;
+            f.MaxLength = maxLength;
+            f.Font = TypeScale.Font(TextStyle.Body);
+            f.FontSize = TypeScale.Size(TextStyle.Body);
+            f.Padding = Spacing.Small;
+            f.TextColor = Palette.Ink;
+            f.PlaceholderColor = Palette.SoftInk;
+            f.CaretColor = Palette.Ink;
+        });
     }
 
     static string? FolderOf(IGameServices services) => services is FolderGameServices folder ? folder.Folder : null;

@@ -1,5 +1,4 @@
 using Lexigrove.Game.Dialogs;
-using Lexigrove.Game.Ui;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.UI;
 
@@ -12,7 +11,7 @@ namespace Lexigrove.Game.Cloud;
 /// </summary>
 public class SignInDialog : Dialog
 {
-    public UiTextField? profileField;
+    public TextField? profileField;
     public Text? problem;
     public string problemText = "";
 

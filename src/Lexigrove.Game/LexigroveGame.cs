@@ -6,6 +6,7 @@ using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Rewards;
+using Lexigrove.Game.Engagement;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.Notifications;
 using Lexigrove.Platform.Ads;
@@ -68,6 +69,7 @@ public static class LexigroveGame
         DailyRewardManager.ResetStatics,
         () => FrostrunnelPromotionFlag.IsPromotionDisplayed = false,
         () => HouseAdCard.instance = null,
+        () => NotificationAlert.instance = null,
         AdvertisementService.ResetListeners,
         ChartBoostImplementation.ResetListeners,
     ];

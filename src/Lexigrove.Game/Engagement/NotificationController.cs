@@ -123,11 +123,13 @@ public sealed class NotificationController : Component
         ingame = true;
         if (!CUtils.HasActionTime(PrefKeys.ACTION_OUT_GAME)) return;
         var hoursAway = (CUtils.GetCurrentTime() - CUtils.GetActionTime(PrefKeys.ACTION_OUT_GAME)) / 3600;
+        var letters = 0;
         if (CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS))
         {
-            if (hoursAway > NOTI_DELAY_1 && Prefs.isNoti1Enabled) UnlockLetter();
-            if (hoursAway > NOTI_DELAY_2 && Prefs.isNoti2Enabled) UnlockLetter();
+            if (hoursAway > NOTI_DELAY_1 && Prefs.isNoti1Enabled && UnlockLetter()) letters++;
+            if (hoursAway > NOTI_DELAY_2 && Prefs.isNoti2Enabled && UnlockLetter()) letters++;
         }
+        if (letters > 0) NotificationAlert.instance?.Show(LettersUnlockedText(letters));
         int[] amounts = [Prefs.noti3Ruby, Prefs.noti4Ruby, Prefs.noti5Ruby, Prefs.noti6Ruby, Prefs.noti7Ruby];
         var total = 0;
         for (var i = 0; i < coinDelays.Length; i++)
@@ -175,14 +177,19 @@ public sealed class NotificationController : Component
         return char.ToUpperInvariant(answers[row][column]);
     }
 
-    /// <summary>Shows the first hidden cell (never the last one) on the stored board.</summary>
-    static void UnlockLetter()
+    /// <summary>What the banner says when the player comes back to letters shown for them.</summary>
+    public static string LettersUnlockedText(int letters) =>
+        letters == 1 ? "Welcome back! We unlocked a letter for you." : "Welcome back! We unlocked " + letters + " letters for you.";
+
+    /// <summary>Shows the first hidden cell (never the last one) on the stored board; false when there is none to show.</summary>
+    static bool UnlockLetter()
     {
         var progress = Prefs.levelProgress;
-        if (GetUnlockLetterIndex(progress, 0) is not var (row, column)) return;
+        if (GetUnlockLetterIndex(progress, 0) is not var (row, column)) return false;
         var cells = progress[row].ToCharArray();
         cells[column] = '1';
         progress[row] = new string(cells);
         Prefs.levelProgress = progress;
+        return true;
     }
 }

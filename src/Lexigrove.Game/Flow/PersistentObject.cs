@@ -37,6 +37,7 @@ public static class PersistentObject
         Sound.AddTo(root);
         Toast.AddTo(root);
         root.AddComponent<SocialMessageGenerator>();
+        NotificationAlert.AddTo(root);
         root.AddComponent<NotificationController>();
         root.AddComponent<AdvertisementService>();
         root.AddComponent<ChartBoostDelegateSetUp>();

@@ -74,6 +74,9 @@ public sealed class TimeAwayTests
         Assert.Equal(hiddenBefore.Skip(letters), HiddenCells(Prefs.levelProgress));
         Assert.Equal(coins, CurrencyController.GetBalance());
         Assert.Null(ToastShown());
+        var banner = NotificationAlert.instance!;
+        Assert.Equal(letters > 0, banner.IsShowing && banner.anim!.GetBool(NotificationAlert.ShowBool));
+        if (letters > 0) Assert.Equal(NotificationController.LettersUnlockedText(letters), banner.message!.Value);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Lexigrove.LevelBuilder.Generation;
 /// <summary>
 /// The difficulty curve: what a level at a place of the play order (from 0) aims for. A short warm-up of 3-letter
 /// wheels, then 4 to 7 letters; the number of answers, the bonus words and the rarest word allowed grow in small
-/// steps along the whole game, so neither the board nor the bonus count jumps where the wheel gains a letter.
+/// steps along the whole game, so neither the board, its cells nor the bonus count jump where the wheel gains a letter.
 /// Targets between two whole numbers are met by a mix of both, so a stretch of levels averages the target.
 /// </summary>
 public static class Curve
@@ -12,13 +12,19 @@ public static class Curve
     static readonly (int First, int Letters)[] wheels = { (0, 3), (6, 4), (110, 5), (330, 6), (590, 7) };
 
     static readonly (int Level, double Value)[] answers =
-        { (0, 3), (6, 3), (60, 4), (150, 5), (260, 6), (360, 7.5), (480, 9), (600, 10.5), (750, 12), (893, 13.5) };
+        { (0, 3), (6, 3), (60, 4), (150, 5), (260, 6), (360, 7.5), (480, 9), (600, 10), (700, 11), (800, 12.3), (893, 13.5) };
 
     static readonly (int Level, double Value)[] bonusWords =
         { (0, 0), (6, 1), (110, 5), (330, 13), (590, 24), (893, 40) };
 
     static readonly (int Level, double Value)[] rankLimits =
         { (0, 10_000), (330, 14_000), (590, 17_000), (893, 20_000) };
+
+    /// <summary>
+    /// The smallest cell a board may have: big wheels of long words shrink the cells, and they shrink step by step
+    /// from the 7-letter wheels on instead of all at once.
+    /// </summary>
+    static readonly (int Level, double Value)[] smallestCells = { (0, 48), (590, 48), (700, 40) };
 
     public static int Letters(int level) => wheels.Last(w => w.First <= level).Letters;
 
@@ -27,6 +33,8 @@ public static class Curve
     public static double BonusWords(int level) => Along(bonusWords, level);
 
     public static int RankLimit(int level) => (int)Along(rankLimits, level);
+
+    public static float SmallestCell(int level) => (float)Along(smallestCells, level);
 
     /// <summary>The fewest answers a level may settle for when its wheel cannot give the target.</summary>
     public static int MinAnswers(int level) => Math.Max(2, (int)Math.Floor(Answers(level)) - 1);

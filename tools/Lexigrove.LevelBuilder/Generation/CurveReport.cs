@@ -26,7 +26,7 @@ public static class CurveReport
 
     static void CurveTable(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers, Func<string, int> rank)
     {
-        text.AppendLine("| levels | letters | answers min/median/max | columns | smallest cell | median answer rank | bonus words min/median/max |");
+        text.AppendLine("| levels | letters | answers min/median/max | columns | cell smallest/median | median answer rank | bonus words min/median/max |");
         text.AppendLine("|---|---|---|---|---|---|---|");
         for (var first = 0; first < levels.Count; first += Block)
         {
@@ -35,10 +35,11 @@ public static class CurveReport
             var counts = range.Select(i => answers[i].Count).ToList();
             var layouts = range.Select(i => BoardLayout.Compute(answers[i].ConvertAll(a => a.Length), BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight)).ToList();
             var columns = layouts.Select(l => l.NumCol).ToList();
+            var cells = layouts.Select(l => l.CellSize).Order().ToList();
             var ranks = range.SelectMany(i => answers[i]).Select(a => rank(a) == int.MaxValue ? int.MaxValue : rank(a) + 1).ToList();
             var bonus = range.Select(i => LevelWords.Split(levels[i].validWords).Count).ToList();
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {first + 1}-{range[^1] + 1} | {Span(letters)} | {Spread(counts)} | {Span(columns)} | {layouts.Min(l => l.CellSize):0.0} | {Median(ranks)} | {Spread(bonus)} |"));
+                $"| {first + 1}-{range[^1] + 1} | {Span(letters)} | {Spread(counts)} | {Span(columns)} | {cells[0]:0.0}/{cells[cells.Count / 2]:0.0} | {Median(ranks)} | {Spread(bonus)} |"));
         }
     }
 

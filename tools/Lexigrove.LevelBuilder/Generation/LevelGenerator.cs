@@ -119,7 +119,8 @@ public sealed class LevelGenerator
 
         // A crowded board of long words would shrink its cells below a readable size: trade the longest extra
         // answers for short ones until it fits, or drop them.
-        while (CellSize(chosen) < LevelRules.MinCellSize)
+        var smallestCell = Math.Max(LevelRules.MinCellSize, Curve.SmallestCell(index));
+        while (CellSize(chosen) < smallestCell)
         {
             var longest = chosen.Where(w => w != baseWord.Word).OrderByDescending(w => w.Word.Length).ThenBy(w => w.Rank).FirstOrDefault();
             if (longest == null) return null;

@@ -19,14 +19,15 @@ public sealed class RealWindowTests
         Assert.InRange(map.WindowWidth, 360, XvfbScreen.Width);
         Assert.True(map.WindowHeight > map.WindowWidth, "The window opens in portrait.");
 
-        var shot = game.WaitForScreen(s => Window(s, map).GetValueOrDefault(Cream) > 0, "the demo's background");
+        var tap = map.Button("TapButton");
+        // The fonts' sizes are rasterized a couple a frame: the first frames may draw a caption at a stand-in size.
+        var shot = game.WaitForScreen(s => Window(s, map).GetValueOrDefault(Cream) > 0 && CountIn(s, map, tap, 0xFFFFFF) > 100,
+            "the demo's background and the button's caption in white");
         var colours = Window(shot, map);
         Assert.True(colours.Count > 50, "A drawn scene has many colours (shapes, anti-aliased edges, text), not " + colours.Count);
         Assert.True(colours[Cream] > map.WindowWidth * map.WindowHeight / 4, "Most of the window is the background colour.");
         Assert.Equal(0, colours.GetValueOrDefault(0x000000));
         foreach (var colour in new[] { Coral, Teal, Gold }) Assert.True(colours.GetValueOrDefault(colour) > 500, $"#{colour:X6} is drawn");
-        var tap = map.Button("TapButton");
-        Assert.True(CountIn(shot, map, tap, 0xFFFFFF) > 100, "The button's caption is drawn in white.");
 
         game.Click(map, "TapButton");
         game.WaitForScreen(s => s[map.WindowX + 3, map.WindowY + 3] == Sky, "the background after one tap");

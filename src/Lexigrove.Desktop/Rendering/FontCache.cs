@@ -9,11 +9,12 @@ namespace Lexigrove.Desktop.Rendering;
 /// Each (font, size) is loaded on first use and the least recently used are let go past <see cref="Capacity"/> fonts or
 /// past <see cref="AtlasPixelBudget"/> atlas pixels in all: a large size's atlas takes megabytes (with a software GL
 /// driver, of main memory), and animated texts pass through many sizes.
-/// A text whose size changes every frame (a zoom animation) would load a font each frame, so a size, small or large, is
-/// rasterized exactly only once it has been drawn <see cref="SettleFrames"/> frames in a row (the text is at rest); until
-/// then a loaded size within <see cref="StepRatio"/> stands in, scaled (Raylib scales the glyphs to the size drawn), and
-/// only a size with none that near is loaded, so an animation through many sizes loads one every few percent, not one
-/// atlas per frame. Past a few loads in one frame the nearest size already loaded stands in, until a later frame has room.
+/// A text whose size changes every frame (a zoom animation) would load a font each frame, so a size from
+/// <see cref="ExactBelow"/> px up is rasterized exactly only once it has been drawn <see cref="SettleFrames"/> frames in a
+/// row (the text is at rest); until then a loaded size within <see cref="StepRatio"/> stands in, scaled (Raylib scales
+/// the glyphs to the size drawn), and only a size with none that near is loaded, so an animation through many sizes
+/// loads one every few percent, not one atlas per frame. Smaller sizes are always exact: scaled, their thin strokes go
+/// soft. Past a few loads in one frame the nearest size already loaded stands in, until a later frame has room.
 /// When the screen comes to rest, the sizes its last frame did not use (an animation's steps) are let go.
 /// </summary>
 public sealed class FontCache : IDisposable
@@ -21,6 +22,7 @@ public sealed class FontCache : IDisposable
     public const int Capacity = 48;
     public const long AtlasPixelBudget = 8L * 1024 * 1024;
     const int LoadsPerFrame = 2;
+    const int ExactBelow = 24;
     const float StepRatio = 1.06f;
     const int SettleFrames = 8;
 
@@ -57,7 +59,8 @@ public sealed class FontCache : IDisposable
             recent.AddFirst(node);
             return Drawn(node.Value);
         }
-        if (!Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size)) return StandIn(near);
+        if (size >= ExactBelow && !Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size))
+            return StandIn(near);
         if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return StandIn(stand);
         loadsThisFrame++;
         node = recent.AddFirst(new Entry(name, size, Load(name, size)) { LastDrawn = frame });

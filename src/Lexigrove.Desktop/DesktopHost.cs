@@ -50,9 +50,19 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         this.sinceLaunch = sinceLaunch;
         windowMemory = WindowMemory.InConfigFolder(configFolder);
-        window = GameWindow.Open(options.WindowSize, windowMemory);
+        // The sound device opens while the window does; neither needs the other.
+        var opening = Task.Run(() => RaylibAudio.Open(contentFolder));
+        try
+        {
+            window = GameWindow.Open(options.WindowSize, windowMemory);
+        }
+        catch
+        {
+            (opening.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+            throw;
+        }
         watch = new WindowWatch();
-        audio = RaylibAudio.Open(contentFolder);
+        audio = opening.GetAwaiter().GetResult();
         var fonts = FontLibrary.InContent(contentFolder);
         Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app) { Clipboard = new WindowClipboard() });
         renderer = new DisplayListRenderer(fonts, contentFolder);

@@ -150,9 +150,7 @@ public sealed class LevelGenerator
 
     bool Shareable(Dictionary<int, int> shared, int index, int size) => shared.All(s => Shareable(s.Key, s.Value, index, size));
 
-    /// <summary>The likeness rules of <see cref="LevelValidator"/>: at most a third with a near level, at most half of either level anywhere.</summary>
-    bool Shareable(int earlier, int count, int index, int size) =>
-        !(index - earlier <= LevelRules.NearLevels && 3 * count > size) && 2 * count <= Math.Min(size, answerCounts[earlier]);
+    bool Shareable(int earlier, int count, int index, int size) => !LevelRules.TooAlike(index - earlier, count, size, answerCounts[earlier]);
 
     /// <summary>Lower is better: frequent words first, words already used in earlier levels later, longer words a little earlier on big wheels.</summary>
     double Score(WordInfo word, int letters, Rng rng) =>

@@ -53,10 +53,7 @@ public static class LevelValidator
         return faults;
     }
 
-    /// <summary>
-    /// A level feels like one played before when it shares more than a third of its answers with one of the levels
-    /// just before it, or more than half of the answers of either level with any earlier one.
-    /// </summary>
+    /// <summary>Faults for every earlier level this one is too much like (<see cref="LevelRules.TooAlike"/>).</summary>
     static void CheckLikeness(IReadOnlyList<(LevelPosition Position, GameLevel Level)> levels, Dictionary<string, List<int>> answerLevels,
         List<int> answerCounts, List<string> answers, Action<string> fault)
     {
@@ -67,8 +64,7 @@ public static class LevelValidator
                 shared[earlier] = shared.GetValueOrDefault(earlier) + 1;
         foreach (var (earlier, count) in shared)
         {
-            var tooNear = index - earlier <= LevelRules.NearLevels && 3 * count > answers.Count;
-            if (tooNear || 2 * count > Math.Min(answers.Count, answerCounts[earlier]))
+            if (LevelRules.TooAlike(index - earlier, count, answers.Count, answerCounts[earlier]))
                 fault("shares " + count + " of its " + answers.Count + " answers with " + levels[earlier].Position + " (" + answerCounts[earlier] + " answers)");
         }
     }

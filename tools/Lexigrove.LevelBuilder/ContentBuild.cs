@@ -72,12 +72,7 @@ public static class ContentBuild
         var slots = CommittedLevels(options)
             .SelectMany((level, index) => LevelWords.Split(level.answers).Select((answer, a) => (Level: index + 1, Answer: answer, Meaning: level.answersMeaning[a])))
             .ToList();
-        var rng = new Rng(options.Seed);
-        for (var n = slots.Count - 1; n > 0; n--)
-        {
-            var k = rng.Next(n + 1);
-            (slots[k], slots[n]) = (slots[n], slots[k]);
-        }
+        new Rng(options.Seed).Shuffle(slots);
         return string.Join("\n", slots.Take(options.Sample).OrderBy(s => s.Level).Select(s => "level " + s.Level + " " + s.Answer.ToUpperInvariant() + ": " + s.Meaning));
     }
 

@@ -185,7 +185,7 @@ public sealed class LevelGenerator
             validWords = LevelWords.Join(bonus),
             answersMeaning = answers.Select(a => a.Meaning!).ToList(),
         };
-        return new BuiltLevel(index, position, baseWord, answers, level);
+        return new BuiltLevel(position, level);
     }
 
     /// <summary>The wheel letters in an order that does not spell a word of the level, where such an order exists.</summary>
@@ -194,11 +194,7 @@ public sealed class LevelGenerator
         var letters = word.ToCharArray();
         for (var attempt = 0; attempt < 50; attempt++)
         {
-            for (var n = letters.Length - 1; n > 0; n--)
-            {
-                var k = rng.Next(n + 1);
-                (letters[k], letters[n]) = (letters[n], letters[k]);
-            }
+            rng.Shuffle(letters);
             if (!words.Contains(new string(letters))) break;
         }
         return new string(letters);

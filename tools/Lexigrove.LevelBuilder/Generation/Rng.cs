@@ -19,4 +19,14 @@ public sealed class Rng
     public double NextDouble() => (NextULong() >> 11) * (1.0 / (1UL << 53));
 
     public int Next(int bound) => (int)(NextULong() % (ulong)bound);
+
+    /// <summary>Shuffles in place (Fisher-Yates, from the last item down).</summary>
+    public void Shuffle<T>(IList<T> items)
+    {
+        for (var n = items.Count - 1; n > 0; n--)
+        {
+            var k = Next(n + 1);
+            (items[k], items[n]) = (items[n], items[k]);
+        }
+    }
 }

@@ -21,6 +21,8 @@ public sealed class TextField : Component, IPointerDownHandler
     Image caret = null!;
     Image selection = null!;
     float lastChange;
+    // How far the text is slid left so that the caret stays inside a field too narrow for all of it.
+    float scroll;
     int focusedOnFrame = -1;
 
     public TextEditing Editing { get; private set; } = new();
@@ -68,6 +70,8 @@ public sealed class TextField : Component, IPointerDownHandler
 
     protected internal override void Awake()
     {
+        // What is slid out of the box is cut at its edges.
+        GameObject.AddComponent<RectMask>();
         text = Child("Text").AddComponent<Text>();
         text.RectTransform.Stretch();
         text.Alignment = TextAnchor.MiddleLeft;
@@ -105,7 +109,7 @@ public sealed class TextField : Component, IPointerDownHandler
         if (!IsFocused) Focus();
         Matrix3x2.Invert(Engine.Display.WorldToScreen, out var screenToWorld);
         var local = RectTransform.InverseTransformPoint(Vector2.Transform(e.Position, screenToWorld));
-        Editing.MoveTo(CaretAt(local.X - RectTransform.LocalRect.X - Padding), extend);
+        Editing.MoveTo(CaretAt(local.X - RectTransform.LocalRect.X - Padding + scroll), extend);
         lastChange = Engine.Clock.RealtimeSinceStartup;
         Refresh();
     }
@@ -179,19 +183,30 @@ public sealed class TextField : Component, IPointerDownHandler
         text.FontSize = FontSize;
         text.Value = empty ? Placeholder : shown;
         text.Color = empty ? PlaceholderColor : TextColor;
-        text.RectTransform.SizeDelta = new Vector2(-2 * Padding, 0);
-
         var height = FontSize * 1.25f;
-        var start = Width(shown, Editing.SelectionStart);
-        var end = Width(shown, Editing.SelectionEnd);
+        var caretX = Width(shown, Editing.Caret);
+        KeepInView(caretX, Width(shown, shown.Length));
+        text.RectTransform.SizeDelta = new Vector2(-2 * Padding, 0);
+        text.RectTransform.AnchoredPosition = new Vector2(-scroll, 0);
+
+        var start = Width(shown, Editing.SelectionStart) - scroll;
+        var end = Width(shown, Editing.SelectionEnd) - scroll;
         Place(selection.RectTransform, Padding + start, end - start, height, pivotX: 0f);
         selection.Color = SelectionColor;
         selection.GameObject.SetActive(IsFocused && Editing.HasSelection);
 
-        Place(caret.RectTransform, Padding + Width(shown, Editing.Caret), MathF.Max(2f, FontSize / 14f), height, pivotX: 0.5f);
+        Place(caret.RectTransform, Padding + caretX - scroll, MathF.Max(2f, FontSize / 14f), height, pivotX: 0.5f);
         caret.Color = CaretColor;
         var sinceChange = Engine.Clock.RealtimeSinceStartup - lastChange;
         caret.GameObject.SetActive(IsFocused && (sinceChange % (2 * BlinkSeconds)) < BlinkSeconds);
+    }
+
+    void KeepInView(float caretX, float textWidth)
+    {
+        var visible = MathF.Max(1f, RectTransform.Width - 2 * Padding);
+        if (caretX - scroll > visible) scroll = caretX - visible;
+        if (caretX - scroll < 0) scroll = caretX;
+        scroll = Math.Clamp(scroll, 0f, MathF.Max(0f, textWidth - visible));
     }
 
     /// <summary>The caret position nearest to a distance from the text's left edge.</summary>

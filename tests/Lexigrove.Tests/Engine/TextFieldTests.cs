@@ -124,6 +124,31 @@ public class TextFieldTests
         Assert.Equal("Llantern", field.Value);
     }
 
+    [Fact]
+    public void A_value_wider_than_the_field_slides_so_the_caret_stays_inside()
+    {
+        TextField field = null!;
+        using var host = TestHost.WithScene(canvas => field = TestHost.Box("Narrow", canvas, 0, 0, 240, 80).AddComponent<TextField>(f => f.MaxLength = 64));
+        host.Tap(field.GameObject);
+        host.Type(new string('m', 40));
+
+        float Edge(string child, int corner)
+        {
+            Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+            field.Transform.Find(child)!.GameObject.RectTransform.GetWorldCorners(corners);
+            return corners[corner].X;
+        }
+        Span<System.Numerics.Vector2> box = stackalloc System.Numerics.Vector2[4];
+        field.RectTransform.GetWorldCorners(box);
+        var caret = Edge("Caret", 2);
+        Assert.InRange(caret, box[0].X, box[2].X);
+        Assert.NotNull(field.GameObject.GetComponent<RectMask>());
+
+        host.PressKey(Key.Home);
+        Assert.InRange(Edge("Caret", 0), box[0].X, box[2].X);
+        Assert.InRange(Edge("Text", 0), box[0].X - 1f, box[0].X + 40f);
+    }
+
     static TextField Field(Transform canvas, string name, float y)
     {
         var box = TestHost.Box(name, canvas, 0, y, 500, 80);

@@ -41,24 +41,14 @@ public static class ChartBoostImplementation
 
     public static bool IsInitialized => network.IsInitialized;
 
-    public static bool HasInterstitial
-    {
-        get
-        {
-            var has = network.HasInterstitial(Location);
-            Debug.Log("Second network has an interstitial: " + has);
-            return has;
-        }
-    }
+    public static bool HasInterstitial => Told("an interstitial", network.HasInterstitial(Location));
 
-    public static bool HasRewardedVideo
+    public static bool HasRewardedVideo => Told("a rewarded video", network.HasRewardedVideo(Location));
+
+    static bool Told(string what, bool has)
     {
-        get
-        {
-            var has = network.HasRewardedVideo(Location);
-            Debug.Log("Second network has a rewarded video: " + has);
-            return has;
-        }
+        Debug.Log("Second network has " + what + ": " + has);
+        return has;
     }
 
     public static void SetupAllDelegates()

@@ -38,6 +38,7 @@ public sealed class AdvertisementService : Component
     /// <summary>Forgets an earlier run's listeners.</summary>
     public static void ResetListeners()
     {
+        toldUnavailable.Clear();
         rewardVideoCompleted = null;
         interstitialAdCompleted = null;
     }
@@ -61,10 +62,17 @@ public sealed class AdvertisementService : Component
 
     public static bool IsAdvertisementAvailable(AddAdvertisementType type) => IsAvailable(PlacementIdOf(type), type.ToString());
 
+    static readonly HashSet<string> toldUnavailable = new();
+
+    /// <summary>The network's answer; "not available" is logged once per placement until it is available.</summary>
     static bool IsAvailable(string placementId, string name)
     {
-        if (Network.IsInitialized && Network.IsSupported) return Network.IsReady(placementId);
-        Debug.Log("Advertisement is not available Failed because it is not supported or not initialized" + name);
+        if (Network.IsInitialized && Network.IsSupported)
+        {
+            toldUnavailable.Remove(name);
+            return Network.IsReady(placementId);
+        }
+        if (toldUnavailable.Add(name)) Debug.Log("Advertisement is not available Failed because it is not supported or not initialized" + name);
         return false;
     }
 

@@ -28,6 +28,8 @@ public static class ChartBoostImplementation
     {
         network = caching;
         registeredOn = null;
+        lastTold.Clear();
+        fetchingVideo = false;
         (_autoCache, _show_Interstitial, _show_RewardedVideo) = (true, true, true);
     }
 
@@ -45,9 +47,13 @@ public static class ChartBoostImplementation
 
     public static bool HasRewardedVideo => Told("a rewarded video", network.HasRewardedVideo(Location));
 
+    static readonly Dictionary<string, bool> lastTold = new();
+
+    /// <summary>Logs the answer when it changes: the offers ask every second.</summary>
     static bool Told(string what, bool has)
     {
-        Debug.Log("Second network has " + what + ": " + has);
+        if (!lastTold.TryGetValue(what, out var last) || last != has) Debug.Log("Second network has " + what + ": " + has);
+        lastTold[what] = has;
         return has;
     }
 
@@ -86,9 +92,13 @@ public static class ChartBoostImplementation
 
     public static void CacheRewardVideo()
     {
-        Debug.Log("Second network: fetching a rewarded video");
+        if (!fetchingVideo) Debug.Log("Second network: fetching a rewarded video");
+        fetchingVideo = true;
         network.CacheRewardedVideo(Location);
     }
+
+    /// <summary>Whether a fetch of a video was asked for since the last one came; the offers ask again every second.</summary>
+    static bool fetchingVideo;
 
     public static void ShowInterstitial()
     {
@@ -134,7 +144,11 @@ public static class ChartBoostImplementation
 
     static void DidClickRewardedVideo(string location) => Debug.Log("DidClickRewardedVideo: " + location);
 
-    static void DidCacheRewardedVideo(string location) => Debug.Log("DidCacheRewardedVideo: " + location);
+    static void DidCacheRewardedVideo(string location)
+    {
+        fetchingVideo = false;
+        Debug.Log("DidCacheRewardedVideo: " + location);
+    }
 
     static bool ShouldDisplayRewardedVideo(string location)
     {
@@ -156,6 +170,7 @@ public static class ChartBoostImplementation
 
     static void DidFailToLoadRewardedVideo(string location, string error)
     {
+        fetchingVideo = false;
         Debug.Log("DidFailToLoadRewardedVideo: " + location + ", " + error);
         rewardVideoFailed?.Invoke(null, EventArgs.Empty);
     }

@@ -37,6 +37,17 @@ public class MeaningPanelTests
     }
 
     [Fact]
+    public void ADecimalNumberStaysWholeOnThePanel()
+    {
+        using var play = PlayHost.With(PlayHost.Level("dray", "day|yard", "", "(noun) a time.", "(noun) a unit of 3 feet; defined as 91.44 centimeters."));
+        play.Board.lines[1].SetProgress("1111");
+        TapLine(play, 1);
+        Assert.Equal("(noun) a unit of 3 feet; defined as 91.44 centimeters.\n", Panel(play).DetailMeaning.Value);
+        play.Host.Frame();
+        Assert.Contains(play.Host.Display.TextsDrawn(), t => t.Text != null && t.Text.Contains("91.44", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void APartlyRevealedLineOrASolvedLevelOpensNothing()
     {
         using var play = Open();

@@ -7,7 +7,7 @@ namespace Lexigrove.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--demo] [--automation <file>] [--frames <count>] [--development]";
+        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--demo] [--automation <file>] [--frames <count>] [--development] [--verbose]";
 
     /// <summary>The window's inner size in pixels; null picks a portrait size that fits the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private init; }
@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>Shows the engine's demo scene instead of the game.</summary>
     public bool Demo { get; private init; }
 
+    /// <summary>Every log line on the terminal too, not only the warnings and errors (the log file always has every line).</summary>
+    public bool Verbose { get; private init; }
+
     /// <summary>Reads the options; a malformed value raises <see cref="FormatException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -31,6 +34,7 @@ public sealed class DesktopOptions
         var frames = 0;
         var help = false;
         var demo = false;
+        var verbose = false;
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
@@ -42,10 +46,11 @@ public sealed class DesktopOptions
                 case "--frames": frames = ParseCount(Value()); break;
                 case UserFolders.DataDirOption: Value(); break;
                 case "--demo": demo = true; break;
+                case "--verbose" or "-v": verbose = true; break;
                 case "--help" or "-h": help = true; break;
             }
         }
-        return new DesktopOptions { WindowSize = window, AutomationFile = automation, FrameLimit = frames, ShowHelp = help, Demo = demo };
+        return new DesktopOptions { WindowSize = window, AutomationFile = automation, FrameLimit = frames, ShowHelp = help, Demo = demo, Verbose = verbose };
     }
 
     static (string name, string? value) Split(string arg)

@@ -40,9 +40,9 @@ public static class Program
         // Taken before anything reads the player data: a second copy never becomes a second writer.
         using var folderLock = DataFolderLock.TryTake(folders.DataFolder);
         // A second copy keeps a log of its own and leaves the running copy's log where it is.
-        using var log = FileLogSink.Open(folders.StateFolder, secondCopy: folderLock == null);
+        using var log = FileLogSink.Open(folders.StateFolder, secondCopy: folderLock == null, verbose: options.Verbose);
         Debug.Sink = log;
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => Debug.Log("Unhandled fault: " + e.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Debug.LogError("Unhandled fault: " + e.ExceptionObject);
         Debug.Log("Lexigrove starting; log at " + log.FilePath);
         try
         {
@@ -59,7 +59,7 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
-            Debug.Log("Lexigrove cannot open its window: " + e.Message);
+            Debug.LogError("Lexigrove cannot open its window: " + e.Message);
             return 1;
         }
         catch (Exception e)
@@ -72,7 +72,7 @@ public static class Program
     /// <summary>Another copy plays on this data folder: this one says so in its window, touches no data and ends with 0.</summary>
     static int ShowAlreadyRunning(DesktopOptions options, UserFolders folders, Stopwatch sinceLaunch)
     {
-        Debug.Log("Another copy of Lexigrove is running on the data folder " + folders.DataFolder + "; this one says so and closes without reading it");
+        Debug.LogWarning("Another copy of Lexigrove is running on the data folder " + folders.DataFolder + "; this one says so and closes without reading it");
         LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new HttpWebRequests());
         using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
         AlreadyRunningScene.Register(host.Engine, 0, folders.DataFolder);

@@ -180,8 +180,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
     /// <summary>From the home scene to a level of the first sub-world, with the first level's how-to-play closed.</summary>
     static void OpenLevel(GameUnderTest game, int level)
     {
-        game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene");
-        ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.World);
+        OpenWorldMap(game);
         ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
         ClickUntil(game, map => map.Buttons.Where(b => b.Name == "LevelButton").OrderBy(b => MathF.Round(b.Y / 10)).ThenBy(b => b.X).ElementAtOrDefault(level),
             "level button " + level, SceneIndex.Play);

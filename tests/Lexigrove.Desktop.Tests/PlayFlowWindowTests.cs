@@ -34,8 +34,8 @@ public sealed class PlayFlowWindowTests
             Assert.Equal(0, game.WaitForExit());
 
             using var next = GameUnderTest.Relaunch(game);
-            next.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene of the next launch");
-            ClickUntil(next, HomeScene.PlayButtonName, SceneIndex.World);
+            next.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.MapButtonName), "the next launch's home, with the map");
+            OpenWorldMap(next);
             Assert.Equal(2, OpenLevelsOfFirstSubWorld(next));
         }
     }

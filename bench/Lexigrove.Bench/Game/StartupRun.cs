@@ -137,7 +137,7 @@ public static class StartupRun
     /// <summary>Tells the parent when the desktop host reports its first frame, and its closing figures.</summary>
     sealed class ReportingSink : ILogSink
     {
-        public void Write(string line)
+        public void Write(LogLevel level, string line)
         {
             if (line.StartsWith(FirstFrameLogLine, StringComparison.Ordinal)) Console.WriteLine(FirstFrameMarker);
             if (line.StartsWith(FirstFrameLogLine, StringComparison.Ordinal) || line.StartsWith("Closing after", StringComparison.Ordinal))

@@ -30,7 +30,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             Debug.Log("Sound device opened");
             return new RaylibAudio(contentFolder);
         }
-        Debug.Log("No audio device could be opened; the game runs without sound.");
+        Debug.LogWarning("No audio device could be opened; the game runs without sound.");
         return new SilentAudio();
     }
 

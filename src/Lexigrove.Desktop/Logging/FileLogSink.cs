@@ -4,8 +4,9 @@ using Lexigrove.Platform.Diagnostics;
 namespace Lexigrove.Desktop.Logging;
 
 /// <summary>
-/// The desktop log: every line goes to the log file in the state folder and to standard error, with the time of day.
-/// The previous run's log is kept beside it as lexigrove.log.1. If the file cannot be opened the log still reaches standard error.
+/// The desktop log: every line goes to the log file in the state folder, with the time of day; standard error gets the
+/// warnings and errors (every line when verbose). The previous run's log is kept beside it as lexigrove.log.1. If the
+/// file cannot be opened, standard error gets every line instead.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -13,11 +14,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     readonly object gate = new();
     readonly StreamWriter? file;
+    readonly bool verbose;
 
-    FileLogSink(StreamWriter? file, string path)
+    FileLogSink(StreamWriter? file, string path, bool verbose)
     {
         this.file = file;
         FilePath = path;
+        this.verbose = verbose || file == null;
     }
 
     public string FilePath { get; }
@@ -26,7 +29,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string SecondCopyFileName = "lexigrove.second-copy.log";
 
     /// <param name="secondCopy">writes <see cref="SecondCopyFileName"/> instead, so the running copy's log is not moved or overwritten</param>
-    public static FileLogSink Open(string folder, bool secondCopy = false)
+    /// <param name="verbose">every line on standard error too, not only the warnings and errors</param>
+    public static FileLogSink Open(string folder, bool secondCopy = false, bool verbose = false)
     {
         var path = Path.Combine(folder, secondCopy ? SecondCopyFileName : FileName);
         StreamWriter? writer = null;
@@ -40,16 +44,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Console.Error.WriteLine("The log file " + path + " could not be opened: " + e.Message);
         }
-        return new FileLogSink(writer, path);
+        return new FileLogSink(writer, path, verbose);
     }
 
-    public void Write(string line)
+    public void Write(LogLevel level, string line)
     {
-        var stamped = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line;
+        var stamped = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + LogLine.WithLevel(level, line);
         lock (gate)
         {
             try { file?.WriteLine(stamped); }
             catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            if (!verbose && level == LogLevel.Debug) return;
             // Standard error may be a terminal that has been closed: the file still gets the line.
             try { Console.Error.WriteLine(stamped); }
             catch (IOException) { }

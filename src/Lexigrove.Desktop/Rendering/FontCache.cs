@@ -159,7 +159,7 @@ public sealed class FontCache : IDisposable
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0)
         {
-            Debug.Log("Could not rasterize the font " + path + " at " + size + " px; using the built-in font.");
+            Debug.LogWarning("Could not rasterize the font " + path + " at " + size + " px; using the built-in font.");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

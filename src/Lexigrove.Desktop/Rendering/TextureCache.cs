@@ -31,7 +31,7 @@ public sealed class TextureCache : IDisposable
         var texture = Raylib.LoadTexture(path);
         if (texture.Id == 0)
         {
-            Debug.Log("Could not load the picture " + name);
+            Debug.LogWarning("Could not load the picture " + name);
             return texture;
         }
         Raylib.GenTextureMipmaps(ref texture);

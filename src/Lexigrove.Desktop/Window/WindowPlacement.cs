@@ -25,7 +25,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Debug.Log("The window settings in " + file + " could not be read (" + e.Message + "); opening the window at its default size.");
+            Debug.LogWarning("The window settings in " + file + " could not be read (" + e.Message + "); opening the window at its default size.");
         }
         return null;
     }
@@ -42,7 +42,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.Log("The window settings could not be saved to " + file + ": " + e.Message);
+            Debug.LogWarning("The window settings could not be saved to " + file + ": " + e.Message);
         }
     }
 

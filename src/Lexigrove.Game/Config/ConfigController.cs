@@ -74,7 +74,7 @@ public sealed class ConfigController : Component
         }
         catch (JsonException error)
         {
-            Debug.Log("Stored " + KeyPref + " is not a valid configuration (" + error.Message + "); the shipped values stay");
+            Debug.LogWarning("Stored " + KeyPref + " is not a valid configuration (" + error.Message + "); the shipped values stay");
         }
         return null;
     }
@@ -99,7 +99,7 @@ public sealed class ConfigController : Component
             }
             catch (JsonException error)
             {
-                Debug.Log("Stored " + KeyPref + " has an unusable value for " + key + " (" + error.Message + "); its shipped value stays");
+                Debug.LogWarning("Stored " + KeyPref + " has an unusable value for " + key + " (" + error.Message + "); its shipped value stays");
             }
         }
         return merged.Deserialize(GameConfigJson.Default.GameConfig)!;

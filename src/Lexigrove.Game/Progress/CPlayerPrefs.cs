@@ -107,7 +107,7 @@ public static class CPlayerPrefs
         var cipherText = Store.GetString(key, null);
         if (cipherText != null && PrefsCipher.TryDecipher(cipherText, PrefsCipher.Password(key, salt), out var plainText))
             return plainText;
-        Debug.Log("Preference " + key + " is not valid cipher text (damaged or edited); it reads as absent");
+        Debug.LogWarning("Preference " + key + " is not valid cipher text (damaged or edited); it reads as absent");
         return null;
     }
 }

@@ -37,7 +37,7 @@ public static class KeyRegister
     public static void ReportUnknownKeys(IPreferenceStore store)
     {
         foreach (var key in store.Keys.Where(k => !IsKnown(k)).Order(StringComparer.Ordinal))
-            Debug.Log("Preference key \"" + PreferenceFileFormat.Shown(key) + "\" is not one the game uses (a damaged name?); its value is kept but not read");
+            Debug.LogWarning("Preference key \"" + PreferenceFileFormat.Shown(key) + "\" is not one the game uses (a damaged name?); its value is kept but not read");
     }
 
     // Three whole numbers joined by "_".

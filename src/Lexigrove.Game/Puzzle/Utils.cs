@@ -57,18 +57,18 @@ public static class Utils
         }
         catch (DecoderFallbackException)
         {
-            Debug.Log("Level record " + path + " is not UTF-8 text; it cannot be opened");
+            Debug.LogWarning("Level record " + path + " is not UTF-8 text; it cannot be opened");
             return null;
         }
         var record = LevelRecordFormat.Read(text);
         if (record == null)
         {
-            Debug.Log("Level record unreadable: " + path);
+            Debug.LogWarning("Level record unreadable: " + path);
             return null;
         }
         if (LevelCheck.FindFault(record) is { } fault)
         {
-            Debug.Log("Level record " + path + " cannot be played: " + fault);
+            Debug.LogWarning("Level record " + path + " cannot be played: " + fault);
             return null;
         }
         return record;

@@ -23,6 +23,9 @@ public static class HomeScene
     public const string SettingsButtonName = "SettingsButton";
     public const string MessageName = "SocialMessage";
     public const string SignInButtonName = "HomeSignInButton";
+    public const string MapButtonName = "MapButton";
+    /// <summary>How far the rows under Play move down to make room for the world map's button.</summary>
+    const float RowGap = 120f;
 
     public static void Build()
     {
@@ -46,20 +49,30 @@ public static class HomeScene
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
         MenuParts.GameName(canvas, new Vector2(0, 330), 120f);
 
+        // Play continues a returning player's level; the world map is then a button of its own, right below.
+        var returning = ButtonContinue.ContinuesToLevel;
+        var below = returning ? RowGap : 0f;
+
         // A fresh friendly line on every visit.
-        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, new Vector2(600, 120)).At(new Vector2(0, -420));
+        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, new Vector2(600, 120)).At(new Vector2(0, -420 - below));
         message.GameObject.AddComponent<MessageShower>();
         message.GameObject.AddComponent<SocialMessageViewer>();
 
         var play = UiButton.Primary(canvas, PlayButtonName, "Play", ButtonSize.Hero, face: Palette.Leaf)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -160)).GameObject;
-        play.AddComponent<ButtonGotoScene>(b =>
+        play.AddComponent<ButtonContinue>();
+        if (returning)
         {
-            b.sceneIndex = SceneIndex.World;
-            b.useScreenFader = true;
-        });
+            var map = UiButton.Secondary(canvas, MapButtonName, "World map", ButtonSize.Regular)
+                .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300)).GameObject;
+            map.AddComponent<ButtonGotoScene>(b =>
+            {
+                b.sceneIndex = SceneIndex.World;
+                b.useScreenFader = true;
+            });
+        }
         SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300 - below));
 
         var greetings = Greetings(canvas);
         controller.AddComponent<SignInOnStart>(s => s.greetings = greetings);

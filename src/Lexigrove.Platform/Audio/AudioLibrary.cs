@@ -16,7 +16,7 @@ public sealed class AudioLibrary
     {
         if (clips.TryGetValue(name, out var clip)) return clip;
         var handle = backend.Available ? backend.LoadClip(name, streamed) : -1;
-        if (backend.Available && handle < 0) Debug.Log("Could not load the sound " + name);
+        if (backend.Available && handle < 0) Debug.LogWarning("Could not load the sound " + name);
         clip = new AudioClip(name, handle, handle >= 0 ? backend.ClipLength(handle) : 0f);
         clips[name] = clip;
         return clip;

@@ -2,5 +2,5 @@ namespace Lexigrove.Platform.Diagnostics;
 
 public sealed class ConsoleLogSink : ILogSink
 {
-    public void Write(string line) => Console.Error.WriteLine(line);
+    public void Write(LogLevel level, string line) => Console.Error.WriteLine(LogLine.WithLevel(level, line));
 }

@@ -3,5 +3,5 @@ namespace Lexigrove.Platform.Diagnostics;
 /// <summary>Where debug log lines go. The host owns the sink: a file in the desktop build, a list in tests.</summary>
 public interface ILogSink
 {
-    void Write(string line);
+    void Write(LogLevel level, string line);
 }

@@ -10,10 +10,19 @@ public sealed class MemoryLogSink : ILogSink
 
     public IReadOnlyList<string> Lines => lines;
 
-    public void Write(string line)
+    readonly List<LogLevel> levels = new();
+
+    /// <summary>The level of each line of <see cref="Lines"/>.</summary>
+    public IReadOnlyList<LogLevel> Levels => levels;
+
+    public void Write(LogLevel level, string line)
     {
-        lock (lines) lines.Add(line);
-        forward?.Write(line);
+        lock (lines)
+        {
+            lines.Add(line);
+            levels.Add(level);
+        }
+        forward?.Write(level, line);
     }
 
     public bool Contains(string fragment)
@@ -23,6 +32,10 @@ public sealed class MemoryLogSink : ILogSink
 
     public void Clear()
     {
-        lock (lines) lines.Clear();
+        lock (lines)
+        {
+            lines.Clear();
+            levels.Clear();
+        }
     }
 }

@@ -69,7 +69,7 @@ public sealed class FolderGameServices : IGameServices
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Debug.Log("Could not make the saved-games folder " + Folder + ": " + e.Message);
+                Debug.LogWarning("Could not make the saved-games folder " + Folder + ": " + e.Message);
             }
         }
         configured = configuration.EnableSavedGames;

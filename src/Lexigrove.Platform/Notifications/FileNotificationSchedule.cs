@@ -29,7 +29,7 @@ public sealed class FileNotificationSchedule : MemoryNotificationSchedule
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.Log("Could not save the reminders to " + FilePath + ": " + error.Message);
+            Debug.LogWarning("Could not save the reminders to " + FilePath + ": " + error.Message);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class FileNotificationSchedule : MemoryNotificationSchedule
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
-            Debug.Log("The reminders in " + FilePath + " could not be read (" + error.Message + "); starting with none");
+            Debug.LogWarning("The reminders in " + FilePath + " could not be read (" + error.Message + "); starting with none");
             return [];
         }
     }

@@ -34,7 +34,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.Log("The data folder " + dataFolder + " cannot hold its lock file (" + error.Message + "); playing without it");
+            Debug.LogWarning("The data folder " + dataFolder + " cannot hold its lock file (" + error.Message + "); playing without it");
             return new DataFolderLock(null);
         }
     }

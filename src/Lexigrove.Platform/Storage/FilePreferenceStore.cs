@@ -85,7 +85,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         failedAt = realSeconds;
         if (repeated) return;
         loggedAt = realSeconds;
-        Debug.Log("Could not save the preferences to " + FilePath + " (" + failure.Reason + ": " + failure.Detail
+        Debug.LogWarning("Could not save the preferences to " + FilePath + " (" + failure.Reason + ": " + failure.Detail
             + "); the changes are kept in memory and saving is tried again");
     }
 
@@ -113,11 +113,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             File.Move(FilePath, aside);
             SetAsidePath = aside;
-            Debug.Log("Preference file " + FilePath + " is unreadable (" + reason + "); moved it to " + aside + " and starting with defaults");
+            Debug.LogWarning("Preference file " + FilePath + " is unreadable (" + reason + "); moved it to " + aside + " and starting with defaults");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.Log("Preference file " + FilePath + " is unreadable (" + reason + ") and could not be moved aside (" + error.Message + "); starting with defaults");
+            Debug.LogWarning("Preference file " + FilePath + " is unreadable (" + reason + ") and could not be moved aside (" + error.Message + "); starting with defaults");
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.Log("Could not delete " + path + ": " + error.Message);
+            Debug.LogWarning("Could not delete " + path + ": " + error.Message);
         }
     }
 }

@@ -63,6 +63,13 @@ static class WindowPlayer
         return args;
     }
 
+    /// <summary>From the home scene to the world map: Play for a new player, the map's own button for a returning one.</summary>
+    public static void OpenWorldMap(GameUnderTest game)
+    {
+        var home = game.WaitForMap(m => m.Scene == Game.Flow.SceneIndex.Home, "the home scene");
+        ClickUntil(game, home.Buttons.Any(b => b.Name == HomeScene.MapButtonName) ? HomeScene.MapButtonName : HomeScene.PlayButtonName, Game.Flow.SceneIndex.World);
+    }
+
     /// <summary>
     /// Clicks a button, once it takes clicks, until the scene it leads to is on. The window gets the focus first, as a
     /// window manager would give it on a click (the virtual screen has none).

@@ -1,5 +1,6 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Flow;
 
@@ -24,5 +25,32 @@ public class HomeSceneTests
         game.Tap(HomeScene.PlayButtonName);
         game.WaitForScene(SceneIndex.World);
         Assert.Equal(0, game.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void Play_takes_a_returning_player_straight_to_their_level_and_the_map_is_one_click_away()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Completion.Playing.Unlock(new(0, 1, 4)));
+        game.Frame();
+        game.Tap(HomeScene.PlayButtonName);
+        game.WaitForScene(SceneIndex.Play);
+        Assert.Equal((0, 1, 4), (MainController.instance!.world, MainController.instance.subWorld, MainController.instance.level));
+        Assert.Equal("Daisy Bank - 5", MainController.instance.levelNameText.Value);
+
+        game.Goto(SceneIndex.Home, useScreenFader: true);
+        game.Tap(HomeScene.MapButtonName);
+        game.WaitForScene(SceneIndex.World);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(10, 0, 0)]
+    public void Play_takes_a_new_player_or_one_who_solved_every_level_to_the_map(int world, int subWorld, int level)
+    {
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Completion.Playing.Unlock(new(world, subWorld, level)));
+        game.Frame();
+        Assert.Null(game.Engine.Find(HomeScene.MapButtonName));
+        game.Tap(HomeScene.PlayButtonName);
+        game.WaitForScene(SceneIndex.World);
     }
 }

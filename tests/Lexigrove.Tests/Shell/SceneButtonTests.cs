@@ -32,9 +32,10 @@ public class SceneButtonTests
     [Fact]
     public void A_scene_button_with_a_key_clicks_on_that_key()
     {
-        using var game = GameHost.Start(SceneIndex.Home);
+        // A returning player's home has the world map's scene button.
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Game.Progress.Prefs.unlockedLevel = 3);
         game.Frame();
-        var play = game.FindObject(HomeScene.PlayButtonName).GetComponent<ButtonGotoScene>()!;
+        var play = game.FindObject(HomeScene.MapButtonName).GetComponent<ButtonGotoScene>()!;
         play.useKeyCode = true;
         play.keyCode = Key.Enter;
 

@@ -131,9 +131,10 @@ public class StartUpTests
     [Fact]
     public void While_a_dialog_is_showing_the_scene_hears_no_keys()
     {
-        using var game = GameHost.Start(SceneIndex.Home);
+        // A returning player's home has the world map's scene button.
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Game.Progress.Prefs.unlockedLevel = 3);
         game.Frame();
-        var play = game.FindObject(HomeScene.PlayButtonName).GetComponent<ButtonGotoScene>()!;
+        var play = game.FindObject(HomeScene.MapButtonName).GetComponent<ButtonGotoScene>()!;
         play.useKeyCode = true;
         play.keyCode = Key.Enter;
         DialogController.instance!.ShowDialog(DialogType.Settings, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);

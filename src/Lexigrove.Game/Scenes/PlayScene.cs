@@ -95,6 +95,9 @@ public static class PlayScene
         UiShape.Paint(PlayUi.Rect("Glow", canvas, Vector2.Zero, new Vector2(40, 120), new Vector2(300, 300)), ImageShape.Circle, glow);
     }
 
+    /// <summary>The level's title sits on the top of the sky, which is light in some worlds: it takes the sky's text colour.</summary>
+    public static Color LevelTitleColour(WorldTheme theme) => theme.SkyText;
+
     static Text BuildTopBar(Transform canvas, WorldTheme theme)
     {
         var slot = PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
@@ -107,7 +110,7 @@ public static class PlayScene
         CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         // Between the pause slot and the coin display; a long name shrinks to fit.
         var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(-30, -58), new Vector2(320, 60));
-        var label = UiLabel.Fill(name, "", TextStyle.Number, Palette.White);
+        var label = UiLabel.Fill(name, "", TextStyle.Number, LevelTitleColour(theme));
         return label;
     }
 

@@ -3,7 +3,9 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 
@@ -15,8 +17,14 @@ namespace Lexigrove.Game.Selection;
 /// </summary>
 public sealed class WorldItem : Component
 {
-    /// <summary>Opacity of a locked item's name and number.</summary>
-    public const float LockedAlpha = 0.5f;
+    /// <summary>Opacity of a locked item's number disc.</summary>
+    public const float LockedAlpha = 0.3f;
+
+    /// <summary>A locked item's name and number: the name's ink, softened as the progress line is, so they still read.</summary>
+    public static Color LockedText(Color ink) => ink.WithAlpha(WorldTheme.SoftInkAlpha);
+
+    /// <summary>A locked item's number disc, faded.</summary>
+    public static Color LockedDisc(Color disc) => disc.WithAlpha(LockedAlpha);
 
     public Graphic itemName = null!;
     public Graphic itemNumber = null!;
@@ -39,7 +47,10 @@ public sealed class WorldItem : Component
         switch (ProgressRule.OfSubWorld(world, subWorld, Prefs.unlockedWorld, Prefs.unlockedSubWorld))
         {
             case ProgressMark.Locked:
-                foreach (var graphic in new[] { itemName, itemNumber, itemNumberBack }) graphic.Color = graphic.Color.WithAlpha(LockedAlpha);
+                // Faded, the white number on the faded disc would not read: it takes the name's soft ink instead.
+                itemNumberBack.Color = LockedDisc(itemNumberBack.Color);
+                itemName.Color = LockedText(itemName.Color);
+                itemNumber.Color = itemName.Color;
                 button.Interactable = false;
                 playUnactive.ApplyTo(play);
                 playArrow?.SetActive(false);

@@ -1,4 +1,5 @@
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Selection;
 using Lexigrove.Platform.Rendering;
 
 namespace Lexigrove.Tests.Play;
@@ -24,6 +25,9 @@ public class WorldThemeTests
         // Composite surfaces as drawn: the wheel's disc and the world page's items lie over the lower sky.
         var disc = Contrast.Over(WorldTheme.Disc, theme.Bottom);
         var item = Contrast.Over(Color.White.WithAlpha(0.92f), theme.Bottom);
+        var lockedDisc = Contrast.Over(WorldItem.LockedDisc(theme.Accent), item);
+        // The play screen's level title: the sky where its line box starts and ends (58 ± 30 units under the top of 1280).
+        var underTitle = new[] { 28f, 88f }.Select(y => Color.Lerp(theme.Top, theme.Bottom, y / 1280f)).ToArray();
         (string pair, Color text, Color back, float least)[] pairs =
         [
             ("ink on a white card", theme.Ink, Color.White, Body),
@@ -32,6 +36,10 @@ public class WorldThemeTests
             ("progress line on its item", Contrast.Over(theme.Ink.WithAlpha(WorldTheme.SoftInkAlpha), item), item, Body),
             ("white on a dark ink button", Color.White, theme.Ink, Body),
             ("titles on the upper sky", theme.SkyText, theme.Top, Large),
+            ("level title at the top of the play screen", PlayScene.LevelTitleColour(theme), underTitle[0], Large),
+            ("level title's lower edge", PlayScene.LevelTitleColour(theme), underTitle[1], Large),
+            ("locked sub-world name on its item", Contrast.Over(WorldItem.LockedText(theme.Ink), item), item, Large),
+            ("locked sub-world number on its faded disc", Contrast.Over(WorldItem.LockedText(theme.Ink), lockedDisc), lockedDisc, Large),
             ("world subtitle on the upper sky", Contrast.Over(theme.SkyText.WithAlpha(0.85f), theme.Top), theme.Top, Large),
             ("world name on its page card", Color.White, theme.Bottom, Large),
             ("world number on its page card", Contrast.Over(Color.White.WithAlpha(0.85f), theme.Bottom), theme.Bottom, Large),

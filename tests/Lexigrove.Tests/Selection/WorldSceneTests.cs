@@ -25,8 +25,10 @@ public class WorldSceneTests
             Assert.Equal(expected[s], item.processText.Value);
             var locked = s > 2;
             Assert.Equal(!locked, item.button.Interactable);
-            foreach (var graphic in new[] { item.itemName, item.itemNumber, item.itemNumberBack })
-                Assert.Equal(locked ? WorldItem.LockedAlpha : 1f, graphic.Color.A, 3);
+            // A locked item's name and number are in soft ink, its disc faded.
+            Assert.Equal(locked ? WorldTheme.SoftInkAlpha : 1f, item.itemName.Color.A, 3);
+            Assert.Equal(locked ? item.itemName.Color : Platform.Rendering.Color.White, item.itemNumber.Color);
+            Assert.Equal(locked ? WorldItem.LockedAlpha : 1f, item.itemNumberBack.Color.A, 3);
             Assert.Equal(locked, item.play.Color == item.playUnactive.Fill);
             // A padlock, not the arrow, where a locked sub-world would open.
             Assert.Equal(locked, item.lockMark!.ActiveSelf);

@@ -12,11 +12,11 @@ namespace Lexigrove.Tests.Shell;
 
 public class StartUpTests
 {
-    // Fade in, hold and fade out of the splash, then the pause before the home scene.
+    // Fade in, hold and fade out of the splash; the home scene follows at once.
     const float SplashSeconds = SplashScene.FadeSeconds * 2 + SplashScene.HoldSeconds;
 
     [Fact]
-    public void A_fresh_start_shows_the_splash_then_the_home_scene_a_second_after_its_fade_out()
+    public void A_fresh_start_shows_the_splash_then_the_home_scene_as_its_fade_out_ends_with_no_empty_screen_between()
     {
         using var game = GameHost.Start();
 
@@ -24,11 +24,16 @@ public class StartUpTests
         game.Wait(SplashScene.FadeSeconds + 0.2f);
         Assert.NotNull(game.Host.Display.FindText("Lexigrove"));
 
-        game.Wait(SplashSeconds + 0.8f - game.Clock.Time);
-        Assert.Equal(SceneIndex.Splash, game.ActiveScene);
-
+        // Every frame shows either the splash's name or the home scene: never the bare sky alone for longer than the fade's last frames.
+        var bare = 0;
+        while (game.ActiveScene == SceneIndex.Splash && game.Clock.Time < SplashSeconds + 2f)
+        {
+            game.Frame();
+            if (game.ActiveScene == SceneIndex.Splash && game.Host.Display.FindText("Lexigrove") is not { Color.A: > 0.02f }) bare++;
+        }
+        Assert.InRange(bare, 0, 2);
         game.PassSplash();
-        Assert.InRange(game.Clock.Time, SplashSeconds + 1f, SplashSeconds + 1.2f);
+        Assert.InRange(game.Clock.Time, SplashSeconds, SplashSeconds + 0.15f);
         Assert.NotNull(game.Find<HomeController>());
         Assert.NotNull(DonotDestroyOnLoad.instance);
         Assert.NotNull(ScreenFader.instance);

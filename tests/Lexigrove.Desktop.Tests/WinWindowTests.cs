@@ -30,7 +30,7 @@ public sealed class WinWindowTests
 
         using var again = GameUnderTest.Relaunch(game);
         again.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene after the restart");
-        ClickUntil(again, HomeScene.PlayButtonName, SceneIndex.World);
+        OpenWorldMap(again);
         ClickUntil(again, WorldScene.ItemNamePrefix + 0, SceneIndex.LevelSelection);
         // Level buttons are listed in grid order; the second one is level 2.
         ClickUntil(again, m => m.Buttons.Where(b => b.Name == LevelSelectionScene.LevelButtonName).ElementAtOrDefault(1), "level 2's button", SceneIndex.Play);

@@ -16,6 +16,9 @@ public sealed class TextField : Component, IPointerDownHandler
 {
     public const char MaskCharacter = '\u2022';
     const float BlinkSeconds = 0.53f;
+    // A held arrow or delete key acts again after this long, then at this pace.
+    const float RepeatDelay = 0.45f;
+    const float RepeatEvery = 0.04f;
 
     Text text = null!;
     Image caret = null!;
@@ -24,6 +27,9 @@ public sealed class TextField : Component, IPointerDownHandler
     // How far the text is slid left so that the caret stays inside a field too narrow for all of it.
     float scroll;
     int focusedOnFrame = -1;
+    Key heldKey;
+    float heldSince;
+    float lastRepeat;
 
     public TextEditing Editing { get; private set; } = new();
 
@@ -122,12 +128,12 @@ public sealed class TextField : Component, IPointerDownHandler
         var caretBefore = (Editing.Caret, Editing.Anchor);
         if (Control) Shortcuts(input);
         else if (input.TypedText.Length > 0) Editing.Insert(input.TypedText);
-        if (input.GetKeyDown(Key.Left)) Editing.Move(-1, Shift);
-        if (input.GetKeyDown(Key.Right)) Editing.Move(1, Shift);
+        if (Repeats(Key.Left)) Editing.Move(-1, Shift);
+        if (Repeats(Key.Right)) Editing.Move(1, Shift);
         if (input.GetKeyDown(Key.Home)) Editing.MoveTo(0, Shift);
         if (input.GetKeyDown(Key.End)) Editing.MoveTo(Editing.Value.Length, Shift);
-        if (input.GetKeyDown(Key.Backspace)) Editing.DeleteBackward();
-        if (input.GetKeyDown(Key.Delete)) Editing.DeleteForward();
+        if (Repeats(Key.Backspace)) Editing.DeleteBackward();
+        if (Repeats(Key.Delete)) Editing.DeleteForward();
 
         if (Editing.Value != before) Changed();
         else if ((Editing.Caret, Editing.Anchor) != caretBefore) lastChange = Engine.Clock.RealtimeSinceStartup;
@@ -140,6 +146,21 @@ public sealed class TextField : Component, IPointerDownHandler
             Blur();
             OnCancel?.Invoke();
         }
+    }
+
+    /// <summary>True on the frame the key goes down, and again and again while it is held.</summary>
+    bool Repeats(Key key)
+    {
+        var input = Engine.Input;
+        var now = Engine.Clock.RealtimeSinceStartup;
+        if (input.GetKeyDown(key))
+        {
+            (heldKey, heldSince, lastRepeat) = (key, now, now);
+            return true;
+        }
+        if (heldKey != key || !input.GetKey(key) || now - heldSince < RepeatDelay || now - lastRepeat < RepeatEvery) return false;
+        lastRepeat = now;
+        return true;
     }
 
     void Shortcuts(InputState input)

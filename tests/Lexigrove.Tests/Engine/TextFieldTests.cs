@@ -149,6 +149,25 @@ public class TextFieldTests
         Assert.InRange(Edge("Text", 0), box[0].X - 1f, box[0].X + 40f);
     }
 
+    [Fact]
+    public void Holding_backspace_keeps_deleting_after_a_moment()
+    {
+        TextField field = null!;
+        using var host = TestHost.WithScene(canvas => field = Field(canvas, "Name", 0));
+        host.Tap(field.GameObject);
+        host.Type("lantern-seven");
+
+        host.Input.PressKey(Key.Backspace);
+        host.Frame();
+        Assert.Equal("lantern-seve", field.Value);
+        host.Wait(0.3f);
+        Assert.Equal("lantern-seve", field.Value);
+        host.Wait(1.2f);
+        host.Input.ReleaseKey(Key.Backspace);
+        host.Wait(0.5f);
+        Assert.Equal("", field.Value);
+    }
+
     static TextField Field(Transform canvas, string name, float y)
     {
         var box = TestHost.Box(name, canvas, 0, y, 500, 80);

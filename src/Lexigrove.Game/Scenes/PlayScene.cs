@@ -196,8 +196,8 @@ public static class PlayScene
         const float side = 292f;
         PlayUi.Rect(ExtraWordSlotName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight + 170), new Vector2(96, 96));
         var hint = PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
-        // Where a player short of coins looks: right above the hint.
-        RewardedOffer.Build(hint.Transform, AdvertisementPlacement.InGameRewardAdvertisement, new Vector2(0.5f, 0.5f), new Vector2(-40, 118));
+        // Where a player short of coins looks: above the hint, across the wheel from the bonus words.
+        RewardedOffer.BuildRound(hint.Transform, AdvertisementPlacement.InGameRewardAdvertisement, new Vector2(0.5f, 0.5f), new Vector2(0, 340), 96);
 
         // Two crossing arrows.
         UiButton.Icon(canvas, ShuffleButtonName, 96, WorldTheme.Disc, icon =>

@@ -32,7 +32,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
 
     enum Act { Answer, LastWord, Hint, Bonus, Claim }
 
-    sealed record Trial(int Number, Act Act, bool Blind, int DelayMs, bool Stored, string Note);
+    sealed record Trial(int Number, Act Act, bool Blind, int DelayMs, bool Stored, int CellsSeen, string Note);
 
     [KillSoakFact]
     public void Killed_at_any_moment_the_game_keeps_what_it_showed_and_its_store_always_loads()
@@ -57,7 +57,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
                 last = game;
                 var trial = Play(game, n, random, failures);
                 done.Add(trial);
-                output.WriteLine($"{n,3} {trial.Act,-8} {(trial.Blind ? "blind" : "seen"),-5} {trial.DelayMs,4} ms  stored: {trial.Stored}  {trial.Note}");
+                output.WriteLine($"{n,3} {trial.Act,-8} {(trial.Blind ? "blind" : "seen"),-5} {trial.DelayMs,4} ms  stored: {trial.Stored}  cells seen: {trial.CellsSeen}  {trial.Note}");
             }
         }
         finally
@@ -68,11 +68,11 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         output.WriteLine("");
         foreach (var group in done.GroupBy(t => (t.Act, t.Blind)).OrderBy(g => g.Key.Act).ThenBy(g => g.Key.Blind))
             output.WriteLine($"{group.Key.Act,-8} {(group.Key.Blind ? "blind (0-50 ms)" : "after a screenshot"),-20} {group.Count(),3} kills, the action on disk in {group.Count(t => t.Stored)}");
-        output.WriteLine($"{done.Count} kills, {failures.Count} faults");
+        output.WriteLine($"{done.Count} kills ({done.Count(t => t.Blind)} within 50 ms), {done.Sum(t => t.CellsSeen)} revealed cells seen on screenshots and checked, {failures.Count} faults");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    Trial Play(GameUnderTest game, int n, Random random, List<string> failures)
+    static Trial Play(GameUnderTest game, int n, Random random, List<string> failures)
     {
         var before = new StoredProgress(DataOf(game));
         var at = before.Unlocked;
@@ -80,7 +80,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         var answers = LevelWords.Split(record.answers).ConvertAll(a => a.ToUpperInvariant());
         OpenLevel(game, at.Level);
         var play = WaitForWheel(game, record.word.Trim().Length);
-        var wheel = WheelOf(play);
+        var wheel = WheelOf(game, record.word.Trim().Length);
 
         var progress = before.LevelProgress.Length == answers.Count ? before.LevelProgress : answers.Select(a => new string('0', a.Length)).ToArray();
         var open = Enumerable.Range(0, answers.Count).Where(i => progress[i].Contains('0')).ToList();
@@ -119,35 +119,35 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         game.KillHard();
 
         var after = new StoredProgress(DataOf(game));
-        var fault = Check(n, act, before, after, at, answers, play, shown, record);
+        var (fault, seen) = Check(n, act, before, after, at, answers, play, shown);
         if (fault != null) failures.Add(fault);
-        return new Trial(n, act, blind, delay, ActStored(act, before, after, at), fault ?? "");
+        return new Trial(n, act, blind, delay, ActStored(act, before, after, at), seen, fault ?? "");
     }
 
     static Act Pick(Random random, int open, StoredProgress before, int bonusLeft)
     {
         var roll = random.NextDouble();
-        if (before.ExtraProgress >= before.ExtraTarget && roll < 0.3) return Act.Claim;
+        if (before.ExtraProgress >= before.ExtraTarget && roll < 0.6) return Act.Claim;
         if (roll < 0.3 && open > 0) return Act.LastWord;
         if (roll < 0.55 && before.Coins >= Const.HINT_COST && open > 0) return Act.Hint;
         if (roll < 0.8 && bonusLeft > 0) return Act.Bonus;
         return open > 1 ? Act.Answer : Act.LastWord;
     }
 
-    /// <summary>What must hold after any kill; null when it does.</summary>
-    static string? Check(int n, Act act, StoredProgress before, StoredProgress after, (int, int, int Level) at, List<string> answers,
-        AutomationSnapshot play, XwdImage? shown, Game.Puzzle.GameLevel record)
+    /// <summary>What must hold after any kill: the fault (null when it holds) and how many revealed cells the screenshot showed.</summary>
+    static (string? Fault, int CellsSeen) Check(int n, Act act, StoredProgress before, StoredProgress after, (int, int, int Level) at,
+        List<string> answers, AutomationSnapshot play, XwdImage? shown)
     {
-        if (!after.Loads) return $"trial {n} ({act}): the store did not load after the kill";
+        if (!after.Loads) return ($"trial {n} ({act}): the store did not load after the kill", 0);
         var solved = after.Unlocked != at;
         var hints = after.Hints(0, 0, at.Level) - before.Hints(0, 0, at.Level);
         var newBonus = after.TotalExtraAdded - before.TotalExtraAdded;
         var claimed = before.ExtraProgress + newBonus - after.ExtraProgress >= before.ExtraTarget ? 1 : 0;
         var expectedCoins = before.Coins - Const.HINT_COST * hints + claimed * ExtraClaim.CoinsFor(before.ExtraTarget);
         if (after.Coins != expectedCoins)
-            return $"trial {n} ({act}): {after.Coins} coins stored, {expectedCoins} expected from {hints} hint(s) and {claimed} claim(s) stored";
+            return ($"trial {n} ({act}): {after.Coins} coins stored, {expectedCoins} expected from {hints} hint(s) and {claimed} claim(s) stored", 0);
 
-        if (shown == null) return null;
+        if (shown == null) return (null, 0);
         var accent = WorldTheme.Of(0).Accent;
         var colour = ((int)MathF.Round(accent.R * 255) << 16) | ((int)MathF.Round(accent.G * 255) << 8) | (int)MathF.Round(accent.B * 255);
         var stored = after.LevelProgress;
@@ -160,10 +160,11 @@ public sealed class KillSoakTests(ITestOutputHelper output)
             var parts = cell.Name[WordRegion.CellTargetPrefix.Length..].Split('_');
             var (line, letter) = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
             var kept = solved || (stored.Length == answers.Count && stored[line][letter] == '1');
-            if (!kept) return $"trial {n} ({act}): cell {line}_{letter} was shown revealed but is not stored";
+            if (!kept) return ($"trial {n} ({act}): cell {line}_{letter} was shown revealed but is not stored", shownCells.Count);
         }
-        if (shownCells.Count == cells.Count && !solved) return $"trial {n} ({act}): the board was shown solved but the level is not stored as solved";
-        return null;
+        if (shownCells.Count == cells.Count && !solved)
+            return ($"trial {n} ({act}): the board was shown solved but the level is not stored as solved", shownCells.Count);
+        return (null, shownCells.Count);
     }
 
     static bool ActStored(Act act, StoredProgress before, StoredProgress after, (int, int, int Level) at) => act switch
@@ -191,10 +192,21 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The letters on the wheel, slot by slot, as the map names the slots ("Wheel Slot 3 E").</summary>
-    static string WheelOf(AutomationSnapshot play) => string.Concat(play.Targets.Where(t => t.Name.StartsWith(Pan.SlotMarkerPrefix, StringComparison.Ordinal))
-        .OrderBy(t => int.Parse(t.Name[Pan.SlotMarkerPrefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture))
-        .Select(t => t.Name[^1]));
+    /// <summary>The letters on the wheel, slot by slot, as the map's raw file names the slot objects ("Wheel Slot 3 E").</summary>
+    static string WheelOf(GameUnderTest game, int letters)
+    {
+        for (var attempt = 0; attempt < 50; attempt++)
+        {
+            using var map = System.Text.Json.JsonDocument.Parse(File.ReadAllText(game.AutomationFile));
+            var slots = map.RootElement.GetProperty("targets").EnumerateArray()
+                .Select(t => t.GetProperty("name").GetString()!)
+                .Where(name => name.StartsWith(Pan.SlotMarkerPrefix, StringComparison.Ordinal) && name.Split(' ').Length == 4)
+                .ToDictionary(name => int.Parse(name.Split(' ')[2], CultureInfo.InvariantCulture), name => name[^1]);
+            if (slots.Count == letters) return string.Concat(Enumerable.Range(0, letters).Select(i => slots[i]));
+            Thread.Sleep(100);
+        }
+        throw new Xunit.Sdk.XunitException("The map never named the wheel's letters.\n" + game.Log);
+    }
 
     static void Drag(GameUnderTest game, AutomationSnapshot play, string word, string wheel)
     {
@@ -204,7 +216,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         var args = new List<string>();
         for (var i = 0; i < slots.Count; i++)
         {
-            var box = play.Targets.Single(t => t.Name.StartsWith(Pan.SlotMarkerPrefix + slots[i] + " ", StringComparison.Ordinal));
+            var box = play.Targets.Single(t => t.Name == "WheelSlot" + slots[i]);
             args.AddRange(["mousemove", Px(play.WindowX + box.X + box.Width / 2), Px(play.WindowY + box.Y + box.Height / 2), "sleep", "0.12"]);
             if (i == 0) args.AddRange(["mousedown", "1", "sleep", "0.12"]);
         }

@@ -19,6 +19,20 @@ public static class GTil
     /// <summary>The settings file is a few short values; a longer reply is refused rather than stored.</summary>
     public const int MaxReplyBytes = 64 * 1024;
 
+    /// <summary>
+    /// Drops a stored value longer than any reply the fetch now accepts (an older version kept replies of any size,
+    /// and a preference file of tens of megabytes slows every save).
+    /// </summary>
+    public static void ForgetOversizedValues(IPreferenceStore store)
+    {
+        foreach (var key in PrefKeys.REMOTE_SETTINGS)
+        {
+            if (store.GetString(key, null) is not { Length: > MaxReplyBytes } value) continue;
+            store.DeleteKey(key);
+            Debug.Log("Stored remote setting " + key + " held " + value.Length + " characters, more than a reply may; it is dropped");
+        }
+    }
+
     /// <summary>Starts the fetch as a routine on <paramref name="owner"/>.</summary>
     public static void Init(Component owner)
     {

@@ -20,6 +20,7 @@ public static class LocalServices
         Settings = settings;
         CPlayerPrefs.Install(store, settings.Preferences.Salt);
         KeyRegister.ReportUnknownKeys(store);
+        GTil.ForgetOversizedValues(store);
         SaveNotices.setAsidePath = (store as FilePreferenceStore)?.SetAsidePath;
         AnalyticManager.Install(analytics);
         LevelTimer.Reset();

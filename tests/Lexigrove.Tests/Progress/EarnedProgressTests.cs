@@ -1,4 +1,5 @@
 using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
@@ -101,16 +102,21 @@ public class EarnedProgressTests
         Assert.Equal(2, disk.GetInt(PrefKeys.UNLOCKED_LEVEL, -1));
     }
 
-    [Fact]
-    public void A_frame_that_changes_nothing_writes_nothing()
+    [Theory]
+    [InlineData(SceneIndex.Home)]
+    [InlineData(SceneIndex.World)]
+    [InlineData(SceneIndex.LevelSelection)]
+    [InlineData(SceneIndex.Play)]
+    public void Frames_that_change_nothing_write_nothing(int scene)
     {
-        using var play = OpenUnlockedLevel();
-        play.Host.Frames(3);
-        var written = File.GetLastWriteTimeUtc(play.Game.Store.FilePath);
-        File.SetLastWriteTimeUtc(play.Game.Store.FilePath, written.AddHours(-1));
+        using var game = GameHost.Start(scene);
+        game.Wait(3f);
+        var file = game.Store.FilePath;
+        var written = File.GetLastWriteTimeUtc(file).AddHours(-1);
+        File.SetLastWriteTimeUtc(file, written);
 
-        play.Host.Wait(2f);
+        game.Wait(10f);
 
-        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(play.Game.Store.FilePath));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
     }
 }

@@ -55,6 +55,27 @@ public class RemoteSettingsTests
     }
 
     [Fact]
+    public void An_oversized_value_an_older_version_stored_is_dropped_at_the_next_launch_and_the_rest_kept()
+    {
+        using var first = GameHost.Start(SceneIndex.Home, prepare: () =>
+        {
+            PreferenceStore.Current.SetString("ba", new string('x', 2 * 1024 * 1024));
+            PreferenceStore.Current.SetString("ia", "inter-a");
+            Prefs.unlockedLevel = 6;
+        });
+        first.Frame();
+
+        using var game = first.Restart(SceneIndex.Home);
+
+        Assert.False(PreferenceStore.Current.HasKey("ba"));
+        Assert.Equal("inter-a", PreferenceStore.Current.GetString("ia", null));
+        Assert.Equal(6, Prefs.unlockedLevel);
+        Assert.True(game.Logged("Stored remote setting ba held 2097152 characters"));
+        game.Frame();
+        Assert.True(new FileInfo(game.Store.FilePath).Length < 64 * 1024);
+    }
+
+    [Fact]
     public void With_no_address_nothing_is_requested()
     {
         using var game = GameHost.Start(SceneIndex.Home);

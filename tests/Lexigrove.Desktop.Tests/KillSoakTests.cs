@@ -17,7 +17,8 @@ namespace Lexigrove.Desktop.Tests;
 /// window showed. After every kill the store must load as it is, everything the screenshot showed must be in it, and its
 /// coins must agree with the hints and claims it holds. Opt-in: LEXIGROVE_KILL_SOAK=&lt;trials&gt; (100 for the full run);
 /// LEXIGROVE_KILL_SOAK_PROGRAM runs an already published program instead of publishing one; LEXIGROVE_KILL_SOAK_SEED
-/// replays another seed.
+/// replays another seed. Each trial's line is also added at once to LEXIGROVE_KILL_SOAK_REPORT (default
+/// /tmp/lexigrove-kill-soak.txt), so a long run can be followed.
 /// </summary>
 public sealed class KillSoakTests(ITestOutputHelper output)
 {
@@ -46,6 +47,13 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         var done = new List<Trial>();
         var failures = new List<string>();
         GameUnderTest? last = null;
+        var report = Environment.GetEnvironmentVariable("LEXIGROVE_KILL_SOAK_REPORT") ?? Path.Combine(Path.GetTempPath(), "lexigrove-kill-soak.txt");
+        File.WriteAllText(report, $"kill soak of {program}, {trials} trials, seed {seed}\n");
+        void Say(string line)
+        {
+            output.WriteLine(line);
+            File.AppendAllText(report, line + "\n");
+        }
         try
         {
             for (var n = 1; n <= trials; n++)
@@ -57,7 +65,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
                 last = game;
                 var trial = Play(game, n, random, failures);
                 done.Add(trial);
-                output.WriteLine($"{n,3} {trial.Act,-8} {(trial.Blind ? "blind" : "seen"),-5} {trial.DelayMs,4} ms  stored: {trial.Stored}  cells seen: {trial.CellsSeen}  {trial.Note}");
+                Say($"{n,3} {trial.Act,-8} {(trial.Blind ? "blind" : "seen"),-5} {trial.DelayMs,4} ms  stored: {trial.Stored}  cells seen: {trial.CellsSeen}  {trial.Note}");
             }
         }
         finally
@@ -65,10 +73,9 @@ public sealed class KillSoakTests(ITestOutputHelper output)
             foreach (var game in games) game.Dispose();
         }
 
-        output.WriteLine("");
         foreach (var group in done.GroupBy(t => (t.Act, t.Blind)).OrderBy(g => g.Key.Act).ThenBy(g => g.Key.Blind))
-            output.WriteLine($"{group.Key.Act,-8} {(group.Key.Blind ? "blind (0-50 ms)" : "after a screenshot"),-20} {group.Count(),3} kills, the action on disk in {group.Count(t => t.Stored)}");
-        output.WriteLine($"{done.Count} kills ({done.Count(t => t.Blind)} within 50 ms), {done.Sum(t => t.CellsSeen)} revealed cells seen on screenshots and checked, {failures.Count} faults");
+            Say($"{group.Key.Act,-8} {(group.Key.Blind ? "blind (0-50 ms)" : "after a screenshot"),-20} {group.Count(),3} kills, the action on disk in {group.Count(t => t.Stored)}");
+        Say($"{done.Count} kills ({done.Count(t => t.Blind)} within 50 ms), {done.Sum(t => t.CellsSeen)} revealed cells seen on screenshots and checked, {failures.Count} faults");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
@@ -124,13 +131,14 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         return new Trial(n, act, blind, delay, ActStored(act, before, after, at), seen, fault ?? "");
     }
 
+    // Claims need five bonus words first, so bonus words come often and a claim, once it can be made, is made.
     static Act Pick(Random random, int open, StoredProgress before, int bonusLeft)
     {
         var roll = random.NextDouble();
-        if (before.ExtraProgress >= before.ExtraTarget && roll < 0.6) return Act.Claim;
-        if (roll < 0.3 && open > 0) return Act.LastWord;
-        if (roll < 0.55 && before.Coins >= Const.HINT_COST && open > 0) return Act.Hint;
-        if (roll < 0.8 && bonusLeft > 0) return Act.Bonus;
+        if (before.ExtraProgress >= before.ExtraTarget && roll < 0.8) return Act.Claim;
+        if (roll < 0.25 && open > 0) return Act.LastWord;
+        if (roll < 0.45 && before.Coins >= Const.HINT_COST && open > 0) return Act.Hint;
+        if (roll < 0.85 && bonusLeft > 0) return Act.Bonus;
         return open > 1 ? Act.Answer : Act.LastWord;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
@@ -19,58 +20,67 @@ public static class HowToPlayContent
     public static Dialog Build() =>
         DialogFrame.Build<Dialog>("HowToPlayDialog", (dialog, rows) =>
         {
+            // The pictures are drawn as the play screen of the level being played looks: its world's colours.
+            var theme = WorldTheme.Of(GameState.currentWorld);
             dialog.title = DialogFrame.Title(rows, "How to play");
-            Explain(rows, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
-            Explain(rows, BonusWords, "Other real words are bonus words. Collect them to earn coins.");
-            Explain(rows, Hints, "Stuck? A hint shows one letter for " + Const.HINT_COST.ToString(CultureInfo.InvariantCulture) + " coins.");
+            Explain(rows, theme, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
+            Explain(rows, theme, BonusWords, "Other real words are bonus words. The book keeps them, and they earn coins.");
+            Explain(rows, theme, Hints, "Stuck? The bulb shows one letter for " + Const.HINT_COST.ToString(CultureInfo.InvariantCulture) + " coins.");
             UiButton.Primary(rows, GotItButtonName, "Got it!", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
 
-    /// <summary>A picture with its explanation beside it.</summary>
-    static void Explain(Transform rows, Action<Transform> picture, string explanation)
+    /// <summary>A picture on the world's sky, with its explanation beside it.</summary>
+    static void Explain(Transform rows, WorldTheme theme, Action<Transform, WorldTheme> picture, string explanation)
     {
         var row = UiStack.Row(rows, "Explanation", Spacing.Medium).Transform;
-        var frame = UiShape.Box("Picture", row, Vector2.Zero, new Vector2(PICTURE), ImageShape.Rounded, Palette.White, 28f);
-        picture(frame.Transform);
+        var frame = UiShape.Box(PictureName, row, Vector2.Zero, new Vector2(PICTURE), ImageShape.Rounded, theme.Bottom, 28f);
+        picture(frame.Transform, theme);
         var text = UiLabel.Paragraph(row, DialogFrame.MessageName, explanation, TextStyle.Body, Palette.SoftInk, new Vector2(TEXT_WIDTH, PICTURE));
         text.Alignment = TextAnchor.MiddleLeft;
     }
 
-    // A small wheel with C, A, T and the finger's trail through them.
-    public static void Tracing(Transform picture)
+    public const string PictureName = "Picture";
+
+    // The wheel's disc with C, A, T picked as the wheel shows a trace (accent discs, white letters), S left, and the line.
+    public static void Tracing(Transform picture, WorldTheme theme)
     {
-        UiShape.Disc("Wheel", picture, Vector2.Zero, 184f, Palette.Pool);
-        var letters = new[] { ('C', 90f), ('A', 210f), ('T', 330f) };
-        var points = letters.Select(l => Polar(l.Item2, 56f)).ToArray();
-        for (var i = 1; i < points.Length; i++) Segment(picture, points[i - 1], points[i], 12f, Palette.Orange);
+        UiShape.Disc("Wheel", picture, Vector2.Zero, 184f, WorldTheme.Disc);
+        var letters = new[] { ('C', 90f, true), ('A', 210f, true), ('T', 330f, true), ('S', 270f, false) };
+        var points = letters.Select(l => Polar(l.Item2, 58f)).ToArray();
+        for (var i = 1; i < 3; i++) Segment(picture, points[i - 1], points[i], 12f, theme.Accent);
         for (var i = 0; i < letters.Length; i++)
         {
-            var slot = UiShape.Disc("Slot", picture, points[i], 58f, Palette.Orange);
-            Letter(slot.Transform, letters[i].Item1, 34f, Palette.White);
+            var picked = letters[i].Item3;
+            var slot = UiShape.Disc("Slot", picture, points[i], 54f, picked ? theme.Accent : Palette.Clear);
+            Letter(slot.Transform, letters[i].Item1, 32f, picked ? Palette.White : theme.Ink);
         }
     }
 
-    // Board cells with the answer, and a bonus word that earns a coin.
-    public static void BonusWords(Transform picture)
+    // A solved line, and a bonus word on its way into the book.
+    public static void BonusWords(Transform picture, WorldTheme theme)
     {
-        Cells(picture, new Vector2(0, 45), "CAT", revealed: 3);
-        var bonus = UiShape.Box("Bonus", picture, new Vector2(-22, -48), new Vector2(112, 56), ImageShape.Rounded, Palette.Peach, 28f);
-        UiLabel.Create(bonus.Transform, "Word", "ACT", TextStyle.Heading, Palette.Orange, new Vector2(100, 50), 30f);
-        CoinDisplay.Icon(picture, new Vector2(62, -48), 50f);
+        BoardLine(picture, theme, new Vector2(0, 50), "CAT", revealed: 3);
+        var bonus = UiShape.Box("Bonus", picture, new Vector2(-40, -50), new Vector2(100, 52), ImageShape.Rounded, theme.Accent, 26f);
+        UiLabel.Create(bonus.Transform, "Word", "ACT", TextStyle.Heading, Palette.White, new Vector2(90, 48), 28f);
+        var book = UiShape.Disc("Book", picture, new Vector2(50, -50), 72f, WorldTheme.Disc);
+        var icon = UiShape.Box("Icon", book.Transform, Vector2.Zero, Vector2.Zero, ImageShape.Rounded, Palette.Clear, 0f);
+        icon.Transform.LocalScale = new Vector2(0.75f);
+        ExtraWordControls.Book(icon.Transform, theme);
     }
 
-    // A half-hidden line, the hint button and its price.
-    public static void Hints(Transform picture)
+    // A line with one letter shown, and the bulb with its price.
+    public static void Hints(Transform picture, WorldTheme theme)
     {
-        Cells(picture, new Vector2(0, 45), "BEE", revealed: 1);
-        var bulb = UiShape.Disc("Bulb", picture, new Vector2(-20, -48), 70f, Palette.Orange);
-        UiLabel.Create(bulb.Transform, "Mark", "?", TextStyle.Title, Palette.White, new Vector2(60, 60), 40f);
-        CoinDisplay.Icon(picture, new Vector2(38, -62), 40f);
-        var price = UiLabel.Create(picture, "Price", Const.HINT_COST.ToString(CultureInfo.InvariantCulture), TextStyle.Number, Palette.Ink, new Vector2(40, 40), 30f);
-        price.RectTransform.AnchoredPosition = new Vector2(76, -62);
+        BoardLine(picture, theme, new Vector2(0, 50), "BEE", revealed: 1);
+        var bulb = UiShape.Disc("Bulb", picture, new Vector2(-20, -40), 80f, WorldTheme.Disc);
+        var icon = UiShape.Box("Icon", bulb.Transform, Vector2.Zero, Vector2.Zero, ImageShape.Rounded, Palette.Clear, 0f);
+        icon.Transform.LocalScale = new Vector2(0.85f);
+        HintButton.Bulb(icon.Transform, theme);
+        HintButton.CostBadge(picture, new Vector2(50, -70)).Transform.LocalScale = new Vector2(0.8f);
     }
 
-    static void Cells(Transform parent, Vector2 centre, string word, int revealed)
+    /// <summary>Board cells as the play screen draws them: the accent with a white letter once shown, the hidden tile before.</summary>
+    public static void BoardLine(Transform parent, WorldTheme theme, Vector2 centre, string word, int revealed)
     {
         const float size = 52f;
         const float gap = 6f;
@@ -79,7 +89,7 @@ public static class HowToPlayContent
         {
             var shown = i < revealed;
             var cell = UiShape.Box("Cell", parent, new Vector2(left + i * (size + gap), centre.Y), new Vector2(size), ImageShape.Rounded,
-                shown ? Palette.Green : Palette.Track, 10f);
+                shown ? theme.Accent : WorldTheme.HiddenCell, 10f);
             if (shown) Letter(cell.Transform, word[i], 32f, Palette.White);
         }
     }

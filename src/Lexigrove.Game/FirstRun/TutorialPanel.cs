@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
@@ -16,7 +17,7 @@ public static class TutorialPanel
     public const string DoneButtonName = "TutorialDoneButton";
     const float Picture = 260f;
 
-    static readonly (string title, string text, Action<Transform> picture)[] pages =
+    static readonly (string title, string text, Action<Transform, WorldTheme> picture)[] pages =
     [
         ("Trace a word", "Drag across the letters of the wheel, or type them. Let go to try the word.", HowToPlayContent.Tracing),
         ("Fill the board", "Every answer fills one line of the board. Find them all to solve the level.", Board),
@@ -27,43 +28,32 @@ public static class TutorialPanel
     public static GameObject Build(Transform parent) => PanelFrame.Build(parent, PanelName, (panel, rows) =>
     {
         var holder = UiStack.Reserve(rows, PagesName, new Vector2(PanelFrame.InnerWidth, Picture + 190f));
-        foreach (var (title, text, picture) in pages) Page(holder.Transform, title, text, picture);
+        // A new player starts in the first world: the pictures wear its colours, as its play screen does.
+        var theme = WorldTheme.Of(0);
+        foreach (var (title, text, picture) in pages) Page(holder.Transform, theme, title, text, picture);
         var buttons = UiStack.Row(rows, "Buttons", Spacing.Large).Transform;
         var next = UiButton.Secondary(buttons, NextButtonName, "Next", ButtonSize.Half);
         UiButton.Primary(buttons, DoneButtonName, "Let's play", ButtonSize.Half, () => panel.SetActive(false));
         holder.AddComponent<SliderController>(s => s.nextButton = next);
     });
 
-    static void Page(Transform holder, string title, string text, Action<Transform> picture)
+    static void Page(Transform holder, WorldTheme theme, string title, string text, Action<Transform, WorldTheme> picture)
     {
         var page = UiStack.Column(holder, title, PanelFrame.InnerWidth, Spacing.Medium);
         page.RectTransform.SetAnchors(new Vector2(0.5f, 1f));
         page.RectTransform.Pivot = new Vector2(0.5f, 1f);
         UiLabel.Line(page.Transform, "Title", title, TextStyle.Heading, Palette.Ink, PanelFrame.InnerWidth);
-        var frame = UiShape.Box("Picture", page.Transform, Vector2.Zero, new Vector2(Picture), ImageShape.Rounded, Palette.White, 28f);
+        var frame = UiShape.Box("Picture", page.Transform, Vector2.Zero, new Vector2(Picture), ImageShape.Rounded, theme.Bottom, 28f);
         var drawing = GameObject.CreateUI("Drawing", frame.Transform);
         drawing.Transform.LocalScale = new Vector2(Picture / 210f);
-        picture(drawing.Transform);
+        picture(drawing.Transform, theme);
         UiLabel.Paragraph(page.Transform, "Text", text, TextStyle.Body, Palette.SoftInk, new Vector2(PanelFrame.InnerWidth, 100f));
     }
 
     // Two answer lines, one found and one still hidden.
-    static void Board(Transform picture)
+    static void Board(Transform picture, WorldTheme theme)
     {
-        Line(picture, new Vector2(0, 40), "TEN", found: true);
-        Line(picture, new Vector2(0, -30), "NET", found: false);
-    }
-
-    static void Line(Transform parent, Vector2 centre, string word, bool found)
-    {
-        const float size = 56f;
-        const float gap = 8f;
-        var left = centre.X - (word.Length - 1) * (size + gap) / 2f;
-        for (var i = 0; i < word.Length; i++)
-        {
-            var cell = UiShape.Box("Cell", parent, new Vector2(left + i * (size + gap), centre.Y), new Vector2(size), ImageShape.Rounded,
-                found ? Palette.Green : Palette.Track, 10f);
-            if (found) UiLabel.Create(cell.Transform, "Letter", word[i].ToString(), TextStyle.Heading, Palette.White, new Vector2(size), 34f);
-        }
+        HowToPlayContent.BoardLine(picture, theme, new Vector2(0, 40), "TEN", revealed: 3);
+        HowToPlayContent.BoardLine(picture, theme, new Vector2(0, -30), "NET", revealed: 0);
     }
 }

@@ -58,15 +58,17 @@ public static class ExtraWordControls
 
     static GameObject BuildButton(Transform slot, WorldTheme theme)
     {
-        // An open book.
-        var button = UiButton.Icon(slot, ButtonName, ButtonDiameter, WorldTheme.Disc, icon =>
-        {
-            UiShape.Stroke(icon, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
-            UiShape.Stroke(icon, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
-            UiShape.Stroke(icon, theme.Ink, 4, new(0, -16), new(0, 12));
-        }).GameObject;
+        var button = UiButton.Icon(slot, ButtonName, ButtonDiameter, WorldTheme.Disc, icon => Book(icon, theme)).GameObject;
         button.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.ExtraWord);
         return button;
+    }
+
+    /// <summary>An open book, the bonus words' sign (the how-to-play pictures draw the same).</summary>
+    public static void Book(Transform icon, WorldTheme theme)
+    {
+        UiShape.Stroke(icon, theme.Ink, 6, new(0, -16), new(-12, -10), new(-26, -12), new(-26, 16), new(-12, 18), new(0, 12));
+        UiShape.Stroke(icon, theme.Ink, 6, new(0, -16), new(12, -10), new(26, -12), new(26, 16), new(12, 18), new(0, 12));
+        UiShape.Stroke(icon, theme.Ink, 4, new(0, -16), new(0, 12));
     }
 
     static GameObject BuildMessage(Transform canvas, TextPreview preview)

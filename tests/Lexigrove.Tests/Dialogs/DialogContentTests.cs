@@ -163,4 +163,28 @@ public class DialogContentTests
         Assert.False(game.Manager.IsDialogShowing());
         Assert.True(CUtils.IsGameRated());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void How_to_play_draws_its_pictures_in_the_colours_of_the_play_screen_behind_it(int world)
+    {
+        using var play = Play.PlayHost.Open(world, 0, 0);
+        DialogController.instance!.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
+        play.Host.Wait(0.5f);
+
+        var dialog = DialogController.instance.current!.GameObject;
+        var drawn = play.Host.Display.Commands.ToArray()
+            .Where(c => c.Source != null && c.Source.Path.StartsWith(dialog.Path + "/", StringComparison.Ordinal) && c.Source.Path.Contains("/" + HowToPlayContent.PictureName + "/"))
+            .Select(c => c.Color).ToHashSet();
+        var theme = Game.Scenes.WorldTheme.Of(world);
+        // What the play screen uses for the same things: found and hidden cells, the wheel's disc and trace, the bulb, the book's ink.
+        var board = play.Board.lines[0].cells[0];
+        Assert.Contains(board.shownColor, drawn);
+        Assert.Contains(board.hiddenColor, drawn);
+        Assert.Contains(Game.Scenes.WorldTheme.Disc, drawn);
+        Assert.Contains(play.Tracer.lineRenderer.Color, drawn);
+        Assert.Contains(Game.Ui.Palette.Bulb, drawn);
+        Assert.Contains(theme.Ink, drawn);
+    }
 }

@@ -44,6 +44,8 @@ fi
 # The headless suite first, then the real-window suite on its own, so the windows' timing never competes with
 # the headless tests for the processor.
 dotnet build Lexigrove.sln
+# The code style of .editorconfig: any formatting difference or badly named member fails the run.
+dotnet format Lexigrove.sln --verify-no-changes --no-restore
 dotnet test tests/Lexigrove.Tests --no-build "$@"
 dotnet test tests/Lexigrove.Sync.Tests --no-build "$@"
 dotnet test tests/Lexigrove.Desktop.Tests --no-build "$@"

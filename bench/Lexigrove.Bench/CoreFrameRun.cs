@@ -22,7 +22,7 @@ public static class CoreFrameRun
         Measure("benchmark scene, first frames after loading (code not yet optimised)", 0, warm: false);
         Measure("benchmark scene", 0);
         Measure("empty frame", 1);
-        Measure("scroll view of 80 tile buttons, swiped and flung", 2, pointer: Swipes);
+        Measure("scroll view of 80 tile buttons, swiped and flung", 2, pointerScript: Swipes);
         return 0;
     }
 
@@ -40,11 +40,11 @@ public static class CoreFrameRun
         else if (t == 41) input.ReleasePointer(input.PointerPosition);
     }
 
-    static void Measure(string name, int scene, bool warm = true, Action<HeadlessHost, int>? pointer = null)
+    static void Measure(string name, int scene, bool warm = true, Action<HeadlessHost, int>? pointerScript = null)
     {
         using var host = NewHost(scene);
         var engine = host.Engine;
-        if (warm) WarmUp(host, pointer);
+        if (warm) WarmUp(host, pointerScript);
 
         var update = new FrameStats(MeasuredFrames);
         var build = new FrameStats(MeasuredFrames);
@@ -55,7 +55,7 @@ public static class CoreFrameRun
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            pointer?.Invoke(host, i);
+            pointerScript?.Invoke(host, i);
             TimedFrame(host, update, build, total);
             if (scroll == null) continue;
             lowest = MathF.Min(lowest, scroll.ContentPosition.Y);
@@ -86,12 +86,12 @@ public static class CoreFrameRun
         total.Add(t2 - t0);
     }
 
-    public static void WarmUp(HeadlessHost host, Action<HeadlessHost, int>? pointer = null)
+    public static void WarmUp(HeadlessHost host, Action<HeadlessHost, int>? pointerScript = null)
     {
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(started) < WarmUpTime; i++)
         {
-            pointer?.Invoke(host, i);
+            pointerScript?.Invoke(host, i);
             host.Frame();
         }
         // Measured frames start a fresh pointer script.

@@ -10,9 +10,11 @@ namespace Lexigrove.SyncLoad;
 /// One game client of one account: signs in, then reads the slot and saves on top of it, round after round, checking
 /// every read is whole. A request that fails because the server is gone is sent again once it is back.
 /// </summary>
-sealed class LoadClient(Account account, int client, Uri server, Latencies latencies, ServerGate gate)
+sealed class LoadClient(Account account, int client, Uri server, Latencies latencies, ServerGate gate) : IDisposable
 {
     readonly HttpClient http = new(new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30) }) { BaseAddress = server, Timeout = TimeSpan.FromSeconds(60) };
+
+    public void Dispose() => http.Dispose();
 
     public int TornReads { get; private set; }
     public int TransportFailures { get; private set; }

@@ -53,6 +53,7 @@ sealed class LoadRun(ServerProcess server, string store, int players, int rounds
         await CheckFinalSlotsAsync(accounts, clients);
         foreach (var (account, client) in clients)
             if (client.TornReads > 0) faults.Add($"{account.Name}: {client.TornReads} reads were not whole");
+        foreach (var (_, client) in clients) client.Dispose();
 
         return new LoadReport(store, kill, clients.Count, latencies.Count("commit") + latencies.Count("read"), seconds,
             latencies.Percentile(50, "sign-in"), latencies.Percentile(99, "sign-in"),
@@ -102,7 +103,7 @@ sealed class LoadRun(ServerProcess server, string store, int players, int rounds
 
     async Task<SlotContent> ReadAsAsync(Account account)
     {
-        var reader = new LoadClient(account, 9, server.BaseAddress, new Latencies(), new ServerGate());
+        using var reader = new LoadClient(account, 9, server.BaseAddress, new Latencies(), new ServerGate());
         await reader.SignInAsync();
         return await reader.ReadAsync();
     }

@@ -44,7 +44,10 @@ public sealed class DesktopHost : IDisposable
     volatile bool stopRequested;
     bool resting;
 
+    /// <param name="options">The command line's choices.</param>
+    /// <param name="contentFolder">Where the levels, fonts and sounds are.</param>
     /// <param name="configFolder">The player's config folder, where the window's size and place are remembered.</param>
+    /// <param name="sinceLaunch">Started when the process started, for the start-up times in the log.</param>
     public DesktopHost(DesktopOptions options, string contentFolder, string configFolder, Stopwatch sinceLaunch)
     {
         this.options = options;

@@ -55,7 +55,7 @@ public sealed class DesktopOptions
 
     static (string name, string? value) Split(string arg)
     {
-        var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+        var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
         return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
     }
 

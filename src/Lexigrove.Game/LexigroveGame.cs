@@ -9,7 +9,6 @@ using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Engagement;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.Notifications;
-using Lexigrove.Platform.Ads;
 using Lexigrove.Game.Ads;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Game.Cloud;

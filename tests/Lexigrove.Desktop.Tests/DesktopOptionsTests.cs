@@ -29,7 +29,7 @@ public sealed class DesktopOptionsTests
     public void A_malformed_value_is_refused_with_a_message(string args)
     {
         var error = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args.Split(' ')));
-        Assert.StartsWith(args.Split(' ')[0], error.Message);
+        Assert.StartsWith(args.Split(' ')[0], error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -51,10 +51,10 @@ public sealed class DialogWindowTests
         game.Click(map, QuestionContent.YesButtonName);
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("System process id = ", game.Log);
+        Assert.Contains("System process id = ", game.Log, StringComparison.Ordinal);
         var store = Path.Combine(game.Folder, "data", "preferences.json");
         Assert.True(File.Exists(store), "The quit saved the player's preferences.");
-        Assert.Contains("numof_enter_scene_Home", File.ReadAllText(store));
+        Assert.Contains("numof_enter_scene_Home", File.ReadAllText(store), StringComparison.Ordinal);
     }
 
     static AutomationSnapshot Open(GameUnderTest game, int scene, string button) =>

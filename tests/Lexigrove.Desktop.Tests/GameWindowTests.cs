@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Progress;
@@ -55,7 +56,7 @@ public sealed class GameWindowTests
         game.Click(map, button);
         game.WaitForMap(m => m.Scene == nextScene, "scene " + nextScene + " after " + button);
         // Then to a corner of the window, off every button, so the new scene's buttons show without the hover tint.
-        game.Screen.Run("xdotool", ["mousemove", (map.WindowX + 4).ToString(), (map.WindowY + 4).ToString()]);
+        game.Screen.Run("xdotool", ["mousemove", (map.WindowX + 4).ToString(CultureInfo.InvariantCulture), (map.WindowY + 4).ToString(CultureInfo.InvariantCulture)]);
     }
 
     static int InWindow(XwdImage shot, AutomationSnapshot map, int colour) =>

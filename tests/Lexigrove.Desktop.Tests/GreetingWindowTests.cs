@@ -4,7 +4,6 @@ using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Rewards;
-using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brightwick;
 using Lexigrove.Desktop.Tests.Support;
@@ -90,7 +89,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         var wheel = WheelOf(game, record.word.Trim().Length);
 
         var progress = before.LevelProgress.Length == answers.Count ? before.LevelProgress : answers.Select(a => new string('0', a.Length)).ToArray();
-        var open = Enumerable.Range(0, answers.Count).Where(i => progress[i].Contains('0')).ToList();
+        var open = Enumerable.Range(0, answers.Count).Where(i => progress[i].Contains('0', StringComparison.Ordinal)).ToList();
         var found = before.ExtraWords(at.World, at.SubWorld, at.Level);
         var bonus = LevelWords.Split(record.validWords).Select(w => w.ToUpperInvariant()).Where(w => !found.Contains(w) && w.All(wheel.Contains)).ToList();
         var act = Pick(random, open.Count, before, bonus.Count);

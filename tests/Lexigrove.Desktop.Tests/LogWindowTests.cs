@@ -17,7 +17,7 @@ public sealed class LogWindowTests
             game.CloseWindow();
             Assert.Equal(0, game.WaitForExit());
 
-            Assert.Contains("Lexigrove starting", game.Log);
+            Assert.Contains("Lexigrove starting", game.Log, StringComparison.Ordinal);
             Assert.Equal(verbose, game.Output.Contains("Lexigrove starting", StringComparison.Ordinal));
             Assert.Equal(verbose, game.Output.Contains("First frame on screen", StringComparison.Ordinal));
         }

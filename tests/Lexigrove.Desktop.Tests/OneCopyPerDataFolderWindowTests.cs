@@ -28,7 +28,7 @@ public sealed class OneCopyPerDataFolderWindowTests
         Assert.Equal(0, second.WaitForExit());
         Assert.False(first.HasExited);
         var secondLog = File.ReadAllText(Path.Combine(first.Folder, "state", "lexigrove", "lexigrove.second-copy.log"));
-        Assert.Contains("Another copy of Lexigrove is running on the data folder " + Path.Combine(first.Folder, "data"), secondLog);
+        Assert.Contains("Another copy of Lexigrove is running on the data folder " + Path.Combine(first.Folder, "data"), secondLog, StringComparison.Ordinal);
         Assert.DoesNotContain("Player data folder", secondLog, StringComparison.Ordinal);
         Assert.DoesNotContain("Another copy", first.Log, StringComparison.Ordinal);
 
@@ -59,8 +59,8 @@ public sealed class OneCopyPerDataFolderWindowTests
             game.Terminate(signal);
 
             Assert.Equal(0, game.WaitForExit());
-            Assert.Contains("Asked to stop", game.Log);
-            Assert.Contains("Lexigrove ended with exit code 0", game.Log);
+            Assert.Contains("Asked to stop", game.Log, StringComparison.Ordinal);
+            Assert.Contains("Lexigrove ended with exit code 0", game.Log, StringComparison.Ordinal);
         }
     }
 }

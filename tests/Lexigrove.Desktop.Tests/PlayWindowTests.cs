@@ -29,14 +29,14 @@ public sealed class PlayWindowTests
         // The game's first level greets with the how-to-play dialog.
         game.WaitForMap(m => m.Scene == SceneIndex.Play && HasButton(m, HowToPlayContent.GotItButtonName), "the how-to-play dialog");
         WindowPlayer.ClickAway(game, HowToPlayContent.GotItButtonName);
-        var map = game.WaitForMap(m => m.Scene == SceneIndex.Play && !HasButton(m, HowToPlayContent.GotItButtonName) && m.Targets.Count(t => t.Name.StartsWith("WheelSlot")) == 3,
+        var map = game.WaitForMap(m => m.Scene == SceneIndex.Play && !HasButton(m, HowToPlayContent.GotItButtonName) && m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == 3,
             "world 0, level 1 with its three letters");
         var board = Target(map, "Board");
         var before = game.WaitForScreen(s => Count(s, map, board, Accent) == 0, "the board with every cell hidden");
 
         // Trace the first level's first answer on its wheel's first, seeded arrangement.
         var (word, answer) = WheelWordAndFirstAnswer();
-        var path = answer.Select(letter => Centre(map, Target(map, "WheelSlot" + word.IndexOf(letter)))).ToArray();
+        var path = answer.Select(letter => Centre(map, Target(map, "WheelSlot" + word.IndexOf(letter, StringComparison.Ordinal)))).ToArray();
         game.Focus();
         screen.Run("xdotool", Drag(path, release: false));
         var held = game.WaitForMap(m => m.Targets.Any(t => t.Name == "WordPreview"), "the word preview while tracing");

@@ -34,7 +34,7 @@ public sealed class RealWindowTests
 
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("Lexigrove ended with exit code 0", game.Log);
+        Assert.Contains("Lexigrove ended with exit code 0", game.Log, StringComparison.Ordinal);
     }
 
     [RealWindowFact]
@@ -74,7 +74,7 @@ public sealed class RealWindowTests
         game.Terminate();
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("Asked to stop", game.Log);
+        Assert.Contains("Asked to stop", game.Log, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(game.Folder, "data", "preferences.json")), "The final save wrote the player's preferences.");
     }
 
@@ -88,8 +88,8 @@ public sealed class RealWindowTests
 
         var lines = game.Log.Split('\n');
         Assert.Single(lines, l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("sound", StringComparison.OrdinalIgnoreCase));
-        Assert.Single(lines, l => l.Contains("No audio device could be opened; the game runs without sound."));
-        Assert.Single(lines, l => l.Contains("First frame on screen"));
+        Assert.Single(lines, l => l.Contains("No audio device could be opened; the game runs without sound.", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("First frame on screen", StringComparison.Ordinal));
     }
 
     [RealWindowFact]
@@ -144,9 +144,9 @@ public sealed class RealWindowTests
         game.CloseWindow();
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("Sound device opened", game.Log);
-        Assert.DoesNotContain("Could not load the sound", game.Log);
-        Assert.DoesNotContain("No audio device", game.Log);
+        Assert.Contains("Sound device opened", game.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not load the sound", game.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("No audio device", game.Log, StringComparison.Ordinal);
     }
 
     [RealWindowFact]
@@ -188,7 +188,7 @@ public sealed class RealWindowTests
             Assert.True(process.WaitForExit(20_000), "The program ended.");
 
             Assert.Equal(1, process.ExitCode);
-            Assert.Contains("Lexigrove cannot open its window: The X display :" + unused + " cannot be reached.", errors.Result);
+            Assert.Contains("Lexigrove cannot open its window: The X display :" + unused + " cannot be reached.", errors.Result, StringComparison.Ordinal);
         }
         finally
         {
@@ -197,7 +197,7 @@ public sealed class RealWindowTests
     }
 
     static string RootWindowId(XvfbScreen screen) =>
-        System.Text.Encoding.ASCII.GetString(screen.Run("xwininfo", ["-root"])).Split('\n').First(l => l.Contains("Window id:")).Split(' ', StringSplitOptions.RemoveEmptyEntries)[3];
+        System.Text.Encoding.ASCII.GetString(screen.Run("xwininfo", ["-root"])).Split('\n').First(l => l.Contains("Window id:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[3];
 
     static string WindowId(XvfbScreen screen) =>
         System.Text.Encoding.ASCII.GetString(screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();

@@ -2,7 +2,6 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Sync.Hosting;
-using Microsoft.AspNetCore.Builder;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 
 namespace Lexigrove.Desktop.Tests;
@@ -48,7 +47,7 @@ public sealed class SyncWindowTests
             // The first program's unlocked level arrives in the fetched document, and is merged.
             second.WaitForLog("\"" + TamblinAsset.Script.Git_Progress.JsonKeys.LevelKey + "\":1");
             second.WaitForLog("Merging");
-            Assert.DoesNotContain(Password, second.Log + second.Output);
+            Assert.DoesNotContain(Password, second.Log + second.Output, StringComparison.Ordinal);
             second.CloseWindow();
             Assert.Equal(0, second.WaitForExit());
         }

@@ -16,7 +16,7 @@ public static class SaveChurnState
     public static int? CounterOf(byte[] bytes)
     {
         var text = Encoding.UTF8.GetString(bytes);
-        var newline = text.IndexOf('\n');
+        var newline = text.IndexOf('\n', StringComparison.Ordinal);
         if (newline < 0 || !int.TryParse(text[..newline], NumberStyles.None, CultureInfo.InvariantCulture, out var counter)) return null;
         return text[(newline + 1)..] == Body(counter) ? counter : null;
     }

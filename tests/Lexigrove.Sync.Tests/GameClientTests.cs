@@ -57,7 +57,7 @@ public class GameClientTests
         Assert.Equal((GameServicesStatus.AuthenticationError, "The name or the password is wrong."), (wrong.Status, wrong.Message));
         Assert.Equal(GameServicesStatus.BadInput, noPassword.Status);
         Assert.Equal(GameServicesStatus.BadInput, shortPassword.Status);
-        Assert.Contains("at least 8 characters", shortPassword.Message);
+        Assert.Contains("at least 8 characters", shortPassword.Message, StringComparison.Ordinal);
         Assert.False(game.LocalUser!.IsAuthenticated);
 
         Assert.True((await game.AuthenticateAsync(new SignInCredentials("Mira", "lantern-seven"))).IsSuccess);
@@ -117,10 +117,10 @@ public class GameClientTests
 
         Assert.Equal(GameServicesStatus.NoNetwork, result.Status);
         Assert.False(game.IsReachable);
-        Assert.DoesNotContain("lantern-seven", result.Message);
+        Assert.DoesNotContain("lantern-seven", result.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_kept_sign_in_prints_without_its_token() =>
-        Assert.DoesNotContain("secret-token", new StoredSession("Mira", "secret-token").ToString());
+        Assert.DoesNotContain("secret-token", new StoredSession("Mira", "secret-token").ToString(), StringComparison.Ordinal);
 }

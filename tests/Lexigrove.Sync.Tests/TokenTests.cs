@@ -67,8 +67,8 @@ public class TokenTests
         var passwordHash = reader.GetString(0);
         var tokenHash = (byte[])reader.GetValue(1);
 
-        Assert.DoesNotContain(password, passwordHash);
-        Assert.DoesNotContain(player.Token!, Encoding.Latin1.GetString(tokenHash));
+        Assert.DoesNotContain(password, passwordHash, StringComparison.Ordinal);
+        Assert.DoesNotContain(player.Token!, Encoding.Latin1.GetString(tokenHash), StringComparison.Ordinal);
         Assert.NotEqual(Encoding.UTF8.GetBytes(player.Token!), tokenHash);
     }
 }

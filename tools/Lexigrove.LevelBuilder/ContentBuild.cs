@@ -83,7 +83,7 @@ public static class ContentBuild
     static Func<string, int> Ranks(SourceLists sources) => word => sources.FrequencyRank.GetValueOrDefault(word, int.MaxValue);
 
     /// <summary>Every dictionary word of three to seven letters, with what the generator needs to know of it, in alphabetical order.</summary>
-    static List<WordInfo> Words(SourceLists sources, WordNet wordNet, Blocklist blocklist, IReadOnlySet<string> notAnswers, AnswerMeanings meanings)
+    static List<WordInfo> Words(SourceLists sources, WordNet wordNet, Blocklist blocklist, HashSet<string> notAnswers, AnswerMeanings meanings)
     {
         var all = new SortedSet<string>(sources.DictionaryWords, StringComparer.Ordinal);
         all.UnionWith(sources.AnswerWords);

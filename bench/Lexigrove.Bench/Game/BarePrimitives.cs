@@ -73,7 +73,8 @@ sealed class BarePrimitives : IDisposable
             {
                 case DrawKind.Rect when c.Roundness > 0f: Raylib.DrawRectangleRounded(c.Rect, c.Roundness, 0, c.Colour); break;
                 case DrawKind.Rect when c.Colour2.A > 0: Raylib.DrawRectangleGradientEx(c.Rect, c.Colour, c.Colour2, c.Colour2, c.Colour); break;
-                case DrawKind.Rect: Raylib.DrawRectanglePro(c.Rect with { X = c.Rect.X + c.Rect.Width / 2, Y = c.Rect.Y + c.Rect.Height / 2 },
+                case DrawKind.Rect:
+                    Raylib.DrawRectanglePro(c.Rect with { X = c.Rect.X + c.Rect.Width / 2, Y = c.Rect.Y + c.Rect.Height / 2 },
                     new Vector2(c.Rect.Width / 2, c.Rect.Height / 2), c.Rotation, c.Colour); break;
                 case DrawKind.RectOutline when c.Roundness > 0f: Raylib.DrawRectangleRoundedLinesEx(c.Rect, c.Roundness, 0, c.Thickness, c.Colour); break;
                 case DrawKind.RectOutline: Raylib.DrawRectangleLinesEx(c.Rect, c.Thickness, c.Colour); break;

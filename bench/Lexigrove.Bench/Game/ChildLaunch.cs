@@ -6,7 +6,7 @@ namespace Lexigrove.Bench.Game;
 /// <summary>
 /// A fresh process for one measured run: one of this bench's own child modes (the game in the bench's build) or an
 /// outside program (a published game, the bare window). It gets data, config and log folders of its own and no sound
-/// device, every line it prints goes to <see cref="Line"/>, and its processor time and memory are read from /proc.
+/// device, every line it prints goes to the line callback, and its processor time and memory are read from /proc.
 /// </summary>
 public sealed class ChildLaunch : IDisposable
 {
@@ -15,6 +15,7 @@ public sealed class ChildLaunch : IDisposable
 
     /// <param name="program">An outside program, or null for this bench in the mode that the arguments start with.</param>
     /// <param name="args">The arguments, given the child's own fresh data folder.</param>
+    /// <param name="line">Called with each line the child writes.</param>
     public ChildLaunch(string? program, Func<string, IEnumerable<string>> args, Action<string> line)
     {
         folder = Directory.CreateTempSubdirectory("lexigrove-bench-").FullName;

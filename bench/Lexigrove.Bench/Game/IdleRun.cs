@@ -9,7 +9,7 @@ namespace Lexigrove.Bench.Game;
 /// frames, one fresh process each, one after another: the home scene left alone, the play scene left alone, the play
 /// scene while a finger (xdotool) traces round the wheel, and the bare window. Each is measured over the same stretch
 /// after its launch; the game's own closing line gives its frames, how many it drew and its managed bytes a frame.
-/// `--game <program>` adds a published build left on its home scene; `--bare <program>` measures another build of the
+/// <c>--game &lt;program&gt;</c> adds a published build left on its home scene; <c>--bare &lt;program&gt;</c> measures another build of the
 /// bare program (a Native AOT one).
 /// </summary>
 public static class IdleRun

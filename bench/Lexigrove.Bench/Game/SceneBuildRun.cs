@@ -49,13 +49,13 @@ public static class SceneBuildRun
         Time(host, SceneIndex.LevelSelection);
         var selection = new FrameStats(Utils.NumWorlds * Const.NUM_SUBWORLD * 4);
         for (var round = 0; round < 4; round++)
-        for (var world = 0; world < Utils.NumWorlds; world++)
-        for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
-        {
-            GameState.currentWorld = world;
-            GameState.currentSubWorld = subWorld;
-            selection.Add(Time(host, SceneIndex.LevelSelection));
-        }
+            for (var world = 0; world < Utils.NumWorlds; world++)
+                for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+                {
+                    GameState.currentWorld = world;
+                    GameState.currentSubWorld = subWorld;
+                    selection.Add(Time(host, SceneIndex.LevelSelection));
+                }
         Console.WriteLine(selection.Summary("  level selection, every sub-world", withAllocations: false));
         Report(host, "home scene", SceneIndex.Home, 50);
         return 0;

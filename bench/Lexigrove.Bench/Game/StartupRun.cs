@@ -15,10 +15,10 @@ namespace Lexigrove.Bench.Game;
 /// Start-up and memory against a bare Raylib program: each run is a fresh process, timed from its launch to its first
 /// frame on screen. The game's runs are the desktop program's own start (window, sound, fonts, boot, scene build, first
 /// draw) in this bench's build, opening on the home scene or on the splash as a player's launch does; the bare run is
-/// the bare window program (same window, flags and font, one line of text). `--game <program>` adds a published build
-/// of the game (opening on the splash) and `--bare <program>` another build of the bare program (a Native AOT one); every
+/// the bare window program (same window, flags and font, one line of text). <c>--game &lt;program&gt;</c> adds a published build
+/// of the game (opening on the splash) and <c>--bare &lt;program&gt;</c> another build of the bare program (a Native AOT one); every
 /// figure is also given as a ratio to the bare program's JIT build. With a frame count, each keeps drawing that many frames and its peak resident memory (VmHWM) is reported.
-/// A game launch run by hand (`startup-home 1 --data-dir <folder>`) also prints when its boot and its window, sound and
+/// A game launch run by hand (<c>startup-home 1 --data-dir &lt;folder&gt;</c>) also prints when its boot and its window, sound and
 /// renderer were ready.
 /// </summary>
 public static class StartupRun

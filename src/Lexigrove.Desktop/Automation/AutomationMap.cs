@@ -85,16 +85,16 @@ public sealed class AutomationMap
         for (var i = 0; i < hits.Count; i++)
         {
             var hit = hits[i];
-            var button = hit.Object.GetComponent<Button>();
+            var button = hit.GameObject.GetComponent<Button>();
             if (button == null || !button.IsActiveAndEnabled) continue;
             var bounds = hit.Bounds.Intersect(hit.Clip);
             if (bounds.Width <= 0f || bounds.Height <= 0f) continue;
             json.WriteStartObject();
-            json.WriteString("name", hit.Object.Name);
-            json.WriteString("path", hit.Object.Path);
+            json.WriteString("name", hit.GameObject.Name);
+            json.WriteString("path", hit.GameObject.Path);
             WriteRect(json, bounds);
             json.WriteBoolean("interactable", button.Interactable);
-            json.WriteBoolean("reachable", Reaches(engine.Events.RaycastAt(bounds.Center), hit.Object));
+            json.WriteBoolean("reachable", Reaches(engine.Events.RaycastAt(bounds.Center), hit.GameObject));
             json.WriteEndObject();
         }
         json.WriteEndArray();

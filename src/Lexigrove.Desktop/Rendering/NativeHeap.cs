@@ -15,7 +15,7 @@ static partial class NativeHeap
         if (unavailable) return;
         try
         {
-            malloc_trim(0);
+            _ = malloc_trim(0);
         }
         catch (EntryPointNotFoundException)
         {

@@ -43,7 +43,7 @@ static partial class DisplayCheck
         public void Dispose()
         {
             if (display == IntPtr.Zero) return;
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             display = IntPtr.Zero;
         }
     }

@@ -42,7 +42,7 @@ sealed unsafe partial class RawButtons : IDisposable
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0
                 || major < 2 || (major == 2 && minor < 1))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             var bits = stackalloc byte[4];
@@ -50,8 +50,8 @@ sealed unsafe partial class RawButtons : IDisposable
             bits[XiRawButtonPress >> 3] |= 1 << (XiRawButtonPress & 7);
             bits[XiRawButtonRelease >> 3] |= 1 << (XiRawButtonRelease & 7);
             var mask = new EventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+            _ = XFlush(display);
             return new RawButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -66,7 +66,7 @@ sealed unsafe partial class RawButtons : IDisposable
         var ev = stackalloc byte[XEventSize];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev);
             if (*(int*)ev != GenericEvent || *(int*)(ev + CookieExtension) != opcode || XGetEventData(display, ev) == 0) continue;
             var type = *(int*)(ev + CookieEventType);
             var data = *(byte**)(ev + CookieData);
@@ -76,7 +76,7 @@ sealed unsafe partial class RawButtons : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 
     [StructLayout(LayoutKind.Sequential)]
     struct EventMask

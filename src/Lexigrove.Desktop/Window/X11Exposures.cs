@@ -54,7 +54,7 @@ public sealed unsafe partial class X11Exposures : IDisposable
         var e = stackalloc nint[24]; // an XEvent: a union 24 longs wide, its type first
         while (XPending(display) > 0)
         {
-            XNextEvent(display, e);
+            _ = XNextEvent(display, e);
             var type = *(int*)e;
             exposed |= type is Expose or VisibilityNotify or MapNotify;
         }
@@ -72,7 +72,7 @@ public sealed unsafe partial class X11Exposures : IDisposable
                 var child = ((nuint*)children)[i];
                 if (ProcessOf(child, pidAtom) == Environment.ProcessId)
                 {
-                    XSelectInput(display, child, ExposureMask | VisibilityChangeMask | StructureNotifyMask);
+                    _ = XSelectInput(display, child, ExposureMask | VisibilityChangeMask | StructureNotifyMask);
                     found++;
                 }
                 else found += SelectOwnWindows(child, pidAtom, depth - 1);
@@ -80,7 +80,7 @@ public sealed unsafe partial class X11Exposures : IDisposable
         }
         finally
         {
-            if (children != 0) XFree(children);
+            if (children != 0) _ = XFree(children);
         }
         return found;
     }
@@ -96,14 +96,14 @@ public sealed unsafe partial class X11Exposures : IDisposable
         }
         finally
         {
-            if (data != 0) XFree(data);
+            if (data != 0) _ = XFree(data);
         }
     }
 
     public void Dispose()
     {
         if (display == 0) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = 0;
     }
 

@@ -29,7 +29,7 @@ public sealed class AdvertisementService : Component
     public static string GameIdGooglePlayStore { get; set; } = "";
 
     /// <summary>The network; the game installs it at boot.</summary>
-    public static IVideoAdNetwork Network { get; set; } = 
+    public static IVideoAdNetwork Network { get; set; } =
         new HouseVideoNetwork(new HouseAdSettings { Enabled = false }, () => 0, NoHouseAdPresenter.Instance, _ => HouseAdKind.Interstitial);
 
     public static event EventHandler? rewardVideoCompleted;
@@ -45,7 +45,7 @@ public sealed class AdvertisementService : Component
 
     protected override void Start() => StartCoroutine(InitLater());
 
-    IEnumerator InitLater()
+    static IEnumerator InitLater()
     {
         yield return new WaitForSecondsRealtime(InitDelay);
         Init();

@@ -4,7 +4,6 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Ads;

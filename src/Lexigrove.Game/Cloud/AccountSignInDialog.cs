@@ -44,7 +44,7 @@ public sealed class AccountSignInDialog : SignInDialog
     /// <summary>The account signed in with last is typed in already; the password is what is left to type.</summary>
     protected override void Prefill(string remembered, IReadOnlyList<string> profiles)
     {
-        var name = remembered.Length > 0 ? remembered : profiles.FirstOrDefault() ?? "";
+        var name = remembered.Length > 0 ? remembered : profiles.Count > 0 ? profiles[0] : "";
         if (nameField != null) nameField.Value = name;
         (name.Length > 0 ? passwordField : nameField)?.Focus();
     }

@@ -4,7 +4,6 @@ using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.GameServices.Sync;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Cloud;

@@ -3,7 +3,6 @@ using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Dialogs;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;

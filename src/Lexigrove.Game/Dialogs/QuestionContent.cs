@@ -1,5 +1,4 @@
 using Lexigrove.Game.Ui;
-using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;
 

@@ -3,7 +3,6 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
-using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.UI;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Routines;
 

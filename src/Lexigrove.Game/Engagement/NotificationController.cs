@@ -1,13 +1,12 @@
 using System.Numerics;
 using System.Globalization;
+using System.Text;
 using Brightwick;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Notifications;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Game.Ui;
 using Lexigrove.Game.Rewards;
 
@@ -31,6 +30,7 @@ public sealed class NotificationController : Component
     public const string LetterTitle = "Unlock letter";
     public const string CoinTitle = "Ruby gift";
     public const string GiftToast = "You got {0} free coins";
+    static readonly CompositeFormat GiftToastFormat = CompositeFormat.Parse(GiftToast);
 
     static readonly double[] coinDelays = [NOTI_DELAY_3, NOTI_DELAY_4, NOTI_DELAY_5, NOTI_DELAY_6, NOTI_DELAY_7];
     const string SmallIcon = "icon_message";
@@ -138,7 +138,7 @@ public sealed class NotificationController : Component
         {
             // The gift flies in from the middle of the screen.
             CoinPayout.Pay(this, Vector2.Zero, total);
-            Toast.ShowMessage(string.Format(CultureInfo.InvariantCulture, GiftToast, total), 1.5f);
+            Toast.ShowMessage(string.Format(CultureInfo.InvariantCulture, GiftToastFormat, total), 1.5f);
         }
         Prefs.isNoti1Enabled = false;
         Prefs.isNoti2Enabled = false;

@@ -3,7 +3,6 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.FirstRun;

@@ -47,7 +47,7 @@ public static class ArrayPrefs
         if (!CPlayerPrefs.HasKey(key)) return [];
 
         var text = CPlayerPrefs.GetString(key);
-        var bar = text.IndexOf('|');
+        var bar = text.IndexOf('|', StringComparison.Ordinal);
         // The shortest header (type and one length) is four Base64 characters.
         if (bar < 4) return Corrupt(key);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Hosting;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
 
@@ -22,13 +21,13 @@ public static class CoinDisplay
         return coin;
     }
 
+    /// <summary>The automation id of the balance on screen (real-window tests read its number).</summary>
+    public const string BalanceTargetId = "CoinBalance";
+
     /// <summary>
     /// The balance pill, centred at <paramref name="position"/> from the <paramref name="anchor"/> point of its parent. The number's
     /// object carries the <see cref="CurrencyBallance"/> and its tag.
     /// </summary>
-    /// <summary>The automation id of the balance on screen (real-window tests read its number).</summary>
-    public const string BalanceTargetId = "CoinBalance";
-
     public static GameObject Pill(Transform parent, Vector2 anchor, Vector2 position)
     {
         var pill = GameObject.CreateUI("CoinBalance", parent);

@@ -8,7 +8,7 @@ namespace Lexigrove.Game.Progress;
 public static class CoinsInFlight
 {
     /// <summary>Raised after coins land; the balance display shows one more each time.</summary>
-    public static event Action? onLanded;
+    public static event Action? Landed;
 
     public static int Count { get; private set; }
 
@@ -18,13 +18,13 @@ public static class CoinsInFlight
     public static void Land(int coins = 1)
     {
         Count = Math.Max(0, Count - coins);
-        onLanded?.Invoke();
+        Landed?.Invoke();
     }
 
     /// <summary>The next run starts with nothing in the air.</summary>
     public static void Reset()
     {
         Count = 0;
-        onLanded = null;
+        Landed = null;
     }
 }

@@ -17,13 +17,13 @@ public class CurrencyBallance : Component
     {
         Refresh();
         CurrencyController.onBalanceChanged += Refresh;
-        CoinsInFlight.onLanded += Refresh;
+        CoinsInFlight.Landed += Refresh;
     }
 
     protected override void OnDestroy()
     {
         CurrencyController.onBalanceChanged -= Refresh;
-        CoinsInFlight.onLanded -= Refresh;
+        CoinsInFlight.Landed -= Refresh;
     }
 
     void Refresh()

@@ -12,13 +12,13 @@ public sealed record PlayerFigures(int LevelsSolved, int LeaderboardScore, int B
         var hints = 0;
         var unlocked = (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
         for (var world = 0; world < Utils.NumWorlds; world++)
-        for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
-        for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
-        {
-            // Every level before the unlocked one in play order is solved.
-            if ((world, subWorld, level).CompareTo(unlocked) < 0) solved++;
-            hints += Prefs.GetNumHint(world, subWorld, level);
-        }
+            for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+                for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
+                {
+                    // Every level before the unlocked one in play order is solved.
+                    if ((world, subWorld, level).CompareTo(unlocked) < 0) solved++;
+                    hints += Prefs.GetNumHint(world, subWorld, level);
+                }
         return new PlayerFigures(solved, Utils.GetLeaderboardScore(), Prefs.totalExtraAdded, hints,
             TimeSpan.FromSeconds(Math.Max(0, Prefs.totalPlaySeconds)));
     }

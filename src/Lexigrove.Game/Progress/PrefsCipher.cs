@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -16,6 +17,7 @@ public static class PrefsCipher
     const int TagSize = 16;
     static readonly byte[] KeyPurpose = Encoding.UTF8.GetBytes("lexigrove preference value");
 
+    [SuppressMessage("Security", "CA5351", Justification = "The digest names the key material of values already stored; HKDF and AES-GCM do the protecting.")]
     public static string Password(string key, int salt) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key + salt.ToString(CultureInfo.InvariantCulture))));
 

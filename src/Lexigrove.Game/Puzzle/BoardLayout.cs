@@ -41,6 +41,8 @@ public sealed class BoardLayout
     public static int ColumnCount(int numWords) => numWords < 5 ? 1 : numWords > 10 ? 3 : 2;
 
     /// <param name="answerLengths">letters of each answer in board order (shortest first, so each column ends with its widest line)</param>
+    /// <param name="width">The board's width.</param>
+    /// <param name="height">The board's height.</param>
     public static BoardLayout Compute(IReadOnlyList<int> answerLengths, float width, float height)
     {
         var numWords = answerLengths.Count;

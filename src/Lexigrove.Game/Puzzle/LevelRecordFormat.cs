@@ -16,7 +16,7 @@ public static class LevelRecordFormat
         text.Append(level.validWords).Append('\n');
         foreach (var meaning in level.answersMeaning)
         {
-            if (meaning.Contains('\n') || meaning.Contains('\r'))
+            if (meaning.Contains('\n', StringComparison.Ordinal) || meaning.Contains('\r', StringComparison.Ordinal))
                 throw new ArgumentException("A meaning cannot hold a line break: " + meaning);
             text.Append(meaning).Append('\n');
         }

@@ -4,7 +4,6 @@ using System.Text;
 using Lexigrove.Game.Services;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Config;

@@ -1,7 +1,6 @@
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Audio;
-using Lexigrove.Game.Shell;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -10,10 +10,10 @@ public sealed partial class WordRegion
 {
     public const float ResumeUpdateDelay = 0.5f;
 
-    protected override void OnApplicationPause(bool pauseStatus)
+    protected override void OnApplicationPause(bool paused)
     {
         Debug.Log(" OnApplicationPause called ");
-        if (!pauseStatus) Timer.Schedule(this, ResumeUpdateDelay, UpdateBoard);
+        if (!paused) Timer.Schedule(this, ResumeUpdateDelay, UpdateBoard);
     }
 
     /// <summary>Reveals, without animation, every cell the stored record shows; a record not saved for this board is ignored.</summary>

@@ -2,10 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Lexigrove.Game.Ads;
 using Lexigrove.Game.Config;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Rewards;

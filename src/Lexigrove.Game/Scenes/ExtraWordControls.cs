@@ -2,7 +2,6 @@ using System.Numerics;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Ui;

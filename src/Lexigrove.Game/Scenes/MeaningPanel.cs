@@ -2,7 +2,6 @@ using System.Numerics;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
 

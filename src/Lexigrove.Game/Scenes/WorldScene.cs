@@ -3,7 +3,6 @@ using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Progress;
@@ -45,7 +46,7 @@ public sealed class LevelButton : Component
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = Transform.GetSiblingIndex();
-        levelText.Value = (level + 1).ToString();
+        levelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
         var button = GetComponent<Button>()!;
         button.AddListener(OnClick);
 

@@ -11,13 +11,13 @@ namespace Lexigrove.Game.Services;
 public static class AnalyticManager
 {
     static IAnalytics analytics = new NullAnalytics();
-    static bool _isInitialized;
+    static bool isInitialized;
 
     /// <summary>Puts a service behind the facade and forgets the previous set-up; the host calls this at start.</summary>
     public static void Install(IAnalytics service)
     {
         analytics = service ?? throw new ArgumentNullException(nameof(service));
-        _isInitialized = false;
+        isInitialized = false;
     }
 
     public static void LogEvent(string name)
@@ -43,14 +43,14 @@ public static class AnalyticManager
 
     static bool Ready()
     {
-        if (!_isInitialized) Initialize();
-        return _isInitialized;
+        if (!isInitialized) Initialize();
+        return isInitialized;
     }
 
     static void Initialize()
     {
         analytics.SetCollectionEnabled(true);
-        _isInitialized = true;
+        isInitialized = true;
         // Only logged; nothing waits for the id.
         analytics.GetAppInstanceIdAsync().ContinueWith(task =>
         {

@@ -18,36 +18,36 @@ public static class LevelTimer
         Started = 1,
     }
 
-    static double _startTime;
-    static TimerStatus _status = TimerStatus.NotStarted;
+    static double startTime;
+    static TimerStatus status = TimerStatus.NotStarted;
 
     static double Now => GameClock.Current.RealtimeSinceStartup;
 
     /// <summary>Forgets any running measurement; the host calls this at start.</summary>
     public static void Reset()
     {
-        _startTime = 0;
-        _status = TimerStatus.NotStarted;
+        startTime = 0;
+        status = TimerStatus.NotStarted;
     }
 
     public static void StartLevelTimer()
     {
-        if (_status == TimerStatus.Started)
+        if (status == TimerStatus.Started)
         {
-            var abandoned = Now - _startTime;
+            var abandoned = Now - startTime;
             Debug.Log("Timer will be stopped---->Last Interval " + abandoned.ToString("R", CultureInfo.InvariantCulture));
             Prefs.totalPlaySeconds += abandoned;
             Reset();
         }
-        _startTime = Now;
-        _status = TimerStatus.Started;
+        startTime = Now;
+        status = TimerStatus.Started;
     }
 
     /// <summary>The seconds since the start, or 0 when no measurement runs.</summary>
     public static double EndLevelTimer()
     {
-        if (_status != TimerStatus.Started) return _startTime;
-        var elapsed = Now - _startTime;
+        if (status != TimerStatus.Started) return startTime;
+        var elapsed = Now - startTime;
         Reset();
         Prefs.totalPlaySeconds += elapsed;
         return elapsed;

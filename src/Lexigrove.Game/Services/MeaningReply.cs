@@ -19,8 +19,8 @@ public static class MeaningReply
         foreach (var (key, definition) in Senses(replyJson))
         {
             if (n > MaxDefinitions) break;
-            if (definition.Length == 0 || key.Contains("residual") || key.Contains("Residual")) continue;
-            var category = key[..key.IndexOf('/')];
+            if (definition.Length == 0 || key.Contains("residual", StringComparison.Ordinal) || key.Contains("Residual", StringComparison.Ordinal)) continue;
+            var category = key[..key.IndexOf('/', StringComparison.Ordinal)];
             output.Append(n).Append(". (").Append(category).Append(")   ").Append(definition).Append(".\n");
             n++;
         }
@@ -39,19 +39,19 @@ public static class MeaningReply
         {
             using var reply = JsonDocument.Parse(replyJson);
             foreach (var result in Items(reply.RootElement, "results"))
-            foreach (var lexicalEntry in Items(result, "lexicalEntries"))
-            {
-                var category = Category(lexicalEntry);
-                var entry = Items(lexicalEntry, "entries").FirstOrDefault();
-                if (entry.ValueKind == JsonValueKind.Undefined) continue;
-                var j = 0;
-                foreach (var sense in Items(entry, "senses"))
+                foreach (var lexicalEntry in Items(result, "lexicalEntries"))
                 {
-                    var definition = FirstText(sense, "definitions") ?? FirstText(sense, "crossReferenceMarkers");
-                    var key = category + "/" + j++;
-                    if (definition != null && seen.Add(key)) senses.Add((key, definition));
+                    var category = Category(lexicalEntry);
+                    var entry = Items(lexicalEntry, "entries").FirstOrDefault();
+                    if (entry.ValueKind == JsonValueKind.Undefined) continue;
+                    var j = 0;
+                    foreach (var sense in Items(entry, "senses"))
+                    {
+                        var definition = FirstText(sense, "definitions") ?? FirstText(sense, "crossReferenceMarkers");
+                        var key = category + "/" + j++;
+                        if (definition != null && seen.Add(key)) senses.Add((key, definition));
+                    }
                 }
-            }
         }
         catch (JsonException error)
         {
@@ -60,10 +60,10 @@ public static class MeaningReply
         return senses;
     }
 
-    static IEnumerable<JsonElement> Items(JsonElement element, string name) =>
+    static JsonElement.ArrayEnumerator Items(JsonElement element, string name) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var array) && array.ValueKind == JsonValueKind.Array
             ? array.EnumerateArray()
-            : [];
+            : default;
 
     static string? FirstText(JsonElement sense, string name)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;

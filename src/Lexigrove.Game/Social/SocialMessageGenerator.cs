@@ -58,7 +58,7 @@ public sealed class SocialMessageGenerator : Component
     public void ArchiveStreamingProcess(string path) => StartCoroutine(Load(path));
 
     /// <summary>The file is packaged with the game, so the whole load happens before the routine's first step returns.</summary>
-    IEnumerator Load(string path)
+    static IEnumerator Load(string path)
     {
         var text = PackagedRecords.LoadText(path);
         if (text == null)

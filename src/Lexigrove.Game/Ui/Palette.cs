@@ -1,5 +1,4 @@
 using Lexigrove.Platform.Rendering;
-using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Ui;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
-using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Ui;
 

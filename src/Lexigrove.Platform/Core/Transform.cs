@@ -62,6 +62,7 @@ public class Transform
     }
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (null makes it a root).</summary>
+    /// <param name="newParent">The new parent, or null.</param>
     /// <param name="worldPositionStays">Keep the world position rather than the local one.</param>
     public void SetParent(Transform? newParent, bool worldPositionStays = false)
     {

@@ -5,6 +5,9 @@ public sealed class FontLibrary
 {
     public const string DefaultFont = "Quicksand-Bold";
 
+    // Dashes, curly quotes, bullet, ellipsis, arrows, tick and cross; set before Codepoints, which reads it.
+    static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2713, 0x2715];
+
     /// <summary>The characters every font is rasterized and measured with: printable ASCII, Latin-1 and a few marks.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
@@ -44,7 +47,7 @@ public sealed class FontLibrary
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2713, 0x2715 });
+        list.AddRange(Punctuation);
         return list.ToArray();
     }
 }

@@ -5,4 +5,4 @@ namespace Lexigrove.Platform.GameServices;
 /// <summary>The generated reader and writer of the saved games' metadata files.</summary>
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(SavedGameRecord))]
-partial class SavedGameJson : JsonSerializerContext;
+sealed partial class SavedGameJson : JsonSerializerContext;

@@ -50,4 +50,4 @@ public sealed class FileNotificationSchedule : MemoryNotificationSchedule
 }
 
 [JsonSerializable(typeof(List<ScheduledNotification>))]
-partial class ScheduleJson : JsonSerializerContext;
+sealed partial class ScheduleJson : JsonSerializerContext;

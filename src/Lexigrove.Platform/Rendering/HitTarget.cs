@@ -26,5 +26,5 @@ public struct HitTarget
     /// <summary>The screen rectangle around the target (for the automation map).</summary>
     public readonly Rect Bounds => new(Center.X - HalfSize.X, Center.Y - HalfSize.Y, HalfSize.X * 2, HalfSize.Y * 2);
 
-    public readonly GameObject Object => Graphic.GameObject;
+    public readonly GameObject GameObject => Graphic.GameObject;
 }

@@ -24,7 +24,7 @@ public sealed class Tween
     internal LoopType loopType;
     internal bool reversed;
     internal Action<float>? onStep;
-    internal Action? onComplete;
+    internal Action? completed;
     internal Tween? after;
     readonly TweenRunner runner;
 
@@ -48,7 +48,7 @@ public sealed class Tween
     /// <summary>Reads the duration as a speed in units per second.</summary>
     public Tween SetSpeedBased(bool value = true) { speedBased = value; return this; }
 
-    public Tween OnComplete(Action callback) { onComplete += callback; return this; }
+    public Tween OnComplete(Action callback) { completed += callback; return this; }
 
     /// <summary>Runs this many more passes after the first (-1: for ever); the completion comes after the last one.</summary>
     public Tween SetLoops(int extraPasses, LoopType type = LoopType.Restart)

@@ -64,8 +64,8 @@ public sealed class TweenRunner
     {
         t.IsRunning = false;
         t.IsComplete = true;
-        if (t.onComplete == null) return;
-        try { t.onComplete(); }
+        if (t.completed == null) return;
+        try { t.completed(); }
         catch (Exception e) { engine.ReportFault(null, "tween completion of " + t.Target.Path, e); }
     }
 

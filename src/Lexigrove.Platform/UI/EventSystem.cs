@@ -35,7 +35,7 @@ public sealed class EventSystem
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var hit = hits[i];
-            if (hit.Contains(screen) && hit.Graphic.IsActiveAndEnabled && hit.Graphic.RaycastTarget) return hit.Object;
+            if (hit.Contains(screen) && hit.Graphic.IsActiveAndEnabled && hit.Graphic.RaycastTarget) return hit.GameObject;
         }
         return null;
     }

@@ -94,7 +94,7 @@ public sealed class Text : Graphic
         lineWidths.Clear();
         var metrics = Metrics;
         // A single unwrapped line (a changing counter, the traced word) is laid out without the split's array.
-        if (width <= 0f && !text.Contains('\n'))
+        if (width <= 0f && !text.Contains('\n', StringComparison.Ordinal))
         {
             AddLine(text, metrics);
             return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lexigrove.Sync.Requests;
 
 namespace Lexigrove.Sync.Storage;
@@ -23,7 +24,7 @@ public sealed class AccountStore(SyncDatabase database, TimeProvider time)
             """,
             ("name", name), ("key", NameRules.AccountKey(name)), ("hash", passwordHash), ("now", time.GetUtcNow().ToUnixTimeMilliseconds()));
         var id = await command.ExecuteScalarAsync(cancel);
-        return id is null or DBNull ? (long?)null : Convert.ToInt64(id);
+        return id is null or DBNull ? (long?)null : Convert.ToInt64(id, CultureInfo.InvariantCulture);
     }, cancel);
 
     public async Task<StoredAccount?> FindAsync(string name, CancellationToken cancel)

@@ -1,7 +1,7 @@
 namespace Lexigrove.Sync.Storage;
 
 /// <summary>The column types that differ between the databases.</summary>
-public sealed record SqlTypes(string IdentityKey, string Integer, string Bytes);
+public sealed record SqlTypes(string IdentityKey, string WholeNumber, string Bytes);
 
 /// <summary>The schema's steps, written once for both databases with their own column types.</summary>
 public static class Schema
@@ -14,23 +14,23 @@ public static class Schema
             name TEXT NOT NULL,
             name_key TEXT NOT NULL UNIQUE,
             password_hash TEXT NOT NULL,
-            created_at {types.Integer} NOT NULL
+            created_at {types.WholeNumber} NOT NULL
         );
         CREATE TABLE sessions (
             token_hash {types.Bytes} PRIMARY KEY,
-            account_id {types.Integer} NOT NULL REFERENCES accounts (id),
-            created_at {types.Integer} NOT NULL,
-            expires_at {types.Integer} NOT NULL,
-            revoked_at {types.Integer}
+            account_id {types.WholeNumber} NOT NULL REFERENCES accounts (id),
+            created_at {types.WholeNumber} NOT NULL,
+            expires_at {types.WholeNumber} NOT NULL,
+            revoked_at {types.WholeNumber}
         );
         CREATE INDEX sessions_by_account ON sessions (account_id);
         CREATE TABLE slots (
-            account_id {types.Integer} NOT NULL REFERENCES accounts (id),
+            account_id {types.WholeNumber} NOT NULL REFERENCES accounts (id),
             name TEXT NOT NULL,
-            version {types.Integer} NOT NULL,
-            played_ms {types.Integer} NOT NULL,
+            version {types.WholeNumber} NOT NULL,
+            played_ms {types.WholeNumber} NOT NULL,
             description TEXT NOT NULL,
-            last_modified {types.Integer} NOT NULL,
+            last_modified {types.WholeNumber} NOT NULL,
             deleted BOOLEAN NOT NULL,
             data {types.Bytes} NOT NULL,
             PRIMARY KEY (account_id, name)

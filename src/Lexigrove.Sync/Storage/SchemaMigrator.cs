@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Data.Common;
 
 namespace Lexigrove.Sync.Storage;
@@ -27,6 +28,6 @@ public sealed class SchemaMigrator(SyncDatabase database, TimeProvider time, ILo
     static async Task<int> CurrentVersionAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
     {
         await using var command = connection.Command(transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_migrations");
-        return Convert.ToInt32(await command.ExecuteScalarAsync(cancel));
+        return Convert.ToInt32(await command.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Data.Common;
 using Lexigrove.Sync.Contracts;
 
@@ -60,7 +61,7 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
                 ("saved", savedAt), ("data", commit.Data), ("base", commit.BaseVersion));
             var version = await command.ExecuteScalarAsync(cancel);
             if (version is null or DBNull) return new CommitOutcome(false, await ReadKeptAsync(connection, transaction, accountId, name, cancel));
-            return new CommitOutcome(true, new SlotMetadata(name, Convert.ToInt64(version), commit.PlayedTimeMilliseconds, commit.Description,
+            return new CommitOutcome(true, new SlotMetadata(name, Convert.ToInt64(version, CultureInfo.InvariantCulture), commit.PlayedTimeMilliseconds, commit.Description,
                 DateTimeOffset.FromUnixTimeMilliseconds(savedAt), commit.Data.Length));
         }, cancel);
     }
@@ -88,7 +89,7 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
 
     static SlotMetadata ReadMetadata(DbDataReader reader) => new(
         reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3),
-        DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(4)), Convert.ToInt32(reader.GetValue(5)));
+        DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(4)), Convert.ToInt32(reader.GetValue(5), CultureInfo.InvariantCulture));
 
     static SlotContent Empty(string name, long version) =>
         new(new SlotMetadata(name, version, 0, "", DateTimeOffset.UnixEpoch, 0), []);

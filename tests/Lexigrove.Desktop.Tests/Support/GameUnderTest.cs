@@ -187,7 +187,7 @@ public sealed class GameUnderTest : IDisposable
     {
         var found = Encoding.ASCII.GetString(Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (found.Length == 0) throw Failure("No window titled Lexigrove");
-        WindowManagerClose.Send(Screen.Display, ulong.Parse(found[0]));
+        WindowManagerClose.Send(Screen.Display, ulong.Parse(found[0], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Asks the process to stop, as a log-out or Ctrl+C does (or, with another signal, a closed terminal).</summary>

@@ -36,7 +36,7 @@ public sealed class StoredProgress
     string[] StringArray(string key)
     {
         if (Deciphered(key) is not { } text) return [];
-        var bar = text.IndexOf('|');
+        var bar = text.IndexOf('|', StringComparison.Ordinal);
         var header = Convert.FromBase64String(text[..bar]);
         var strings = new string[header.Length - 1];
         for (int i = 1, at = bar + 1; i < header.Length; at += header[i++]) strings[i - 1] = text.Substring(at, header[i]);

@@ -6,16 +6,16 @@ namespace Lexigrove.Desktop.Tests.Support;
 /// Closes a window the way a window manager's close button does: a WM_DELETE_WINDOW client message, which the program
 /// may answer as it likes (here: save and quit). xdotool can only destroy or kill a window, which is not the same.
 /// </summary>
-static unsafe class WindowManagerClose
+static unsafe partial class WindowManagerClose
 {
     const string X11 = "libX11.so.6";
     const int ClientMessage = 33;
 
-    [DllImport(X11)] static extern IntPtr XOpenDisplay(string name);
-    [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);
-    [DllImport(X11)] static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
-    [DllImport(X11)] static extern int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, byte* xevent);
-    [DllImport(X11)] static extern int XFlush(IntPtr display);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial IntPtr XOpenDisplay(string name);
+    [LibraryImport(X11)] private static partial int XCloseDisplay(IntPtr display);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [LibraryImport(X11)] private static partial int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, byte* xevent);
+    [LibraryImport(X11)] private static partial int XFlush(IntPtr display);
 
     public static void Send(string display, ulong window)
     {
@@ -34,11 +34,11 @@ static unsafe class WindowManagerClose
             *(int*)(e + 48) = 32;                                       // format
             *(nuint*)(e + 56) = XInternAtom(x, "WM_DELETE_WINDOW", 0);  // data.l[0]
             if (XSendEvent(x, (nuint)window, 0, 0, e) == 0) throw new InvalidOperationException("XSendEvent failed.");
-            XFlush(x);
+            _ = XFlush(x);
         }
         finally
         {
-            XCloseDisplay(x);
+            _ = XCloseDisplay(x);
         }
     }
 }

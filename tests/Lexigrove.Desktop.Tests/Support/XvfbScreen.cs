@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 
 namespace Lexigrove.Desktop.Tests.Support;
@@ -71,11 +72,11 @@ public sealed class XvfbScreen : IDisposable
 
     /// <summary>Presses and releases the left button at a screen point, slowly enough for a 60 fps game to see both.</summary>
     public void Click(int x, int y) =>
-        Run("xdotool", ["mousemove", x.ToString(), y.ToString(), "sleep", "0.2", "mousedown", "1", "sleep", "0.25", "mouseup", "1"]);
+        Run("xdotool", ["mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "sleep", "0.2", "mousedown", "1", "sleep", "0.25", "mouseup", "1"]);
 
     /// <summary>Holds a key down long enough for a frame to see it, with the pointer over a point (keys go where the pointer is).</summary>
     public void PressKey(string key, int x, int y) =>
-        Run("xdotool", ["mousemove", x.ToString(), y.ToString(), "sleep", "0.1", "keydown", key, "sleep", "0.15", "keyup", key]);
+        Run("xdotool", ["mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "sleep", "0.1", "keydown", key, "sleep", "0.15", "keyup", key]);
 
     public void Dispose()
     {

@@ -75,7 +75,7 @@ public sealed class SyncServer : IAsyncDisposable
     }
 
     // The factory starts the host, and so applies the migrations, on first use.
-    Task StartedAsync() => Task.FromResult(factory.Server);
+    Task<TestServer> StartedAsync() => Task.FromResult(factory.Server);
 
     WebApplicationFactory<Program> CreateFactory() => new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
     {

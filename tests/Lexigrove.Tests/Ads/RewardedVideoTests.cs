@@ -5,7 +5,6 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Shell;
-using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 
@@ -49,7 +48,7 @@ public sealed class RewardedVideoTests
         WatchToTheEnd(game);
         var reward = Assert.IsType<RewardedVideoDialog>(DialogController.instance!.current);
         Assert.Equal(ConfigController.Config.rewardedVideoAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), reward.amountText!.Value);
-        Assert.Contains(reward.amountText.Value + " coins", reward.messageText!.Value);
+        Assert.Contains(reward.amountText.Value + " coins", reward.messageText!.Value, StringComparison.Ordinal);
 
         // The back key closes it; a second close while it hides pays nothing more.
         game.PressKey(Key.Escape);

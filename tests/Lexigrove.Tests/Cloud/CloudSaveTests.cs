@@ -124,7 +124,7 @@ public sealed class CloudSaveTests : IDisposable
             Assert.Equal((0, 4, 3, coinsOnA), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
             Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
             Assert.Equal([secondBonus], Prefs.GetExtraWords(0, 4, 2));
-            Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success")) == 1, 1f));
+            Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success", StringComparison.Ordinal)) == 1, 1f));
         }
 
         var saved = (await SavedProgress("Anna"))!;

@@ -145,8 +145,8 @@ public sealed class ProgressDocumentTests : IDisposable
         progress.ExtraWords.Add(new ExtraWord(0, 0, 0, "A\"B\\C\nD"));
         progress.ExtraWords.Add(new ExtraWord(0, 0, 1, "ÅNGSTRÖM"));
         var text = new LevelProgressJson(progress).LevelProgressDetails;
-        Assert.Contains("\"ExtraWord_Word\":\"A\\\"B\\\\C\\nD\"", text);
-        Assert.Contains("\"ExtraWord_Word\":\"ÅNGSTRÖM\"", text);
+        Assert.Contains("\"ExtraWord_Word\":\"A\\\"B\\\\C\\nD\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"ExtraWord_Word\":\"ÅNGSTRÖM\"", text, StringComparison.Ordinal);
         using var parsed = System.Text.Json.JsonDocument.Parse(text);
         Assert.Equal("A\"B\\C\nD", parsed.RootElement.GetProperty("LastPlayed_ExtraWords")[0].GetProperty("ExtraWord_Word").GetString());
     }

@@ -39,7 +39,7 @@ public sealed class SavedGameCrashTests : IDisposable
             for (var i = 0; i < commitsBeforeKill; i++) lastSaved = churn.NextCount("saved ");
             Thread.SpinWait(random.Next(0, 400_000));
             lastSaved = Math.Max(lastSaved, churn.KillAndDrain());
-            if (Directory.EnumerateFiles(Path.Combine(scratch.Path, SaveChurnState.Profile)).Any(f => f.Contains(Lexigrove.Platform.Storage.AtomicFile.TempMarker)))
+            if (Directory.EnumerateFiles(Path.Combine(scratch.Path, SaveChurnState.Profile)).Any(f => f.Contains(Lexigrove.Platform.Storage.AtomicFile.TempMarker, StringComparison.Ordinal)))
                 killedMidWrite++;
 
             var counter = await ReadCounter();

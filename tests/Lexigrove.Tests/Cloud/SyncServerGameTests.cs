@@ -49,7 +49,7 @@ public class SyncServerGameTests : IAsyncLifetime
         Assert.False(string.IsNullOrEmpty(token));
         CPlayerPrefs.Save();
         var file = File.ReadAllText(Path.Combine(game.DataFolder, FilePreferenceStore.FileName));
-        Assert.DoesNotContain(token, file);
+        Assert.DoesNotContain(token, file, StringComparison.Ordinal);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains(token, StringComparison.Ordinal) || l.Contains(Password, StringComparison.Ordinal));
 
         using var next = game.Restart();

@@ -175,7 +175,7 @@ public class DialogContentTests
 
         var dialog = DialogController.instance.current!.GameObject;
         var drawn = play.Host.Display.Commands.ToArray()
-            .Where(c => c.Source != null && c.Source.Path.StartsWith(dialog.Path + "/", StringComparison.Ordinal) && c.Source.Path.Contains("/" + HowToPlayContent.PictureName + "/"))
+            .Where(c => c.Source != null && c.Source.Path.StartsWith(dialog.Path + "/", StringComparison.Ordinal) && c.Source.Path.Contains("/" + HowToPlayContent.PictureName + "/", StringComparison.Ordinal))
             .Select(c => c.Color).ToHashSet();
         var theme = Game.Scenes.WorldTheme.Of(world);
         // What the play screen uses for the same things: found and hidden cells, the wheel's disc and trace, the bulb, the book's ink.

@@ -25,7 +25,7 @@ public sealed class DesktopReminderTests
 
         var (summary, body) = await shown.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(NotificationController.CoinTitle, summary);
-        Assert.StartsWith("You got ", body);
+        Assert.StartsWith("You got ", body, StringComparison.Ordinal);
         Assert.Equal(4, schedule.Pending.Count);
         Assert.Equal(4, new FileNotificationSchedule(game.DataFolder, () => GameClock.Current.Now).Pending.Count);
 
@@ -44,7 +44,7 @@ public sealed class DesktopReminderTests
         game.Clock.MoveWallClock(TimeSpan.FromDays(31));
         game.Wait(1.5f);
 
-        Assert.Equal(1, game.Log.Lines.Count(l => l.Contains("Reminders are not shown on this desktop")));
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Contains("Reminders are not shown on this desktop", StringComparison.Ordinal)));
         Assert.Empty(LocalNotifications.Current.Pending);
         game.GainFocus();
         Assert.Equal(SceneIndex.Home, game.ActiveScene);

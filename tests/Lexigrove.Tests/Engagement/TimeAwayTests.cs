@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brightwick;
 using Lexigrove.Game.Engagement;
 using Lexigrove.Game.Flow;
@@ -56,7 +57,7 @@ public sealed class TimeAwayTests
 
         var paid = promised.Take(gifts).Sum();
         Assert.Equal(before + paid, CurrencyController.GetBalance());
-        Assert.Equal(toast ? string.Format(NotificationController.GiftToast, paid) : null, ToastShown());
+        Assert.Equal(toast ? string.Format(CultureInfo.InvariantCulture, NotificationController.GiftToast, paid) : null, ToastShown());
         Assert.Empty(LocalNotifications.Current.Pending);
     }
 

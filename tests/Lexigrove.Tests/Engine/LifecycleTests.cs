@@ -92,7 +92,7 @@ public class LifecycleTests
         host.Frames(2);
 
         Assert.Equal(3, journal.Count(e => e == "h.Update"));
-        Assert.Contains(host.Log.Lines, l => l.Contains("faulty Probe.Update") && l.Contains("boom"));
+        Assert.Contains(host.Log.Lines, l => l.Contains("faulty Probe.Update", StringComparison.Ordinal) && l.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(3, host.Engine.FaultCount);
     }
 
@@ -105,6 +105,6 @@ public class LifecycleTests
         host.LoseFocus();
         host.GainFocus();
         host.Quit();
-        Assert.Equal(new[] { "p.Pause", "p.Resume", "p.Quit" }, journal.Where(e => !e.EndsWith("Update")).Skip(3));
+        Assert.Equal(new[] { "p.Pause", "p.Resume", "p.Quit" }, journal.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)).Skip(3));
     }
 }

@@ -1,7 +1,6 @@
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Input;
-using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Tests.Engine;

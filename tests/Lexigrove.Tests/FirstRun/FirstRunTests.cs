@@ -1,7 +1,6 @@
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
-using Lexigrove.Game.Rewards;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Storage;
 

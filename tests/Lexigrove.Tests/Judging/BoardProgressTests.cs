@@ -135,7 +135,7 @@ public class BoardProgressTests
         // While away, a reminder revealed two letters of the stored board.
         Prefs.levelProgress = ["111", "100", "000", "0001"];
         play.Host.GainFocus();
-        Assert.Equal(2, play.Host.Log.Lines.Count(l => l.Contains(" OnApplicationPause called ")));
+        Assert.Equal(2, play.Host.Log.Lines.Count(l => l.Contains(" OnApplicationPause called ", StringComparison.Ordinal)));
         Assert.Equal("000", Shown(play.Board.lines[1]));
 
         play.Host.Wait(WordRegion.ResumeUpdateDelay + 0.05f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
@@ -37,7 +38,7 @@ public class ClaimTests
     static void Claim(PlayHost play) => play.Host.Tap(play.Host.FindObject(ExtraWordContent.ClaimButtonName));
 
     static int BalanceShown(PlayHost play) =>
-        int.Parse(play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Platform.UI.Text>()!.Value);
+        int.Parse(play.Host.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Platform.UI.Text>()!.Value, CultureInfo.InvariantCulture);
 
     /// <summary>Runs until no coin is left in flight, noting the balance shown every time it changes.</summary>
     static List<int> BalancesShownAsCoinsLand(PlayHost play)

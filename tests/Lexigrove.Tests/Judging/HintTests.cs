@@ -1,4 +1,4 @@
-using Brightwick;
+using System.Globalization;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
@@ -105,6 +105,6 @@ public class HintTests
         var amount = play.Host.FindObject(HintButton.CostName).Transform.Find("Amount")!.GameObject;
         play.Host.Frame();
         var drawn = play.Host.Display.Commands.ToArray().Single(c => c.Kind == Platform.Rendering.DrawKind.Text && c.Source == amount);
-        Assert.Equal(Const.HINT_COST.ToString(), drawn.Text);
+        Assert.Equal(Const.HINT_COST.ToString(CultureInfo.InvariantCulture), drawn.Text);
     }
 }

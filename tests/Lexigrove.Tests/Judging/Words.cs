@@ -48,9 +48,9 @@ static class Words
     public static LevelPosition FirstWithLines(int lines)
     {
         for (var world = 0; world < Utils.NumWorlds; world++)
-        for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
-        for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
-            if (LevelWords.Split(Utils.Load(world, subWorld, level)!.answers).Count == lines) return new(world, subWorld, level);
+            for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+                for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
+                    if (LevelWords.Split(Utils.Load(world, subWorld, level)!.answers).Count == lines) return new(world, subWorld, level);
         throw new InvalidOperationException("No level has " + lines + " lines.");
     }
 }

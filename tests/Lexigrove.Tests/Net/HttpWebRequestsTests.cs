@@ -35,7 +35,7 @@ public class HttpWebRequestsTests
         Assert.True(reply.IsHttpError);
         Assert.False(reply.IsNetworkError);
         Assert.Equal((404, "missing"), (reply.StatusCode, reply.Text));
-        Assert.StartsWith("HTTP 404", reply.Error);
+        Assert.StartsWith("HTTP 404", reply.Error, StringComparison.Ordinal);
     }
 
     [Theory]

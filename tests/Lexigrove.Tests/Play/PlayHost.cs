@@ -100,7 +100,7 @@ public sealed class PlayHost : IDisposable
     public Vector2 SlotOnScreen(int slot) => Host.Engine.MainCamera!.WorldToScreenPoint(Pan.letterPositions[slot]);
 
     /// <summary>The slot that shows a letter (the first, for doubled letters).</summary>
-    public int SlotOf(char letter) => Pan.panWord.ToUpperInvariant().IndexOf(char.ToUpperInvariant(letter));
+    public int SlotOf(char letter) => Pan.panWord.ToUpperInvariant().IndexOf(char.ToUpperInvariant(letter), StringComparison.Ordinal);
 
     /// <summary>Screen distance for a world distance.</summary>
     public float Pixels(float worldUnits) => worldUnits * Host.Engine.MainCamera!.PixelsPerUnit;

@@ -16,7 +16,7 @@ public class TracingTests
         for (var i = 1; i < slots.Length; i++) play.Host.MoveSmoothly(play.SlotOnScreen(slots[i - 1]), play.SlotOnScreen(slots[i]));
     }
 
-    string Letters(PlayHost play, params int[] slots) => string.Concat(slots.Select(s => char.ToUpperInvariant(play.Pan.panWord[s])));
+    static string Letters(PlayHost play, params int[] slots) => string.Concat(slots.Select(s => char.ToUpperInvariant(play.Pan.panWord[s])));
 
     [Theory]
     [InlineData(new[] { 0, 1, 0 }, new[] { 0 })]

@@ -28,7 +28,7 @@ sealed class DiskCopy
     public string[] GetStringArray(string key)
     {
         if (Deciphered(key) is not { } text) return [];
-        var bar = text.IndexOf('|');
+        var bar = text.IndexOf('|', StringComparison.Ordinal);
         var header = Convert.FromBase64String(text[..bar]);
         var strings = text[(bar + 1)..];
         var result = new string[header.Length - 1];

@@ -20,8 +20,8 @@ public sealed class EncipheredStoreTests : IDisposable
         CPlayerPrefs.Save();
 
         var text = data.StoreFileText();
-        Assert.DoesNotContain("987654", text);
-        Assert.DoesNotContain("ZEBRA", text);
+        Assert.DoesNotContain("987654", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("ZEBRA", text, StringComparison.Ordinal);
         var values = JsonNode.Parse(text)!["values"]!;
         Assert.Equal(1, (int)values["numhint_used_0_0_0"]!);
         Assert.Equal(1, (int)values[PrefKeys.PRIVACY]!);

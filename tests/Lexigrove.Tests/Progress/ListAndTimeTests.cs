@@ -25,7 +25,7 @@ public sealed class ListAndTimeTests : IDisposable
     public void The_integer_list_codec_skips_empty_pieces(string? text, int[] list)
     {
         Assert.Equal(list, CUtils.BuildListFromString<int>(text, '|'));
-        if (text != null && !text.Contains("||")) Assert.Equal(text.Trim('|'), CUtils.BuildStringFromCollection(list, '|'));
+        if (text != null && !text.Contains("||", StringComparison.Ordinal)) Assert.Equal(text.Trim('|'), CUtils.BuildStringFromCollection(list, '|'));
     }
 
     [Theory]

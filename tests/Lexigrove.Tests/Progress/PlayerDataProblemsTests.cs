@@ -117,13 +117,13 @@ public class PlayerDataProblemsTests
         play.Find<WordRegion>().CheckAnswer(answers[0]);
         play.Frames(2);
         Assert.Equal(SaveNotices.ProblemMessage(PreferenceStore.Current.SaveProblem!), Toast.instance!.message.Value);
-        Assert.StartsWith("Progress cannot be saved: the data folder", Toast.instance.message.Value);
+        Assert.StartsWith("Progress cannot be saved: the data folder", Toast.instance.message.Value, StringComparison.Ordinal);
         Assert.True(play.Logged("Could not save the preferences"));
 
         play.Wait(30f);
-        Assert.Equal(1, play.Log.Lines.Count(l => l.Contains("Told the player: Progress cannot be saved")));
+        Assert.Equal(1, play.Log.Lines.Count(l => l.Contains("Told the player: Progress cannot be saved", StringComparison.Ordinal)));
         play.Wait(31f);
-        Assert.Equal(2, play.Log.Lines.Count(l => l.Contains("Told the player: Progress cannot be saved")));
+        Assert.Equal(2, play.Log.Lines.Count(l => l.Contains("Told the player: Progress cannot be saved", StringComparison.Ordinal)));
 
         Directory.Delete(blocker);
         play.Wait((float)FilePreferenceStore.RetryAfterFailure + 0.1f);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Lexigrove.Platform.Storage;
 using Lexigrove.StoreChurn;
 using Lexigrove.Tests.Support;

@@ -24,7 +24,7 @@ public sealed class LevelLoadTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    void Store(int world, int subWorld, int level, string text)
+    static void Store(int world, int subWorld, int level, string text)
     {
         var file = PackagedRecords.FullPath(Utils.LevelFile(world, subWorld, level));
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -74,9 +74,9 @@ public sealed class LevelLoadTests : IDisposable
         ContentRoot.Reset();
         var unplayable = new List<string>();
         for (var world = 0; world < Utils.NumWorlds; world++)
-        for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
-        for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
-            if (Utils.Load(world, subWorld, level) == null) unplayable.Add(Utils.LevelPath(world, subWorld, level));
+            for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
+                for (var level = 0; level < Utils.GetNumLevels(world, subWorld); level++)
+                    if (Utils.Load(world, subWorld, level) == null) unplayable.Add(Utils.LevelPath(world, subWorld, level));
         Assert.Empty(unplayable);
         Assert.Empty(log.Lines);
     }

@@ -40,7 +40,7 @@ public class LevelValidatorTests
     [InlineData("tcas", "act|cat", "", "no answer uses every wheel letter")]
     [InlineData("tca", "", "", "no answers")]
     public void FaultyWordsAreReported(string word, string answers, string bonus, string fault) =>
-        Assert.Contains(Faults(Level(word, answers, bonus)), f => f.Contains(fault));
+        Assert.Contains(Faults(Level(word, answers, bonus)), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Theory]
     [InlineData(new[] { "(noun) one." }, "1 meanings for 2 answers")]
@@ -48,15 +48,15 @@ public class LevelValidatorTests
     [InlineData(new[] { "(noun) one.", "(noun) a pet. It purrs." }, "not one sentence")]
     [InlineData(new[] { "(noun) one.", "(noun) a pet" }, "not one sentence")]
     public void FaultyMeaningsAreReported(string[] meanings, string fault) =>
-        Assert.Contains(Faults(Level("tca", "act|cat", "", meanings)), f => f.Contains(fault));
+        Assert.Contains(Faults(Level("tca", "act|cat", "", meanings)), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Fact]
     public void SameWheelLettersTwiceAreReported() =>
-        Assert.Contains(Faults(Level("tca", "act|cat"), Level("odg", "dog|god"), Level("cat", "act|cat")), f => f.Contains("same wheel letters"));
+        Assert.Contains(Faults(Level("tca", "act|cat"), Level("odg", "dog|god"), Level("cat", "act|cat")), f => f.Contains("same wheel letters", StringComparison.Ordinal));
 
     [Fact]
     public void AnswerInTwoLevelsInARowIsReported() =>
-        Assert.Contains(Faults(Level("tca", "act|cat"), Level("tcas", "cat|cats")), f => f.Contains("cat is also in the level before"));
+        Assert.Contains(Faults(Level("tca", "act|cat"), Level("tcas", "cat|cats")), f => f.Contains("cat is also in the level before", StringComparison.Ordinal));
 
     [Fact]
     public void AnswerInMoreThanSixLevelsIsReported()
@@ -65,12 +65,12 @@ public class LevelValidatorTests
         var levels = new List<GameLevel>();
         for (var i = 0; i < wheels.Length; i++)
         {
-            levels.Add(Level("tca" + wheels[i], "act|tcaab".Replace("ab", wheels[i])));
-            levels.Add(Level("odg" + wheels[i], "dog|odgab".Replace("ab", wheels[i])));
+            levels.Add(Level("tca" + wheels[i], "act|tcaab".Replace("ab", wheels[i], StringComparison.Ordinal)));
+            levels.Add(Level("odg" + wheels[i], "dog|odgab".Replace("ab", wheels[i], StringComparison.Ordinal)));
         }
         var faults = Faults(levels.ToArray());
-        Assert.Single(faults, f => f.Contains("act is in more than 6 levels"));
-        Assert.Equal("World_0/SubWorld_0/Level_12", faults.Single(f => f.Contains("act is in more")).Split(':')[0]);
+        Assert.Single(faults, f => f.Contains("act is in more than 6 levels", StringComparison.Ordinal));
+        Assert.Equal("World_0/SubWorld_0/Level_12", faults.Single(f => f.Contains("act is in more", StringComparison.Ordinal)).Split(':')[0]);
     }
 
     static GameLevel Filler(int i) => Level("xyz" + (char)('a' + i), "xyz" + (char)('a' + i));
@@ -78,7 +78,7 @@ public class LevelValidatorTests
     /// <summary>Levels 0 and <paramref name="gap"/> apart: the first has the answers, the later one shares the given ones.</summary>
     static List<string> LikenessFaults(string first, string later, int gap) =>
         Faults(new[] { Level("abcdefg", first) }.Concat(Enumerable.Range(0, gap - 1).Select(Filler)).Append(Level("abcdefgh", later)).ToArray())
-            .Where(f => f.Contains("shares")).ToList();
+            .Where(f => f.Contains("shares", StringComparison.Ordinal)).ToList();
 
     [Theory]
     // Near (within 20 levels): more than a third of the later level's answers is too many.
@@ -98,7 +98,7 @@ public class LevelValidatorTests
     [InlineData("(verb) acts on a stage.", "gives away its answer act")]
     [InlineData("(noun) a unit of 3.785 liters. Or more.", "not one sentence")]
     public void MeaningsThatGiveTheAnswerAwayOrBreakAreReported(string meaning, string fault) =>
-        Assert.Contains(Faults(Level("tca", "act|cat", "", [meaning, "(noun) a pet."])), f => f.Contains(fault));
+        Assert.Contains(Faults(Level("tca", "act|cat", "", [meaning, "(noun) a pet."])), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Fact]
     public void ADecimalPointIsNoSentenceEnd() =>
@@ -109,6 +109,6 @@ public class LevelValidatorTests
     {
         // 11 answers of 7 letters: three columns 7 + 7 + 7 cells wide do not fit 680 units with 40-unit cells.
         var words = new[] { "abcdefg", "abcdegf", "abcdfeg", "abcdfge", "abcdgef", "abcdgfe", "abcedfg", "abcedgf", "abcefdg", "abcefgd", "abcegdf" };
-        Assert.Contains(Faults(Level("abcdefg", string.Join("|", words))), f => f.Contains("cell size"));
+        Assert.Contains(Faults(Level("abcdefg", string.Join("|", words))), f => f.Contains("cell size", StringComparison.Ordinal));
     }
 }

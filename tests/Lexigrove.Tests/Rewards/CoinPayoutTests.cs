@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
@@ -19,7 +20,7 @@ public class CoinPayoutTests
 
     static GameHost Home() => GameHost.Start(SceneIndex.Home, prepare: () => CurrencyController.SetBalance(StartingCoins));
 
-    static int BalanceShown(GameHost game) => int.Parse(game.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Text>()!.Value);
+    static int BalanceShown(GameHost game) => int.Parse(game.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Text>()!.Value, CultureInfo.InvariantCulture);
 
     static Component Owner() => new GameObject("Reward").AddComponent<Probe>();
 

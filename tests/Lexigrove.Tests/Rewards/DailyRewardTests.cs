@@ -3,7 +3,6 @@ using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Rewards;
-using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.UI;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Progress;
@@ -36,7 +37,7 @@ public class LevelSelectionTests
         var buttons = Buttons(game);
 
         Assert.Equal(18, buttons.Count);
-        Assert.Equal(Enumerable.Range(1, 18).Select(n => n.ToString()), buttons.Select(b => b.levelText.Value));
+        Assert.Equal(Enumerable.Range(1, 18).Select(n => n.ToString(CultureInfo.InvariantCulture)), buttons.Select(b => b.levelText.Value));
         Assert.All(buttons.Take(7), b => Assert.Equal(ProgressMark.Solved, Look(b)));
         Assert.Equal(ProgressMark.Current, Look(buttons[7]));
         Assert.All(buttons.Skip(8), b => Assert.Equal(ProgressMark.Locked, Look(b)));

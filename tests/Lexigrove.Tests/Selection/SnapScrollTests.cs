@@ -121,7 +121,7 @@ public class SnapScrollTests
     public void A_released_drag_snaps_to_a_whole_page(int from, float pixels, int frames, int page)
     {
         var (host, snap, _) = Pages(5);
-        using var _host = host;
+        using var owned = host;
         snap.SetPage(from);
         host.Frame();
 
@@ -138,7 +138,7 @@ public class SnapScrollTests
     public void A_drag_takes_the_view_from_a_snap_under_way()
     {
         var (host, snap, _) = Pages(5);
-        using var _host = host;
+        using var owned = host;
         snap.MoveToPage(4);
         host.Frame();
         Assert.True(snap.lerp);
@@ -152,7 +152,7 @@ public class SnapScrollTests
     public void Tapping_the_right_half_of_a_two_page_strip_turns_to_the_second_page()
     {
         var (host, snap, _) = Pages(2);
-        using var _host = host;
+        using var owned = host;
         Assert.Equal(0, snap.index);
         // The strip is two screens wide and shows its left half: the right half starts off screen, so pull it into view.
         snap.SetPage(1);
@@ -173,7 +173,7 @@ public class SnapScrollTests
     public void Pages_out_of_range_clamp(int asked, int shown)
     {
         var (host, snap, _) = Pages(5);
-        using var _host = host;
+        using var owned = host;
         snap.SetPage(asked);
         Assert.Equal(shown, snap.index);
         Assert.Equal(snap.points[shown], snap.HorizontalNormalizedPosition, 4);

@@ -12,7 +12,7 @@ public class MeaningReplyTests
     {
         static string Sense(string s) =>
             s == "-" ? "{}" :
-            s.StartsWith("x:") ? "{\"crossReferenceMarkers\":[\"" + s[2..] + "\"]}" :
+            s.StartsWith("x:", StringComparison.Ordinal) ? "{\"crossReferenceMarkers\":[\"" + s[2..] + "\"]}" :
             "{\"definitions\":[\"" + s + "\",\"a second one\"]}";
         var lexical = entries.Select(e =>
             "{\"lexicalCategory\":{\"id\":\"x\",\"text\":\"" + e.Category + "\"},\"entries\":[{\"senses\":[" +

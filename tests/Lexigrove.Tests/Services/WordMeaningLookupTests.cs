@@ -12,7 +12,7 @@ public class WordMeaningLookupTests
 
     static readonly string CakeReply = MeaningReplyTests.Reply(("Noun", ["a sweet food baked from flour"]), ("Verb", ["to cover thickly"]));
 
-    static string BaseOf(TinyHttpServer server) => server.Address.Replace("/remote.txt", "/api/entries/en/");
+    static string BaseOf(TinyHttpServer server) => server.Address.Replace("/remote.txt", "/api/entries/en/", StringComparison.Ordinal);
 
     static GameHost Open(string baseAddress, IWebRequests web) =>
         GameHost.Start(SceneIndex.Play, web: web, configure: s =>
@@ -45,10 +45,10 @@ public class WordMeaningLookupTests
         var request = Assert.Single(server.Requests);
         Assert.Equal("GET /api/entries/en/cake/regions=us HTTP/1.1", request[0]);
         // The transport puts the content type after the request's own headers on the wire.
-        var headers = request.Skip(1).Where(h => h.StartsWith("app_") || h.StartsWith("Content-Type")).Order(StringComparer.Ordinal).ToList();
+        var headers = request.Skip(1).Where(h => h.StartsWith("app_", StringComparison.Ordinal) || h.StartsWith("Content-Type", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(["Content-Type: application/json", "app_id: lexigrove-app", "app_key: " + AppKey], headers);
         Assert.True(game.Logged("Url Fired" + BaseOf(server) + "cake/regions=us"));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Contains(AppKey));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains(AppKey, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class WordMeaningLookupTests
         Assert.True(game.WaitUntil(() => result.Value != null, 1f));
 
         Assert.False(result.Value!.Value.Ok);
-        Assert.StartsWith("HTTP 404", result.Value.Value.Text);
+        Assert.StartsWith("HTTP 404", result.Value.Value.Text, StringComparison.Ordinal);
         Assert.True(game.Logged(result.Value.Value.Text));
     }
 
@@ -88,7 +88,7 @@ public class WordMeaningLookupTests
     public async Task AServerThatCannotBeReachedGivesANetworkError()
     {
         using var web = new RecordingWebRequests();
-        using var game = Open(TinyHttpServer.UnreachableAddress().Replace("/remote.txt", "/"), web);
+        using var game = Open(TinyHttpServer.UnreachableAddress().Replace("/remote.txt", "/", StringComparison.Ordinal), web);
         var result = new Result();
 
         game.Find<WordMeaningManager>().WordMeaningInEditor("cake", result.Take);
@@ -138,7 +138,7 @@ public class WordMeaningLookupTests
         Assert.Equal(["Content-Type", "app_id", "app_key"], sent.Headers.Select(h => h.Key));
         Assert.True(game.WaitUntil(() => result.Value != null, 1f));
         Assert.True(result.Value!.Value.Ok);
-        Assert.Contains(game.AnalyticsLines(), l => l.Contains("Word_Meaning") && l.Contains("Cake"));
+        Assert.Contains(game.AnalyticsLines(), l => l.Contains("Word_Meaning", StringComparison.Ordinal) && l.Contains("Cake", StringComparison.Ordinal));
     }
 
     [Fact]

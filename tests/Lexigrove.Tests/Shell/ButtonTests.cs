@@ -112,7 +112,7 @@ public class ButtonTests
         game.Tap(button.GameObject);
         Assert.False(Music.IsEnabled());
         Assert.Empty(audio.Looping);
-        Assert.Contains(game.AnalyticsLines(), l => l.Contains("\"name\":\"music_enabled\",\"parameter\":\"Music\",\"value\":0"));
+        Assert.Contains(game.AnalyticsLines(), l => l.Contains("\"name\":\"music_enabled\",\"parameter\":\"Music\",\"value\":0", StringComparison.Ordinal));
     }
 
     [Fact]

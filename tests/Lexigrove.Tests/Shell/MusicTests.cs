@@ -95,7 +95,7 @@ public class MusicTests
         Assert.Equal([0.8f, 0.6f, 0.4f, 0.2f, 0f, 1f], trace.Select(t => MathF.Round(t.volume, 3)));
         Assert.Equal("audio/music_play_3.ogg", Assert.Single(audio.Looping).Clip);
         Assert.True(Music.IsEnabled());
-        Assert.Contains(game.AnalyticsLines(), line => line.Contains("music_enabled") && line.Contains("\"Music\"") && line.Contains('1'));
+        Assert.Contains(game.AnalyticsLines(), line => line.Contains("music_enabled", StringComparison.Ordinal) && line.Contains("\"Music\"", StringComparison.Ordinal) && line.Contains('1', StringComparison.Ordinal));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class RemoteSettingsTests
         }, SixKeys());
         Assert.False(PreferenceStore.Current.HasKey("zz"));
         Assert.Equal(0, CPlayerPrefs.GetInt(PrefKeys.CURRENCY));
-        Assert.StartsWith("GET /remote.txt HTTP/1.1", Assert.Single(server.Requests)[0]);
+        Assert.StartsWith("GET /remote.txt HTTP/1.1", Assert.Single(server.Requests)[0], StringComparison.Ordinal);
     }
 
     [Fact]

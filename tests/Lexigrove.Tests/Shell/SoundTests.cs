@@ -42,8 +42,8 @@ public class SoundTests
         Sound.SetEnabled(true);
         Sound.Play(Sound.Others.Match);
         Assert.Equal(["sfx_match.ogg"], audio.OneShots);
-        Assert.Contains(game.AnalyticsLines(), l => l.Contains("\"name\":\"sound_enabled\",\"parameter\":\"Sound\",\"value\":0"));
-        Assert.Contains(game.AnalyticsLines(), l => l.Contains("\"name\":\"sound_enabled\",\"parameter\":\"Sound\",\"value\":1"));
+        Assert.Contains(game.AnalyticsLines(), l => l.Contains("\"name\":\"sound_enabled\",\"parameter\":\"Sound\",\"value\":0", StringComparison.Ordinal));
+        Assert.Contains(game.AnalyticsLines(), l => l.Contains("\"name\":\"sound_enabled\",\"parameter\":\"Sound\",\"value\":1", StringComparison.Ordinal));
     }
 
     [Fact]

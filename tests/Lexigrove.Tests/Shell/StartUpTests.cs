@@ -53,7 +53,7 @@ public class StartUpTests
         Assert.Equal(3, game.Find<HomeController>().numofEnterScene);
         Assert.Equal(3, CUtils.GetNumofEnterScene(HomeScene.SceneName));
         Assert.Equal(2, CUtils.GetNumofEnterScene("World"));
-        Assert.DoesNotContain("\"numof_enter_scene_Home\": 3", File.ReadAllText(game.Store.FilePath));
+        Assert.DoesNotContain("\"numof_enter_scene_Home\": 3", File.ReadAllText(game.Store.FilePath), StringComparison.Ordinal);
 
         using var next = game.Restart(SceneIndex.Home);
         Assert.Equal(4, next.Find<HomeController>().numofEnterScene);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using Lexigrove.Game.Puzzle;
@@ -85,7 +86,7 @@ sealed class SoakRun : IDisposable
         if (hits.Count == 0) return TapAnywhere();
         var target = hits[random.Next(hits.Count)];
         game.Tap(target.Center);
-        return "tap " + target.Object.Name;
+        return "tap " + target.GameObject.Name;
     }
 
     string TapAnywhere()
@@ -169,7 +170,7 @@ sealed class SoakRun : IDisposable
     {
         var seconds = random.Next(4) == 0 ? 1f + (float)random.NextDouble() * 3f : (float)random.NextDouble() * 0.6f;
         game.Wait(seconds);
-        return "wait " + seconds.ToString("0.00");
+        return "wait " + seconds.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
     string Restart(string why)

@@ -128,8 +128,8 @@ public sealed class ShareTests
         game.Frames(2);
 
         var copied = game.Engine.Services.Clipboard.GetText();
-        Assert.StartsWith(SocialMessageGenerator.CurrentMessage, copied);
-        Assert.Contains("solved 5 levels", copied);
+        Assert.StartsWith(SocialMessageGenerator.CurrentMessage, copied, StringComparison.Ordinal);
+        Assert.Contains("solved 5 levels", copied, StringComparison.Ordinal);
         Assert.Equal(ShareMessage.CopiedToast, Lexigrove.Game.Shell.Toast.instance!.message.Value);
     }
 }

@@ -55,7 +55,7 @@ public sealed class ChurnProcess : IDisposable
 
     static int ParseCount(string line, string prefix)
     {
-        Assert.StartsWith(prefix, line);
+        Assert.StartsWith(prefix, line, StringComparison.Ordinal);
         return int.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
     }
 

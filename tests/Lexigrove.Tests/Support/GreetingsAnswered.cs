@@ -1,5 +1,4 @@
 using Lexigrove.Game.FirstRun;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Platform.Storage;
 

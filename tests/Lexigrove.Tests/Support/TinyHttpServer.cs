@@ -107,7 +107,7 @@ public sealed class TinyHttpServer : IDisposable
     {
         var head = new StringBuilder();
         var buffer = new byte[1024];
-        while (!head.ToString().Contains("\r\n\r\n"))
+        while (!head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
         {
             var read = await stream.ReadAsync(buffer, stop.Token);
             if (read == 0) break;

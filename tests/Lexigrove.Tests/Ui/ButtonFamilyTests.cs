@@ -2,7 +2,6 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Ui;
-using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Tests.Ui;

@@ -47,7 +47,7 @@ public sealed class AnswerMeanings
     /// <summary>The synset's words a player would know, written in lower case (no names), that do not give the answer away.</summary>
     List<string> KnownWords(Synset synset, string word, string lemma) => synset.Words
         .Where(w => w.All(c => c is (>= 'a' and <= 'z') or '_' or '-'))
-        .Where(w => w.Contains('_') || isCommon(w))
+        .Where(w => w.Contains('_', StringComparison.Ordinal) || isCommon(w))
         .Where(w => !GivesAway(MeaningText.Written(w), word, lemma))
         .Distinct()
         .ToList();

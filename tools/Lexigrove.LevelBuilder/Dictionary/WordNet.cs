@@ -39,7 +39,7 @@ public sealed partial class WordNet
     /// </summary>
     (string Lemma, long Offset)? SynsetOfKey(string key)
     {
-        var percent = key.IndexOf('%');
+        var percent = key.IndexOf('%', StringComparison.Ordinal);
         var parts = key[(percent + 1)..].Split(':');
         if (PartsOfSpeech.FromSenseKeyType(parts[0][0]) is not { } pos) return null;
         var lemma = key[..percent];
@@ -201,7 +201,7 @@ public sealed partial class WordNet
     /// <summary>Adjectives may carry a position marker: "galore(ip)", "elect(p)", "former(a)".</summary>
     static string WithoutAdjectiveMarker(string word)
     {
-        var paren = word.IndexOf('(');
+        var paren = word.IndexOf('(', StringComparison.Ordinal);
         return paren > 0 ? word[..paren] : word;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lexigrove.Game.Puzzle;
 
 namespace Lexigrove.LevelBuilder.Validation;
@@ -47,7 +48,7 @@ public static class LevelValidator
             if (answers.Count > 0)
             {
                 var cell = BoardLayout.Compute(answers.Select(a => a.Length).ToList(), rules.BoardWidth, rules.BoardHeight).CellSize;
-                if (cell < LevelRules.MinCellSize) Fault("cell size " + cell.ToString("0.0") + " is below " + LevelRules.MinCellSize);
+                if (cell < LevelRules.MinCellSize) Fault("cell size " + cell.ToString("0.0", CultureInfo.InvariantCulture) + " is below " + LevelRules.MinCellSize);
             }
         }
         return faults;

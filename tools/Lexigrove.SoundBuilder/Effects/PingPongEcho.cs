@@ -13,17 +13,17 @@ public sealed record EchoSettings(double DelayBeats, double Feedback)
 public sealed class PingPongEcho(int delaySamples, double feedback) : IStereoEffect
 {
     private const double Darkening = 0.35;
-    private readonly DelayLine _left = new(delaySamples);
-    private readonly DelayLine _right = new(delaySamples);
-    private double _filtered;
+    private readonly DelayLine leftLine = new(delaySamples);
+    private readonly DelayLine rightLine = new(delaySamples);
+    private double filtered;
 
     public (double Left, double Right) Process(double left, double right)
     {
-        var outLeft = _left.Oldest;
-        var outRight = _right.Oldest;
-        _filtered = outRight * (1 - Darkening) + _filtered * Darkening;
-        _left.Shift((left + right) * 0.5 + _filtered * feedback);
-        _right.Shift(outLeft * feedback);
+        var outLeft = leftLine.Oldest;
+        var outRight = rightLine.Oldest;
+        filtered = outRight * (1 - Darkening) + filtered * Darkening;
+        leftLine.Shift((left + right) * 0.5 + filtered * feedback);
+        rightLine.Shift(outLeft * feedback);
         return (outLeft, outRight);
     }
 }

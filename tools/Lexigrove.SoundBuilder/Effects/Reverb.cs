@@ -21,38 +21,38 @@ public sealed class Reverb : IStereoEffect
     private static readonly int[] CombTunings = [1116, 1188, 1277, 1356, 1422, 1491, 1557, 1617];
     private static readonly int[] AllpassTunings = [556, 441, 341, 225];
 
-    private readonly DelayLine _preDelay;
-    private readonly Comb[] _leftCombs;
-    private readonly Comb[] _rightCombs;
-    private readonly Allpass[] _leftAllpasses;
-    private readonly Allpass[] _rightAllpasses;
+    private readonly DelayLine preDelay;
+    private readonly Comb[] leftCombs;
+    private readonly Comb[] rightCombs;
+    private readonly Allpass[] leftAllpasses;
+    private readonly Allpass[] rightAllpasses;
 
     public Reverb(ReverbSettings settings, int sampleRate)
     {
         var scale = sampleRate / 44100.0;
         var feedback = 0.7 + 0.28 * settings.RoomSize;
-        _preDelay = new DelayLine(Math.Max(1, (int)(settings.PreDelaySeconds * sampleRate)));
-        _leftCombs = CombTunings.Select(n => new Comb((int)(n * scale), feedback, settings.Damping)).ToArray();
-        _rightCombs = CombTunings.Select(n => new Comb((int)((n + StereoSpread) * scale), feedback, settings.Damping)).ToArray();
-        _leftAllpasses = AllpassTunings.Select(n => new Allpass((int)(n * scale))).ToArray();
-        _rightAllpasses = AllpassTunings.Select(n => new Allpass((int)((n + StereoSpread) * scale))).ToArray();
+        preDelay = new DelayLine(Math.Max(1, (int)(settings.PreDelaySeconds * sampleRate)));
+        leftCombs = CombTunings.Select(n => new Comb((int)(n * scale), feedback, settings.Damping)).ToArray();
+        rightCombs = CombTunings.Select(n => new Comb((int)((n + StereoSpread) * scale), feedback, settings.Damping)).ToArray();
+        leftAllpasses = AllpassTunings.Select(n => new Allpass((int)(n * scale))).ToArray();
+        rightAllpasses = AllpassTunings.Select(n => new Allpass((int)((n + StereoSpread) * scale))).ToArray();
     }
 
     public (double Left, double Right) Process(double left, double right)
     {
-        var input = _preDelay.Shift((left + right) * InputGain);
+        var input = preDelay.Shift((left + right) * InputGain);
         var outLeft = 0.0;
         var outRight = 0.0;
-        for (var i = 0; i < _leftCombs.Length; i++)
+        for (var i = 0; i < leftCombs.Length; i++)
         {
-            outLeft += _leftCombs[i].Process(input);
-            outRight += _rightCombs[i].Process(input);
+            outLeft += leftCombs[i].Process(input);
+            outRight += rightCombs[i].Process(input);
         }
 
-        for (var i = 0; i < _leftAllpasses.Length; i++)
+        for (var i = 0; i < leftAllpasses.Length; i++)
         {
-            outLeft = _leftAllpasses[i].Process(outLeft);
-            outRight = _rightAllpasses[i].Process(outRight);
+            outLeft = leftAllpasses[i].Process(outLeft);
+            outRight = rightAllpasses[i].Process(outRight);
         }
 
         return (outLeft, outRight);
@@ -61,14 +61,14 @@ public sealed class Reverb : IStereoEffect
     /// <summary>Feedback delay whose loop is low-passed, so highs die first as in a real room.</summary>
     private sealed class Comb(int length, double feedback, double damping)
     {
-        private readonly DelayLine _line = new(length);
-        private double _filtered;
+        private readonly DelayLine line = new(length);
+        private double filtered;
 
         public double Process(double input)
         {
-            var output = _line.Oldest;
-            _filtered = output * (1 - damping) + _filtered * damping;
-            _line.Shift(input + _filtered * feedback);
+            var output = line.Oldest;
+            filtered = output * (1 - damping) + filtered * damping;
+            line.Shift(input + filtered * feedback);
             return output;
         }
     }
@@ -77,12 +77,12 @@ public sealed class Reverb : IStereoEffect
     private sealed class Allpass(int length)
     {
         private const double Feedback = 0.5;
-        private readonly DelayLine _line = new(length);
+        private readonly DelayLine line = new(length);
 
         public double Process(double input)
         {
-            var delayed = _line.Oldest;
-            _line.Shift(input + delayed * Feedback);
+            var delayed = line.Oldest;
+            line.Shift(input + delayed * Feedback);
             return delayed - input;
         }
     }

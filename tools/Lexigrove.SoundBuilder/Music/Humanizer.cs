@@ -9,7 +9,7 @@ public sealed class Humanizer
 {
     private const double MaxDelaySeconds = 0.006;
     private const double VelocitySpread = 0.06;
-    private uint _state;
+    private uint state;
 
     public Humanizer(string seedName)
     {
@@ -20,7 +20,7 @@ public sealed class Humanizer
             hash = (hash ^ c) * 16777619u;
         }
 
-        _state = hash == 0 ? 1u : hash;
+        state = hash == 0 ? 1u : hash;
     }
 
     public double DelaySeconds() => NextUnit() * MaxDelaySeconds;
@@ -29,9 +29,9 @@ public sealed class Humanizer
 
     private double NextUnit()
     {
-        _state ^= _state << 13;
-        _state ^= _state >> 17;
-        _state ^= _state << 5;
-        return _state / (double)uint.MaxValue;
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state / (double)uint.MaxValue;
     }
 }

@@ -67,7 +67,7 @@ public sealed class DesktopHost : IDisposable
         watch = new WindowWatch();
         audio = opening.GetAwaiter().GetResult();
         var fonts = FontLibrary.InContent(contentFolder);
-        Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app) { Clipboard = new WindowClipboard() });
+        Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app) { Clipboard = new WindowClipboard(), DisplayMode = window });
         renderer = new DisplayListRenderer(fonts, contentFolder);
         if (options.AutomationFile != null) automation = new AutomationMap(options.AutomationFile, Engine);
     }

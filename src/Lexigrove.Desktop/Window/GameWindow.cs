@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Raylib_cs;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
@@ -6,10 +7,10 @@ namespace Lexigrove.Desktop.Window;
 
 /// <summary>
 /// The game's window: portrait by default and sized to the monitor, resizable down to a minimum, high-DPI aware,
-/// with F11 and Alt+Enter switching between the window and borderless full screen.
+/// with F11 and Alt+Enter (or the game's settings) switching between the window and borderless full screen.
 /// The engine works in framebuffer pixels; on a doubled screen those are twice the window's logical points.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IDisplayMode, IDisposable
 {
     public const string Title = "Lexigrove";
     public const int MinWidth = 360;
@@ -29,6 +30,13 @@ public sealed class GameWindow : IDisposable
     public int PixelHeight { get; private set; }
 
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>The mode the game asked for, switched to at the start of the next frame, outside the game's own code.</summary>
+    bool? requested;
+
+    bool IDisplayMode.FullScreen => requested ?? FullScreen;
+
+    void IDisplayMode.SetFullScreen(bool fullScreen) => requested = fullScreen;
 
     /// <summary>
     /// Opens the window hidden, sizes and places it, then shows it. A size from the command line wins; otherwise the
@@ -110,11 +118,19 @@ public sealed class GameWindow : IDisposable
     public override string ToString() =>
         $"{PixelWidth}x{PixelHeight} pixels, scale {DpiScale:0.##}" + (Multisampled ? ", 4x multisampling" : ", no multisampling");
 
-    /// <summary>F11 or Alt+Enter toggles borderless full screen; leaving it restores the window's size and place.</summary>
+    /// <summary>
+    /// F11 or Alt+Enter toggles borderless full screen, and so does a mode the game asked for that differs from the
+    /// present one; leaving it restores the window's size and place.
+    /// </summary>
     public void HandleFullScreenKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        if (requested is { } wanted)
+        {
+            toggle = wanted != FullScreen;
+            requested = null;
+        }
         if (!toggle) return;
         Raylib.ToggleBorderlessWindowed();
         Debug.Log(FullScreen ? "Full screen" : "Windowed");

@@ -10,7 +10,7 @@ namespace Lexigrove.Game.Audio;
 /// <summary>
 /// The background music. A new piece fades the old one out in steps (0.2 of volume every 0.1 s) and then starts
 /// at full volume. The player's on/off choice is the enciphered "music_enabled"; with music off the piece still
-/// changes, it just does not play.
+/// changes, it just does not play. The player's level ("Music_Volume") scales the source under the fades.
 /// </summary>
 public sealed class Music : Component
 {
@@ -63,7 +63,20 @@ public sealed class Music : Component
     {
         CPlayerPrefs.SetBool(PrefKeys.MUSIC_ENABLED, enabled);
         AnalyticManager.LogEvent("music_enabled", "Music", enabled ? 1 : 0);
+        VolumeSetting.AudibleWhenOn(PrefKeys.MUSIC_VOLUME, enabled);
+        instance?.ApplyVolume();
         if (updateMusic) instance?.UpdateSetting();
+    }
+
+    /// <summary>The player's music level, 0 to 1.</summary>
+    public static float GetVolume() => VolumeSetting.Read(PrefKeys.MUSIC_VOLUME);
+
+    /// <summary>Stores the player's level and applies it at once; 0 switches the music off, more switches it back on.</summary>
+    public static void SetVolume(float volume)
+    {
+        var audible = VolumeSetting.Write(PrefKeys.MUSIC_VOLUME, volume);
+        instance?.ApplyVolume();
+        if (audible != IsEnabled()) SetEnabled(audible, true);
     }
 
     /// <summary>Switches to <paramref name="type"/>; <see cref="Type.None"/> and the piece already playing are left alone.</summary>
@@ -81,6 +94,11 @@ public sealed class Music : Component
     public void Play() => Play(fadingTo ?? currentType);
 
     public void Stop() => audioSource?.Stop();
+
+    void ApplyVolume()
+    {
+        if (audioSource != null) audioSource.Gain = GetVolume();
+    }
 
     void UpdateSetting()
     {
@@ -108,7 +126,11 @@ public sealed class Music : Component
 
     AudioClip? ClipOf(Type type) => (int)type < musicClips.Count ? musicClips[(int)type] : null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        ApplyVolume();
+    }
 
     protected override void OnDisable()
     {

@@ -9,7 +9,7 @@ namespace Lexigrove.Game.Audio;
 /// <summary>
 /// The sound effects: the button tap, a found answer and a won level, played once on the main source, and a
 /// looping effect on a second source. Switching sound off ("sound_enabled") mutes both sources; the calls to play
-/// go on as usual and a muted source stays silent.
+/// go on as usual and a muted source stays silent. The player's level ("Sound_Volume") scales both sources.
 /// </summary>
 public sealed class Sound : Component
 {
@@ -60,7 +60,19 @@ public sealed class Sound : Component
     {
         AnalyticManager.LogEvent("sound_enabled", "Sound", enabled ? 1 : 0);
         CPlayerPrefs.SetBool(PrefKeys.SOUND_ENABLED, enabled);
+        VolumeSetting.AudibleWhenOn(PrefKeys.SOUND_VOLUME, enabled);
         instance?.UpdateSetting();
+    }
+
+    /// <summary>The player's effects level, 0 to 1.</summary>
+    public static float GetVolume() => VolumeSetting.Read(PrefKeys.SOUND_VOLUME);
+
+    /// <summary>Stores the player's level and applies it at once; 0 switches the effects off, more switches them back on.</summary>
+    public static void SetVolume(float volume)
+    {
+        var audible = VolumeSetting.Write(PrefKeys.SOUND_VOLUME, volume);
+        if (audible != IsEnabled()) SetEnabled(audible);
+        else instance?.UpdateSetting();
     }
 
     public void PlayButton(Button type = Button.Default)
@@ -90,8 +102,13 @@ public sealed class Sound : Component
     void UpdateSetting()
     {
         var mute = IsMuted();
-        if (audioSource != null) audioSource.Mute = mute;
-        if (loopAudioSource != null) loopAudioSource.Mute = mute;
+        var level = GetVolume();
+        foreach (var source in new[] { audioSource, loopAudioSource })
+        {
+            if (source == null) continue;
+            source.Mute = mute;
+            source.Gain = level;
+        }
     }
 
     protected override void Awake() => instance = this;

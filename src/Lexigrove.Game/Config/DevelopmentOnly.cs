@@ -40,8 +40,7 @@ public sealed class DevelopmentOnly : Component
         }
         if (clearAllPlayerPrefs)
         {
-            CPlayerPrefs.DeleteAll();
-            CPlayerPrefs.Save();
+            PlayerData.DeleteAll();
             Debug.Log("Development: player data cleared");
         }
     }

@@ -5,7 +5,7 @@ using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;
 
-/// <summary>The music and sound switches side by side, each with a drawn icon and a caption under it.</summary>
+/// <summary>The music and sound switches side by side, each with a drawn icon and a caption under it; and their icons.</summary>
 public static class SettingToggles
 {
     public const string MusicToggleName = "MusicToggle";
@@ -16,26 +16,42 @@ public static class SettingToggles
     public static GameObject Row(Transform rows)
     {
         var row = UiStack.Row(rows, RowName, Spacing.Huge);
-        Switch<ButtonMusicToggle>(row.Transform, MusicToggleName, "Music", icon =>
-        {
-            UiShape.Stroke(icon, Palette.White, 9f, new(-14, -18), new(-14, 22), new(18, 30), new(18, -10));
-            UiShape.Disc("Dot", icon, new Vector2(-22, -20), 22f, Palette.White);
-            UiShape.Disc("Dot", icon, new Vector2(10, -12), 22f, Palette.White);
-        });
-        Switch<ButtonSoundToggle>(row.Transform, SoundToggleName, "Sound", icon =>
-        {
-            UiShape.Stroke(icon, Palette.White, 9f, new(-26, -10), new(-26, 10), new(-14, 10), new(2, 24), new(2, -24), new(-14, -10), new(-26, -10));
-            UiShape.Stroke(icon, Palette.White, 7f, new(14, 12), new(20, 0), new(14, -12));
-            UiShape.Stroke(icon, Palette.White, 7f, new(24, 22), new(34, 0), new(24, -22));
-        });
+        Switch<ButtonMusicToggle>(row.Transform, MusicToggleName, "Music", DrawNote);
+        Switch<ButtonSoundToggle>(row.Transform, SoundToggleName, "Sound", DrawSpeaker);
         return row;
+    }
+
+    /// <summary>A round switch of the kit with one of the icons below and the slash it shows while off.</summary>
+    public static T Toggle<T>(Transform parent, string name, Action<Transform> drawIcon) where T : TButton, new() =>
+        UiButton.Toggle<T>(parent, name, ButtonSize.Round, drawIcon,
+            mark => UiShape.Stroke(mark, Palette.White, 9f, new(-30, 30), new(30, -30)));
+
+    public static void DrawNote(Transform icon)
+    {
+        UiShape.Stroke(icon, Palette.White, 9f, new(-14, -18), new(-14, 22), new(18, 30), new(18, -10));
+        UiShape.Disc("Dot", icon, new Vector2(-22, -20), 22f, Palette.White);
+        UiShape.Disc("Dot", icon, new Vector2(10, -12), 22f, Palette.White);
+    }
+
+    public static void DrawSpeaker(Transform icon)
+    {
+        UiShape.Stroke(icon, Palette.White, 9f, new(-26, -10), new(-26, 10), new(-14, 10), new(2, 24), new(2, -24), new(-14, -10), new(-26, -10));
+        UiShape.Stroke(icon, Palette.White, 7f, new(14, 12), new(20, 0), new(14, -12));
+        UiShape.Stroke(icon, Palette.White, 7f, new(24, 22), new(34, 0), new(24, -22));
+    }
+
+    /// <summary>Four corners pointing out: the screen filled.</summary>
+    public static void DrawCorners(Transform icon)
+    {
+        const float Far = 26f, Near = 10f;
+        foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            UiShape.Stroke(icon, Palette.White, 8f, new(x * Far, y * Near), new(x * Far, y * Far), new(x * Near, y * Far));
     }
 
     static void Switch<T>(Transform row, string name, string caption, Action<Transform> drawIcon) where T : TButton, new()
     {
         var column = UiStack.Column(row, name + "Group", ButtonSize.Round + Spacing.Huge, Spacing.Tight);
-        UiButton.Toggle<T>(column.Transform, name, ButtonSize.Round, drawIcon,
-            mark => UiShape.Stroke(mark, Palette.White, 9f, new(-30, 30), new(30, -30)));
+        Toggle<T>(column.Transform, name, drawIcon);
         UiLabel.Line(column.Transform, name + "Caption", caption, TextStyle.Caption, Palette.SoftInk, ButtonSize.Round + Spacing.Huge);
     }
 }

@@ -1,20 +1,34 @@
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Dialogs;
 
-/// <summary>The settings dialog: music and sound on or off, and signing in to keep progress in the saved games.</summary>
+/// <summary>
+/// The settings dialog: music and sound, each switched and levelled; full screen; signing in to keep progress in the
+/// saved games; and starting the game over.
+/// </summary>
 public static class SettingsContent
 {
     public const string CloseButtonName = "CloseButton";
     public const string SignInButtonName = "SettingsSignInButton";
+    public const string MusicVolumeName = "MusicVolume";
+    public const string SoundVolumeName = "SoundVolume";
+    public const string FullScreenToggleName = "FullScreenToggle";
+    public const string ResetButtonName = "ResetProgressButton";
 
-    public static Dialog Build() =>
-        DialogFrame.Build<Dialog>("SettingsDialog", (dialog, rows) =>
+    public static SettingsDialog Build() =>
+        DialogFrame.Build<SettingsDialog>("SettingsDialog", (dialog, rows) =>
         {
             dialog.title = DialogFrame.Title(rows, "Settings");
-            SettingToggles.Row(rows);
+            SettingRow.Level<ButtonMusicToggle>(rows, SettingToggles.MusicToggleName, MusicVolumeName, "Music", SettingToggles.DrawNote,
+                Music.GetVolume, Music.SetVolume, Music.IsEnabled);
+            SettingRow.Level<ButtonSoundToggle>(rows, SettingToggles.SoundToggleName, SoundVolumeName, "Sound", SettingToggles.DrawSpeaker,
+                Sound.GetVolume, Sound.SetVolume, Sound.IsEnabled);
+            SettingRow.Switch<ButtonFullScreenToggle>(rows, FullScreenToggleName, "Full screen", SettingToggles.DrawCorners);
             SignInButton.Build(rows, SignInButtonName, ButtonSize.Wide);
+            UiButton.Secondary(rows, ResetButtonName, "Reset progress", ButtonSize.Wide, dialog.OnResetClick);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
 }

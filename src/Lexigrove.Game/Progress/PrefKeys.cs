@@ -22,6 +22,9 @@ public static class PrefKeys
     public const string CURRENCY = "coins";
     public const string MUSIC_ENABLED = "music_enabled";
     public const string SOUND_ENABLED = "sound_enabled";
+    /// <summary>The player's music and effects levels, in percent (100 when never set); on or off stays the two keys above.</summary>
+    public const string MUSIC_VOLUME = "Music_Volume";
+    public const string SOUND_VOLUME = "Sound_Volume";
     public const string NUMOF_ENTER_SCENE_PREFIX = "numof_enter_scene_";
     public const string RATE_GAME = "rate_game";
     public const string LIKE_PAGE_PREFIX = "like_page_";

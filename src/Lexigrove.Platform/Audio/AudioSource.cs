@@ -8,6 +8,7 @@ public sealed class AudioSource : Component
     int voice = -1;
     float volume = 1f;
     bool mute;
+    float gain = 1f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -24,9 +25,26 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (voice >= 0) Backend.SetVolume(voice, mute ? 0f : volume);
+            ApplyVolume();
         }
     }
+
+    /// <summary>
+    /// The player's level for this source (0 to 1), applied on top of <see cref="Volume"/>: a fade moves the volume
+    /// while the player's level stays as it was set.
+    /// </summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            gain = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>What the device is told for this source's voice.</summary>
+    public float Loudness => mute ? 0f : volume * gain;
 
     public bool Mute
     {
@@ -34,11 +52,16 @@ public sealed class AudioSource : Component
         set
         {
             mute = value;
-            if (voice >= 0) Backend.SetVolume(voice, mute ? 0f : volume);
+            ApplyVolume();
         }
     }
 
     IAudioBackend Backend => Engine.Services.Audio;
+
+    void ApplyVolume()
+    {
+        if (voice >= 0) Backend.SetVolume(voice, Loudness);
+    }
 
     protected internal override void Awake()
     {
@@ -51,7 +74,7 @@ public sealed class AudioSource : Component
         if (Clip == null) return;
         IsPlaying = true;
         startedAt = Engine.Clock.RealtimeSinceStartup;
-        if (Clip.Handle >= 0) voice = Backend.Play(Clip.Handle, mute ? 0f : volume, Loop);
+        if (Clip.Handle >= 0) voice = Backend.Play(Clip.Handle, Loudness, Loop);
     }
 
     public void Stop()
@@ -65,7 +88,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (mute || clip.Handle < 0) return;
-        Backend.Play(clip.Handle, volume * volumeScale, false);
+        Backend.Play(clip.Handle, Loudness * volumeScale, false);
     }
 
     protected internal override void Update()

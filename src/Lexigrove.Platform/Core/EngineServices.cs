@@ -21,4 +21,7 @@ public sealed class EngineServices
 
     /// <summary>Copy and paste for text fields; the desktop host puts the system's clipboard here.</summary>
     public UI.IClipboard Clipboard { get; set; } = new UI.MemoryClipboard();
+
+    /// <summary>Full screen or the window; the desktop host puts its window here.</summary>
+    public IDisplayMode DisplayMode { get; set; } = new WindowlessDisplayMode();
 }

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Lexigrove.Game.Audio;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Platform.Audio;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
+using Lexigrove.Tests.Support;
+
+namespace Lexigrove.Tests.Dialogs;
+
+/// <summary>The settings dialog, used as a player would: the music and sound levels, full screen, and starting over.</summary>
+public class SettingsDialogTests
+{
+    public enum Channel { Music, Sound }
+
+    static string SliderOf(Channel channel) => channel == Channel.Music ? SettingsContent.MusicVolumeName : SettingsContent.SoundVolumeName;
+    static string ToggleOf(Channel channel) => channel == Channel.Music ? SettingToggles.MusicToggleName : SettingToggles.SoundToggleName;
+    static string LevelKey(Channel channel) => channel == Channel.Music ? PrefKeys.MUSIC_VOLUME : PrefKeys.SOUND_VOLUME;
+    static float Level(Channel channel) => channel == Channel.Music ? Music.GetVolume() : Sound.GetVolume();
+    static bool On(Channel channel) => channel == Channel.Music ? Music.IsEnabled() : Sound.IsEnabled();
+
+    /// <summary>The source the channel's level scales: the music's, or the effects' main one.</summary>
+    static AudioSource SourceOf(Channel channel) => channel == Channel.Music ? Music.instance!.audioSource! : Sound.instance!.audioSource!;
+
+    static GameHost OpenSettings(Action? prepare = null, RecordingAudio? audio = null, int scene = SceneIndex.Home)
+    {
+        var game = GameHost.Start(scene, prepare: prepare, audio: audio);
+        game.Frame();
+        DialogController.instance!.ShowDialog(DialogType.Settings, DialogShow.REPLACE_CURRENT);
+        game.Wait(0.5f);
+        return game;
+    }
+
+    static void DragTo(GameHost game, string slider, float towardsX)
+    {
+        var middle = game.Host.ScreenPointOf(game.FindObject(slider));
+        game.Host.Drag(middle, middle with { X = middle.X + towardsX / 2 }, middle with { X = middle.X + towardsX });
+        game.Frame();
+    }
+
+    [Theory]
+    [InlineData(Channel.Music)]
+    [InlineData(Channel.Sound)]
+    public void A_level_s_slider_sets_and_stores_it_and_at_0_it_is_off_until_its_switch_brings_it_back_full(Channel channel)
+    {
+        using var game = OpenSettings();
+        var slider = game.FindObject(SliderOf(channel)).GetComponent<Slider>()!;
+        Assert.Equal(1f, slider.Value);
+
+        game.Tap(SliderOf(channel));
+        Assert.Equal(0.5f, Level(channel), 0.02f);
+        Assert.Equal(Level(channel), SourceOf(channel).Gain);
+        Assert.InRange(CPlayerPrefs.GetInt(LevelKey(channel)), 48, 52);
+        Assert.True(On(channel));
+
+        DragTo(game, SliderOf(channel), -2000f);
+        Assert.Equal(0f, slider.Value);
+        Assert.False(On(channel));
+        Assert.False(game.FindObject(ToggleOf(channel)).GetComponent<Game.Buttons.TButton>()!.IsOn);
+
+        game.Tap(ToggleOf(channel));
+        game.Frame();
+        Assert.True(On(channel));
+        Assert.Equal(1f, Level(channel));
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(1f, SourceOf(channel).Gain);
+
+        // Switched off by its switch, a level is kept for when it comes back; raising the slider switches it on.
+        game.Tap(ToggleOf(channel));
+        game.Frame();
+        Assert.False(On(channel));
+        Assert.Equal(1f, slider.Value);
+        game.Tap(SliderOf(channel));
+        Assert.True(On(channel));
+    }
+
+    [Fact]
+    public void The_music_level_scales_the_playing_music_under_its_fades_and_the_effects_level_the_taps()
+    {
+        var audio = new RecordingAudio();
+        using var game = OpenSettings(audio: audio);
+        game.Wait(1f);
+        var music = audio.Looping.Single();
+        Assert.Equal(1f, music.Volume);
+
+        game.Tap(SettingsContent.MusicVolumeName);
+        Assert.Equal(0.5f, music.Volume, 0.02f);
+
+        game.Tap(SettingsContent.SoundVolumeName);
+        var taps = audio.Voices.Count;
+        game.Tap(SettingsContent.CloseButtonName);
+        Assert.Equal(0.5f, audio.Voices.Skip(taps).Single(v => !v.Loop).Volume, 0.02f);
+
+        // The next piece fades in from the old one and plays at the player's level, not at full.
+        Music.instance!.Play(Music.Type.Main_1);
+        game.Wait(1f);
+        Assert.Equal(0.5f, audio.Looping.Single().Volume, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(false, null, false, 1f)]   // a save from before the levels: off, and full once switched on
+    [InlineData(true, null, true, 1f)]
+    [InlineData(true, 30, true, 0.3f)]
+    public void The_stored_switches_of_older_saves_are_read_as_they_were(bool musicOn, int? storedPercent, bool shownOn, float shownLevel)
+    {
+        using var game = OpenSettings(prepare: () =>
+        {
+            CPlayerPrefs.SetBool(PrefKeys.MUSIC_ENABLED, musicOn);
+            if (storedPercent is { } percent) CPlayerPrefs.SetInt(PrefKeys.MUSIC_VOLUME, percent);
+        });
+        Assert.Equal(shownOn, game.FindObject(SettingToggles.MusicToggleName).GetComponent<Game.Buttons.TButton>()!.IsOn);
+        Assert.Equal(shownLevel, game.FindObject(SettingsContent.MusicVolumeName).GetComponent<Slider>()!.Value, 0.001f);
+        Assert.Equal(shownLevel, Music.instance!.audioSource!.Gain, 0.001f);
+    }
+
+    [Fact]
+    public void The_full_screen_switch_asks_the_window_and_follows_it_when_a_key_switched_it()
+    {
+        using var game = OpenSettings();
+        var mode = (WindowlessDisplayMode)game.Engine.Services.DisplayMode;
+        var toggle = game.FindObject(SettingsContent.FullScreenToggleName).GetComponent<Game.Buttons.TButton>()!;
+        Assert.False(toggle.IsOn);
+
+        game.Tap(SettingsContent.FullScreenToggleName);
+        Assert.True(mode.FullScreen);
+        Assert.True(toggle.IsOn);
+
+        mode.SetFullScreen(false); // as F11 would
+        game.Frame();
+        Assert.False(toggle.IsOn);
+        Assert.Equal(2, mode.Requests);
+    }
+
+    [Fact]
+    public void Reset_progress_asks_first_then_clears_the_progress_on_disk_at_once_and_opens_home_keeping_the_sound_choices()
+    {
+        using var game = OpenSettings(scene: SceneIndex.World, prepare: () =>
+        {
+            Prefs.unlockedWorld = 1;
+            Prefs.unlockedLevel = 4;
+            CurrencyController.SetBalance(480);
+            CPlayerPrefs.SetBool(PrefKeys.MUSIC_ENABLED, false);
+            CPlayerPrefs.SetInt(PrefKeys.SOUND_VOLUME, 40);
+        });
+        Assert.Equal(4, Prefs.unlockedLevel); // cached from here on
+
+        game.Tap(SettingsContent.ResetButtonName);
+        game.Wait(0.5f);
+        Assert.Equal(SettingsDialog.ResetQuestion, game.Find<YesNoDialog>().message!.Value);
+        game.Tap(QuestionContent.NoButtonName);
+        game.Wait(0.5f);
+        Assert.Equal((1, 4, 480), (Prefs.unlockedWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+        Assert.True(DialogController.instance!.IsDialogShowing(DialogType.Settings));
+
+        game.Tap(SettingsContent.ResetButtonName);
+        game.Wait(0.5f);
+        game.Tap(QuestionContent.YesButtonName);
+        Assert.Equal((0, 0, CurrencyController.DEFAULT_CURRENCY), (Prefs.unlockedWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+        game.WaitForScene(SceneIndex.Home);
+        game.Wait(0.5f);
+        Assert.False(DialogController.instance!.IsDialogShowing());
+
+        // Killed now, the next launch finds the progress gone and the sound choices kept.
+        using var next = game.RestartAfterKill(TimeSpan.FromSeconds(1), SceneIndex.Home);
+        Assert.Equal((0, 0, CurrencyController.DEFAULT_CURRENCY), (Prefs.unlockedWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+        Assert.False(Music.IsEnabled());
+        Assert.Equal(0.4f, Sound.GetVolume());
+    }
+}

@@ -57,6 +57,25 @@ public sealed class DialogWindowTests
         Assert.Contains("numof_enter_scene_Home", File.ReadAllText(store), StringComparison.Ordinal);
     }
 
+    [RealWindowFact]
+    public void The_settings_full_screen_switch_fills_the_screen_and_gives_the_window_back()
+    {
+        using var screen = new XvfbScreen();
+        using var game = new GameUnderTest(screen, "--window", "600x900");
+        var map = Open(game, Home, HomeScene.SettingsButtonName);
+        game.Click(map, HomeScene.SettingsButtonName);
+        map = Settled(game, SettingsContent.FullScreenToggleName);
+
+        game.Click(map, SettingsContent.FullScreenToggleName);
+        map = game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width && m.WindowHeight == XvfbScreen.Height, "full screen");
+        Assert.Contains("Full screen", game.Log);
+
+        map = Settled(game, SettingsContent.FullScreenToggleName);
+        game.Click(map, SettingsContent.FullScreenToggleName);
+        game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window from before full screen");
+        Assert.Contains("Windowed", game.Log);
+    }
+
     static AutomationSnapshot Open(GameUnderTest game, int scene, string button) =>
         game.WaitForMap(m => m.Scene == scene && m.Buttons.Any(b => b.Name == button), "scene " + scene + " with " + button);
 

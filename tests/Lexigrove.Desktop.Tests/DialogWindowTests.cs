@@ -68,12 +68,12 @@ public sealed class DialogWindowTests
 
         game.Click(map, SettingsContent.FullScreenToggleName);
         map = game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width && m.WindowHeight == XvfbScreen.Height, "full screen");
-        Assert.Contains("Full screen", game.Log);
+        Assert.Contains("Full screen", game.Log, StringComparison.Ordinal);
 
         map = Settled(game, SettingsContent.FullScreenToggleName);
         game.Click(map, SettingsContent.FullScreenToggleName);
         game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the window from before full screen");
-        Assert.Contains("Windowed", game.Log);
+        Assert.Contains("Windowed", game.Log, StringComparison.Ordinal);
     }
 
     static AutomationSnapshot Open(GameUnderTest game, int scene, string button) =>

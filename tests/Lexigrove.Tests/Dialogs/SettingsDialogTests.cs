@@ -1,9 +1,7 @@
-using System.Numerics;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;

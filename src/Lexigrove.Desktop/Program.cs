@@ -4,8 +4,8 @@ using Lexigrove.Desktop.Logging;
 using Lexigrove.Desktop.Window;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Flow;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Scenes.Demo;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Net;
 using Lexigrove.Game;
@@ -51,9 +51,8 @@ public static class Program
             var boot = Task.Run(() => LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory));
             using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
             boot.GetAwaiter().GetResult();
-            if (options.Demo) DemoScene.Register(host.Engine.Scenes, 0);
-            else LexigroveGame.RegisterScenes(host.Engine);
-            var exitCode = host.Run(firstScene: 0, finalSave: CPlayerPrefs.Save);
+            LexigroveGame.RegisterScenes(host.Engine);
+            var exitCode = host.Run(firstScene: SceneIndex.Splash, finalSave: CPlayerPrefs.Save);
             Debug.Log("Lexigrove ended with exit code " + exitCode);
             return exitCode;
         }
@@ -75,8 +74,8 @@ public static class Program
         Debug.LogWarning("Another copy of Lexigrove is running on the data folder " + folders.DataFolder + "; this one says so and closes without reading it");
         LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new HttpWebRequests());
         using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
-        AlreadyRunningScene.Register(host.Engine, 0, folders.DataFolder);
-        host.Run(firstScene: 0, finalSave: () => { });
+        AlreadyRunningScene.Register(host.Engine, SceneIndex.Splash, folders.DataFolder);
+        host.Run(firstScene: SceneIndex.Splash, finalSave: () => { });
         Debug.Log("Lexigrove (second copy) ended");
         return 0;
     }

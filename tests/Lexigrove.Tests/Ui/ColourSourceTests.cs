@@ -11,9 +11,6 @@ public partial class ColourSourceTests
     /// <summary>The files allowed to spell a colour out: the palette, the world themes and the kit's button tints.</summary>
     static readonly string[] PaletteFiles = ["Ui/Palette.cs", "Ui/UiButton.cs", "Scenes/WorldTheme.cs"];
 
-    /// <summary>The engine's demo scene is no screen of the game and keeps colours of its own.</summary>
-    const string DemoFolder = "Scenes/Demo/";
-
     [GeneratedRegex(@"Color\.(Hex|White|Black|Clear)\b|new Color\(|\bColor\s+\w+\s*=\s*new\(")]
     private static partial Regex ColourLiteral();
 
@@ -26,7 +23,7 @@ public partial class ColourSourceTests
         {
             var relative = Path.GetRelativePath(game, file).Replace('\\', '/');
             if (relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal)) continue;
-            if (PaletteFiles.Contains(relative) || relative.StartsWith(DemoFolder, StringComparison.Ordinal)) continue;
+            if (PaletteFiles.Contains(relative)) continue;
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)
                 if (ColourLiteral().IsMatch(lines[i])) found.Add($"{relative}:{i + 1}: {lines[i].Trim()}");

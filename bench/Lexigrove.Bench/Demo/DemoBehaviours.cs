@@ -3,13 +3,13 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
 
-namespace Lexigrove.Game.Scenes.Demo;
+namespace Lexigrove.Bench.Demo;
 
 /// <summary>Counts taps on the demo's button and gives the background the next colour of the palette.</summary>
 public sealed class DemoController : Component
 {
-    public Text? Counter;
-    public Camera? Camera;
+    public Text? Counter { get; set; }
+    public Camera? Camera { get; set; }
     public int Taps { get; private set; }
 
     public void Tap()
@@ -37,9 +37,9 @@ public sealed class DemoController : Component
 /// <summary>Grows and shrinks its object for ever, with tweens.</summary>
 public sealed class Pulse : Component
 {
-    public float Scale = 1.1f;
-    public float Period = 1.2f;
-    public float Delay;
+    public float Scale { get; set; } = 1.1f;
+    public float Period { get; set; } = 1.2f;
+    public float Delay { get; set; }
 
     protected override void Start() => Beat(Delay);
 
@@ -51,7 +51,7 @@ public sealed class Pulse : Component
 /// <summary>Turns its object round once every <see cref="Period"/> seconds.</summary>
 public sealed class Spin : Component
 {
-    public float Period = 3f;
+    public float Period { get; set; } = 3f;
 
     protected override void Start() => Turn();
 

@@ -58,21 +58,21 @@ public sealed class AdvertisementService : Component
         Debug.Log("Advertisement Initialization Requested -------->");
     }
 
-    public static bool IsAdvertisementAvailable(AdvertisementPlacement type) => IsAvailable(AdvertisementKey.GetAdvertisementKey(type), type.ToString());
+    public static bool IsAdvertisementAvailable(AdvertisementPlacement type) => IsAvailable(AdvertisementKey.GetAdvertisementKey(type), type);
 
-    public static bool IsAdvertisementAvailable(AddAdvertisementType type) => IsAvailable(PlacementIdOf(type), type.ToString());
+    public static bool IsAdvertisementAvailable(AddAdvertisementType type) => IsAvailable(PlacementIdOf(type), type);
 
     static readonly HashSet<string> toldUnavailable = new();
 
     /// <summary>The network's answer; "not available" is logged once per placement until it is available.</summary>
-    static bool IsAvailable(string placementId, string name)
+    static bool IsAvailable<T>(string placementId, T name) where T : struct, Enum
     {
         if (Network.IsInitialized && Network.IsSupported)
         {
-            toldUnavailable.Remove(name);
+            toldUnavailable.Remove(placementId);
             return Network.IsReady(placementId);
         }
-        if (toldUnavailable.Add(name)) Debug.Log("Advertisement is not available Failed because it is not supported or not initialized" + name);
+        if (toldUnavailable.Add(placementId)) Debug.Log("Advertisement is not available Failed because it is not supported or not initialized" + name);
         return false;
     }
 

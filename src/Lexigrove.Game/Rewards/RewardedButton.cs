@@ -59,13 +59,16 @@ public sealed class RewardedButton : Component
         ChartBoostImplementation.rewardVideoFailed -= HandleRewadVideoFailure;
     }
 
+    /// <summary>One wait, yielded again every second, so the look allocates nothing.</summary>
+    readonly WaitForSeconds aSecond = new(1f);
+
     IEnumerator EverySecond()
     {
-        yield return new WaitForSeconds(1f);
+        yield return aSecond;
         while (true)
         {
             IUpdate();
-            yield return new WaitForSeconds(1f);
+            yield return aSecond;
         }
     }
 

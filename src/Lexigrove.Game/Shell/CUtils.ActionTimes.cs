@@ -53,5 +53,12 @@ public static partial class CUtils
         return time <= (int)(GetCurrentTime() - GetActionTime(action));
     }
 
-    static string ActionTimeKey(string action) => action + PrefKeys.ACTION_TIME_SUFFIX;
+    static readonly Dictionary<string, string> actionTimeKeys = new();
+
+    /// <summary>The stored key of an action's time, made once per action: the offers look at theirs every second.</summary>
+    static string ActionTimeKey(string action)
+    {
+        if (!actionTimeKeys.TryGetValue(action, out var key)) actionTimeKeys[action] = key = action + PrefKeys.ACTION_TIME_SUFFIX;
+        return key;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brightwick;
 using Lexigrove.Desktop.Tests.Support;
+using Lexigrove.Game.Config;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Puzzle;
@@ -150,9 +151,10 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         var hints = after.Hints(0, 0, at.Level) - before.Hints(0, 0, at.Level);
         var newBonus = after.TotalExtraAdded - before.TotalExtraAdded;
         var claimed = before.ExtraProgress + newBonus - after.ExtraProgress >= before.ExtraTarget ? 1 : 0;
-        var expectedCoins = before.Coins - Const.HINT_COST * hints + claimed * ExtraClaim.CoinsFor(before.ExtraTarget);
+        // The soak always plays the unlocked level, so solving it pays.
+        var expectedCoins = before.Coins - Const.HINT_COST * hints + claimed * ExtraClaim.CoinsFor(before.ExtraTarget) + (solved ? WinCoins : 0);
         if (after.Coins != expectedCoins)
-            return ($"trial {n} ({act}): {after.Coins} coins stored, {expectedCoins} expected from {hints} hint(s) and {claimed} claim(s) stored", 0);
+            return ($"trial {n} ({act}): {after.Coins} coins stored, {expectedCoins} expected from {hints} hint(s), {claimed} claim(s) and the level {(solved ? "" : "not ")}solved", 0);
 
         if (shown == null) return (null, 0);
         var accent = WorldTheme.Of(0).Accent;
@@ -183,12 +185,25 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         _ => after.Unlocked != at || string.Concat(after.LevelProgress).Count(c => c == '1') > string.Concat(before.LevelProgress).Count(c => c == '1'),
     };
 
+    static readonly int WinCoins = GameConfig.EditorValues(new GameSettings()).levelCompleteCoins;
+
     static string DataOf(GameUnderTest game) => Path.Combine(game.Folder, "data");
 
-    /// <summary>From the home scene to a level of the first sub-world, with the first level's how-to-play closed.</summary>
+    /// <summary>
+    /// From the home scene to the unlocked level of the first sub-world: Play goes straight there for a returning player,
+    /// through the world map and the level list for a new one; the first level's how-to-play is closed.
+    /// </summary>
     static void OpenLevel(GameUnderTest game, int level)
     {
-        OpenWorldMap(game);
+        var map = game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.PlayButtonName), "the home scene");
+        for (var attempt = 0; attempt < 5 && map.Scene == SceneIndex.Home; attempt++)
+        {
+            Focus(game);
+            game.Click(map, HomeScene.PlayButtonName);
+            var clicked = Stopwatch.StartNew();
+            while (clicked.Elapsed < TimeSpan.FromSeconds(2) && (map = game.WaitForFirstFrame()).Scene == SceneIndex.Home) Thread.Sleep(50);
+        }
+        if (game.WaitForMap(m => m.Scene is SceneIndex.World or SceneIndex.Play, "the world map or the level").Scene == SceneIndex.Play) return;
         ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
         ClickUntil(game, map => map.Buttons.Where(b => b.Name == "LevelButton").OrderBy(b => MathF.Round(b.Y / 10)).ThenBy(b => b.X).ElementAtOrDefault(level),
             "level button " + level, SceneIndex.Play);

@@ -111,6 +111,12 @@ public sealed class KillSoakTests(ITestOutputHelper output)
                 Drag(game, play, bonus[random.Next(bonus.Count)], wheel);
                 break;
             case Act.Claim:
+                // The bonus words still missing for the claim first, then the claim itself.
+                foreach (var word in bonus.Take(Math.Max(0, before.ExtraTarget - before.ExtraProgress)))
+                {
+                    Drag(game, play, word, wheel);
+                    Thread.Sleep(400);
+                }
                 ClickNow(game, play, ExtraWordControls.ButtonName);
                 var dialog = game.WaitForMap(m => m.Buttons.Any(b => b.Name == ExtraWordContent.ClaimButtonName), "the claim button");
                 ClickNow(game, dialog, ExtraWordContent.ClaimButtonName);
@@ -131,11 +137,11 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         return new Trial(n, act, blind, delay, ActStored(act, before, after, at), seen, fault ?? "");
     }
 
-    // Claims need five bonus words first, so bonus words come often and a claim, once it can be made, is made.
+    // A claim is picked whenever this level's bonus words can fill the counter; the trial finds the missing ones first.
     static Act Pick(Random random, int open, StoredProgress before, int bonusLeft)
     {
         var roll = random.NextDouble();
-        if (before.ExtraProgress >= before.ExtraTarget && roll < 0.8) return Act.Claim;
+        if (before.ExtraProgress + bonusLeft >= before.ExtraTarget && roll < 0.5) return Act.Claim;
         if (roll < 0.25 && open > 0) return Act.LastWord;
         if (roll < 0.45 && before.Coins >= Const.HINT_COST && open > 0) return Act.Hint;
         if (roll < 0.85 && bonusLeft > 0) return Act.Bonus;
@@ -181,7 +187,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         Act.LastWord => after.Unlocked != at,
         Act.Hint => after.Hints(0, 0, at.Level) > before.Hints(0, 0, at.Level),
         Act.Bonus => after.TotalExtraAdded > before.TotalExtraAdded,
-        Act.Claim => after.ExtraProgress < before.ExtraProgress,
+        Act.Claim => before.ExtraProgress + after.TotalExtraAdded - before.TotalExtraAdded - after.ExtraProgress >= before.ExtraTarget,
         _ => after.Unlocked != at || string.Concat(after.LevelProgress).Count(c => c == '1') > string.Concat(before.LevelProgress).Count(c => c == '1'),
     };
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Brightwick;
 using Lexigrove.Desktop.Tests.Support;

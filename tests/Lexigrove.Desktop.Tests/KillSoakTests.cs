@@ -18,7 +18,8 @@ namespace Lexigrove.Desktop.Tests;
 /// window showed. After every kill the store must load as it is, everything the screenshot showed must be in it, and its
 /// coins must agree with the hints and claims it holds. Opt-in: LEXIGROVE_KILL_SOAK=&lt;trials&gt; (100 for the full run);
 /// LEXIGROVE_KILL_SOAK_PROGRAM runs an already published program instead of publishing one; LEXIGROVE_KILL_SOAK_SEED
-/// replays another seed. Each trial's line is also added at once to LEXIGROVE_KILL_SOAK_REPORT (default
+/// replays another seed; LEXIGROVE_KILL_SOAK_CLAIMS=1 sets the bonus-word counter one short of a claim before each launch,
+/// so that most trials kill right after a claim. Each trial's line is also added at once to LEXIGROVE_KILL_SOAK_REPORT (default
 /// /tmp/lexigrove-kill-soak.txt), so a long run can be followed.
 /// </summary>
 public sealed class KillSoakTests(ITestOutputHelper output)
@@ -43,6 +44,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
         var seed = int.TryParse(Environment.GetEnvironmentVariable("LEXIGROVE_KILL_SOAK_SEED"), out var s) ? s : 14;
         var random = new Random(seed);
         var program = Environment.GetEnvironmentVariable("LEXIGROVE_KILL_SOAK_PROGRAM") ?? PublishOnce();
+        var claims = Environment.GetEnvironmentVariable("LEXIGROVE_KILL_SOAK_CLAIMS") == "1";
         using var screen = new XvfbScreen();
         var games = new List<GameUnderTest>();
         var done = new List<Trial>();
@@ -61,6 +63,11 @@ public sealed class KillSoakTests(ITestOutputHelper output)
             {
                 var fresh = last == null || new StoredProgress(DataOf(last)).Unlocked != (0, 0, new StoredProgress(DataOf(last)).Unlocked.Level)
                     || new StoredProgress(DataOf(last)).Unlocked.Level >= Utils.GetNumLevels(0, 0) - 1;
+                if (!fresh && claims)
+                {
+                    var stored = new StoredProgress(DataOf(last!));
+                    stored.SetExtraProgress(stored.ExtraTarget - 1);
+                }
                 var game = fresh ? GameUnderTest.Published(screen, program) : GameUnderTest.Relaunch(last!);
                 games.Add(game);
                 last = game;
@@ -142,7 +149,7 @@ public sealed class KillSoakTests(ITestOutputHelper output)
     static Act Pick(Random random, int open, StoredProgress before, int bonusLeft)
     {
         var roll = random.NextDouble();
-        if (before.ExtraProgress + bonusLeft >= before.ExtraTarget && roll < 0.5) return Act.Claim;
+        if (before.ExtraProgress + bonusLeft >= before.ExtraTarget && roll < 0.7) return Act.Claim;
         if (roll < 0.25 && open > 0) return Act.LastWord;
         if (roll < 0.45 && before.Coins >= Const.HINT_COST && open > 0) return Act.Hint;
         if (roll < 0.85 && bonusLeft > 0) return Act.Bonus;

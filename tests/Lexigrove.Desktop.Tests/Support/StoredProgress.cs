@@ -29,6 +29,14 @@ public sealed class StoredProgress
     public string[] ExtraWords(int world, int subWorld, int level) => StringArray(PrefKeys.EXTRA_WORDS_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level));
     public int Hints(int world, int subWorld, int level) => store.GetInt(PrefKeys.NUMHINT_USED_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level), 0);
 
+    /// <summary>Sets the bonus-word counter while no game runs (a soak's way to make claims come often).</summary>
+    public void SetExtraProgress(int value)
+    {
+        store.SetString(PrefKeys.EXTRA_PROGRESS, PrefsCipher.Encipher(value.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            PrefsCipher.Password(PrefKeys.EXTRA_PROGRESS, salt)));
+        store.Save();
+    }
+
     int Int(string key, int defaultValue) =>
         Deciphered(key) is { } text ? int.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : defaultValue;
 

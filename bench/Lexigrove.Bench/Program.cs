@@ -2,7 +2,6 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Lexigrove.Bench.Demo;
 using Lexigrove.Bench.Game;
 
 namespace Lexigrove.Bench;
@@ -26,7 +25,6 @@ public static class Program
           idle     processor time and resident memory of the game left on home, on play, and tracing on play, against a bare
                    window (needs a display and xdotool); `--game <program>` adds a published build, `--bare <program>` another bare build
           builds   the game's scene builds, headless: the play scene of every level, world and level selection
-          demo     the engine's demo scene in the game's window: pulsing tiles, a traced line, buttons (needs a display)
         """;
 
     public static int Main(string[] args)
@@ -61,8 +59,6 @@ public static class Program
                 return IdleRun.Run(args);
             case "builds":
                 return SceneBuildRun.Run();
-            case "demo":
-                return DemoRun.Run(args.Skip(1).ToArray());
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

@@ -7,7 +7,7 @@ namespace Lexigrove.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--automation <file>] [--frames <count>] [--development] [--verbose]";
+        "Usage: Lexigrove [--data-dir <folder>] [--window <width>x<height>] [--demo] [--automation <file>] [--frames <count>] [--development] [--verbose]";
 
     /// <summary>The window's inner size in pixels; null picks a portrait size that fits the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; private init; }
@@ -20,6 +20,9 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>Shows the engine's demo scene (<see cref="Demo.DemoScene"/>) instead of the game.</summary>
+    public bool Demo { get; private init; }
+
     /// <summary>Every log line on the terminal too, not only the warnings and errors (the log file always has every line).</summary>
     public bool Verbose { get; private init; }
 
@@ -30,6 +33,7 @@ public sealed class DesktopOptions
         string? automation = null;
         var frames = 0;
         var help = false;
+        var demo = false;
         var verbose = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -41,11 +45,12 @@ public sealed class DesktopOptions
                 case "--automation": automation = Path.GetFullPath(Value()); break;
                 case "--frames": frames = ParseCount(Value()); break;
                 case UserFolders.DataDirOption: Value(); break;
+                case "--demo": demo = true; break;
                 case "--verbose" or "-v": verbose = true; break;
                 case "--help" or "-h": help = true; break;
             }
         }
-        return new DesktopOptions { WindowSize = window, AutomationFile = automation, FrameLimit = frames, ShowHelp = help, Verbose = verbose };
+        return new DesktopOptions { WindowSize = window, AutomationFile = automation, FrameLimit = frames, ShowHelp = help, Demo = demo, Verbose = verbose };
     }
 
     static (string name, string? value) Split(string arg)

@@ -1,5 +1,6 @@
 using Lexigrove.Platform.Content;
 using System.Diagnostics;
+using Lexigrove.Desktop.Demo;
 using Lexigrove.Desktop.Logging;
 using Lexigrove.Desktop.Window;
 using Lexigrove.Game.Progress;
@@ -51,7 +52,8 @@ public static class Program
             var boot = Task.Run(() => LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory));
             using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
             boot.GetAwaiter().GetResult();
-            LexigroveGame.RegisterScenes(host.Engine);
+            if (options.Demo) DemoScene.Register(host.Engine.Scenes, SceneIndex.Splash);
+            else LexigroveGame.RegisterScenes(host.Engine);
             var exitCode = host.Run(firstScene: SceneIndex.Splash, finalSave: CPlayerPrefs.Save);
             Debug.Log("Lexigrove ended with exit code " + exitCode);
             return exitCode;

@@ -1,6 +1,6 @@
 using Lexigrove.Desktop.Automation;
 using Lexigrove.Desktop.Tests.Support;
-using Lexigrove.Bench.Demo;
+using Lexigrove.Desktop.Demo;
 using Lexigrove.Platform.Hosting;
 
 namespace Lexigrove.Desktop.Tests;

@@ -3,7 +3,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
 
-namespace Lexigrove.Bench.Demo;
+namespace Lexigrove.Desktop.Demo;
 
 /// <summary>Counts taps on the demo's button and gives the background the next colour of the palette.</summary>
 public sealed class DemoController : Component

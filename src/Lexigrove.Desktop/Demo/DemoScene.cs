@@ -5,7 +5,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Scenes;
 using Lexigrove.Platform.UI;
 
-namespace Lexigrove.Bench.Demo;
+namespace Lexigrove.Desktop.Demo;
 
 /// <summary>
 /// A stand-in scene for the window until the game's own scenes exist: letter tiles that pulse, a traced line,

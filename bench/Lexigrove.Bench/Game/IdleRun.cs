@@ -32,7 +32,7 @@ public static class IdleRun
             Measure("jit play tracing", null, data => ["idle-play", Frames(26), "--data-dir", data], rssAt60: false, trace: slots),
         };
         if (published != null)
-            results.Add(Measure("published home", published, data => ["--window", "540x960", "--frames", Frames(32), "--data-dir", data], rssAt60: false));
+            results.Add(Measure("published home", published, data => ["--window", "540x960", "--frames", Frames(32), "--data-dir", data, "--verbose"], rssAt60: false));
         var bareCpu = Measure("bare window", bare, _ => ["idle", Frames(62)], rssAt60: true).Cpu;
         foreach (var (name, cpu) in results)
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} {1:0.00}x the bare window's processor time", name, cpu / bareCpu));

@@ -39,7 +39,7 @@ public static class StartupRun
             ("jit home", null, _ => ["startup-home", frames]),
             ("jit splash", null, _ => ["startup-splash", frames]),
         };
-        if (published != null) runs.Add(("published splash", published, data => ["--window", Window, "--frames", frames, "--data-dir", data]));
+        if (published != null) runs.Add(("published splash", published, data => ["--window", Window, "--frames", frames, "--data-dir", data, "--verbose"]));
         if (bareAot != null) runs.Add(("bare given", bareAot, _ => ["first-frame", frames]));
         runs.Add(("bare jit", BareWindowProgram, _ => ["first-frame", frames]));
         var times = runs.ToDictionary(r => r.Name, _ => new List<double>());

@@ -59,14 +59,16 @@ public sealed class GameUnderTest : IDisposable
         AutomationFile = Path.Combine(Folder, automationName);
         File.Delete(AutomationFile); // an earlier run's map is not this run's
         Program = program ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
-        var start = new ProcessStartInfo(Program)
+        // Started as from a terminal or a desktop menu, with every stop signal at its default, even when the test run
+        // itself was started in the background or under nohup (which would leave the game ignoring SIGQUIT or SIGHUP).
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
-        foreach (var arg in new[] { "--data-dir", Path.Combine(Folder, "data"), "--automation", AutomationFile }.Concat(extraArgs))
+        foreach (var arg in new[] { "--default-signal=HUP,INT,QUIT,TERM", Program, "--data-dir", Path.Combine(Folder, "data"), "--automation", AutomationFile }.Concat(extraArgs))
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(Folder, "state");

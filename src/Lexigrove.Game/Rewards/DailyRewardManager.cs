@@ -29,9 +29,6 @@ public sealed class DailyRewardManager : Component
     /// <summary>How a claimed day's button looks.</summary>
     public Color theColor = Palette.Black;
 
-    /// <summary>Pays a claim; the panel's builder hands it the coin flight. Without one the coins are credited at once.</summary>
-    public Action<int, Button>? payCoins;
-
     int _lastDay;
 
     public int LastDay
@@ -150,8 +147,7 @@ public sealed class DailyRewardManager : Component
             DailyRewardServer.SetLastRewardReceivedDayNumber(day);
         }
         PreferenceStore.Current.Save();
-        if (payCoins != null) payCoins(amount, RewardButtons[day]);
-        else CoinPayout.Pay(this, RewardButtons[day].Transform.Position, amount);
+        CoinPayout.Pay(this, RewardButtons[day].Transform.Position, amount);
         OnRewarded();
     }
 

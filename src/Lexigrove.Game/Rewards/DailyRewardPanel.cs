@@ -20,7 +20,6 @@ public static class DailyRewardPanel
     public static DailyRewardManager Build(Transform parent)
     {
         var buttons = new List<Button>();
-        DailyRewardManager? manager = null;
         var panel = PanelFrame.Build(parent, PanelName, (root, rows) =>
         {
             PanelFrame.Title(rows, Title);
@@ -32,13 +31,11 @@ public static class DailyRewardPanel
             }
             UiButton.Secondary(rows, LaterButtonName, "Later", ButtonSize.Half, () => root.SetActive(false));
         });
-        manager = panel.AddComponent<DailyRewardManager>(m =>
+        return panel.AddComponent<DailyRewardManager>(m =>
         {
             m.RewardButtons = buttons;
             m.theColor = Palette.Locked;
-            m.payCoins = (amount, button) => CoinPayout.Pay(m, button.Transform.Position, amount);
         });
-        return manager;
     }
 
     /// <summary>One day: its name over its button, whose object is named after the day's index.</summary>

@@ -34,9 +34,8 @@ public sealed class SocialMessageGenerator : Component
         _shownMessageList = new();
     }
 
-    /// <summary>Messages still to come in this cycle, then those already shown (tests read them).</summary>
+    /// <summary>Messages still to come in this cycle (tests read them).</summary>
     public static IReadOnlyList<string> Remaining => _totalMessageList;
-    public static IReadOnlyList<string> Shown => _shownMessageList;
 
     protected override void Awake()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
@@ -14,8 +13,8 @@ namespace Lexigrove.Game.Dialogs;
 /// </summary>
 public static class DialogFrame
 {
-    /// <summary>Over the scene, its cover bars and the dimming overlay; under the persistent canvas (toasts, the fader).</summary>
-    public const int SORTING_ORDER = Cover.SortingOrder + 100;
+    /// <summary>Over the scene and the dimming overlay; under the persistent canvas (toasts, the fader).</summary>
+    public const int SORTING_ORDER = 200;
 
     /// <summary>Every dialog is this wide, so one dialog opening over another lines up with it.</summary>
     public const float PANEL_WIDTH = 600f;

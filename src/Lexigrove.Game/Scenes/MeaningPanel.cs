@@ -4,6 +4,7 @@ using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -19,7 +20,7 @@ static class MeaningPanel
 
     public static WordMeaningMenuManager Build(Transform canvas, WorldTheme theme)
     {
-        var panel = PlayUi.Stretched(PanelName, canvas);
+        var panel = CanvasRefiner.SpanWholeScreen(GameObject.CreateUI(PanelName, canvas));
         UiShape.Paint(panel, ImageShape.Rectangle, Palette.DeepScrim, catchesPointer: true);
         var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), CardSize);
         UiShape.Paint(card, ImageShape.Rounded, Palette.White, 36);

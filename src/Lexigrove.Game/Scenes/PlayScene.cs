@@ -10,6 +10,7 @@ using Lexigrove.Platform.UI;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -45,7 +46,7 @@ public static class PlayScene
     public static void Build()
     {
         var theme = WorldTheme.Of(GameState.currentWorld);
-        var canvas = SceneFrame.Build(theme.Top, theme.Bottom);
+        var canvas = SceneFrame.Build(theme.Top, theme.Bottom, SceneFrame.WholeWidth);
         BuildGlows(canvas);
         var levelName = BuildTopBar(canvas, theme);
         var board = BuildBoard(canvas);
@@ -211,7 +212,7 @@ public static class PlayScene
 
     static (GameObject panel, Text text, Button back) BuildLevelMissing(Transform canvas, WorldTheme theme)
     {
-        var panel = PlayUi.Stretched("Level Missing", canvas);
+        var panel = CanvasRefiner.SpanWholeScreen(GameObject.CreateUI("Level Missing", canvas));
         UiShape.Paint(panel, ImageShape.Rectangle, Palette.Scrim, catchesPointer: true);
         // The card is as tall as its rows: the message and the way back to the level list.
         var card = PlayUi.Rect("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);

@@ -7,7 +7,8 @@ namespace Lexigrove.Game.ScreenFit;
 /// <summary>
 /// Fits the design area (a range of widths and heights in canvas units) to the screen: picks the camera's
 /// orthographic size, works out the fitted area (the part of the screen that keeps the design proportions) and the
-/// virtual screen (the whole screen in canvas units), and tells its listeners. It fits again whenever the
+/// virtual screen (the whole screen in canvas units), and tells its listeners. A window wider than tall is marked
+/// <see cref="wide"/>: its scenes lay out across more of the screen than the portrait column. It fits again whenever the
 /// screen's pixel size changes: a resized window, fullscreen on or off.
 /// </summary>
 public class CCamera : Component
@@ -28,6 +29,16 @@ public class CCamera : Component
     /// <summary>Half extents of the fitted area, in world units.</summary>
     public float width, height;
     public float minAspect, maxAspect;
+
+    /// <summary>A wide layout spans at most this width over its height; an even wider window shows scenery beyond it.</summary>
+    public const float MaxWideAspect = 2.4f;
+    /// <summary>A portrait design in a window wider than tall: scenes switch to their wide layouts.</summary>
+    public bool wide;
+    /// <summary>
+    /// Width of the area scenes lay out in, in canvas units: the fitted area's, or in a wide window as much of the
+    /// screen as a wide layout can use.
+    /// </summary>
+    public float layoutWidth;
 
     /// <summary>Called after every fit.</summary>
     public event Action? onScreenSizeChanged;
@@ -108,6 +119,9 @@ public class CCamera : Component
         if (cam != null) cam.OrthographicSize = size;
         virtualHeight = size * CANVAS_UNITS_PER_SIZE;
         virtualWidth = landscape ? virtualHeight * aspect : virtualHeight / aspect;
+        wide = !landscape && screenWidth > screenHeight;
+        var fittedWidth = width * CANVAS_UNITS_PER_SIZE;
+        layoutWidth = wide ? MathF.Max(fittedWidth, MathF.Min(virtualWidth, virtualHeight * MaxWideAspect)) : fittedWidth;
         onScreenSizeChanged?.Invoke();
     }
 }

@@ -7,39 +7,43 @@ using Lexigrove.Game.Ui;
 namespace Lexigrove.Game.ScreenFit;
 
 /// <summary>
-/// Bars over the parts of the screen outside the fitted area: left and right on a screen wider than the design,
-/// above and below on one taller than it. Each bar hangs outward from an edge of the fitted area.
+/// Covers the parts of the screen outside the area a scene lays out in: left and right on a screen wider than it, above
+/// and below on one taller. The cover is the scene's own sky carried on to the window's edges, the same gradient with
+/// its soft round shapes, so the scene reads as filling the window. It lies beneath the scene's canvas, so a scene's
+/// dimming scrim darkens it too.
 /// </summary>
 public sealed class Cover : FittedLayout
 {
-    /// <summary>Over the scene's own canvases, under the persistent one (toasts, the fader) and the dialogs.</summary>
-    public const int SortingOrder = 100;
+    /// <summary>Beneath the scene's own canvases.</summary>
+    public const int SortingOrder = -100;
     const float MinGap = 0.0001f;
+    /// <summary>A side narrower than this shows only sky: a shape cut down to a sliver would read as an edge.</summary>
+    const float ShapesFrom = 160f;
 
     public RectTransform? left, right, above, below;
+    /// <summary>The side covers' soft shapes.</summary>
+    public GameObject? leftShapes, rightShapes;
+    public float maxWidth = float.PositiveInfinity;
 
-    /// <summary>
-    /// Adds a canvas with the four bars in the scene's colours: a darker shade of its background, with the same
-    /// soft top-to-bottom gradient and a fine line where the bar meets the play area.
-    /// </summary>
-    public static Cover AddTo(Color top, Color bottom, string name = "Cover")
+    /// <summary>Adds a canvas covering whatever lies outside a layout area at most <paramref name="maxWidth"/> wide.</summary>
+    public static Cover AddTo(Color top, Color bottom, float maxWidth = float.PositiveInfinity, string name = "Cover")
     {
         var go = GameObject.CreateUI(name);
         go.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        var area = CanvasRefiner.AddFittedArea(go.Transform);
-        var shadeTop = Shade(Color.Lerp(top, bottom, 0.45f));
-        var shadeBottom = Shade(bottom);
+        var area = CanvasRefiner.AddFittedArea(go.Transform, "CoveredArea", maxWidth);
+        var shape = Palette.SoftShapeOn(top, bottom);
         return go.AddComponent<Cover>(c =>
         {
-            c.left = Bar(area, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f), shadeTop, shadeBottom);
-            c.right = Bar(area, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), shadeTop, shadeBottom);
-            c.above = Bar(area, "Above", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), shadeTop, shadeTop);
-            c.below = Bar(area, "Below", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), shadeBottom, shadeBottom);
+            c.maxWidth = maxWidth;
+            c.left = Bar(area, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f), top, bottom);
+            c.right = Bar(area, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), top, bottom);
+            c.above = Bar(area, "Above", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), top, top);
+            c.below = Bar(area, "Below", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), bottom, bottom);
+            // Shapes hang from the inner edge, where the side is always on screen, and are cut at the side's own edge.
+            c.leftShapes = Shapes(c.left, shape, new Vector2(1f, 0.5f), [(new(-220, 380), 420), (new(-520, -40), 260), (new(-300, -430), 340)]);
+            c.rightShapes = Shapes(c.right, shape, new Vector2(0f, 0.5f), [(new(260, 300), 320), (new(480, -200), 440), (new(200, -520), 240)]);
         });
     }
-
-    /// <summary>The same hue, a step darker, so the bars read as the scene's frame rather than part of it.</summary>
-    static Color Shade(Color c) => new(c.R * 0.84f, c.G * 0.84f, c.B * 0.84f, c.A);
 
     static RectTransform Bar(RectTransform area, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Color top, Color bottom)
     {
@@ -54,24 +58,33 @@ public sealed class Cover : FittedLayout
             i.Color = top;
             i.GradientBottom = bottom;
         });
-        // The fine line along the inner edge: the side of the bar that touches the fitted area.
-        var edge = GameObject.CreateUI("Edge", go.Transform);
-        var vertical = anchorMin.X == anchorMax.X;
-        edge.RectTransform.AnchorMin = vertical ? new Vector2(pivot.X, 0f) : new Vector2(0f, pivot.Y);
-        edge.RectTransform.AnchorMax = vertical ? new Vector2(pivot.X, 1f) : new Vector2(1f, pivot.Y);
-        edge.RectTransform.Pivot = pivot;
-        edge.RectTransform.SizeDelta = vertical ? new Vector2(4f, 0f) : new Vector2(0f, 4f);
-        edge.AddComponent<Image>(i => i.Color = Palette.EdgeOf(bottom).WithAlpha(0.5f));
         go.SetActive(false);
         return rt;
+    }
+
+    static GameObject Shapes(RectTransform bar, Color colour, Vector2 anchor, (Vector2 Position, float Diameter)[] shapes)
+    {
+        var clip = GameObject.CreateUI("Shapes", bar);
+        clip.RectTransform.Stretch();
+        clip.AddComponent<RectMask>();
+        foreach (var (position, diameter) in shapes)
+        {
+            var disc = GameObject.CreateUI("Shape", clip.Transform);
+            disc.RectTransform.SetAnchors(anchor);
+            disc.RectTransform.AnchoredPosition = position;
+            disc.RectTransform.SizeDelta = new Vector2(diameter, diameter);
+            UiShape.Paint(disc, ImageShape.Circle, colour);
+        }
+        return clip;
     }
 
     protected override void Refit(CCamera camera) => UpdateCover(camera);
 
     public void UpdateCover(CCamera camera)
     {
-        var sideGap = (camera.virtualWidth - camera.GetWidth() * CCamera.CANVAS_UNITS_PER_SIZE) / 2f;
-        var verticalGap = (camera.virtualHeight - camera.GetHeight() * CCamera.CANVAS_UNITS_PER_SIZE) / 2f;
+        var area = CanvasRefiner.LayoutSize(camera, maxWidth);
+        var sideGap = (camera.virtualWidth - area.X) / 2f;
+        var verticalGap = (camera.virtualHeight - area.Y) / 2f;
         var sideLength = camera.landscape ? 400f : 800f;
         var verticalLength = camera.landscape ? 800f : 400f;
         foreach (var bar in (ReadOnlySpan<RectTransform?>)[left, right])
@@ -80,6 +93,7 @@ public sealed class Cover : FittedLayout
             bar.GameObject.SetActive(sideGap > MinGap);
             bar.Size = new Vector2(BarLength(bar.Size.X, sideGap, sideLength), bar.Size.Y);
         }
+        foreach (var shapes in (ReadOnlySpan<GameObject?>)[leftShapes, rightShapes]) shapes?.SetActive(sideGap >= ShapesFrom);
         foreach (var bar in (ReadOnlySpan<RectTransform?>)[above, below])
         {
             if (bar == null) continue;

@@ -83,4 +83,11 @@ public static class Palette
 
     /// <summary>The darker edge a raised shape of this colour stands on.</summary>
     public static Color EdgeOf(Color face) => Color.Lerp(face, Black, 0.25f);
+
+    /// <summary>
+    /// The soft round shapes of a sky: faint light on a dark sky, a faint deeper shade of the ground colour on a light
+    /// one, where light would not show.
+    /// </summary>
+    public static Color SoftShapeOn(Color sky, Color ground) =>
+        (sky.R + sky.G + sky.B) / 3f > 0.8f ? Color.Lerp(ground, Black, 0.1f).WithAlpha(0.35f) : White.WithAlpha(0.08f);
 }

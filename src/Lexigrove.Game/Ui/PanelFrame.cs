@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Game.Ui;
 
@@ -18,8 +19,7 @@ public static class PanelFrame
     /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="fill"/> adds the rows, top to bottom.</summary>
     public static GameObject Build(Transform parent, string name, Action<GameObject, Transform> fill)
     {
-        var root = GameObject.CreateUI(name, parent);
-        root.RectTransform.Stretch();
+        var root = CanvasRefiner.SpanWholeScreen(GameObject.CreateUI(name, parent));
         UiShape.Paint(root, ImageShape.Rectangle, Palette.Dim, catchesPointer: true);
         root.AddComponent<CanvasGroup>();
         var card = UiShape.Box(CardName, root.Transform, Vector2.Zero, Vector2.Zero, ImageShape.Rounded, Palette.Paper, 36f);

@@ -4,6 +4,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.ScreenFit;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Tests.Shell;
 
@@ -31,17 +32,17 @@ public class ScreenFitTests
 
     [Theory]
     // A phone of the design's own proportions: nothing to cover.
-    [InlineData(1080, 1920, 3.6f, 6.4f, 6.4f, 720f, 1280f, "")]
+    [InlineData(1080, 1920, 3.6f, 6.4f, 6.4f, 720f, 1280f, 720f, "")]
     // Taller than the design range allows: extra height shows, with a bar of 20 units above and below.
-    [InlineData(1080, 2400, 3.6f, 7.8f, 8.0f, 720f, 1600f, "Above,Below")]
+    [InlineData(1080, 2400, 3.6f, 7.8f, 8.0f, 720f, 1600f, 720f, "Above,Below")]
     // Inside the design range: the fitted area is the whole screen.
-    [InlineData(720, 1400, 3.6f, 7.0f, 7.0f, 720f, 1400f, "")]
-    // A landscape desktop window: the portrait column in the middle, bars on both sides.
-    [InlineData(1280, 720, 3.6f, 6.4f, 6.4f, 2275.556f, 1280f, "Left,Right")]
-    // A narrow window a little wider than the design.
-    [InlineData(600, 1000, 3.6f, 6.4f, 6.4f, 768f, 1280f, "Left,Right")]
+    [InlineData(720, 1400, 3.6f, 7.0f, 7.0f, 720f, 1400f, 720f, "")]
+    // A landscape desktop window: the menu's wider column in the middle, the sky carried on at both sides.
+    [InlineData(1280, 720, 3.6f, 6.4f, 6.4f, 2275.556f, 1280f, 1080f, "Left,Right")]
+    // A narrow window a little wider than the design keeps the portrait column.
+    [InlineData(600, 1000, 3.6f, 6.4f, 6.4f, 768f, 1280f, 720f, "Left,Right")]
     public void The_design_area_fits_the_screen(int width, int height, float halfWidth, float halfHeight, float orthographicSize,
-        float virtualWidth, float virtualHeight, string bars)
+        float virtualWidth, float virtualHeight, float areaWidth, string bars)
     {
         using var game = HomeAt(width, height);
 
@@ -50,15 +51,33 @@ public class ScreenFitTests
         Assert.Equal(orthographicSize, game.Engine.MainCamera!.OrthographicSize, 3);
         Assert.Equal(virtualWidth, Camera.virtualWidth, 1);
         Assert.Equal(virtualHeight, Camera.virtualHeight, 1);
+        Assert.Equal(width > height, Camera.wide);
         Assert.Equal(bars, BarsShown(SceneCover(game)));
-        // The scene lays out in the fitted area.
+        // The scene lays out in the fitted area, or in a wide window in its wider column.
         var area = game.FindObject("FittedArea").RectTransform;
-        Near(new Vector2(halfWidth * 200, halfHeight * 200), area.Size);
+        Near(new Vector2(areaWidth, halfHeight * 200), area.Size);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 2275.556f)]
+    // Past the widest a wide layout goes, the sky carries on at the sides.
+    [InlineData(3440, 720, 1280f * CCamera.MaxWideAspect)]
+    public void The_play_screen_lays_out_across_the_wide_window(int width, int height, float areaWidth)
+    {
+        using var game = HomeAt(width, height);
+        game.Goto(SceneIndex.Play);
+
+        Near(new Vector2(areaWidth, 1280f), game.FindObject("FittedArea").RectTransform.Size);
+        Assert.Equal(areaWidth < Camera.virtualWidth - 0.01f ? "Left,Right" : "", BarsShown(SceneCover(game)));
+
+        game.Host.Resize(720, 1280);
+        Assert.False(Camera.wide);
+        Near(new Vector2(720f, 1280f), game.FindObject("FittedArea").RectTransform.Size);
     }
 
     [Theory]
     [InlineData(1080, 2400, 20f)]
-    [InlineData(1280, 720, 777.778f)]
+    [InlineData(1280, 720, 597.778f)]
     public void The_bars_reach_from_the_fitted_area_to_the_screen_edge(int width, int height, float gap)
     {
         using var game = HomeAt(width, height);
@@ -66,13 +85,13 @@ public class ScreenFitTests
         var bar = width > height ? cover.left! : cover.above!;
         Assert.InRange(width > height ? bar.Size.X : bar.Size.Y, gap - 0.01f, 800f);
 
-        // On screen: the bar's drawn rectangle spans from the screen edge to the fitted area.
+        // On screen: the bar's drawn rectangle spans from the screen edge to the layout area.
         var drawn = game.Host.Display.Commands.ToArray().Single(c => c.Source == bar.GameObject && c.Kind == DrawKind.Rect);
         if (width > height)
         {
             Assert.InRange(drawn.Position.X - drawn.Size.X / 2f, float.MinValue, 0.5f);
-            var fittedLeft = width / 2f - 360f * height / 1280f;
-            Assert.Equal(fittedLeft, drawn.Position.X + drawn.Size.X / 2f, 1);
+            var areaLeft = width / 2f - SceneFrame.MenuColumnWidth / 2f * height / 1280f;
+            Assert.Equal(areaLeft, drawn.Position.X + drawn.Size.X / 2f, 1);
         }
         else
         {
@@ -81,20 +100,24 @@ public class ScreenFitTests
         }
     }
 
-    [Fact]
-    public void The_bars_take_the_scenes_colours_in_a_darker_shade_not_black()
+    [Theory]
+    // Wide sides carry the sky's soft shapes; a sliver of a side only the sky.
+    [InlineData(1280, 720, true)]
+    [InlineData(600, 1000, false)]
+    public void The_cover_carries_the_scenes_sky_and_its_shapes_beneath_the_scene(int width, int height, bool shapes)
     {
-        using var game = HomeAt(1280, 720);
+        using var game = HomeAt(width, height);
         var background = game.FindObject("Background").GetComponent<Image>()!;
-        var bar = SceneCover(game).left!.GameObject.GetComponent<Image>()!;
+        var cover = SceneCover(game);
+        var bar = cover.left!.GameObject.GetComponent<Image>()!;
 
-        Assert.True(Brightness(bar.Color) < Brightness(background.Color));
-        Assert.True(Brightness(bar.Color) > 0.5f);
-        Assert.NotNull(bar.GradientBottom);
-        Assert.NotEqual(bar.Color, bar.GradientBottom);
+        Assert.Equal(background.Color, bar.Color);
+        Assert.Equal(background.GradientBottom, bar.GradientBottom);
+        Assert.Equal(shapes, cover.leftShapes!.ActiveInHierarchy);
+        Assert.Equal(shapes, cover.rightShapes!.ActiveInHierarchy);
+        // Beneath the scene's canvas, so whatever the scene draws, its dimming scrims too, lies over the cover.
+        Assert.True(cover.GetComponent<Canvas>()!.SortingOrder < game.FindObject("Canvas").GetComponent<Canvas>()!.SortingOrder);
     }
-
-    static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     [Fact]
     public void Resizing_the_window_refits_in_the_same_frame_and_back_again()
@@ -124,7 +147,7 @@ public class ScreenFitTests
         using var game = HomeAt(3440, 720);
         game.Host.Resize(3440, 700);
         game.Host.Resize(3440, 720);
-        var gap = (Camera.virtualWidth - 720f) / 2f;
+        var gap = (Camera.virtualWidth - SceneFrame.MenuColumnWidth) / 2f;
         Assert.True(gap > 800f);
         Assert.True(SceneCover(game).left!.Size.X >= gap);
         Assert.True(SceneCover(game).right!.Size.X >= gap);

@@ -10,16 +10,19 @@ using Lexigrove.Game.Flow;
 namespace Lexigrove.Tests.Layout;
 
 /// <summary>
-/// Every scene and dialog at the smallest window, a phone-shaped one, a wide one and a large full screen: no text runs off
-/// the window, out of its own box or into another text.
+/// Every scene and dialog at the smallest window, phone-shaped ones, wide ones and large full screens, in the portrait
+/// and the wide layouts: no text runs off the window, out of its own box or into another text.
 /// </summary>
 public class TextLayoutTests
 {
     public static readonly TheoryData<int, int> Windows = new()
     {
         { 360, 560 },
+        { 400, 700 },
         { 540, 960 },
+        { 720, 1280 },
         { 1280, 720 },
+        { 1920, 1080 },
         { 2560, 1440 },
     };
 

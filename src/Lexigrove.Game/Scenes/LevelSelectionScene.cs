@@ -19,6 +19,7 @@ public static class LevelSelectionScene
     public const string SceneName = "SelectLevel";
     public const string BackButtonName = MenuParts.BackButtonName;
     public const string LevelButtonName = "LevelButton";
+    /// <summary>The fewest columns of the grid; a wider column fits more.</summary>
     public const int Columns = 3;
     public static readonly Vector2 ButtonSize = new(196, 214);
     public static readonly Vector2 Spacing = new(24, 28);
@@ -49,10 +50,9 @@ public static class LevelSelectionScene
         view.AddComponent<RectMask>();
         UiShape.Paint(view, ImageShape.Rectangle, Palette.Clear, catchesPointer: true);
 
-        var gridWidth = Columns * ButtonSize.X + (Columns - 1) * Spacing.X;
-        var content = PlayUi.Rect("Levels", view.Transform, PlayUi.Top, Vector2.Zero, new Vector2(gridWidth, 0));
+        var content = PlayUi.Rect("Levels", view.Transform, PlayUi.Top, Vector2.Zero, new Vector2(GridWidth(Columns), 0));
         content.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        content.AddComponent<GridLayoutGroup>(g =>
+        var grid = content.AddComponent<GridLayoutGroup>(g =>
         {
             g.CellSize = ButtonSize;
             g.Spacing = Spacing;
@@ -78,8 +78,15 @@ public static class LevelSelectionScene
             c.mainUI = mainUI.RectTransform;
             c.scrollContent = content.RectTransform;
             c.scrollRect = scroll;
+            c.grid = grid;
         });
     }
+
+    /// <summary>As many columns as fit in <paramref name="width"/> with a margin at both sides, at least <see cref="Columns"/>.</summary>
+    public static int ColumnsFor(float width) =>
+        Math.Max(Columns, (int)((width - 2 * Ui.Spacing.Large + Spacing.X) / (ButtonSize.X + Spacing.X)));
+
+    public static float GridWidth(int columns) => columns * ButtonSize.X + (columns - 1) * Spacing.X;
 
     /// <summary>A rounded tile with the level number at the top and a small disc for the level's letters below it.</summary>
     static Template LevelButtonTemplate(WorldTheme theme) => new(LevelButtonName, parent =>

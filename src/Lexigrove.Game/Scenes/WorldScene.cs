@@ -18,6 +18,8 @@ public static class WorldScene
 {
     public const string SceneName = "World";
     public const string BackButtonName = MenuParts.BackButtonName;
+    public const string PreviousButtonName = "PreviousWorldButton";
+    public const string NextButtonName = "NextWorldButton";
     /// <summary>A sub-world's row is named this followed by its number, from 0.</summary>
     public const string ItemNamePrefix = "Item ";
     public const float ViewHeight = 1000f;
@@ -26,6 +28,10 @@ public static class WorldScene
     const float ItemGap = 14f;
     /// <summary>A world's name is its card's headline, larger than a dialog's title.</summary>
     const float WorldNameSize = 78f;
+    const float ArrowDiameter = 96f;
+    /// <summary>The arrows sit this far from the middle, beside the card; a column narrower than their room swipes only.</summary>
+    static readonly float ArrowOffset = CardSize.X / 2f + Spacing.Large + ArrowDiameter / 2f;
+    public static readonly float ArrowRoom = 2f * (ArrowOffset + ArrowDiameter / 2f + Spacing.Small);
 
     public static void Build()
     {
@@ -69,8 +75,15 @@ public static class WorldScene
             c.numItems = Utils.NumWorlds;
         });
 
+        // A wide column has room beside the card for arrows that turn the pages with a click.
+        var previous = PageArrow(mainUI.Transform, PreviousButtonName, -1, snap.PreviousPage);
+        var next = PageArrow(mainUI.Transform, NextButtonName, 1, snap.NextPage);
+
         MenuParts.Controller<WorldController>(canvas, SceneName, SceneIndex.Home, c =>
         {
+            c.previousArrow = previous.Slot();
+            c.nextArrow = next.Slot();
+            c.arrowRoom = ArrowRoom;
             c.mainUI = mainUI.RectTransform;
             c.scrollContent = content.RectTransform;
             c.contentLayoutGroup = layout;
@@ -132,6 +145,15 @@ public static class WorldScene
             w.processText = progress;
             w.subWorldName = name;
         });
+    }
+
+    /// <summary>A round button beside the card pointing to the side it turns to (<paramref name="side"/> -1 left, 1 right).</summary>
+    static Button PageArrow(Transform parent, string name, int side, Action turn)
+    {
+        const float reach = 14f;
+        var button = UiButton.Icon(parent, name, ArrowDiameter, Palette.Leaf, icon => UiShape.Stroke(icon, Palette.White, 10f,
+            new Vector2(-side * reach * 0.6f, reach), new Vector2(side * reach * 0.6f, 0), new Vector2(-side * reach * 0.6f, -reach)), turn);
+        return button.Place(new Vector2(0.5f, 0.5f), new Vector2(side * ArrowOffset, -10));
     }
 
     /// <summary>One dot per world: a faint ring, and over it the mark that shows for the current page.</summary>

@@ -7,18 +7,21 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Game.Selection;
 
 /// <summary>
 /// The level selection scene: a scrolling grid with one button per level of the chosen sub-world. Opening the sub-world
-/// the player is working through scrolls its current level to the middle of the view.
+/// the player is working through scrolls its current level to the middle of the view. The grid takes as many columns as
+/// the screen's column has room for, and follows it when the window changes.
 /// </summary>
 public sealed class SelectLevelController : BaseController
 {
     public RectTransform mainUI = null!;
     public RectTransform scrollContent = null!;
     public ScrollRect scrollRect = null!;
+    public GridLayoutGroup grid = null!;
 
     protected override void Start()
     {
@@ -32,7 +35,18 @@ public sealed class SelectLevelController : BaseController
             var button = template.Instantiate(scrollContent);
             button.Transform.LocalScale = Vector2.One;
         }
+        FitColumns();
         StartCoroutine(CentreCurrentLevel());
+    }
+
+    protected override void Update() => FitColumns();
+
+    void FitColumns()
+    {
+        var columns = LevelSelectionScene.ColumnsFor(mainUI.Width);
+        if (columns == grid.ConstraintCount) return;
+        grid.ConstraintCount = columns;
+        scrollContent.Size = scrollContent.Size with { X = LevelSelectionScene.GridWidth(columns) };
     }
 
     IEnumerator CentreCurrentLevel()

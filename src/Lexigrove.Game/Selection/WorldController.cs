@@ -9,7 +9,7 @@ namespace Lexigrove.Game.Selection;
 
 /// <summary>
 /// The world scene: one page per world side by side, opened on the furthest unlocked world. The pages follow the screen
-/// width; the arrow keys and the mouse wheel turn them as a swipe does.
+/// width; the arrow keys, the mouse wheel and, in a wide column, the arrows beside the card turn them as a swipe does.
 /// </summary>
 public sealed class WorldController : BaseController
 {
@@ -18,6 +18,9 @@ public sealed class WorldController : BaseController
     public HorizontalLayoutGroup contentLayoutGroup = null!;
     public SnapScrollRect snapScroll = null!;
     public Text progressCaption = null!;
+    /// <summary>The arrows beside the card, shown when the column has room for them and there is a page their way.</summary>
+    public GameObject? previousArrow, nextArrow;
+    public float arrowRoom;
 
     protected override void Start()
     {
@@ -32,8 +35,16 @@ public sealed class WorldController : BaseController
     protected override void Update()
     {
         SizePages();
+        ShowArrows();
         if (SceneKeys.GetKeyDown(Engine, Key.Right)) snapScroll.NextPage();
         else if (SceneKeys.GetKeyDown(Engine, Key.Left)) snapScroll.PreviousPage();
+    }
+
+    void ShowArrows()
+    {
+        var room = mainUI.Width >= arrowRoom;
+        previousArrow?.SetActive(room && snapScroll.index > 0);
+        nextArrow?.SetActive(room && snapScroll.index < snapScroll.screens - 1);
     }
 
     void SizePages()

@@ -5,6 +5,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Ui;
 
@@ -43,7 +44,10 @@ public static class WorldScene
         caption.RectTransform.AnchoredPosition = new Vector2(0, MenuParts.TopRowY);
         MenuParts.BackButton(mainUI.Transform, Palette.Leaf, SceneIndex.Home);
 
-        var view = PlayUi.Rect("Worlds View", mainUI.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(0, ViewHeight));
+        // The strip runs across the whole window, so in a wide one the cards slide in from the window's edges, not out of
+        // a cut in the sky at the column's.
+        var window = CanvasRefiner.SpanWholeScreen(GameObject.CreateUI("Worlds Window", mainUI.Transform));
+        var view = PlayUi.Rect("Worlds View", window.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(0, ViewHeight));
         view.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
         view.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         view.AddComponent<RectMask>();
@@ -84,6 +88,7 @@ public static class WorldScene
             c.previousArrow = previous.Slot();
             c.nextArrow = next.Slot();
             c.arrowRoom = ArrowRoom;
+            c.cardWidth = CardSize.X;
             c.mainUI = mainUI.RectTransform;
             c.scrollContent = content.RectTransform;
             c.contentLayoutGroup = layout;

@@ -8,7 +8,7 @@ using Lexigrove.Game.Flow;
 namespace Lexigrove.Game.Selection;
 
 /// <summary>
-/// The world scene: one page per world side by side, opened on the furthest unlocked world. The pages follow the screen
+/// The world scene: one page per world side by side, opened on the furthest unlocked world. The pages follow the window's
 /// width; the arrow keys, the mouse wheel and, in a wide column, the arrows beside the card turn them as a swipe does.
 /// </summary>
 public sealed class WorldController : BaseController
@@ -21,6 +21,8 @@ public sealed class WorldController : BaseController
     /// <summary>The arrows beside the card, shown when the column has room for them and there is a page their way.</summary>
     public GameObject? previousArrow, nextArrow;
     public float arrowRoom;
+    /// <summary>How wide a page's card is.</summary>
+    public float cardWidth;
 
     protected override void Start()
     {
@@ -47,10 +49,15 @@ public sealed class WorldController : BaseController
         nextArrow?.SetActive(room && snapScroll.index < snapScroll.screens - 1);
     }
 
+    /// <summary>
+    /// Pages a column's width apart, or further in a window wider than that, so that a page at rest has its neighbours
+    /// out of the window; the strip has half a view of room before the first page and after the last.
+    /// </summary>
     void SizePages()
     {
-        var width = mainUI.Width;
-        scrollContent.Size = scrollContent.Size with { X = width * scrollContent.ChildCount };
-        contentLayoutGroup.Spacing = width;
+        var view = snapScroll.RectTransform.Width;
+        var step = MathF.Max(mainUI.Width, (view + cardWidth) / 2f);
+        scrollContent.Size = scrollContent.Size with { X = view + step * Math.Max(0, scrollContent.ChildCount - 1) };
+        contentLayoutGroup.Spacing = step;
     }
 }

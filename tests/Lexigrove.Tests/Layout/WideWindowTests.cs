@@ -52,6 +52,12 @@ public class WideWindowTests
         Assert.Equal(world, snap.index);
         Assert.Equal(snap.points[world], snap.HorizontalNormalizedPosition, 3);
         Assert.InRange(SelectionHost.Offset(SelectionHost.Item(game, world, 0).GameObject, snap.GameObject).X, -2f, 2f);
+        // The neighbours wait out of the window, not cut in half at the column's edge.
+        foreach (var neighbour in new[] { world - 1, world + 1 }.Where(w => w >= 0 && w < snap.screens))
+        {
+            var card = OnScreen(game, SelectionHost.Item(game, neighbour, 0).Transform.Parent!.Parent!.Find("Card")!.GameObject);
+            Assert.True(card.XMax <= 0f || card.X >= game.Engine.Screen.Width, $"World {neighbour}'s card shows at {card.X:0}..{card.XMax:0}.");
+        }
     }
 
     [Theory]
@@ -87,11 +93,11 @@ public class WideWindowTests
         game.Host.Resize(1920, 1080);
         Assert.False(Shown(WorldScene.PreviousButtonName), "No world before the first.");
         game.Tap(WorldScene.NextButtonName);
-        game.Wait(1f);
+        game.Wait(2f);
         var snap = game.Find<SnapScrollRect>();
         AssertShowing(game, snap, 1);
         game.Tap(WorldScene.PreviousButtonName);
-        game.Wait(1f);
+        game.Wait(2f);
         AssertShowing(game, snap, 0);
 
         snap.SetPage(Brightwick.Utils.NumWorlds - 1);

@@ -124,16 +124,21 @@ public class WorldSceneTests
         Assert.Equal(0, game.Engine.FaultCount);
     }
 
-    [Fact]
-    public void The_pages_follow_the_screen_width()
+    [Theory]
+    // A portrait window: pages a column apart, the neighbours just off screen.
+    [InlineData(720, 1280, 720f, 720f)]
+    // A wide one: the strip spans the window and the pages are further apart than the column, so that the
+    // neighbours of a page at rest are out of the window.
+    [InlineData(1280, 720, 2275.56f, 1447.78f)]
+    public void The_pages_follow_the_window_s_width(int width, int height, float view, float step)
     {
         using var game = SelectionHost.Open(SceneIndex.World, 2, 0, 0);
-        var controller = game.Find<WorldController>();
-        Assert.Equal(7200f, controller.scrollContent.Width, 1);
-        controller.mainUI.Size = controller.mainUI.Size with { X = 1000f };
+        game.Host.Resize(width, height);
         game.Frame();
-        Assert.Equal(10000f, controller.scrollContent.Width, 1);
-        Assert.Equal(1000f, controller.contentLayoutGroup.Spacing, 1);
+        var controller = game.Find<WorldController>();
+        Assert.Equal(view, controller.snapScroll.RectTransform.Width, 1);
+        Assert.Equal(step, controller.contentLayoutGroup.Spacing, 1);
+        Assert.Equal(view + 9 * step, controller.scrollContent.Width, 1);
     }
 
     [Fact]

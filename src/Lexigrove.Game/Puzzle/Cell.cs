@@ -32,7 +32,8 @@ public sealed class Cell : Component
     public string letter = "";
     public bool isShown;
     public Vector2 originLetterScale = Vector2.One;
-    bool restingScaleKnown;
+    Vector2 restingPosition;
+    bool restingPlaceKnown;
 
     /// <summary>The letter flies from the word preview into this cell along a bent path, then pulses.</summary>
     public void Animate()
@@ -41,23 +42,30 @@ public sealed class Cell : Component
         var start = preview != null ? preview.Transform.Position : letterText.Transform.Position;
         var end = Transform.Position;
         var middle = CUtils.GetMiddlePoint(start, end, FlightBend);
-        RecordRestingScale();
+        RecordRestingPlace();
         ShowText();
         // The tile lights up when the letter lands.
         tile.Color = hiddenColor;
         letterText.Color = flyingLetterColor;
         var flyer = letterText.Transform;
+        // The preview and the board may be drawn at different scales (a wide window scales both up): the letter
+        // leaves at the preview's size and arrives at its cell's.
+        var restingWorldScale = Transform.LossyScale * originLetterScale;
         flyer.Position = start;
-        if (preview != null) flyer.LocalScale = preview.text.Transform.LocalScale;
         var flyLayer = MonoUtils.instance?.textFlyTransform;
         if (flyLayer != null) flyer.SetParent(flyLayer, worldPositionStays: true);
+        var layerScale = flyer.Parent?.LossyScale ?? Vector2.One;
+        if (preview != null) flyer.LocalScale = preview.text.Transform.LossyScale / layerScale;
         letterText.GameObject.Tween().MoveAlong([start, middle, end], FlightSeconds).OnComplete(OnMoveToComplete);
-        letterText.GameObject.Tween().ScaleTo(originLetterScale, FlightSeconds);
+        letterText.GameObject.Tween().ScaleTo(restingWorldScale / layerScale, FlightSeconds);
     }
 
     public void OnMoveToComplete()
     {
-        letterText.Transform.SetParent(Transform, worldPositionStays: true);
+        // Back at rest in the cell, wherever the cell has moved to since the flight began (a window resized mid-flight).
+        letterText.Transform.SetParent(Transform);
+        letterText.Transform.LocalPosition = restingPosition;
+        letterText.Transform.LocalScale = originLetterScale;
         tile.Color = shownColor;
         letterText.Color = letterColor;
         letterText.GameObject.Tween().ScaleTo(originLetterScale * PulseScale, PulseSeconds).OnComplete(OnScaleUpComplete);
@@ -69,21 +77,22 @@ public sealed class Cell : Component
     public void ShowHint()
     {
         isShown = true;
-        RecordRestingScale();
+        RecordRestingPlace();
         ShowText();
         OnMoveToComplete();
     }
 
     /// <summary>
-    /// The letter's size at rest, taken before its first animation. A new animation stops one still running, so a
+    /// The letter's size and place at rest, taken before its first animation. A new animation stops one still running, so a
     /// letter caught mid-pulse (a hint just before its answer is found) still comes to rest at its own size.
     /// </summary>
-    void RecordRestingScale()
+    void RecordRestingPlace()
     {
         letterText.GameObject.StopTweens();
-        if (restingScaleKnown) return;
+        if (restingPlaceKnown) return;
         originLetterScale = letterText.Transform.LocalScale;
-        restingScaleKnown = true;
+        restingPosition = letterText.Transform.LocalPosition;
+        restingPlaceKnown = true;
     }
 
     public void ShowText()

@@ -91,7 +91,9 @@ public sealed class ExtraWord : Component
         text.Value = word;
         text.FontSize = FlyFontSize;
         text.Transform.Position = begin;
-        if (TextPreview.instance != null) text.Transform.LocalScale = TextPreview.instance.text.Transform.LocalScale;
+        // At the size the preview shows it, however large a wide window draws the preview.
+        if (TextPreview.instance != null && text.Transform.Parent is { } layer)
+            text.Transform.LocalScale = TextPreview.instance.text.Transform.LossyScale / layer.LossyScale;
         flyText = text;
         text.GameObject.Tween().MoveAlong([begin, CUtils.GetMiddlePoint(begin, end, FlightBend), end], FlySeconds)
             .SetEase(Ease.OutQuad)

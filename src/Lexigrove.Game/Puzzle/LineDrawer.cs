@@ -17,7 +17,7 @@ public sealed partial class LineDrawer : Component
 {
     public static LineDrawer? instance;
 
-    /// <summary>Catch radius of a letter, in world units.</summary>
+    /// <summary>Catch radius of a letter, in world units, at the wheel's own size (a wide window draws it larger: see <see cref="Reach"/>).</summary>
     public const float RADIUS = 0.35f;
     public const int Subdivisions = 8;
 
@@ -30,11 +30,26 @@ public sealed partial class LineDrawer : Component
     public Vector2 mousePoint;
     public bool isDragging;
 
+    /// <summary>The line's width in world units at the wheel's own size.</summary>
+    float lineWidth;
+    /// <summary>Where the pointer was last frame, in screen pixels.</summary>
+    Vector2 lastPointer;
+
     protected override void Awake()
     {
         instance = this;
         lineRenderer = GetComponent<LineRenderer>() ?? AddComponent<LineRenderer>();
+        lineWidth = lineRenderer.Width;
     }
+
+    /// <summary>
+    /// How many times its own size the wheel is drawn (the tracer lies on it): more than once in a wide window. The
+    /// catch radius and the line grow with it, so the wheel plays the same at any size.
+    /// </summary>
+    public float Growth => Transform.LossyScale.X / Canvas.WorldUnitsPerCanvasUnit;
+
+    /// <summary>The catch radius of a letter on screen now, in world units.</summary>
+    public float Reach => RADIUS * Growth;
 
     protected override void Update()
     {
@@ -51,9 +66,12 @@ public sealed partial class LineDrawer : Component
         {
             textPreview.SetActive(true);
             mousePoint = Engine.MainCamera?.ScreenToWorldPoint(input.PointerPosition) ?? input.PointerPosition;
-            Select(GetNearestPosition(mousePoint, letterPositions));
+            // Only the finger picks letters: a still finger that the wheel moves under (the window's layout changed)
+            // picks nothing until it moves.
+            if (input.PointerDown || input.PointerPosition != lastPointer) Select(GetNearestPosition(mousePoint, letterPositions));
             BuildPoints();
         }
+        lastPointer = input.PointerPosition;
         // A press and its release may fall in one frame (a quick tap); only a press seen here ends in a word.
         if (isDragging && input.PointerUp && !input.PointerHeld) SubmitWord();
         if (typing) FollowTypedSelection();
@@ -97,6 +115,7 @@ public sealed partial class LineDrawer : Component
 
     void DrawLine()
     {
+        lineRenderer.Width = lineWidth * Growth;
         SmoothPath.Subdivide(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), Subdivisions, positions);
         lineRenderer.SetPositions(positions);
     }
@@ -109,7 +128,7 @@ public sealed partial class LineDrawer : Component
 
     void Select(int nearest)
     {
-        if (nearest < 0 || Vector2.Distance(letterPositions[nearest], mousePoint) >= RADIUS) return;
+        if (nearest < 0 || Vector2.Distance(letterPositions[nearest], mousePoint) >= Reach) return;
         var count = currentIndexes.Count;
         if (count >= 2 && currentIndexes[count - 2] == nearest) currentIndexes.RemoveAt(count - 1);
         else if (!currentIndexes.Contains(nearest)) currentIndexes.Add(nearest);
@@ -140,6 +159,6 @@ public sealed partial class LineDrawer : Component
         points.Clear();
         foreach (var index in currentIndexes) points.Add(letterPositions[index]);
         if (currentIndexes.Count == 1) points.Add(mousePoint);
-        else if (currentIndexes.Count >= 2 && Vector2.Distance(mousePoint, letterPositions[currentIndexes[^1]]) >= RADIUS) points.Add(mousePoint);
+        else if (currentIndexes.Count >= 2 && Vector2.Distance(mousePoint, letterPositions[currentIndexes[^1]]) >= Reach) points.Add(mousePoint);
     }
 }

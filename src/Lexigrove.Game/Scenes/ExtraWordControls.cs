@@ -21,16 +21,16 @@ public static class ExtraWordControls
     public const string MessageText = "Already found";
     public const float ButtonDiameter = 96f;
 
-    public static ExtraWord Build(Transform canvas, WorldTheme theme, TextPreview preview)
+    public static ExtraWord Build(Transform column, WorldTheme theme, TextPreview preview)
     {
-        var slot = canvas.Find(PlayScene.ExtraWordSlotName) ?? throw new InvalidOperationException("The play screen has no extra-word slot.");
+        var slot = column.Find(PlayScene.ExtraWordSlotName) ?? throw new InvalidOperationException("The wheel's column has no extra-word slot.");
         var openLight = PlayUi.Rect(OpenLightName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
         UiShape.Paint(openLight, ImageShape.Circle, Palette.Glow.WithAlpha(0.45f));
         UiShape.Paint(PlayUi.Rect("Core", openLight.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(118, 118)),
             ImageShape.Circle, Palette.Glow.WithAlpha(0.6f));
         var light = Rays(slot);
         var button = BuildButton(slot, theme);
-        var message = BuildMessage(canvas, preview);
+        var message = BuildMessage(column, preview);
         return button.AddComponent<ExtraWord>(e =>
         {
             e.existMessage = message;
@@ -70,10 +70,10 @@ public static class ExtraWordControls
         UiShape.Stroke(icon, theme.Ink, 4, new(0, -16), new(0, 12));
     }
 
-    static GameObject BuildMessage(Transform canvas, TextPreview preview)
+    static GameObject BuildMessage(Transform column, TextPreview preview)
     {
         var above = preview.RectTransform.AnchoredPosition + new Vector2(0, 90);
-        var message = PlayUi.Rect(MessageName, canvas, PlayUi.Bottom, above, new Vector2(300, 64));
+        var message = PlayUi.Rect(MessageName, column, PlayUi.Bottom, above, new Vector2(300, 64));
         message.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         UiShape.Paint(message, ImageShape.Rounded, Palette.Message, 32);
         UiLabel.Fill(PlayUi.Stretched("Text", message.Transform), MessageText, TextStyle.Heading, Palette.White);

@@ -15,9 +15,9 @@ public static class HintButton
     public const string CostName = "Hint Cost";
     public const float Diameter = 96f;
 
-    public static Button Build(Transform canvas, WorldTheme theme)
+    public static Button Build(Transform column, WorldTheme theme)
     {
-        var slot = canvas.Find(PlayScene.HintSlotName) ?? throw new InvalidOperationException("The play screen has no hint slot.");
+        var slot = column.Find(PlayScene.HintSlotName) ?? throw new InvalidOperationException("The wheel's column has no hint slot.");
         var button = UiButton.Icon(slot, ButtonName, Diameter, WorldTheme.Disc, icon => Bulb(icon, theme), () => WordRegion.instance?.HintClick());
         // Tucked under the bulb far enough in that it stays inside the screen edge beside it.
         CostBadge(button.Transform, new Vector2(22, -44));

@@ -17,6 +17,7 @@ namespace Lexigrove.Game.Scenes;
 /// <summary>
 /// The play screen: the world's sky, the answer board at the top, the word preview, the letter wheel at the bottom with
 /// the shuffle button, the slots where the hint, coin, pause and extra-word controls go, and the meaning panel above it all.
+/// In a wide window the board and the wheel stand side by side (<see cref="PlayLayout"/>).
 /// </summary>
 public static class PlayScene
 {
@@ -31,6 +32,21 @@ public static class PlayScene
     /// <summary>The wheel's local units are scaled up so its letters stand well apart.</summary>
     public const float WheelScale = 1.55f;
     public const float LineWidthWorld = 0.18f;
+
+    /// <summary>The layers the layout places: the top bar, the board's column and the wheel's column.</summary>
+    public const string TopBarName = "Top Bar";
+    public const string BoardColumnName = "Board Column";
+    public const string WheelColumnName = "Wheel Column";
+
+    /// <summary>Where the board and its backing are in the portrait column, from its centre, with a little room around.</summary>
+    public static readonly Rect BoardContent = new(-360, BoardTopAboveMiddle - BoardSize.Y - 30, 720, BoardSize.Y + 60);
+    /// <summary>
+    /// Where the wheel and everything about it are in the portrait column, from its centre: the disc, the buttons at its
+    /// sides with the hint's price and the video offer, the word preview and the already-found message above it.
+    /// </summary>
+    public static readonly Rect WheelContent = new(-385, -590, 770, 630);
+    /// <summary>The board's top edge above the middle of the portrait column.</summary>
+    const float BoardTopAboveMiddle = 1280f / 2f - 110f;
 
     // Names the tests and the automation map look for.
     public const string ShuffleButtonName = "Shuffle Button";
@@ -48,16 +64,28 @@ public static class PlayScene
         var theme = WorldTheme.Of(GameState.currentWorld);
         var canvas = SceneFrame.Build(theme.Top, theme.Bottom, SceneFrame.WholeWidth);
         BuildGlows(canvas);
-        var levelName = BuildTopBar(canvas, theme);
-        var board = BuildBoard(canvas);
-        var preview = BuildPreview(canvas, theme);
-        BuildWheel(canvas, theme, preview);
+        // Three layers laid out as the portrait screen; the layout places them for the window.
+        var topBar = PlayUi.Stretched(TopBarName, canvas).RectTransform;
+        var boardColumn = PlayUi.Stretched(BoardColumnName, canvas).RectTransform;
+        var wheelColumn = PlayUi.Stretched(WheelColumnName, canvas).RectTransform;
+        canvas.GameObject.AddComponent<PlayLayout>(l =>
+        {
+            l.topBar = topBar;
+            l.boardColumn = boardColumn;
+            l.wheelColumn = wheelColumn;
+            l.boardContent = BoardContent;
+            l.wheelContent = WheelContent;
+        });
+        var levelName = BuildTopBar(topBar, theme);
+        var board = BuildBoard(boardColumn);
+        var preview = BuildPreview(wheelColumn, theme);
+        BuildWheel(wheelColumn, theme, preview);
         // A line traced off the wheel may cross the preview: the word is drawn over it, so it stays readable.
         preview.Transform.SetAsLastSibling();
-        BuildSideControls(canvas, theme);
-        ExtraWordControls.Build(canvas, theme, preview);
-        HintButton.Build(canvas, theme);
-        var compliment = PraisePictures.Build(canvas);
+        BuildSideControls(wheelColumn, theme);
+        ExtraWordControls.Build(wheelColumn, theme, preview);
+        HintButton.Build(wheelColumn, theme);
+        var compliment = PraisePictures.Build(wheelColumn);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
         var missing = BuildLevelMissing(canvas, theme);
         MeaningPanel.Build(canvas, theme);
@@ -99,18 +127,18 @@ public static class PlayScene
     /// <summary>The level's title sits on the top of the sky, which is light in some worlds: it takes the sky's text colour.</summary>
     public static Color LevelTitleColour(WorldTheme theme) => theme.SkyText;
 
-    static Text BuildTopBar(Transform canvas, WorldTheme theme)
+    static Text BuildTopBar(Transform bar, WorldTheme theme)
     {
-        var slot = PlayUi.Rect(PauseSlotName, canvas, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
+        var slot = PlayUi.Rect(PauseSlotName, bar, PlayUi.TopLeft, new Vector2(62, -58), new Vector2(84, 84));
         var pause = UiButton.Icon(slot.Transform, PauseButtonName, 84, WorldTheme.Disc, icon =>
         {
             foreach (var x in new[] { -10f, 10f }) UiShape.Box("Bar", icon, new Vector2(x, 0), new Vector2(12, 34), ImageShape.Rounded, theme.Ink, 4);
         });
         pause.GameObject.AddComponent<ButtonPause>();
-        var coinSlot = PlayUi.Rect(CoinSlotName, canvas, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
+        var coinSlot = PlayUi.Rect(CoinSlotName, bar, PlayUi.TopRight, new Vector2(-104, -58), new Vector2(176, 68));
         CoinDisplay.Pill(coinSlot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         // Between the pause slot and the coin display; a long name shrinks to fit.
-        var name = PlayUi.Rect("Level Name", canvas, PlayUi.Top, new Vector2(-30, -58), new Vector2(320, 60));
+        var name = PlayUi.Rect("Level Name", bar, PlayUi.Top, new Vector2(-30, -58), new Vector2(320, 60));
         var label = UiLabel.Fill(name, "", TextStyle.Number, LevelTitleColour(theme));
         return label;
     }
@@ -119,21 +147,20 @@ public static class PlayScene
     /// The board hangs from the middle of the design area: 110 units below the top at the shortest height, and on taller
     /// screens it moves down by half the extra height, so the spare room is shared above and below it.
     /// </summary>
-    static GameObject BuildBoard(Transform canvas)
+    static GameObject BuildBoard(Transform column)
     {
-        const float topAboveMiddle = 1280f / 2f - 110f;
         var middle = new Vector2(0.5f, 0.5f);
-        var backing = PlayUi.Rect("Board Backing", canvas, middle, new Vector2(0, topAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
+        var backing = PlayUi.Rect("Board Backing", column, middle, new Vector2(0, BoardTopAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
         UiShape.Paint(backing, ImageShape.Rounded, Palette.White.WithAlpha(0.12f), 28);
-        var board = PlayUi.Rect("Board", canvas, middle, new Vector2(-BoardSize.X / 2f, topAboveMiddle - BoardSize.Y), BoardSize);
+        var board = PlayUi.Rect("Board", column, middle, new Vector2(-BoardSize.X / 2f, BoardTopAboveMiddle - BoardSize.Y), BoardSize);
         board.RectTransform.Pivot = Vector2.Zero;
         board.AddComponent<AutomationTarget>(t => t.Id = BoardTargetId);
         return board;
     }
 
-    static TextPreview BuildPreview(Transform canvas, WorldTheme theme)
+    static TextPreview BuildPreview(Transform column, WorldTheme theme)
     {
-        var root = PlayUi.Rect("Word Preview", canvas, PlayUi.Bottom, new Vector2(0, WheelHeight + DiscDiameter / 2f + 50), new Vector2(300, 70));
+        var root = PlayUi.Rect("Word Preview", column, PlayUi.Bottom, new Vector2(0, WheelHeight + DiscDiameter / 2f + 50), new Vector2(300, 70));
         var content = PlayUi.Stretched("Content", root.Transform);
         content.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var background = PlayUi.Rect("Background", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 70));
@@ -157,9 +184,9 @@ public static class PlayScene
         return preview;
     }
 
-    static void BuildWheel(Transform canvas, WorldTheme theme, TextPreview preview)
+    static void BuildWheel(Transform column, WorldTheme theme, TextPreview preview)
     {
-        var wheel = PlayUi.Rect("Wheel", canvas, PlayUi.Bottom, new Vector2(0, WheelHeight), new Vector2(DiscDiameter, DiscDiameter));
+        var wheel = PlayUi.Rect("Wheel", column, PlayUi.Bottom, new Vector2(0, WheelHeight), new Vector2(DiscDiameter, DiscDiameter));
         var halo = PlayUi.Rect("Halo", wheel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DiscDiameter + 28, DiscDiameter + 28));
         UiShape.Paint(halo, ImageShape.Circle, Palette.White.WithAlpha(0.18f));
         UiShape.Paint(PlayUi.Stretched("Disc", wheel.Transform), ImageShape.Circle, WorldTheme.Disc);
@@ -192,16 +219,16 @@ public static class PlayScene
         });
     }
 
-    static void BuildSideControls(Transform canvas, WorldTheme theme)
+    static void BuildSideControls(Transform column, WorldTheme theme)
     {
         const float side = 292f;
-        PlayUi.Rect(ExtraWordSlotName, canvas, PlayUi.Bottom, new Vector2(-side, WheelHeight + 170), new Vector2(96, 96));
-        var hint = PlayUi.Rect(HintSlotName, canvas, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
+        PlayUi.Rect(ExtraWordSlotName, column, PlayUi.Bottom, new Vector2(-side, WheelHeight + 170), new Vector2(96, 96));
+        var hint = PlayUi.Rect(HintSlotName, column, PlayUi.Bottom, new Vector2(side, WheelHeight - 170), new Vector2(96, 96));
         // Where a player short of coins looks: above the hint, across the wheel from the bonus words.
         RewardedOffer.BuildRound(hint.Transform, AdvertisementPlacement.InGameRewardAdvertisement, new Vector2(0.5f, 0.5f), new Vector2(0, 340), 96);
 
         // Two crossing arrows.
-        UiButton.Icon(canvas, ShuffleButtonName, 96, WorldTheme.Disc, icon =>
+        UiButton.Icon(column, ShuffleButtonName, 96, WorldTheme.Disc, icon =>
         {
             UiShape.Stroke(icon, theme.Ink, 6, new(-24, -14), new(-10, -14), new(10, 14), new(22, 14));
             UiShape.Stroke(icon, theme.Ink, 6, new(-24, 14), new(-10, 14), new(10, -14), new(22, -14));

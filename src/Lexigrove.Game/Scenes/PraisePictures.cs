@@ -28,15 +28,15 @@ public static class PraisePictures
     public static string CaptionOf(Compliment.Type type) => captions[(int)type];
 
     /// <summary>
-    /// Where the banner's centre sits above the bottom of the screen: over the middle of the wheel, where it hides no
+    /// Where the banner's centre sits above the bottom of the wheel's column: over the middle of the wheel, where it hides no
     /// answer line (the word just found stays in sight) and leaves the word preview above it clear.
     /// </summary>
     public const float Height = PlayScene.WheelHeight;
 
     /// <summary>The banner, resting and invisible.</summary>
-    public static Compliment Build(Transform canvas)
+    public static Compliment Build(Transform column)
     {
-        var banner = PlayUi.Rect(BannerName, canvas, PlayUi.Bottom, new Vector2(0, Height), RibbonSize);
+        var banner = PlayUi.Rect(BannerName, column, PlayUi.Bottom, new Vector2(0, Height), RibbonSize);
         banner.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var sprites = new List<GameObject>(captions.Length);
         for (var i = 0; i < captions.Length; i++) sprites.Add(Picture(banner.Transform, captions[i], Palette.Ribbons[i].Top, Palette.Ribbons[i].Bottom));

@@ -50,6 +50,16 @@ public class Transform
         }
     }
 
+    /// <summary>The scale in world space: how long a unit step along each local axis is in world units.</summary>
+    public Vector2 LossyScale
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        }
+    }
+
     /// <summary>Sum of the rotations up the chain, in degrees.</summary>
     public float Rotation => Parent == null ? LocalRotation : LocalRotation + Parent.Rotation;
 

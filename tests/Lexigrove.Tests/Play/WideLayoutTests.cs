@@ -24,6 +24,13 @@ public class WideLayoutTests
 
     static PlayLayout Layout(PlayHost play) => play.Host.Find<PlayLayout>();
 
+    /// <summary>Types letters and sends the word.</summary>
+    static void Enter(PlayHost play, string letters)
+    {
+        play.Host.Type(letters);
+        play.Host.PressKey(Key.Enter);
+    }
+
     static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
@@ -124,8 +131,7 @@ public class WideLayoutTests
         Assert.Equal("AN", play.Preview.GetText());
         Assert.True(Vector2.Distance(play.Pan.letterPositions[play.Tracer.currentIndexes[^1]], play.Tracer.lineRenderer.GetPosition(play.Tracer.lineRenderer.PositionCount - 1)) < 0.001f);
 
-        play.Host.Type("t");
-        play.Host.PressKey(Key.Enter);
+        Enter(play, "t");
 
         Assert.True(play.Board.lines.Single(l => l.answer == "ANT").isShown);
     }
@@ -135,8 +141,7 @@ public class WideLayoutTests
     {
         using var play = Open();
         play.Host.Resize(1280, 720);
-        play.Host.Type("ant");
-        play.Host.PressKey(Key.Enter);
+        Enter(play, "ant");
         play.Host.Wait(1f);
         var dialogs = DialogController.instance!;
         dialogs.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);

@@ -51,7 +51,8 @@ public sealed class SolveLevelWindowTests
     static int Count(XwdImage shot, AutomationSnapshot map, ScreenBox box, int colour) =>
         shot.Histogram(map.WindowX + (int)box.X, map.WindowY + (int)box.Y, (int)box.Width, (int)box.Height).GetValueOrDefault(colour);
 
-    static float CellShare(XwdImage shot, AutomationSnapshot map, ScreenBox box, Platform.Rendering.Color colour) =>
+    /// <summary>The share of a box's pixels in a colour.</summary>
+    internal static float CellShare(XwdImage shot, AutomationSnapshot map, ScreenBox box, Platform.Rendering.Color colour) =>
         Count(shot, map, box, Rgb(colour)) / (box.Width * box.Height);
 
     static int Rgb(Platform.Rendering.Color c) =>

@@ -178,11 +178,10 @@ public sealed class GameUnderTest : IDisposable
         Screen.Click(map.WindowX + (int)(button.X + button.Width / 2), map.WindowY + (int)(button.Y + button.Height / 2));
     }
 
-    public void Focus()
-    {
-        var window = System.Text.Encoding.ASCII.GetString(Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
-        Screen.Run("xdotool", ["windowfocus", window]);
-    }
+    public void Focus() => Screen.Run("xdotool", ["windowfocus", WindowId()]);
+
+    /// <summary>The X id of the game's window, found by its title.</summary>
+    public string WindowId() => Encoding.ASCII.GetString(Screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
 
     /// <summary>The window manager's close: finds the window by its title and asks it to close.</summary>
     public void CloseWindow()

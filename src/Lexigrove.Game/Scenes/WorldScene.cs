@@ -89,6 +89,7 @@ public static class WorldScene
             c.nextArrow = next.Slot();
             c.arrowRoom = ArrowRoom;
             c.cardWidth = CardSize.X;
+            c.columnMaxWidth = SceneFrame.MenuColumnWidth;
             c.mainUI = mainUI.RectTransform;
             c.scrollContent = content.RectTransform;
             c.contentLayoutGroup = layout;

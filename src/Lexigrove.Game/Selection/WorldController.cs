@@ -4,6 +4,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Game.Selection;
 
@@ -23,10 +24,16 @@ public sealed class WorldController : BaseController
     public float arrowRoom;
     /// <summary>How wide a page's card is.</summary>
     public float cardWidth;
+    /// <summary>The widest the menu's column grows.</summary>
+    public float columnMaxWidth = float.PositiveInfinity;
+    CCamera? fitting;
 
     protected override void Start()
     {
         base.Start();
+        // Spaced again within the fit itself, before the strip's next glide or clamp reads its offset.
+        fitting = UICamera.instance;
+        if (fitting != null) fitting.onScreenSizeChanged += SizePages;
         SizePages();
         snapScroll.SetPage(Prefs.unlockedWorld);
         // The page card names its world; the caption above tells how far the player is in the whole game.
@@ -34,9 +41,13 @@ public sealed class WorldController : BaseController
         progressCaption.Value = solved + " / " + LevelOrder.Count + " levels";
     }
 
+    protected override void OnDestroy()
+    {
+        if (fitting != null) fitting.onScreenSizeChanged -= SizePages;
+    }
+
     protected override void Update()
     {
-        SizePages();
         ShowArrows();
         if (SceneKeys.GetKeyDown(Engine, Key.Right)) snapScroll.NextPage();
         else if (SceneKeys.GetKeyDown(Engine, Key.Left)) snapScroll.PreviousPage();
@@ -55,9 +66,20 @@ public sealed class WorldController : BaseController
     /// </summary>
     void SizePages()
     {
-        var view = snapScroll.RectTransform.Width;
-        var step = MathF.Max(mainUI.Width, (view + cardWidth) / 2f);
-        scrollContent.Size = scrollContent.Size with { X = view + step * Math.Max(0, scrollContent.ChildCount - 1) };
+        if (fitting == null) return;
+        // The strip spans the whole window; the column is the menu's.
+        var view = fitting.virtualWidth;
+        var column = CanvasRefiner.LayoutSize(fitting, columnMaxWidth).X;
+        var step = MathF.Max(column, (view + cardWidth) / 2f);
+        var width = view + step * Math.Max(0, scrollContent.ChildCount - 1);
+        var oldStep = contentLayoutGroup.Spacing;
+        if (width == scrollContent.Width && step == oldStep) return;
+        scrollContent.Size = scrollContent.Size with { X = width };
         contentLayoutGroup.Spacing = step;
+        // The strip's offset is in units: at the new spacing it is scaled so that the same page, or the same share of
+        // the way between two, stays in view.
+        if (snapScroll.IsDragging || oldStep <= 0f) return;
+        var pages = -scrollContent.AnchoredPosition.X / oldStep;
+        scrollContent.AnchoredPosition = scrollContent.AnchoredPosition with { X = -pages * step };
     }
 }

@@ -66,11 +66,18 @@ public class WideWindowTests
     {
         using var game = SelectionHost.Open(SceneIndex.World, 3, 0, 0);
         game.Host.Resize(width, height);
+        game.Wait(1f);
         var snap = game.Find<SnapScrollRect>();
-        // The window changes while the strip glides on to the next world.
-        game.PressKey(Key.Right);
+        // The window changes under a page at rest, and back while the strip glides on to the next world.
         game.Host.Resize(toWidth, toHeight);
+        game.Frame();
+        AssertShowing(game, snap, 3);
+        game.PressKey(Key.Right);
+        game.Host.Resize(width, height);
         game.Wait(2f);
+        AssertShowing(game, snap, 4);
+        game.Host.Resize(toWidth, toHeight);
+        game.Frame();
         AssertShowing(game, snap, 4);
 
         // A slow drag of a little more than half a page, in the new window, settles on the next world.

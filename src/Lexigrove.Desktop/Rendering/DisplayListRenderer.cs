@@ -33,6 +33,7 @@ public sealed class DisplayListRenderer : IDisposable
     public void Draw(DisplayList list, float dpi)
     {
         dpiScale = dpi;
+        fonts.BeginFrame(list);
         Raylib.ClearBackground(ToRaylib(list.Background));
         var scaled = MathF.Abs(dpi - 1f) > 0.001f;
         if (scaled)
@@ -69,7 +70,7 @@ public sealed class DisplayListRenderer : IDisposable
     void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f || c.Color.A <= 0f) return;
-        var font = fonts.Get(c.Font ?? FontLibrary.DefaultFont, c.FontSize);
+        var font = fonts.Get(c.Font ?? FontLibrary.DefaultFont, c.FontSize, c.Text);
         // Spacing 0 and the font's own advances: the engine measured the line the same way.
         Raylib.DrawTextPro(font, c.Text, c.Position, c.Origin, c.Rotation, c.FontSize, 0f, ToRaylib(c.Color));
     }

@@ -1,4 +1,5 @@
 using Lexigrove.Platform.Fonts;
+using Lexigrove.Platform.Rendering;
 using Raylib_cs;
 using Debug = Lexigrove.Platform.Diagnostics.Debug;
 
@@ -16,6 +17,10 @@ namespace Lexigrove.Desktop.Rendering;
 /// loads one every few percent, not one atlas per frame. Smaller sizes are always exact: scaled, their thin strokes go
 /// soft. Past a few loads in one frame the nearest size already loaded stands in, until a later frame has room.
 /// When the screen comes to rest, the sizes its last frame did not use (an animation's steps) are let go.
+/// A size is rasterized with the characters its frame's texts use, not the whole character set (a title size would take
+/// megabytes for one word): a text that needs a character its size lacks has the size rasterized again, with every
+/// printable ASCII character the first time and the whole set after that, so a size whose texts change settles in a
+/// load or two.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -36,6 +41,7 @@ public sealed class FontCache : IDisposable
     int loadsThisFrame;
     long frame;
     long atlasPixels;
+    DisplayList? frameList;
 
     public FontCache(FontLibrary library) => this.library = library;
 
@@ -50,32 +56,57 @@ public sealed class FontCache : IDisposable
     /// <summary>Whether a text this frame was drawn with a stand-in size: the frame is not what the text finally looks like.</summary>
     public bool StoodIn { get; private set; }
 
-    public Font Get(string name, float pixelSize)
+    /// <summary>The texts of the frame being drawn: a size is rasterized with what all of them need at once.</summary>
+    public void BeginFrame(DisplayList list) => frameList = list;
+
+    /// <summary>The whole pixel size a text of <paramref name="pixelSize"/> is rasterized at.</summary>
+    public static int PixelSize(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize));
+
+    public Font Get(string name, float pixelSize, string text)
     {
-        var size = Math.Max(1, (int)MathF.Round(pixelSize));
+        var size = PixelSize(pixelSize);
         if (entries.TryGetValue((name, size), out var node))
         {
             recent.Remove(node);
             recent.AddFirst(node);
-            return Drawn(node.Value);
+            if (node.Value.Covers(text)) return Drawn(node.Value);
+            // Until a later frame has room, the missing characters show as the fallback glyph and the frame is drawn again.
+            if (loadsThisFrame >= LoadsPerFrame) return StandIn(node.Value);
+            var grown = Add(name, size, text, node.Value);
+            node.Value = grown;
+            return grown.Font;
         }
-        if (size >= ExactBelow && !Settled(name, size) && Nearest(name, size) is { } near && WithinStep(near.Size, size))
+        if (size >= ExactBelow && !Settled(name, size) && Nearest(name, size, text) is { } near && WithinStep(near.Size, size))
             return StandIn(near);
-        if (loadsThisFrame >= LoadsPerFrame && Nearest(name, size) is { } stand) return StandIn(stand);
-        loadsThisFrame++;
-        node = recent.AddFirst(new Entry(name, size, Load(name, size)) { LastDrawn = frame });
+        if (loadsThisFrame >= LoadsPerFrame && (Nearest(name, size, text) ?? Nearest(name, size, null)) is { } stand) return StandIn(stand);
+        node = recent.AddFirst(Add(name, size, text, null));
         entries[(name, size)] = node;
-        atlasPixels += PixelsOf(node.Value.Font);
-        Loads++;
         while (entries.Count > 1 && (entries.Count > Capacity || atlasPixels > AtlasPixelBudget))
         {
             var oldest = recent.Last!;
             recent.RemoveLast();
             entries.Remove((oldest.Value.Name, oldest.Value.Size));
-            atlasPixels -= PixelsOf(oldest.Value.Font);
-            retired.Add(oldest.Value.Font); // still referenced by this frame's draw batch
+            Retire(oldest.Value);
         }
         return node.Value.Font;
+    }
+
+    /// <summary>A rasterization of the size with what this frame's texts need, and more when it replaces one that fell short.</summary>
+    Entry Add(string name, int size, string text, Entry? replaced)
+    {
+        var glyphs = GlyphSet.ForFrame(frameList != null ? frameList.Commands : default, name, size, text, replaced?.Glyphs);
+        loadsThisFrame++;
+        Loads++;
+        var entry = new Entry(name, size, Load(name, size, glyphs), glyphs) { LastDrawn = frame };
+        atlasPixels += PixelsOf(entry.Font);
+        if (replaced != null) Retire(replaced);
+        return entry;
+    }
+
+    void Retire(Entry entry)
+    {
+        atlasPixels -= PixelsOf(entry.Font);
+        retired.Add(entry.Font); // still referenced by this frame's draw batch
     }
 
     Font StandIn(Entry entry)
@@ -138,49 +169,35 @@ public sealed class FontCache : IDisposable
     static bool WithinStep(int loaded, int wanted) =>
         Math.Max(loaded, wanted) <= Math.Min(loaded, wanted) * StepRatio;
 
-    Entry? Nearest(string name, int size)
+    /// <summary>The loaded size of the font nearest to <paramref name="size"/> that has every character of <paramref name="text"/> (any, for null).</summary>
+    Entry? Nearest(string name, int size, string? text)
     {
         Entry? best = null;
         var bestDistance = int.MaxValue;
         foreach (var entry in recent)
         {
-            if (entry.Name != name || Math.Abs(entry.Size - size) >= bestDistance) continue;
+            if (entry.Name != name || Math.Abs(entry.Size - size) >= bestDistance || (text != null && !entry.Covers(text))) continue;
             best = entry;
             bestDistance = Math.Abs(entry.Size - size);
         }
         return best;
     }
 
-    Font Load(string name, int size)
+    Font Load(string name, int size, GlyphSet glyphs)
     {
         var path = library.PathOf(name);
         if (!File.Exists(path)) path = library.PathOf(FontLibrary.DefaultFont);
-        var codepoints = FontLibrary.Codepoints;
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var font = GlyphAtlas.Rasterize(path, size, glyphs.Codepoints());
         if (font.Texture.Id == 0)
         {
             Debug.LogWarning("Could not rasterize the font " + path + " at " + size + " px; using the built-in font.");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
         return font;
     }
 
     static long PixelsOf(Font font) => (long)font.Texture.Width * font.Texture.Height;
-
-    /// <summary>
-    /// Raylib keeps a copy of every glyph beside the atlas texture, for drawing text into images, which the game never
-    /// does; dropping the copies halves a font's memory. Unloading the font later frees nothing twice: the images are empty.
-    /// </summary>
-    static unsafe void DropGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-    }
 
     static void Unload(Font font)
     {
@@ -196,11 +213,18 @@ public sealed class FontCache : IDisposable
         EndFrame();
     }
 
-    sealed class Entry(string name, int size, Font font)
+    sealed class Entry(string name, int size, Font font, GlyphSet glyphs)
     {
+        readonly bool builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+
         public string Name { get; } = name;
         public int Size { get; } = size;
         public Font Font { get; } = font;
+        public GlyphSet Glyphs { get; } = glyphs;
+
+        /// <summary>Whether the font draws every character of the text as itself (the built-in font, standing in for one that failed, has what it has).</summary>
+        public bool Covers(string text) => builtIn || Glyphs.Covers(text);
+
         /// <summary>The last frame that drew with it, exactly or standing in.</summary>
         public long LastDrawn { get; set; }
     }

@@ -29,6 +29,9 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     const int SettledAfterFrames = 900;
 
+    /// <summary>The log line a scene's load writes, followed by its build index.</summary>
+    public const string SceneLoadedLine = "Scene loaded: ";
+
     readonly DesktopOptions options;
     readonly GameWindow window;
     readonly WindowMemory windowMemory;
@@ -69,6 +72,8 @@ public sealed class DesktopHost : IDisposable
         var fonts = FontLibrary.InContent(contentFolder);
         Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app) { Clipboard = new WindowClipboard(), DisplayMode = window });
         renderer = new DisplayListRenderer(fonts, contentFolder);
+        // In the log, so a report (and the benchmarks driving a published build) can tell which screen was up when.
+        Engine.Scenes.SceneLoaded += index => Debug.Log(SceneLoadedLine + index);
         if (options.AutomationFile != null) automation = new AutomationMap(options.AutomationFile, Engine);
     }
 

@@ -17,6 +17,8 @@ public static class IdleRun
     const double From = 5;
     const double MeasuredSeconds = 20;
     const int FrameRate = 60;
+    /// <summary>Room for a published build's walk from its launch to the play scene.</summary>
+    const int WalkSeconds = 20;
 
     public static int Run(string[] args)
     {
@@ -32,7 +34,12 @@ public static class IdleRun
             Measure("jit play tracing", null, data => ["idle-play", Frames(26), "--data-dir", data], rssAt60: false, trace: slots),
         };
         if (published != null)
-            results.Add(Measure("published home", published, data => ["--window", "540x960", "--frames", Frames(32), "--data-dir", data, "--verbose"], rssAt60: false));
+        {
+            results.Add(Measure("published home", published, data => PublishedPlayPath.Args(data, Frames(32)), rssAt60: false));
+            // The play scene's figures count from its load, reached from the launch by the clicks of a new player.
+            var path = PublishedPlayPath.Learn(published);
+            results.Add(Measure("published play", published, data => PublishedPlayPath.Args(data, Frames(62 + WalkSeconds)), rssAt60: true, path: path));
+        }
         var bareCpu = Measure("bare window", bare, _ => ["idle", Frames(62)], rssAt60: true).Cpu;
         foreach (var (name, cpu) in results)
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} {1:0.00}x the bare window's processor time", name, cpu / bareCpu));
@@ -41,24 +48,32 @@ public static class IdleRun
 
     static string Frames(int seconds) => (seconds * FrameRate).ToString(CultureInfo.InvariantCulture);
 
-    static (string Name, double Cpu) Measure(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace = null)
+    static (string Name, double Cpu) Measure(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace = null,
+        PublishedPlayPath? path = null)
     {
         var closing = "";
-        using var child = new ChildLaunch(program, args, line => { if (line.Contains("Closing after", StringComparison.Ordinal)) closing = line; });
-        child.WaitUntil(From);
+        var scenes = new PublishedPlayPath.SceneLog();
+        using var child = new ChildLaunch(program, args, line =>
+        {
+            scenes.Read(line);
+            if (line.Contains("Closing after", StringComparison.Ordinal)) closing = line;
+        });
+        // The seconds below count from the launch, or from the play scene's load on a walk there.
+        var origin = path?.Walk(child, scenes) ?? 0;
+        child.WaitUntil(origin + From);
         var cpu0 = child.CpuSeconds();
         using var finger = trace != null ? Trace(trace, MeasuredSeconds) : null;
-        child.WaitUntil(10);
+        child.WaitUntil(origin + 10);
         var rss10 = child.StatusKb("VmRSS");
-        child.WaitUntil(From + MeasuredSeconds);
+        child.WaitUntil(origin + From + MeasuredSeconds);
         var cpu = (child.CpuSeconds() - cpu0) / MeasuredSeconds * 100;
         var rss60 = 0L;
         if (rssAt60)
         {
-            child.WaitUntil(60);
+            child.WaitUntil(origin + 60);
             rss60 = child.StatusKb("VmRSS");
         }
-        child.WaitForExit(TimeSpan.FromSeconds(90));
+        child.WaitForExit(TimeSpan.FromSeconds(120));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} processor {1,6:0.0} %; resident {2} MB at 10 s{3}", name, cpu, rss10 / 1024,
             rssAt60 ? $", {rss60 / 1024} MB at 60 s" : ""));
         if (closing != "") Console.WriteLine("  " + new string(' ', 18) + " " + closing[closing.IndexOf("Closing after", StringComparison.Ordinal)..]);

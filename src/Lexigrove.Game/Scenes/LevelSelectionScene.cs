@@ -5,6 +5,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Ui;
 
@@ -43,7 +44,9 @@ public static class LevelSelectionScene
         UiLabel.Fill(PlayUi.Rect("World Name", mainUI.Transform, PlayUi.Top, new Vector2(0, MenuParts.TopRowY), new Vector2(360, 50)),
             theme.Name, TextStyle.Body, theme.SkyText.WithAlpha(WorldTheme.SoftInkAlpha));
 
-        var view = PlayUi.Stretched("Levels View", mainUI.Transform);
+        // The view runs across the whole window, so a wide one scrolls from anywhere beside the grid too.
+        var across = CanvasRefiner.SpanWholeWidth(GameObject.CreateUI("Levels Window", mainUI.Transform));
+        var view = PlayUi.Stretched("Levels View", across.Transform);
         view.RectTransform.SizeDelta = new Vector2(0, -(TopSpace + BottomSpace));
         view.RectTransform.Pivot = new Vector2(0.5f, 1f);
         view.RectTransform.AnchoredPosition = new Vector2(0, -TopSpace);

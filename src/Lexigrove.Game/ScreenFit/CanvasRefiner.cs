@@ -5,11 +5,12 @@ namespace Lexigrove.Game.ScreenFit;
 
 /// <summary>
 /// Sizes its own rectangle to the layout area (no wider than <see cref="maxWidth"/>), or with <see cref="isFullScreen"/>
-/// to the whole virtual screen.
+/// to the whole virtual screen, or with <see cref="isWholeWidth"/> to the layout area's height across the screen's width.
 /// </summary>
 public sealed class CanvasRefiner : FittedLayout
 {
     public bool isFullScreen;
+    public bool isWholeWidth;
     public float maxWidth = float.PositiveInfinity;
     public RectTransform? tr;
 
@@ -37,12 +38,25 @@ public sealed class CanvasRefiner : FittedLayout
         return go;
     }
 
+    /// <summary>
+    /// Makes <paramref name="go"/>, a child of the layout area, as tall as the area and as wide as the screen: what a
+    /// scrolling view needs to be dragged and wheeled anywhere across a wide window, its rows still in the column.
+    /// </summary>
+    public static GameObject SpanWholeWidth(GameObject go)
+    {
+        go.RectTransform.SetAnchors(new Vector2(0.5f, 0.5f));
+        go.AddComponent<CanvasRefiner>(r => r.isWholeWidth = true);
+        return go;
+    }
+
     protected override void Awake() => tr = RectTransform;
 
     protected override void Refit(CCamera camera)
     {
         if (tr == null) return;
-        tr.Size = isFullScreen ? VirtualScreenSize(camera) : LayoutSize(camera, maxWidth);
+        tr.Size = isFullScreen ? VirtualScreenSize(camera)
+            : isWholeWidth ? new Vector2(camera.virtualWidth, LayoutSize(camera, maxWidth).Y)
+            : LayoutSize(camera, maxWidth);
     }
 
     /// <summary>The fitted area; in a wide window as wide as the wide layout, up to <paramref name="maxWidth"/>.</summary>

@@ -119,11 +119,12 @@ public class WideWindowTests
     [InlineData(400, 700, 3)]
     [InlineData(1280, 720, 4)]
     [InlineData(2560, 1440, 4)]
-    public void The_level_grid_takes_the_columns_the_menu_s_column_has_room_for_and_follows_a_resize(int width, int height, int columns)
+    public void The_level_grid_takes_the_columns_the_menu_s_column_has_room_for_follows_a_resize_and_scrolls_from_beside_it(int width, int height, int columns)
     {
         using var game = SelectionHost.Open(SceneIndex.World, 0, 0, 0);
+        // Eighteen levels: more rows than the view shows at any width.
         GameState.currentWorld = 0;
-        GameState.currentSubWorld = 0;
+        GameState.currentSubWorld = 1;
         game.Goto(SceneIndex.LevelSelection);
         // From the other layout to this one, while the scene is open.
         game.Host.Resize(height, width);
@@ -136,6 +137,14 @@ public class WideWindowTests
         var grid = Rect.FromMinMax(new Vector2(buttons.Min(b => b.X), 0), new Vector2(buttons.Max(b => b.XMax), 0));
         Near(game.Engine.Screen.Width / 2f, grid.X + grid.Width / 2f);
         Assert.Empty(TextLayoutCheck.ControlsOutside(game.Engine, OnScreen(game, game.FindObject("FittedArea"))));
+
+        // The mouse wheel by the window's left edge, beside the grid in a wide window, scrolls it.
+        var levels = game.Find<SelectLevelController>().scrollContent;
+        var before = levels.AnchoredPosition.Y;
+        game.Host.Input.MovePointer(new Vector2(game.Engine.Screen.Width * 0.03f, game.Engine.Screen.Height * 0.6f));
+        game.Host.Input.Scroll(-1f);
+        game.Wait(0.5f);
+        Assert.True(levels.AnchoredPosition.Y > before + 10f, $"The grid stayed at {levels.AnchoredPosition.Y:0}.");
     }
 
     public enum Opened { SettingsOnHome, PauseOnPlay, ConsentPanel }

@@ -98,7 +98,7 @@ public sealed class RealWindowTests
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen, "--demo");
         game.WaitForFirstFrame();
-        var window = WindowId(screen);
+        var window = game.WindowId();
 
         screen.Run("xdotool", ["windowsize", window, "600", "900"]);
         var resized = game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 900, "the new window size");
@@ -156,7 +156,7 @@ public sealed class RealWindowTests
         screen.Run("xdotool", ["mousemove", "5", "5"]); // off the window, or the X server hands it the focus back
         using var game = new GameUnderTest(screen, "--demo");
         game.WaitForFirstFrame();
-        var window = WindowId(screen);
+        var window = game.WindowId();
         var root = RootWindowId(screen);
 
         screen.Run("xdotool", ["windowfocus", window]);
@@ -198,9 +198,6 @@ public sealed class RealWindowTests
 
     static string RootWindowId(XvfbScreen screen) =>
         System.Text.Encoding.ASCII.GetString(screen.Run("xwininfo", ["-root"])).Split('\n').First(l => l.Contains("Window id:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[3];
-
-    static string WindowId(XvfbScreen screen) =>
-        System.Text.Encoding.ASCII.GetString(screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
 
     static Dictionary<int, int> Window(XwdImage shot, AutomationSnapshot map) =>
         shot.Histogram(map.WindowX, map.WindowY, map.WindowWidth, map.WindowHeight);

@@ -26,7 +26,7 @@ public sealed class ScreenFitWindowTests
         Assert.Equal(336.25f + Spacing.Small * 0.5625f, wide.Button(HomeScene.SettingsButtonName).X, 1.5f);
 
         // To the top of the screen first, so that the taller window stays on it.
-        var window = WindowId(screen);
+        var window = game.WindowId();
         screen.Run("xdotool", ["windowmove", window, "0", "0"]);
         screen.Run("xdotool", ["windowsize", window, "600", "1000"]);
         var narrow = game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 1000 && m.WindowY + 1000 <= XvfbScreen.Height,
@@ -94,7 +94,4 @@ public sealed class ScreenFitWindowTests
     static int Red(int c) => (c >> 16) & 0xFF;
     static int Green(int c) => (c >> 8) & 0xFF;
     static int Blue(int c) => c & 0xFF;
-
-    static string WindowId(XvfbScreen screen) =>
-        System.Text.Encoding.ASCII.GetString(screen.Run("xdotool", ["search", "--name", "^Lexigrove$"])).Split('\n')[0].Trim();
 }

@@ -23,7 +23,8 @@ public static class Program
                    (needs a display); `startup <frames>` keeps each drawing that many frames before it reports its peak;
                    `--game <program>` adds a published build, `--bare <program>` another build of the bare program
           idle     processor time and resident memory of the game left on home, on play, and tracing on play, against a bare
-                   window (needs a display and xdotool); `--game <program>` adds a published build, `--bare <program>` another bare build
+                   window (needs a display and xdotool); `--game <program>` adds a published build on home and on play (walked
+                   there with xdotool), `--bare <program>` another bare build
           builds   the game's scene builds, headless: the play scene of every level, world and level selection
         """;
 

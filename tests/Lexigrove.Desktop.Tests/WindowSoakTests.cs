@@ -13,7 +13,8 @@ namespace Lexigrove.Desktop.Tests;
 /// <summary>
 /// Minutes of play in the real window, level after level from a fresh install, with stray drags between the answers;
 /// the program's resident memory must not creep. Opt-in: LEXIGROVE_WINDOW_SOAK=1 (LEXIGROVE_WINDOW_SOAK_SECONDS sets
-/// the length, 300 by default).
+/// the length, 300 by default). LEXIGROVE_WINDOW_SOAK_PROGRAM plays another build of the program (a published one);
+/// LEXIGROVE_WINDOW_SOAK_BARE names a bare window program left idle alongside, whose memory is read at the same moments.
 /// </summary>
 public sealed class WindowSoakTests(ITestOutputHelper output)
 {
@@ -32,11 +33,15 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
     public void Minutes_of_play_keep_the_resident_memory_level()
     {
         var length = TimeSpan.FromSeconds(int.TryParse(Environment.GetEnvironmentVariable("LEXIGROVE_WINDOW_SOAK_SECONDS"), out var s) ? s : 300);
+        var program = Environment.GetEnvironmentVariable("LEXIGROVE_WINDOW_SOAK_PROGRAM");
+        var bareProgram = Environment.GetEnvironmentVariable("LEXIGROVE_WINDOW_SOAK_BARE");
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen);
+        using var game = string.IsNullOrEmpty(program) ? new GameUnderTest(screen) : GameUnderTest.Published(screen, Path.GetFullPath(program));
+        using var bare = string.IsNullOrEmpty(bareProgram) ? null : new BareWindowAlongside(Path.GetFullPath(bareProgram));
         var clock = Stopwatch.StartNew();
         var random = new Random(20261222);
         long? afterFirstMinute = null;
+        long bareAfterFirstMinute = 0;
         var levels = 0;
         var strayDrags = 0;
 
@@ -59,7 +64,11 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
             }
             game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog of " + at);
             levels++;
-            if (afterFirstMinute == null && clock.Elapsed >= Baseline) afterFirstMinute = Resident(game, "VmRSS");
+            if (afterFirstMinute == null && clock.Elapsed >= Baseline)
+            {
+                afterFirstMinute = Resident(game.ProcessId, "VmRSS");
+                if (bare != null) bareAfterFirstMinute = Resident(bare.ProcessId, "VmRSS");
+            }
             ClickAway(game, WinContent.NextButtonName);
             var next = game.WaitForMap(m => m.Scene is SceneIndex.World or SceneIndex.Play && m.Buttons.All(b => b.Name != WinContent.NextButtonName), "the scene after Next");
             if (next.Scene == SceneIndex.World || at.Level + 1 == Brightwick.Utils.GetNumLevels(at.World, at.SubWorld))
@@ -71,14 +80,17 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
             }
             else Thread.Sleep(1200);
         }
-        var atEnd = Resident(game, "VmRSS");
-        var peak = Resident(game, "VmHWM");
+        var atEnd = Resident(game.ProcessId, "VmRSS");
+        var peak = Resident(game.ProcessId, "VmHWM");
+        var bareAtEnd = bare != null ? Resident(bare.ProcessId, "VmRSS") : 0;
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
 
         var figures = string.Format(CultureInfo.InvariantCulture,
             "window soak: {0:0} s, {1} levels solved, {2} stray drags; VmRSS after the first minute {3} kB, at the end {4} kB ({5:+0.0;-0.0}%), VmHWM {6} kB",
-            clock.Elapsed.TotalSeconds, levels, strayDrags, afterFirstMinute, atEnd, (atEnd - (double)afterFirstMinute!) * 100 / afterFirstMinute, peak);
+            clock.Elapsed.TotalSeconds, levels, strayDrags, afterFirstMinute, atEnd, (atEnd - (double)afterFirstMinute!) * 100 / afterFirstMinute, peak) +
+            (bare == null ? "" : string.Format(CultureInfo.InvariantCulture, "; the bare window alongside: {0} kB after the first minute, {1} kB at the end ({2:0.00}x, {3:0.00}x)",
+                bareAfterFirstMinute, bareAtEnd, (double)afterFirstMinute / bareAfterFirstMinute, (double)atEnd / bareAtEnd));
         output.WriteLine(figures);
         Console.WriteLine(figures);
         Assert.DoesNotContain("Exception in", game.Log, StringComparison.Ordinal);
@@ -86,9 +98,9 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
     }
 
     /// <summary>A memory line of /proc/pid/status, in kB.</summary>
-    static long Resident(GameUnderTest game, string field)
+    static long Resident(int processId, string field)
     {
-        var line = File.ReadLines("/proc/" + game.ProcessId + "/status").First(l => l.StartsWith(field + ":", StringComparison.Ordinal));
+        var line = File.ReadLines("/proc/" + processId + "/status").First(l => l.StartsWith(field + ":", StringComparison.Ordinal));
         return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 }

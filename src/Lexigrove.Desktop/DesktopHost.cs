@@ -136,8 +136,9 @@ public sealed class DesktopHost : IDisposable
             : "";
         return $"Closing after {frames} frames ({redraws.DrawnFrames} drawn), {perSecond:0.0} frames a second{allocation}; " +
             $"{renderer.Fonts.Count} font sizes held of {renderer.Fonts.Loads} rasterized ({renderer.Fonts.AtlasPixels / 1024} K atlas pixels), " +
-            $"{Environment.WorkingSet / (1024 * 1024)} MB resident, {GC.GetTotalMemory(false) / 1024} KB of managed objects " +
-            $"in {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} KB the collector holds";
+            $"{Environment.WorkingSet / (1024 * 1024)} MB resident, {GC.GetTotalMemory(false) / 1024} KB of managed objects, " +
+            (GC.CollectionCount(0) == 0 ? "no collection yet"
+                : $"{GC.CollectionCount(0)} collections, the last leaving the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} KB");
     }
 
     /// <summary>One frame on input polled just before it; drawn only when the picture changed or was lost.</summary>

@@ -91,7 +91,7 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
             clock.Elapsed.TotalSeconds, levels, strayDrags, afterFirstMinute, atEnd, (atEnd - (double)afterFirstMinute!) * 100 / afterFirstMinute, peak) +
             (bare == null ? "" : string.Format(CultureInfo.InvariantCulture, "; the bare window alongside: {0} kB after the first minute, {1} kB at the end ({2:0.00}x, {3:0.00}x)",
                 bareAfterFirstMinute, bareAtEnd, (double)afterFirstMinute / bareAfterFirstMinute, (double)atEnd / bareAtEnd));
-        // The game's own closing figures: frames, font sizes held, managed objects and what the collector holds.
+        // The game's own closing figures: frames, font sizes held, managed objects, collections and what the collector kept.
         figures += "\n" + game.Log.Split('\n').LastOrDefault(l => l.Contains("Closing after", StringComparison.Ordinal));
         output.WriteLine(figures);
         Console.WriteLine(figures);

@@ -17,7 +17,15 @@ public sealed class BareWindowAlongside : IDisposable
         foreach (var arg in new[] { "idle", int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        process = Process.Start(start) ?? throw new InvalidOperationException("The bare window program did not start.");
+        try
+        {
+            process = Process.Start(start) ?? throw new InvalidOperationException("The bare window program did not start.");
+        }
+        catch
+        {
+            screen.Dispose(); // no screen of a program that never ran is left behind
+            throw;
+        }
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();

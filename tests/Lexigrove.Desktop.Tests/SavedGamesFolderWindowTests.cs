@@ -1,6 +1,5 @@
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Cloud;
-using Lexigrove.Game.Dialogs;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 
 namespace Lexigrove.Desktop.Tests;
@@ -33,13 +32,7 @@ public sealed class SavedGamesFolderWindowTests
                 first.Click(dialog, SignInContent.SignInButtonName);
                 first.WaitForLog("[GooglePlayLoadGame : ] fetched");
                 first.WaitForMap(m => m.Buttons.All(b => b.Name != SignInContent.SignInButtonName), "the sign-in dialog gone");
-                SolveLevelWindowTests.OpenFirstLevel(first);
-                DragAnswers(first, WaitForWheel(first, wheel.Length), answers, wheel);
-                first.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog");
-                ClickAway(first, WinContent.NextButtonName);
-                first.WaitForLog("commit status Success");
-                first.CloseWindow();
-                Assert.Equal(0, first.WaitForExit());
+                WinFirstLevelAndQuitSynced(first, answers, wheel);
             }
 
             using var second = GameUnderTest.WithSettings(screen, settings);

@@ -1,6 +1,5 @@
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Cloud;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Sync.Hosting;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 
@@ -33,13 +32,7 @@ public sealed class SyncWindowTests
             using (var first = GameUnderTest.WithSettings(screen, settings))
             {
                 SignIn(first, screen, AccountSignInContent.CreateAccountButtonName);
-                SolveLevelWindowTests.OpenFirstLevel(first);
-                DragAnswers(first, WaitForWheel(first, wheel.Length), answers, wheel);
-                first.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog");
-                ClickAway(first, WinContent.NextButtonName);
-                first.WaitForLog("commit status Success");
-                first.CloseWindow();
-                Assert.Equal(0, first.WaitForExit());
+                WinFirstLevelAndQuitSynced(first, answers, wheel);
             }
 
             using var second = GameUnderTest.WithSettings(screen, settings);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brightwick;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 
@@ -91,6 +92,21 @@ static class WindowPlayer
             while (deadline.Elapsed < TimeSpan.FromSeconds(1.5) && game.WaitForFirstFrame().Scene != scene) Thread.Sleep(50);
         }
         game.WaitForMap(m => m.Scene == scene, "scene " + scene + " after " + what);
+    }
+
+    /// <summary>
+    /// From the home scene of a fresh install: wins the first level, moves on from the win dialog, waits until the win
+    /// is committed to the cloud copy and closes the window.
+    /// </summary>
+    public static void WinFirstLevelAndQuitSynced(GameUnderTest game, List<string> answers, string wheel)
+    {
+        SolveLevelWindowTests.OpenFirstLevel(game);
+        DragAnswers(game, WaitForWheel(game, wheel.Length), answers, wheel);
+        game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog");
+        ClickAway(game, WinContent.NextButtonName);
+        game.WaitForLog("commit status Success");
+        game.CloseWindow();
+        Assert.Equal(0, game.WaitForExit());
     }
 
     /// <summary>Clicks a button until it has gone from the map (a dialog's button closing its dialog).</summary>

@@ -1,15 +1,19 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
+using Org.BouncyCastle.Crypto;
+using Org.BouncyCastle.Crypto.Digests;
+using Org.BouncyCastle.Crypto.Generators;
+using Org.BouncyCastle.Crypto.Modes;
+using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Lexigrove.Game.Progress;
 
 /// <summary>
 /// Enciphers preference values under a per-key password: the MD5 digest (lower-case hex) of the key followed by
-/// the salt's decimal text. The password is stretched to an AES-256 key with HKDF and the value sealed with AES-GCM,
-/// so a value edited by hand, or copied from another key, fails its check instead of reading back as garbage.
-/// Stored text: Base64 of nonce (12 bytes), cipher text, tag (16 bytes).
+/// the salt's decimal text. The password is stretched to an AES-256 key with HKDF-SHA256 and the value sealed with
+/// AES-GCM, so a value edited by hand, or copied from another key, fails its check instead of reading back as garbage.
+/// Stored text: Base64 of nonce (12 bytes), cipher text, tag (16 bytes). The managed BouncyCastle code does the
+/// work so that the game, which needs no TLS, maps no native crypto library into its memory.
 /// </summary>
 public static class PrefsCipher
 {
@@ -17,18 +21,24 @@ public static class PrefsCipher
     const int TagSize = 16;
     static readonly byte[] KeyPurpose = Encoding.UTF8.GetBytes("lexigrove preference value");
 
-    [SuppressMessage("Security", "CA5351", Justification = "The digest names the key material of values already stored; HKDF and AES-GCM do the protecting.")]
-    public static string Password(string key, int salt) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key + salt.ToString(CultureInfo.InvariantCulture))));
+    public static string Password(string key, int salt)
+    {
+        var md5 = new MD5Digest();
+        md5.BlockUpdate(Encoding.UTF8.GetBytes(key + salt.ToString(CultureInfo.InvariantCulture)));
+        Span<byte> digest = stackalloc byte[16];
+        md5.DoFinal(digest);
+        return Convert.ToHexStringLower(digest);
+    }
 
     public static string Encipher(string plainText, string password)
     {
         var plain = Encoding.UTF8.GetBytes(plainText);
         var sealedValue = new byte[NonceSize + plain.Length + TagSize];
         var nonce = sealedValue.AsSpan(0, NonceSize);
-        RandomNumberGenerator.Fill(nonce);
-        using var aes = new AesGcm(KeyFrom(password), TagSize);
-        aes.Encrypt(nonce, plain, sealedValue.AsSpan(NonceSize, plain.Length), sealedValue.AsSpan(NonceSize + plain.Length));
+        FillNonce(nonce);
+        var gcm = Gcm(forEnciphering: true, password, nonce);
+        var written = gcm.ProcessBytes(plain, sealedValue.AsSpan(NonceSize));
+        gcm.DoFinal(sealedValue.AsSpan(NonceSize + written));
         return Convert.ToBase64String(sealedValue);
     }
 
@@ -42,11 +52,11 @@ public static class PrefsCipher
         var plain = new byte[length - NonceSize - TagSize];
         try
         {
-            using var aes = new AesGcm(KeyFrom(password), TagSize);
-            aes.Decrypt(sealedValue.AsSpan(0, NonceSize), sealedValue.AsSpan(NonceSize, plain.Length),
-                sealedValue.AsSpan(NonceSize + plain.Length, TagSize), plain);
+            var gcm = Gcm(forEnciphering: false, password, sealedValue.AsSpan(0, NonceSize));
+            var written = gcm.ProcessBytes(sealedValue.AsSpan(NonceSize, length - NonceSize), plain);
+            gcm.DoFinal(plain.AsSpan(written));
         }
-        catch (CryptographicException)
+        catch (InvalidCipherTextException)
         {
             return false;
         }
@@ -54,6 +64,32 @@ public static class PrefsCipher
         return true;
     }
 
-    static byte[] KeyFrom(string password) =>
-        HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(password), 32, info: KeyPurpose);
+    /// <summary>
+    /// Random bytes from the system's secure generator behind <see cref="Guid.NewGuid"/>, which, unlike
+    /// RandomNumberGenerator and SecureRandom, does not load the native crypto library on Linux.
+    /// </summary>
+    static void FillNonce(Span<byte> nonce)
+    {
+        Span<byte> random = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(random);
+        // The version and variant bits sit in the middle four bytes; the six on either side are all random.
+        random[..6].CopyTo(nonce);
+        random[10..].CopyTo(nonce[6..]);
+    }
+
+    static GcmBlockCipher Gcm(bool forEnciphering, string password, ReadOnlySpan<byte> nonce)
+    {
+        var gcm = new GcmBlockCipher(AesUtilities.CreateEngine());
+        gcm.Init(forEnciphering, new AeadParameters(new KeyParameter(KeyFrom(password)), TagSize * 8, nonce.ToArray()));
+        return gcm;
+    }
+
+    static byte[] KeyFrom(string password)
+    {
+        var hkdf = new HkdfBytesGenerator(new Sha256Digest());
+        hkdf.Init(new HkdfParameters(Encoding.UTF8.GetBytes(password), salt: null, KeyPurpose));
+        var key = new byte[32];
+        hkdf.GenerateBytes(key, 0, key.Length);
+        return key;
+    }
 }

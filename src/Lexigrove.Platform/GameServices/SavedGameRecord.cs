@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using System.Text.Json;
+using Org.BouncyCastle.Crypto.Digests;
 
 namespace Lexigrove.Platform.GameServices;
 
@@ -16,7 +16,14 @@ public sealed record SavedGameRecord(
     DateTimeOffset LastModified,
     long Version)
 {
-    public static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string Digest(ReadOnlySpan<byte> bytes)
+    {
+        var sha256 = new Sha256Digest();
+        sha256.BlockUpdate(bytes);
+        Span<byte> digest = stackalloc byte[32];
+        sha256.DoFinal(digest);
+        return Convert.ToHexStringLower(digest);
+    }
 
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, SavedGameJson.Default.SavedGameRecord);
 

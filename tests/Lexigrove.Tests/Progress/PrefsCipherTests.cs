@@ -48,4 +48,16 @@ public sealed class PrefsCipherTests
         Assert.False(PrefsCipher.TryDecipher(Convert.ToBase64String(bytes[..^1]), password, out _));
         Assert.False(PrefsCipher.TryDecipher(Convert.ToBase64String(bytes[..27]), password, out _));
     }
+
+    [Fact]
+    public void Every_bit_of_the_nonce_is_random()
+    {
+        var password = PrefsCipher.Password("coins", 42);
+        var nonces = Enumerable.Range(0, 64).Select(_ => Convert.FromBase64String(PrefsCipher.Encipher("5", password))[..12]).ToList();
+
+        Assert.Equal(nonces.Count, nonces.Select(Convert.ToHexString).Distinct().Count());
+        // A bit that never changes (a fixed marker of the random source) would repeat in every nonce.
+        for (var bit = 0; bit < 96; bit++)
+            Assert.Equal(2, nonces.Select(nonce => (nonce[bit / 8] >> (bit % 8)) & 1).Distinct().Count());
+    }
 }

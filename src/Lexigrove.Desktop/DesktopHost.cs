@@ -183,6 +183,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        automation?.Dispose();
         watch.Dispose();
         input.Dispose();
         (audio as IDisposable)?.Dispose();

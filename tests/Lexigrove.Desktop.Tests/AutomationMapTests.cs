@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Lexigrove.Desktop.Automation;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Desktop.Demo;
@@ -25,7 +26,7 @@ public sealed class AutomationMapTests : IDisposable
     public void Lists_each_button_where_a_click_reaches_it_and_each_marked_object()
     {
         DemoScene.Register(host.Engine.Scenes, 0);
-        var map = new AutomationMap(MapFile, host.Engine);
+        using var map = new AutomationMap(MapFile, host.Engine);
         host.Start();
         map.AfterFrame(new(40, 50), 1f);
 
@@ -33,6 +34,9 @@ public sealed class AutomationMapTests : IDisposable
         Assert.Equal((0, 40, 50, 540, 960), (snapshot.Scene, snapshot.WindowX, snapshot.WindowY, snapshot.WindowWidth, snapshot.WindowHeight));
         Assert.Equal(["TapButton", "ResetButton", "QuitButton"], snapshot.Buttons.Select(b => b.Name));
         Assert.Equal(["tile-0", "tile-1", "tile-2", "tile-3", "tile-4"], snapshot.Targets.Select(t => t.Name));
+        using (var raw = JsonDocument.Parse(File.ReadAllText(MapFile)))
+            Assert.All(raw.RootElement.GetProperty("buttons").EnumerateArray(), b =>
+                Assert.Equal(host.FindObject(b.GetProperty("name").GetString()!).Path, b.GetProperty("path").GetString()));
 
         var tap = snapshot.Button("TapButton");
         var centre = host.ScreenPointOf(host.FindObject("TapButton"));
@@ -45,10 +49,29 @@ public sealed class AutomationMapTests : IDisposable
     }
 
     [Fact]
+    public void Keeping_the_map_allocates_no_more_than_the_handle_of_the_file_it_rewrites()
+    {
+        DemoScene.Register(host.Engine.Scenes, 0);
+        using var map = new AutomationMap(MapFile, host.Engine);
+        host.Start();
+        map.AfterFrame(default, 1f);
+        host.Wait(0.25f);
+        map.AfterFrame(default, 1f);
+
+        for (var i = 0; i < 5; i++)
+        {
+            host.Wait(0.25f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            map.AfterFrame(default, 1f);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 128);
+        }
+    }
+
+    [Fact]
     public void Follows_a_resize_after_a_moment_and_at_once_after_a_scene_load()
     {
         DemoScene.Register(host.Engine.Scenes, 0);
-        var map = new AutomationMap(MapFile, host.Engine);
+        using var map = new AutomationMap(MapFile, host.Engine);
         host.Start();
         map.AfterFrame(default, 1f);
         var before = Read().Button("TapButton");

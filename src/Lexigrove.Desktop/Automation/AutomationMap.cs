@@ -14,27 +14,37 @@ namespace Lexigrove.Desktop.Automation;
 /// the active scene, the window, every button the pointer can reach, and every object marked with an
 /// <see cref="AutomationTarget"/>. Rectangles are in the window's pixels (x, y from its top-left corner).
 /// Rewritten after each scene load and, at most a few times a second, whenever something moved; the file is replaced
-/// whole so a reader never sees half of it.
+/// whole so a reader never sees half of it. The map is made without allocating (writer, buffers and lists are kept),
+/// so a long automated run collects and holds no more than a player's.
 /// </summary>
-public sealed class AutomationMap
+public sealed class AutomationMap : IDisposable
 {
     const float CheckInterval = 0.2f;
 
     readonly string path;
+    readonly string temp;
     readonly Engine engine;
     readonly ArrayBufferWriter<byte> buffer = new(4096);
+    readonly Utf8JsonWriter json;
+    readonly List<AutomationTarget> targets = [];
     byte[] written = [];
+    int writtenLength;
+    char[] pathChars = new char[256];
     bool sceneLoaded = true;
     float lastCheck = float.NegativeInfinity;
 
     public AutomationMap(string path, Engine engine)
     {
         this.path = path;
+        temp = path + ".tmp";
         this.engine = engine;
+        json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
         engine.Scenes.SceneLoaded += _ => sceneLoaded = true;
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
     }
+
+    public void Dispose() => json.Dispose();
 
     /// <summary>Call after a frame is on screen.</summary>
     public void AfterFrame(Vector2 windowPosition, float dpiScale)
@@ -45,12 +55,14 @@ public sealed class AutomationMap
         sceneLoaded = false;
         lastCheck = now;
         Compose(windowPosition, dpiScale);
-        if (!force && buffer.WrittenSpan.SequenceEqual(written)) return;
-        written = buffer.WrittenSpan.ToArray();
-        var temp = path + ".tmp";
+        var map = buffer.WrittenSpan;
+        if (!force && map.SequenceEqual(written.AsSpan(0, writtenLength))) return;
+        if (written.Length < map.Length) written = new byte[map.Length * 2];
+        map.CopyTo(written);
+        writtenLength = map.Length;
         try
         {
-            File.WriteAllBytes(temp, written);
+            using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write)) RandomAccess.Write(file, written.AsSpan(0, writtenLength), 0);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -62,7 +74,7 @@ public sealed class AutomationMap
     void Compose(Vector2 windowPosition, float dpiScale)
     {
         buffer.ResetWrittenCount();
-        using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        json.Reset(buffer);
         json.WriteStartObject();
         json.WriteNumber("scene", engine.Scenes.ActiveSceneIndex);
         json.WriteStartObject("window");
@@ -72,13 +84,14 @@ public sealed class AutomationMap
         json.WriteNumber("height", engine.Screen.Height);
         json.WriteNumber("scale", dpiScale);
         json.WriteEndObject();
-        WriteButtons(json);
-        WriteTargets(json);
+        WriteButtons();
+        WriteTargets();
         json.WriteEndObject();
+        json.Flush();
     }
 
     /// <summary>Buttons as the pointer meets them: their drawn, clipped rectangle, and whether a click at its centre reaches them.</summary>
-    void WriteButtons(Utf8JsonWriter json)
+    void WriteButtons()
     {
         json.WriteStartArray("buttons");
         var hits = engine.Display.Hits;
@@ -91,8 +104,8 @@ public sealed class AutomationMap
             if (bounds.Width <= 0f || bounds.Height <= 0f) continue;
             json.WriteStartObject();
             json.WriteString("name", hit.GameObject.Name);
-            json.WriteString("path", hit.GameObject.Path);
-            WriteRect(json, bounds);
+            json.WriteString("path", PathOf(hit.GameObject));
+            WriteRect(bounds);
             json.WriteBoolean("interactable", button.Interactable);
             json.WriteBoolean("reachable", Reaches(engine.Events.RaycastAt(bounds.Center), hit.GameObject));
             json.WriteEndObject();
@@ -100,19 +113,20 @@ public sealed class AutomationMap
         json.WriteEndArray();
     }
 
-    void WriteTargets(Utf8JsonWriter json)
+    void WriteTargets()
     {
         json.WriteStartArray("targets");
         var camera = engine.MainCamera;
         if (camera != null)
         {
-            foreach (var target in engine.FindObjectsOfType<AutomationTarget>())
+            engine.FindObjectsOfType(targets);
+            foreach (var target in targets)
             {
                 json.WriteStartObject();
                 json.WriteString("id", target.Id);
                 json.WriteString("name", target.GameObject.Name);
                 if (target.GetComponent<Text>() is { } text) json.WriteString("text", text.Value);
-                WriteRect(json, ScreenRect(target.GameObject, camera));
+                WriteRect(ScreenRect(target.GameObject, camera));
                 json.WriteEndObject();
             }
         }
@@ -140,7 +154,24 @@ public sealed class AutomationMap
         return false;
     }
 
-    static void WriteRect(Utf8JsonWriter json, Rect r)
+    /// <summary>The object's path from its root (as <see cref="GameObject.Path"/>), spelled into a kept buffer.</summary>
+    ReadOnlySpan<char> PathOf(GameObject go)
+    {
+        var length = -1;
+        for (var t = go.Transform; t != null; t = t.Parent) length += t.GameObject.Name.Length + 1;
+        if (pathChars.Length < length) pathChars = new char[length * 2];
+        var end = length;
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var name = t.GameObject.Name;
+            end -= name.Length;
+            name.CopyTo(pathChars.AsSpan(end));
+            if (end > 0) pathChars[--end] = '/';
+        }
+        return pathChars.AsSpan(0, length);
+    }
+
+    void WriteRect(Rect r)
     {
         json.WriteNumber("x", MathF.Round(r.X, 1));
         json.WriteNumber("y", MathF.Round(r.Y, 1));

@@ -13,9 +13,16 @@ public sealed partial class Engine
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
+        FindObjectsOfType(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public void FindObjectsOfType<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        found.Clear();
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed && !c.GameObject.DestroyPending && (includeInactive || c.GameObject.ActiveInHierarchy)) found.Add(t);
-        return found;
     }
 
     /// <summary>The first active object with this name, searched depth first from the roots.</summary>

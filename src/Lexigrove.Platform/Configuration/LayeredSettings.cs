@@ -19,8 +19,8 @@ public static class LayeredSettings
         var used = new List<string>();
         foreach (var file in files)
         {
-            if (!File.Exists(file) || !IsReadableJson(file)) continue;
-            builder.AddJsonFile(Path.GetFullPath(file), optional: true, reloadOnChange: false);
+            if (!File.Exists(file) || ReadableJson(file) is not { } json) continue;
+            builder.AddJsonStream(new MemoryStream(json));
             used.Add(file);
         }
         builder.AddEnvironmentVariables(environmentPrefix);
@@ -50,21 +50,23 @@ public static class LayeredSettings
         }
     }
 
-    // Tried alone first, so that one bad file is skipped instead of failing the whole build.
+    // Read once and tried alone first, so that one bad file is skipped instead of failing the whole build. Read as
+    // bytes, not through a file provider: settings are read once at start, and nothing needs watching the folder.
     // The parser's messages may quote the file's text, so only the line number is reported.
-    static bool IsReadableJson(string file)
+    static byte[]? ReadableJson(string file)
     {
         try
         {
-            new ConfigurationBuilder().AddJsonFile(Path.GetFullPath(file), optional: false, reloadOnChange: false).Build();
-            return true;
+            var json = File.ReadAllBytes(file);
+            new ConfigurationBuilder().AddJsonStream(new MemoryStream(json)).Build();
+            return json;
         }
-        catch (Exception error) when (error is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
         {
             var line = FindInChain<JsonException>(error)?.LineNumber;
             Debug.Log("Settings file " + file + " is not a valid settings file"
                 + (line is long number ? " (JSON error on line " + (number + 1) + ")" : "") + "; it is ignored");
-            return false;
+            return null;
         }
     }
 

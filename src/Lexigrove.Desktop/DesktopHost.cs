@@ -46,6 +46,7 @@ public sealed class DesktopHost : IDisposable
     readonly Stopwatch running = new();
     volatile bool stopRequested;
     bool resting;
+    bool sceneLeftGarbage;
 
     /// <param name="options">The command line's choices.</param>
     /// <param name="contentFolder">Where the levels, fonts and sounds are.</param>
@@ -74,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         renderer = new DisplayListRenderer(fonts, contentFolder);
         // In the log, so a report (and the benchmarks driving a published build) can tell which screen was up when.
         Engine.Scenes.SceneLoaded += index => Debug.Log(SceneLoadedLine + index);
+        Engine.Scenes.SceneLoaded += _ => sceneLeftGarbage = true;
         if (options.AutomationFile != null) automation = new AutomationMap(options.AutomationFile, Engine);
     }
 
@@ -168,8 +170,20 @@ public sealed class DesktopHost : IDisposable
         {
             renderer.AtRest();
             resting = true;
+            if (sceneLeftGarbage) CollectSceneGarbage();
         }
         automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
+    }
+
+    /// <summary>
+    /// The scene left behind (and everything the new one made while opening) is collected once the new one is still
+    /// on screen: a few milliseconds nobody sees, with a shallow stack, instead of a collection in the middle of play,
+    /// and the heap stays as small as what is alive.
+    /// </summary>
+    void CollectSceneGarbage()
+    {
+        sceneLeftGarbage = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>A stop signal ends the loop after the current frame, as a window close does; a second one ends the process.</summary>

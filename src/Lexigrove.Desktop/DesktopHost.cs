@@ -178,11 +178,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// The scene left behind (and everything the new one made while opening) is collected once the new one is still
     /// on screen: a few milliseconds nobody sees, with a shallow stack, instead of a collection in the middle of play,
-    /// and the heap stays as small as what is alive.
+    /// and the heap stays as small as what is alive. Until the collector has run once, less than its first budget was
+    /// ever allocated and nothing is worth collecting: a short session then never wakes it.
     /// </summary>
     void CollectSceneGarbage()
     {
         sceneLeftGarbage = false;
+        if (GC.CollectionCount(0) == 0) return;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 

@@ -48,6 +48,8 @@ public static class Program
         try
         {
             if (folderLock == null) return ShowAlreadyRunning(options, folders, sinceLaunch);
+            // A second copy on the same data folder (which ends above) records nothing.
+            StartupCompileList.Start(folders.CacheFolder);
             // The settings and the player's data are read while the window opens, which takes the longest.
             var boot = Task.Run(() => LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory));
             using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);

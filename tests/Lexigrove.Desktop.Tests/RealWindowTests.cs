@@ -183,6 +183,7 @@ public sealed class RealWindowTests
             start.ArgumentList.Add(Path.Combine(folder, "data"));
             start.Environment["DISPLAY"] = ":" + unused;
             start.Environment["XDG_STATE_HOME"] = folder;
+            start.Environment["XDG_CACHE_HOME"] = folder;
             using var process = System.Diagnostics.Process.Start(start)!;
             var errors = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(20_000), "The program ended.");

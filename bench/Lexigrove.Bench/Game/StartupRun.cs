@@ -121,7 +121,8 @@ public static class StartupRun
         var sinceLaunch = Stopwatch.StartNew();
         Debug.Sink = new ReportingSink();
         var args = rest.Concat(["--window", Window]).Concat(frames > 0 ? ["--frames", frames.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>()).ToArray();
-        // As the desktop program does: the boot runs while the window opens.
+        // As the desktop program does: last launch's start-up compiled on spare cores, the boot run while the window opens.
+        StartupCompileList.Start(UserFolders.Resolve(args).CacheFolder);
         var boot = Task.Run(() =>
         {
             LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory);

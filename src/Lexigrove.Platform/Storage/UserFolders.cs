@@ -5,7 +5,8 @@ namespace Lexigrove.Platform.Storage;
 /// the command-line option <c>--data-dir</c>, the environment variable <c>LEXIGROVE_DATA_DIR</c>,
 /// <c>$XDG_DATA_HOME/lexigrove</c>, then <c>~/.local/share/lexigrove</c>. The config folder is
 /// <c>$XDG_CONFIG_HOME/lexigrove</c> or <c>~/.config/lexigrove</c>; the state folder (the log) is
-/// <c>$XDG_STATE_HOME/lexigrove</c> or <c>~/.local/state/lexigrove</c>.
+/// <c>$XDG_STATE_HOME/lexigrove</c> or <c>~/.local/state/lexigrove</c>; the cache folder is
+/// <c>$XDG_CACHE_HOME/lexigrove</c> or <c>~/.cache/lexigrove</c>.
 /// </summary>
 public sealed class UserFolders
 {
@@ -16,12 +17,14 @@ public sealed class UserFolders
     /// <summary>The saved games' folder name, beside the game's own data folder so deleting that leaves the saved games.</summary>
     public const string SavedGamesFolderName = "lexigrove-cloud";
 
-    public UserFolders(string dataFolder, string configFolder, string? stateFolder = null, string? savedGamesFolder = null)
+    public UserFolders(string dataFolder, string configFolder, string? stateFolder = null, string? savedGamesFolder = null,
+        string? cacheFolder = null)
     {
         DataFolder = dataFolder;
         ConfigFolder = configFolder;
         StateFolder = stateFolder ?? Path.Combine(dataFolder, "state");
         SavedGamesFolder = savedGamesFolder ?? Path.Combine(Path.GetDirectoryName(dataFolder) ?? dataFolder, SavedGamesFolderName);
+        CacheFolder = cacheFolder ?? Path.Combine(StateFolder, "cache");
     }
 
     public string DataFolder { get; }
@@ -30,6 +33,9 @@ public sealed class UserFolders
 
     /// <summary>Files the program keeps about itself rather than the player, such as the log.</summary>
     public string StateFolder { get; }
+
+    /// <summary>What the program can make again at any time and keeps only to start faster.</summary>
+    public string CacheFolder { get; }
 
     /// <summary>The saved games kept on this computer: <c>$XDG_DATA_HOME/lexigrove-cloud</c>, whatever the data folder is.</summary>
     public string SavedGamesFolder { get; }
@@ -45,8 +51,9 @@ public sealed class UserFolders
         var data = DataDirFromArgs(args) ?? NonEmpty(environment(DataDirVariable)) ?? Path.Combine(share, AppFolderName);
         var config = Path.Combine(BaseFolder(environment, "XDG_CONFIG_HOME", ".config"), AppFolderName);
         var state = Path.Combine(BaseFolder(environment, "XDG_STATE_HOME", ".local", "state"), AppFolderName);
+        var cache = Path.Combine(BaseFolder(environment, "XDG_CACHE_HOME", ".cache"), AppFolderName);
         return new UserFolders(Path.GetFullPath(data), Path.GetFullPath(config), Path.GetFullPath(state),
-            Path.GetFullPath(Path.Combine(share, SavedGamesFolderName)));
+            Path.GetFullPath(Path.Combine(share, SavedGamesFolderName)), Path.GetFullPath(cache));
     }
 
     static string? DataDirFromArgs(IReadOnlyList<string> args)

@@ -72,6 +72,7 @@ public sealed class GameUnderTest : IDisposable
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(Folder, "state");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(Folder, "cache");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "share");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";

@@ -28,15 +28,16 @@ public sealed class UserFoldersTests
     }
 
     [Theory]
-    [InlineData("", "/home/ann/.local/state/lexigrove")]
-    [InlineData("/xdg/state", "/xdg/state/lexigrove")]
-    [InlineData("relative/state", "/home/ann/.local/state/lexigrove")]
-    public void The_log_goes_to_the_xdg_state_folder(string stateHome, string stateFolder)
+    [InlineData("", "", "/home/ann/.local/state/lexigrove", "/home/ann/.cache/lexigrove")]
+    [InlineData("/xdg/state", "/xdg/cache", "/xdg/state/lexigrove", "/xdg/cache/lexigrove")]
+    [InlineData("relative/state", "relative/cache", "/home/ann/.local/state/lexigrove", "/home/ann/.cache/lexigrove")]
+    public void The_log_goes_to_the_xdg_state_folder_and_the_cache_to_the_xdg_cache_folder(string stateHome, string cacheHome,
+        string stateFolder, string cacheFolder)
     {
-        var variables = new Dictionary<string, string> { ["HOME"] = "/home/ann", ["XDG_STATE_HOME"] = stateHome };
+        var variables = new Dictionary<string, string> { ["HOME"] = "/home/ann", ["XDG_STATE_HOME"] = stateHome, ["XDG_CACHE_HOME"] = cacheHome };
 
         var folders = UserFolders.Resolve(["--data-dir", "/arg/data"], name => variables.GetValueOrDefault(name));
 
-        Assert.Equal(stateFolder, folders.StateFolder);
+        Assert.Equal((stateFolder, cacheFolder), (folders.StateFolder, folders.CacheFolder));
     }
 }

@@ -11,6 +11,7 @@ public sealed class GlyphSet
 {
     const char Fallback = '?';
     static readonly int[] Rasterizable = FontLibrary.Codepoints;
+    static readonly int FallbackIndex = Array.BinarySearch(Rasterizable, (int)Fallback);
 
     readonly bool[] held = new bool[Rasterizable.Length];
 
@@ -31,7 +32,7 @@ public sealed class GlyphSet
     {
         var set = new GlyphSet(fellShort == null ? 0 : fellShort.Generation + 1);
         // Always there: a text drawn for a frame with a set that lacks some of its letters shows '?' for them, not another glyph.
-        set.Hold(IndexFor(Fallback));
+        set.Hold(FallbackIndex);
         if (fellShort != null)
         {
             for (var i = 0; i < Rasterizable.Length; i++)
@@ -76,6 +77,6 @@ public sealed class GlyphSet
     static int IndexFor(char c)
     {
         var index = Array.BinarySearch(Rasterizable, (int)c);
-        return index >= 0 ? index : Array.BinarySearch(Rasterizable, (int)Fallback);
+        return index >= 0 ? index : FallbackIndex;
     }
 }

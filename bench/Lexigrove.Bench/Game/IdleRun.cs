@@ -94,8 +94,7 @@ public static class IdleRun
                 var window = json.RootElement.GetProperty("window");
                 var slots = json.RootElement.GetProperty("targets").EnumerateArray()
                     .Where(t => t.GetProperty("id").GetString()!.StartsWith("WheelSlot", StringComparison.Ordinal))
-                    .Select(t => ((int)(window.GetProperty("x").GetSingle() + t.GetProperty("x").GetSingle() + t.GetProperty("width").GetSingle() / 2),
-                        (int)(window.GetProperty("y").GetSingle() + t.GetProperty("y").GetSingle() + t.GetProperty("height").GetSingle() / 2)))
+                    .Select(t => Xdotool.CentreOf(window, t))
                     .ToList();
                 if (slots.Count >= 3) return slots;
             }
@@ -110,20 +109,11 @@ public static class IdleRun
     /// <summary>Presses on the first slot and glides from slot to slot and back for the given time, then lets go.</summary>
     static Process Trace(List<(int X, int Y)> slots, double seconds)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        start.ArgumentList.Add("mousemove");
-        start.ArgumentList.Add(slots[0].X.ToString(CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(slots[0].Y.ToString(CultureInfo.InvariantCulture));
-        foreach (var a in new[] { "mousedown", "1" }) start.ArgumentList.Add(a);
-        var order = slots.Concat(Enumerable.Reverse(slots)).ToList();
         const double Step = 0.1;
-        for (var i = 0; i < seconds / Step; i++)
-        {
-            var (x, y) = order[i % order.Count];
-            foreach (var a in new[] { "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "sleep", Step.ToString(CultureInfo.InvariantCulture) })
-                start.ArgumentList.Add(a);
-        }
-        foreach (var a in new[] { "mouseup", "1" }) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
+        var chain = new List<object> { "mousemove", slots[0].X, slots[0].Y, "mousedown", 1 };
+        var order = slots.Concat(Enumerable.Reverse(slots)).ToList();
+        for (var i = 0; i < seconds / Step; i++) chain.AddRange(["mousemove", order[i % order.Count].X, order[i % order.Count].Y, "sleep", Step]);
+        chain.AddRange(["mouseup", 1]);
+        return Xdotool.Start([.. chain]);
     }
 }

@@ -98,8 +98,10 @@ public sealed class PublishedPlayPath
             seen = string.Join(", ", reachable.Select(b => b.GetProperty("name").GetString()));
             foreach (var name in names)
                 if (reachable.FirstOrDefault(b => b.GetProperty("name").GetString() == name) is { ValueKind: JsonValueKind.Object } b)
-                    return (name, (int)(window.GetProperty("x").GetSingle() + b.GetProperty("x").GetSingle() + b.GetProperty("width").GetSingle() / 2),
-                        (int)(window.GetProperty("y").GetSingle() + b.GetProperty("y").GetSingle() + b.GetProperty("height").GetSingle() / 2));
+                {
+                    var (x, y) = Xdotool.CentreOf(window, b);
+                    return (name, x, y);
+                }
         }
         throw new InvalidOperationException($"The published build showed none of {string.Join(", ", names)} on scene {scene} in {StepLimit.TotalSeconds} s (reachable: {seen}).");
     }
@@ -107,10 +109,7 @@ public sealed class PublishedPlayPath
     /// <summary>Holds the button down long enough for a frame to see it.</summary>
     static void Click(int x, int y)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in new[] { "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "sleep", "0.2", "mousedown", "1", "sleep", "0.25", "mouseup", "1" })
-            start.ArgumentList.Add(a);
-        using var xdotool = Process.Start(start)!;
+        using var xdotool = Xdotool.Start("mousemove", x, y, "sleep", 0.2, "mousedown", 1, "sleep", 0.25, "mouseup", 1);
         xdotool.WaitForExit();
     }
 

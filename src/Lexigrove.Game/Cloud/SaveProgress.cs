@@ -7,8 +7,9 @@ namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// Puts a merge result on this computer: the unlocked position, the coins, and the bonus words of every level the
-/// result names. When this computer had progress the saved game lacked, the saved game is then deleted and, once
-/// the delete is done, written again from the merged progress.
+/// result names. When this computer had progress the saved game lacked, the saved game is then written again from
+/// the merged progress. A commit replaces the slot whole, so nothing is deleted first: a game killed, or a save that
+/// fails, on the way leaves the former saved game in place rather than an empty slot.
 /// </summary>
 public sealed class SaveProgress
 {
@@ -25,6 +26,6 @@ public sealed class SaveProgress
 
         if (result.CurrentMergeStatus != MergedStatus.WithConflict) return;
         Debug.Log(CONFLICT_MESSAGE);
-        GooglePlayDeleteGame.DeleteCurrentSaveGame(GooglePlayGameHelper.SaveGameToGoogleCloud);
+        GooglePlayGameHelper.SaveGameToGoogleCloud();
     }
 }

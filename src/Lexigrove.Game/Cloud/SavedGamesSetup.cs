@@ -15,8 +15,9 @@ public static class SavedGamesSetup
 {
     public static IGameServices Create(GameSettings settings, UserFolders folders, Func<DateTimeOffset>? now = null)
     {
-        if (SyncServer(settings.GameServices) is { } server)
-            return new SyncServerGameServices(server, new PreferenceSessionStore(), TimeSpan.FromSeconds(Math.Clamp(settings.GameServices.SyncTimeoutSeconds, 1, 120)), now: now);
+        var address = settings.GameServices.SyncServerAddress.Trim();
+        if (address.Length > 0 && UrlPolicy.IsWebAddress(address)) return SyncServer(address, settings.GameServices, now);
+        if (address.Length > 0) Debug.Log("The sync server address \"" + address + "\" is not an http or https address; saved games stay in the folder");
         var chosen = settings.GameServices.SavedGamesFolder.Trim();
         // The default folder is made when missing; a folder the player chose is only used when it is there.
         return chosen.Length == 0
@@ -24,14 +25,18 @@ public static class SavedGamesSetup
             : new FolderGameServices(ExpandHome(chosen), now);
     }
 
-    /// <summary>The sync server's address when one is set and is a web address; a wrong one is logged and the folder used.</summary>
-    static Uri? SyncServer(GameServicesSettings settings)
+    /// <summary>The sync server, or, when its address is refused, no saved games at all rather than quietly another place for them.</summary>
+    static IGameServices SyncServer(string address, GameServicesSettings settings, Func<DateTimeOffset>? now)
     {
-        var address = settings.SyncServerAddress.Trim();
-        if (address.Length == 0) return null;
-        if (UrlPolicy.IsWebAddress(address) && Uri.TryCreate(address, UriKind.Absolute, out var server)) return server;
-        Debug.Log("The sync server address \"" + address + "\" is not an http or https address; saved games stay in the folder");
-        return null;
+        if (SyncServerAddress.Parse(address, settings.AllowInsecureHttpSyncServer, out var refusal) is not { } server)
+        {
+            Debug.LogWarning(refusal);
+            return new InactiveGameServices(refusal);
+        }
+        if (server.Scheme == Uri.UriSchemeHttp && !server.IsLoopback)
+            Debug.LogWarning("The sync server " + server.GetLeftPart(UriPartial.Authority) + " is reached over plain http: the password and the saved games cross the network unencrypted");
+        return new SyncServerGameServices(server, new PreferenceSessionStore(), TimeSpan.FromSeconds(Math.Clamp(settings.SyncTimeoutSeconds, 1, 120)), now: now,
+            allowInsecureHttp: settings.AllowInsecureHttpSyncServer);
     }
 
     static string ExpandHome(string path) =>

@@ -142,10 +142,15 @@ public sealed class GameServicesSettings
     /// <summary>Whether the home screen tries the automatic sign-in once per run.</summary>
     public bool SignInOnStart { get; set; } = true;
     /// <summary>
-    /// The Lexigrove sync server ("http://host:port/"). Set: accounts with a password and the saved games on that
-    /// server, instead of the folder. Empty: the folder.
+    /// The Lexigrove sync server ("https://host/", or "http://127.0.0.1:port/" on this computer). Set: accounts with a
+    /// password and the saved games on that server, instead of the folder. Empty: the folder.
     /// </summary>
     public string SyncServerAddress { get; set; } = "";
+    /// <summary>
+    /// Lets the sync server address be plain http to another computer, so that the password, the token and the saved
+    /// games cross the network unencrypted. Off: http only to this computer, https otherwise.
+    /// </summary>
+    public bool AllowInsecureHttpSyncServer { get; set; }
     /// <summary>How long one request to the sync server may take.</summary>
     public double SyncTimeoutSeconds { get; set; } = 10;
 }

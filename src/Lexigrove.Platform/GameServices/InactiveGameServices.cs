@@ -1,9 +1,9 @@
 namespace Lexigrove.Platform.GameServices;
 
-/// <summary>No game service at all: never active, and every request fails saying so.</summary>
-public sealed class InactiveGameServices : IGameServices
+/// <summary>No game service at all: never active, and every request fails saying why.</summary>
+public sealed class InactiveGameServices(string reason = "No game service is set up.") : IGameServices
 {
-    const string Reason = "No game service is set up.";
+    public string Reason => reason;
 
     public bool IsActive => false;
 
@@ -31,7 +31,7 @@ public sealed class InactiveGameServices : IGameServices
 
     public Task<GameServicesResult> DeleteAsync(SavedGameMetadata metadata, CancellationToken cancel = default) => Fail();
 
-    static Task<GameServicesResult> Fail() => Task.FromResult(GameServicesResult.Failed(GameServicesStatus.InternalError, Reason));
+    Task<GameServicesResult> Fail() => Task.FromResult(GameServicesResult.Failed(GameServicesStatus.InternalError, Reason));
 
-    static Task<GameServicesResult<T>> Fail<T>() => Task.FromResult(GameServicesResult<T>.Failed(GameServicesStatus.InternalError, Reason));
+    Task<GameServicesResult<T>> Fail<T>() => Task.FromResult(GameServicesResult<T>.Failed(GameServicesStatus.InternalError, Reason));
 }

@@ -32,8 +32,12 @@ public sealed class SyncServerGameServices : IGameServices, IDisposable
     /// <param name="timeout">How long one request may take before it ends as a time-out.</param>
     /// <param name="handler">The HTTP handler (tests pass one to an in-memory server).</param>
     /// <param name="now">The wall clock that stamps each save.</param>
-    public SyncServerGameServices(Uri server, ISessionStore sessions, TimeSpan timeout, HttpMessageHandler? handler = null, Func<DateTimeOffset>? now = null)
+    /// <param name="allowInsecureHttp">Accept plain http to another computer (see <see cref="SyncServerAddress"/>).</param>
+    public SyncServerGameServices(Uri server, ISessionStore sessions, TimeSpan timeout, HttpMessageHandler? handler = null, Func<DateTimeOffset>? now = null,
+        bool allowInsecureHttp = false)
     {
+        if (!SyncServerAddress.IsAllowed(server, allowInsecureHttp))
+            throw new ArgumentException("Plain http to " + server.Host + " would send the password unencrypted; use https.", nameof(server));
         if (!server.AbsoluteUri.EndsWith('/')) server = new Uri(server.AbsoluteUri + "/");
         http = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: handler == null) { BaseAddress = server, Timeout = Timeout.InfiniteTimeSpan };
         this.sessions = sessions;

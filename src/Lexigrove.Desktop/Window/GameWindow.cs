@@ -53,10 +53,17 @@ public sealed class GameWindow : IDisplayMode, IDisposable
         var multisampled = true;
         Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        var renderer = Raylib.IsWindowReady() ? GlRenderer.CurrentName() : null;
+        if (Raylib.IsWindowReady()) Debug.Log("OpenGL renderer: " + (renderer ?? "unknown"));
+        if (!Raylib.IsWindowReady() || GlRenderer.IsSoftware(renderer))
         {
-            // Some drivers offer no multisampled surface; smooth edges are worth less than a window.
-            Debug.Log("The window could not open with 4x multisampling; opening it without.");
+            // Some drivers offer no multisampled surface; smooth edges are worth less than a window. A renderer that
+            // draws on the processor pays for every sample of every pixel, so the (still hidden) window opens again
+            // without: the shapes' own edge blending keeps them smooth enough.
+            Debug.Log(Raylib.IsWindowReady()
+                ? "A software renderer: the window opens without multisampling."
+                : "The window could not open with 4x multisampling; opening it without.");
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             multisampled = false;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(width, height, Title);

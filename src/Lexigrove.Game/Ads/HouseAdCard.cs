@@ -4,6 +4,7 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Ads;
@@ -12,7 +13,8 @@ namespace Lexigrove.Game.Ads;
 /// The house networks' ads, drawn by the game over the whole window: an interstitial is a card about a word or about
 /// the game that can be closed after a few seconds; a rewarded video is a card that runs for a set time with a
 /// progress bar, and closing it before the end skips it. It sits on the persistent object, so a scene change under
-/// it never loses the result.
+/// it never loses the result. While it is up it owns every key (the back key closes it once its close button shows)
+/// and every click, so nothing beneath reacts.
 /// </summary>
 public sealed class HouseAdCard : Component, IHouseAdPresenter
 {
@@ -73,6 +75,7 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
 
     protected override void OnDestroy()
     {
+        Engine.Input.ReleaseKeys(this);
         if (instance == this) instance = null;
     }
 
@@ -87,12 +90,19 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
         this.finished = finished;
         shownAt = Engine.Clock.RealtimeSinceStartup;
         card = Build(kind);
+        Engine.Input.TakeKeys(this);
     }
 
     protected override void Update()
     {
         if (card == null) return;
         var elapsed = Engine.Clock.RealtimeSinceStartup - shownAt;
+        // The back key does what the close button does, once the button shows.
+        if (close is { ActiveSelf: true } && Engine.Input.GetKeyDown(Key.Escape, this))
+        {
+            Close();
+            return;
+        }
         if (kind == HouseAdKind.RewardedVideo)
         {
             var done = Math.Clamp(elapsed / rewardedVideoSeconds, 0, 1);
@@ -113,6 +123,7 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
     void End(ShowResult result)
     {
         if (card == null) return;
+        Engine.Input.ReleaseKeys(this);
         card.Destroy();
         card = null;
         progress = null;
@@ -144,7 +155,7 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
             bar.RectTransform.SetAnchors(new Vector2(0f, 0.5f));
             bar.RectTransform.Pivot = new Vector2(0f, 0.5f);
             progress = bar.GetComponent<Image>();
-            UiButton.Secondary(rows.Transform, CloseButtonName, "Skip (no coins)", ButtonSize.Wide, Close);
+            close = UiButton.Secondary(rows.Transform, CloseButtonName, "Skip (no coins)", ButtonSize.Wide, Close).Slot();
         }
         else
         {

@@ -30,16 +30,44 @@ public sealed class InputState
     public bool MultiTouchEnabled { get; set; } = true;
 
     public bool GetKey(Key key) => held.Contains(key);
-    public bool GetKeyDown(Key key) => down.Contains(key);
 
-    /// <summary>Characters typed during this frame, in order.</summary>
+    /// <summary>The key went down during this frame; while a layer owns the keys, only that layer hears it.</summary>
+    public bool GetKeyDown(Key key) => KeyOwner == null && down.Contains(key);
+
+    /// <summary>The key went down during this frame, asked by <paramref name="reader"/>: heard when no one or the reader owns the keys.</summary>
+    public bool GetKeyDown(Key key, object reader) => (KeyOwner == null || KeyOwner == reader) && down.Contains(key);
+
+    /// <summary>Characters typed during this frame, in order; none while a layer owns the keys.</summary>
     public string TypedText
     {
         get
         {
+            if (KeyOwner != null) return "";
             if (typed.Length != typedText.Length) typedText = typed.ToString();
             return typedText;
         }
+    }
+
+    /// <summary>
+    /// The layer over everything that owns the keys (a card over the whole window), or null. While one does, every
+    /// other reader hears no key going down and no typing.
+    /// </summary>
+    public object? KeyOwner { get; private set; }
+
+    /// <summary><paramref name="owner"/> takes the keys from the next reader on.</summary>
+    public void TakeKeys(object owner) => KeyOwner = owner;
+
+    /// <summary>
+    /// <paramref name="owner"/> gives the keys back. What was pressed and typed this frame is spent: the press that
+    /// closed the layer does not reach what lay under it.
+    /// </summary>
+    public void ReleaseKeys(object owner)
+    {
+        if (KeyOwner != owner) return;
+        KeyOwner = null;
+        down.Clear();
+        typed.Clear();
+        typedText = "";
     }
 
     // Host side.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lexigrove.Game.Ads;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Dialogs;
@@ -38,13 +39,18 @@ public sealed class RewardedVideoCallBack : Component
         ChartBoostImplementation.rewardVideoFailed -= RewardVideoFailed;
     }
 
+    /// <summary>The reward step: the coins are paid as the reward dialog shows them; with no dialog to show, straight away.</summary>
     public void HandleRewardBasedVideoRewarded(object? sender, EventArgs args)
     {
-        if (DialogController.instance is not { } manager) return;
-        if (manager.GetDialog(DialogType.RewardedVideo) is RewardedVideoDialog dialog)
+        var amount = ConfigController.Config.rewardedVideoAmount;
+        if (DialogController.instance is { } manager && manager.GetDialog(DialogType.RewardedVideo) is RewardedVideoDialog dialog)
         {
-            dialog.SetAmount(ConfigController.Config.rewardedVideoAmount);
+            dialog.SetAmount(amount);
             manager.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
+        }
+        else
+        {
+            CoinPayout.Pay(this, Vector2.Zero, amount);
         }
         CUtils.SetActionTime(ACTION_NAME);
         // A player who has just watched a video is not shown an interstitial on top of its reward.

@@ -6,8 +6,9 @@ using Lexigrove.Platform.UI;
 namespace Lexigrove.Game.Rewards;
 
 /// <summary>
-/// The reward for a watched video. However it closes (claim, back key, another dialog taking its place) it pays the
-/// amount it was given, once; a close while it is already closing pays nothing.
+/// The reward for a watched video. The coins are the player's from the moment it shows (in the balance and on disk;
+/// the balance on screen holds them back), and fly to the balance when it closes however it closes (claim, back key,
+/// another dialog taking its place). Torn down without closing (a scene change, the window closed) it counts them in.
 /// </summary>
 public sealed class RewardedVideoDialog : Dialog
 {
@@ -15,12 +16,21 @@ public sealed class RewardedVideoDialog : Dialog
     public Text? messageText;
 
     int amount;
+    bool owed;
 
     public void SetAmount(int amount)
     {
         this.amount = amount;
         if (amountText != null) amountText.Value = amount.ToString(CultureInfo.InvariantCulture);
         if (messageText != null) messageText.Value = string.Format(CultureInfo.InvariantCulture, messageText.Value, amount);
+    }
+
+    public override void Show(bool withAd)
+    {
+        base.Show(withAd);
+        if (owed) return;
+        owed = true;
+        CoinPayout.Owe(this, amount);
     }
 
     public void Claim()
@@ -33,6 +43,6 @@ public sealed class RewardedVideoDialog : Dialog
     {
         if (!isShowing) return;
         base.Close();
-        CoinPayout.Pay(this, (amountText?.Transform ?? Transform).Position, amount);
+        CoinPayout.FlyOwed(this, (amountText?.Transform ?? Transform).Position);
     }
 }

@@ -57,6 +57,35 @@ public sealed class RewardedVideoTests
         Assert.Equal(before + ConfigController.Config.rewardedVideoAmount, CurrencyController.GetBalance());
     }
 
+    public enum Leaving { Killed, WindowClosed, SceneChanged }
+
+    [Theory]
+    [InlineData(Leaving.Killed)]
+    [InlineData(Leaving.WindowClosed)]
+    [InlineData(Leaving.SceneChanged)]
+    public void A_watched_video_pays_even_when_the_game_is_left_with_its_reward_dialog_up(Leaving how)
+    {
+        var game = HomeWithVideo();
+        var expected = CurrencyController.GetBalance() + ConfigController.Config.rewardedVideoAmount;
+        WatchToTheEnd(game);
+        Assert.IsType<RewardedVideoDialog>(DialogController.instance!.current);
+        game.Frame();
+
+        if (how == Leaving.SceneChanged)
+        {
+            game.Goto(SceneIndex.World, useScreenFader: true);
+            game.Wait(2f);
+            Assert.Equal(expected, CurrencyController.GetBalance());
+            Assert.Equal(0, CoinsInFlight.Count);
+            game.Dispose();
+            return;
+        }
+        using var next = how == Leaving.Killed ? game.RestartAfterKill(TimeSpan.FromSeconds(30), SceneIndex.Home) : game.Restart(SceneIndex.Home);
+        Assert.Equal(expected, CurrencyController.GetBalance());
+        // The wait before the next offer runs, and the reward it stands for was paid.
+        Assert.False(Offered(next));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

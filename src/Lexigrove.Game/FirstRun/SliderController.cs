@@ -8,7 +8,7 @@ namespace Lexigrove.Game.FirstRun;
 
 /// <summary>
 /// Pages shown one at a time (its object's children, in order); the next button moves on and wraps to the first.
-/// On the very first run it also moves on by itself after a few seconds.
+/// On the very first run it also moves on by itself a few seconds after it is first seen.
 /// </summary>
 public sealed class SliderController : Component
 {
@@ -33,12 +33,21 @@ public sealed class SliderController : Component
         currentTransform = Transform;
         currentPageIndex = DEFAULT_PAGE_INDEX;
         ShowPage(DEFAULT_PAGE_INDEX);
-        if (IsFirstTime)
-        {
-            IsFirstTime = false;
-            ChangePage(DEFAULT_TIME);
-        }
+        if (IsFirstTime) nextPageRoutine = StartCoroutine(FirstRunTurn());
         nextButton?.AddListener(() => ChangePage(0f));
+    }
+
+    /// <summary>
+    /// The first run's page turn counts from when the player first sees the slider: one waiting unseen behind another
+    /// panel keeps its first page, and until it is seen the next run still counts as the first.
+    /// </summary>
+    IEnumerator FirstRunTurn()
+    {
+        yield return new WaitUntil(() => CanvasGroup.IsVisible(GameObject));
+        IsFirstTime = false;
+        yield return new WaitForSeconds(DEFAULT_TIME);
+        nextPageRoutine = null;
+        ShowPage(currentPageIndex + 1);
     }
 
     void ChangePage(float delay)

@@ -12,4 +12,13 @@ public sealed class CanvasGroup : Component
 
     /// <summary>When false, buttons below this object do not react.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the object is active and no group at or above it fades it out entirely.</summary>
+    public static bool IsVisible(GameObject target)
+    {
+        if (!target.ActiveInHierarchy) return false;
+        for (var t = target.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return false;
+        return true;
+    }
 }

@@ -69,6 +69,26 @@ public sealed class FirstRunTests
     }
 
     [Fact]
+    public void Behind_the_consent_the_tutorial_keeps_its_first_page_and_its_wait_starts_when_it_is_seen()
+    {
+        using var game = GameHost.Start(SceneIndex.Home, firstRun: true);
+        Assert.True(Showing(game, ConsentPanel.PanelName));
+        game.Wait(8f);
+        Assert.Equal(0, PageShown(game));
+
+        // Closed on the consent: the next launch is still a first run.
+        using var next = game.Restart(SceneIndex.Home);
+        Assert.True(SliderController.IsFirstTime);
+        next.Wait(8f);
+        next.Tap(ConsentPanel.AcceptButtonName);
+        next.Wait(4.8f);
+        Assert.Equal(0, PageShown(next));
+        next.Wait(0.4f);
+        Assert.Equal(1, PageShown(next));
+        Assert.False(SliderController.IsFirstTime);
+    }
+
+    [Fact]
     public void A_tap_two_seconds_into_the_first_run_wait_turns_the_page_once()
     {
         using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
@@ -84,6 +104,7 @@ public sealed class FirstRunTests
     {
         using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
         var slider = game.Find<SliderController>();
+        game.Frame();
         using var next = game.RestartAfterKill(TimeSpan.FromSeconds(3), SceneIndex.Home);
         // The tutorial is shown on a first run only; a slider built again does not turn by itself.
         Assert.False(Showing(next, TutorialPanel.PanelName));

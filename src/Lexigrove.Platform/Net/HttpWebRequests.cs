@@ -31,8 +31,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             if (headers != null)
                 foreach (var (name, value) in headers) AddHeader(message, name, value);
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength > maxReplyBytes) return WebReply.TooLarge(maxReplyBytes);
-            var body = await ReadUpTo(response.Content, maxReplyBytes, token).ConfigureAwait(false);
+            var body = await BoundedReply.ReadAsync(response.Content, maxReplyBytes, token).ConfigureAwait(false);
             if (body == null) return WebReply.TooLarge(maxReplyBytes);
             var text = Decode(response.Content, body);
             var status = (int)response.StatusCode;
@@ -52,21 +51,6 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             return WebReply.NetworkError(error.Message);
         }
-    }
-
-    // A chunked reply announces no length: it is read until it passes the limit, then dropped.
-    static async Task<byte[]?> ReadUpTo(HttpContent content, int maxReplyBytes, CancellationToken token)
-    {
-        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var body = new MemoryStream();
-        var buffer = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
-        {
-            if (body.Length + read > maxReplyBytes) return null;
-            body.Write(buffer, 0, read);
-        }
-        return body.ToArray();
     }
 
     // The reply's own character set when it names one this runtime knows, else UTF-8; a byte-order mark wins, as it

@@ -29,7 +29,12 @@ public sealed class TinyHttpServer : IDisposable
     /// <summary>When above 0, the body is this many bytes of "a" sent in chunks with no length announced.</summary>
     public long ChunkedBytes { get; init; }
 
-    public string Address => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/remote.txt";
+    /// <summary>When set, only requests whose first line contains it get the <see cref="ChunkedBytes"/>; the others get the body.</summary>
+    public string? ChunkedOnlyFor { get; init; }
+
+    public string Address => Root + "remote.txt";
+
+    public string Root => "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/";
 
     /// <summary>Each request as its lines (request line, then headers), in arrival order.</summary>
     public List<string[]> Requests { get; } = new();
@@ -70,7 +75,7 @@ public sealed class TinyHttpServer : IDisposable
             var head = await ReadHead(stream);
             lock (Requests) Requests.Add(head.Split("\r\n", StringSplitOptions.RemoveEmptyEntries));
             if (Hang) return;
-            if (ChunkedBytes > 0)
+            if (ChunkedBytes > 0 && (ChunkedOnlyFor == null || head.Split("\r\n")[0].Contains(ChunkedOnlyFor, StringComparison.Ordinal)))
             {
                 await SendChunked(stream);
                 client.Close();

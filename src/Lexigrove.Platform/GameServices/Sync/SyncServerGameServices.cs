@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Net;
 using Lexigrove.Sync.Contracts;
 
 namespace Lexigrove.Platform.GameServices.Sync;
@@ -15,6 +16,12 @@ namespace Lexigrove.Platform.GameServices.Sync;
 public sealed class SyncServerGameServices : IGameServices, IDisposable
 {
     static readonly TimeSpan probeEvery = TimeSpan.FromSeconds(5);
+
+    /// <summary>Every answer but a slot's holds a few short members or a problem report.</summary>
+    const int SmallReplyBytes = 8 * 1024;
+
+    /// <summary>A slot's answer: its bytes in Base64 and its metadata.</summary>
+    const int SlotReplyBytes = (SyncLimits.MaxSlotBytes + 2) / 3 * 4 + 16 * 1024;
 
     readonly HttpClient http;
     readonly ISessionStore sessions;
@@ -39,7 +46,7 @@ public sealed class SyncServerGameServices : IGameServices, IDisposable
         if (!SyncServerAddress.IsAllowed(server, allowInsecureHttp))
             throw new ArgumentException("Plain http to " + server.Host + " would send the password unencrypted; use https.", nameof(server));
         if (!server.AbsoluteUri.EndsWith('/')) server = new Uri(server.AbsoluteUri + "/");
-        http = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: handler == null) { BaseAddress = server, Timeout = Timeout.InfiniteTimeSpan };
+        http = new HttpClient(handler ?? new SocketsHttpHandler { MaxResponseHeadersLength = 16 }, disposeHandler: handler == null) { BaseAddress = server, Timeout = Timeout.InfiniteTimeSpan };
         this.sessions = sessions;
         this.timeout = timeout;
         this.now = now ?? (() => DateTimeOffset.UtcNow);
@@ -169,15 +176,15 @@ public sealed class SyncServerGameServices : IGameServices, IDisposable
             if (answer.StatusCode != HttpStatusCode.OK) return null;
             var slot = await answer.Content.ReadFromJsonAsync(SyncJson.Default.SlotContent, cancel) ?? throw new JsonException("An empty slot answer.");
             return GameServicesResult<T>.Ok(pick(session, slot));
-        }, cancel));
+        }, cancel, SlotReplyBytes));
 
     /// <summary>A saved-games request: fails at once when signed out, and signs out when the server no longer takes the token.</summary>
     async Task<GameServicesResult<T>> SignedInAsync<T>(HttpMethod method, string path, HttpContent? content,
-        Func<StoredSession, HttpResponseMessage, Task<GameServicesResult<T>?>> read, CancellationToken cancel)
+        Func<StoredSession, HttpResponseMessage, Task<GameServicesResult<T>?>> read, CancellationToken cancel, int maxReplyBytes = SmallReplyBytes)
     {
         var session = signedIn;
         if (session == null) return GameServicesResult<T>.Failed(GameServicesStatus.AuthenticationError, "Not signed in to the sync server.");
-        var (answer, failure) = await SendAsync(method, path, content, session.Token, cancel);
+        var (answer, failure) = await SendAsync(method, path, content, session.Token, cancel, maxReplyBytes);
         if (failure != null) return GameServicesResult<T>.Failed(failure.Status, failure.Message);
         using (answer)
         {
@@ -220,8 +227,12 @@ public sealed class SyncServerGameServices : IGameServices, IDisposable
         sessions.Clear();
     }
 
-    /// <summary>Sends one request within the time-out; a failure to get any answer is a result, the answer is buffered.</summary>
-    async Task<(HttpResponseMessage? Answer, GameServicesResult? Failure)> SendAsync(HttpMethod method, string path, HttpContent? content, string? token, CancellationToken cancel)
+    /// <summary>
+    /// Sends one request within the time-out; a failure to get any answer is a result. The answer is buffered, and one
+    /// longer than <paramref name="maxReplyBytes"/> is refused as soon as it says so or passes the limit.
+    /// </summary>
+    async Task<(HttpResponseMessage? Answer, GameServicesResult? Failure)> SendAsync(HttpMethod method, string path, HttpContent? content, string? token,
+        CancellationToken cancel, int maxReplyBytes = SmallReplyBytes)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         limit.CancelAfter(timeout);
@@ -229,8 +240,16 @@ public sealed class SyncServerGameServices : IGameServices, IDisposable
         {
             using var request = new HttpRequestMessage(method, path) { Content = content };
             if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            var answer = await http.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             reachable = true;
+            var body = await BoundedReply.ReadAsync(answer.Content, maxReplyBytes, limit.Token).ConfigureAwait(false);
+            if (body == null)
+            {
+                answer.Dispose();
+                return (null, GameServicesResult.Failed(GameServicesStatus.InternalError,
+                    "The sync server's answer to " + method + " " + path + " was longer than " + maxReplyBytes + " bytes; it was refused."));
+            }
+            answer.Content = Buffered(answer.Content, body);
             return (answer, null);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -246,6 +265,14 @@ public sealed class SyncServerGameServices : IGameServices, IDisposable
             reachable = false;
             return (null, GameServicesResult.Failed(GameServicesStatus.NoNetwork, "The sync server cannot be reached: " + error.Message));
         }
+    }
+
+    static ByteArrayContent Buffered(HttpContent received, byte[] body)
+    {
+        var buffered = new ByteArrayContent(body);
+        foreach (var (name, values) in received.Headers) buffered.Headers.TryAddWithoutValidation(name, values);
+        received.Dispose();
+        return buffered;
     }
 
     /// <summary>An answer the request did not expect, told with the server's own reason where it gave one.</summary>

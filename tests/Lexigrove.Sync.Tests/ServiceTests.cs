@@ -45,7 +45,7 @@ public class ServiceTests
         await using var connection = await server.OpenDatabaseAsync();
         await using var command = connection.CreateCommand();
         command.CommandText = "SELECT COUNT(*) FROM schema_migrations";
-        Assert.Equal(1L, Convert.ToInt64(await command.ExecuteScalarAsync(), CultureInfo.InvariantCulture));
+        Assert.Equal(server.Database.Migrations.Count, Convert.ToInt32(await command.ExecuteScalarAsync(), CultureInfo.InvariantCulture));
     }
 
     [Theory, OnSqlite, OnPostgres]

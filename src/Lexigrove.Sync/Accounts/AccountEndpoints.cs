@@ -16,12 +16,15 @@ public static class AccountEndpoints
     public static void MapAccounts(this IEndpointRouteBuilder app)
     {
         app.MapPost("/" + SyncRoutes.Accounts, CreateAsync).RequireRateLimiting(SignInLimit.Policy)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests)
             .WithSummary("Creates an account with a name and a password.");
         app.MapPost("/" + SyncRoutes.Sessions, SignInAsync).RequireRateLimiting(SignInLimit.Policy)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests)
             .WithSummary("Signs in: answers a token that later requests carry as \"Authorization: Bearer\".");
-        app.MapDelete("/" + SyncRoutes.CurrentSession, SignOutAsync).RequireAuthorization()
+        app.MapDelete("/" + SyncRoutes.CurrentSession, SignOutAsync).RequireAuthorization().Refuses(StatusCodes.Status401Unauthorized)
             .WithSummary("Signs out: the token stops working.");
         app.MapGet("/" + SyncRoutes.Account, (ClaimsPrincipal user) => TypedResults.Ok(new AccountInfo(user.Identity!.Name!))).RequireAuthorization()
+            .Refuses(StatusCodes.Status401Unauthorized)
             .WithSummary("The signed-in account.");
     }
 
@@ -49,8 +52,10 @@ public static class AccountEndpoints
         var verdict = passwords.Verify(body.Name, account?.PasswordHash, body.Password);
         if (account == null || verdict == PasswordVerificationResult.Failed)
         {
-            // The same answer for an unknown name and a wrong password.
-            log.LogInformation("Sign-in refused for {Account}", body.Name);
+            // The same answer for an unknown name and a wrong password. Only a name that is an account's reaches the
+            // log: anything else may be a password typed into the wrong field.
+            if (account != null) log.LogInformation("Sign-in refused for {Account}", account.Name);
+            else log.LogInformation("Sign-in refused for an unknown name of {Length} characters ({NameHash})", body.Name.Length, LoggedNames.Fingerprint(body.Name));
             return TypedResults.Problem("The name or the password is wrong.", statusCode: StatusCodes.Status401Unauthorized);
         }
         if (verdict == PasswordVerificationResult.SuccessRehashNeeded)

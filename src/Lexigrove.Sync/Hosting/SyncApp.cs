@@ -13,13 +13,21 @@ public static class SyncApp
 {
     public const string SettingsFile = "syncsettings.json";
 
+    /// <summary>Where the service listens when nothing says otherwise: this computer only.</summary>
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
-        // The listening address and the logs' form, beside the program; variables and arguments still come last and win.
+        // The logs' form, beside the program; the host's variables (ASPNETCORE_URLS and the like), the plain ones
+        // and the arguments (--urls) come after it and win.
         builder.Configuration.AddJsonFile(Path.Combine(AppContext.BaseDirectory, SettingsFile), optional: true);
+        builder.Configuration.AddEnvironmentVariables("ASPNETCORE_");
         builder.Configuration.AddEnvironmentVariables();
         builder.Configuration.AddCommandLine(args);
+        if (!ListeningAddressIsSet(builder.Configuration)) builder.WebHost.UseUrls(DefaultUrl);
+        builder.Logging.AddConsole(console => console.FormatterName = BoundedJsonFormatter.FormatterName)
+            .AddConsoleFormatter<BoundedJsonFormatter, Microsoft.Extensions.Logging.Console.ConsoleFormatterOptions>();
         var services = builder.Services;
         services.Configure<SyncOptions>(builder.Configuration.GetSection(SyncOptions.Section));
         services.AddSingleton(TimeProvider.System);
@@ -45,7 +53,7 @@ public static class SyncApp
         // A body that cannot be read is the client's fault: 400 (or 413), never an error of the service.
         services.Configure<RouteHandlerOptions>(options => options.ThrowOnBadRequest = false);
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
-        services.AddOpenApi(options => options.AddDocumentTransformer<BearerTokenDocument>());
+        services.AddOpenApi(options => options.AddDocumentTransformer<BearerTokenDocument>().AddOperationTransformer<ApiAnswers>());
 
         var app = builder.Build();
         app.UseExceptionHandler(new ExceptionHandlerOptions
@@ -53,15 +61,24 @@ public static class SyncApp
             StatusCodeSelector = exception => exception is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError,
         });
         app.UseStatusCodePages();
+        app.UseRequestTargetLimit();
         app.UseRequestBodyLimit(app.Services.GetRequiredService<IOptions<SyncOptions>>().Value.MaxRequestBodyBytes);
+        app.UseSlotNamesAsSent();
+        app.UseRouting();
         app.UseAuthentication();
         app.UseAuthorization();
         app.UseRateLimiter();
 
         app.MapOpenApi();
         app.MapHealthChecks("/" + Contracts.SyncRoutes.Health);
-        app.MapAccounts();
-        app.MapSlots();
+        var api = app.MapGroup("").Refuses(StatusCodes.Status414UriTooLong);
+        api.MapAccounts();
+        api.MapSlots();
         return app;
     }
+
+    // Any of the standard ways: ASPNETCORE_URLS or Urls, --urls, the port variables, or Kestrel's own endpoints.
+    static bool ListeningAddressIsSet(ConfigurationManager configuration) =>
+        !string.IsNullOrEmpty(configuration[WebHostDefaults.ServerUrlsKey]) || !string.IsNullOrEmpty(configuration[WebHostDefaults.HttpPortsKey])
+        || !string.IsNullOrEmpty(configuration[WebHostDefaults.HttpsPortsKey]) || configuration.GetSection("Kestrel:Endpoints").Exists();
 }

@@ -22,6 +22,9 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
     public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
         connection.ExecuteAsync(transaction, "SELECT pg_advisory_xact_lock(@key)", cancel, ("key", MigrationLockKey));
 
+    public override Task LockKeyAsync(DbConnection connection, DbTransaction transaction, string key, CancellationToken cancel) =>
+        connection.ExecuteAsync(transaction, "SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", cancel, ("key", key));
+
     public override IReadOnlyList<string> Migrations { get; } = Schema.Steps(new SqlTypes("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "BIGINT", "BYTEA"));
 
     public override ValueTask DisposeAsync() => dataSource.DisposeAsync();

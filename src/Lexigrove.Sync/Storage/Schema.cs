@@ -36,5 +36,10 @@ public static class Schema
             PRIMARY KEY (account_id, name)
         );
         """,
+        // Names a reader could not tell apart from an existing one are refused; filled in for older rows at start.
+        """
+        ALTER TABLE accounts ADD COLUMN lookalike_key TEXT;
+        CREATE INDEX accounts_by_lookalike ON accounts (lookalike_key);
+        """,
     ];
 }

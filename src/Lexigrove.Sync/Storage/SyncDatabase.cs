@@ -50,6 +50,12 @@ public abstract class SyncDatabase : IAsyncDisposable
     /// <summary>Keeps two instances starting at once from applying the same migration twice.</summary>
     public abstract Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);
 
+    /// <summary>
+    /// Holds a lock named by the key until the transaction ends, where writers of several processes could run at
+    /// once; where the database takes one writer at a time, the transaction already holds it.
+    /// </summary>
+    public virtual Task LockKeyAsync(DbConnection connection, DbTransaction transaction, string key, CancellationToken cancel) => Task.CompletedTask;
+
     /// <summary>Anything that must happen before the first migration, outside a transaction.</summary>
     public virtual Task PrepareAsync(CancellationToken cancel) => Task.CompletedTask;
 

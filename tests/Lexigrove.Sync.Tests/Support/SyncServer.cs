@@ -18,20 +18,26 @@ public sealed class SyncServer : IAsyncDisposable
     readonly StoreKind kind;
     readonly string storage;
     readonly IReadOnlyDictionary<string, string> settings;
+    readonly bool overTcp;
     WebApplicationFactory<Program> factory;
 
-    SyncServer(StoreKind kind, string storage, IReadOnlyDictionary<string, string> settings)
+    SyncServer(StoreKind kind, string storage, IReadOnlyDictionary<string, string> settings, bool overTcp)
     {
         this.kind = kind;
         this.storage = storage;
         this.settings = settings;
+        this.overTcp = overTcp;
         factory = CreateFactory();
     }
 
     public ManualTime Time { get; } = new();
     public CapturedLogs Logs { get; } = new();
 
-    public static async Task<SyncServer> StartAsync(StoreKind kind, IReadOnlyDictionary<string, string>? settings = null)
+    /// <param name="overTcp">
+    /// On the real server listening on a loopback port, for what only a real connection shows (the request's
+    /// target exactly as sent); otherwise in memory.
+    /// </param>
+    public static async Task<SyncServer> StartAsync(StoreKind kind, IReadOnlyDictionary<string, string>? settings = null, bool overTcp = false)
     {
         var storage = kind == StoreKind.Sqlite
             ? Path.Combine(Path.GetTempPath(), "lexigrove-sync-tests", Guid.NewGuid().ToString("N"), "sync.db")
@@ -41,7 +47,7 @@ public sealed class SyncServer : IAsyncDisposable
         foreach (var (key, value) in settings ?? new Dictionary<string, string>()) all[key] = value;
         if (kind == StoreKind.Sqlite) all["Sync:SqlitePath"] = storage;
         else all["Sync:PostgresConnectionString"] = await TestPostgres.CreateDatabaseAsync(storage);
-        var server = new SyncServer(kind, storage, all);
+        var server = new SyncServer(kind, storage, all, overTcp);
         await server.StartedAsync();
         return server;
     }
@@ -52,7 +58,8 @@ public sealed class SyncServer : IAsyncDisposable
     /// <summary>The game's client of the service, as a computer of its own with its own kept sign-in.</summary>
     public SyncServerGameServices NewGame(ISessionStore? sessions = null)
     {
-        var game = new SyncServerGameServices(factory.Server.BaseAddress, sessions ?? new MemorySessionStore(), TimeSpan.FromSeconds(30), factory.Server.CreateHandler(), Time.GetUtcNow);
+        var (address, handler) = overTcp ? (Address, new SocketsHttpHandler()) : (factory.Server.BaseAddress, factory.Server.CreateHandler());
+        var game = new SyncServerGameServices(address, sessions ?? new MemorySessionStore(), TimeSpan.FromSeconds(30), handler, Time.GetUtcNow);
         game.Configure(new GameServicesConfiguration());
         return game;
     }
@@ -65,7 +72,9 @@ public sealed class SyncServer : IAsyncDisposable
         await StartedAsync();
     }
 
-    public ValueTask<System.Data.Common.DbConnection> OpenDatabaseAsync() => factory.Services.GetRequiredService<SyncDatabase>().OpenAsync(CancellationToken.None);
+    public SyncDatabase Database => factory.Services.GetRequiredService<SyncDatabase>();
+
+    public ValueTask<System.Data.Common.DbConnection> OpenDatabaseAsync() => Database.OpenAsync(CancellationToken.None);
 
     public async ValueTask DisposeAsync()
     {
@@ -74,13 +83,28 @@ public sealed class SyncServer : IAsyncDisposable
         else await TestPostgres.DropDatabaseAsync(storage);
     }
 
-    // The factory starts the host, and so applies the migrations, on first use.
-    Task<TestServer> StartedAsync() => Task.FromResult(factory.Server);
+    /// <summary>The service's address, over a real connection.</summary>
+    public Uri Address => overTcp ? factory.ClientOptions.BaseAddress : throw new InvalidOperationException("The service runs in memory.");
 
-    WebApplicationFactory<Program> CreateFactory() => new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
+    // The factory starts the host, and so applies the migrations, on first use.
+    Task StartedAsync()
     {
-        foreach (var (key, value) in settings) builder.UseSetting(key, value);
-        builder.ConfigureLogging(logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace));
-        builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Time));
-    });
+        if (overTcp) factory.StartServer();
+        else _ = factory.Server;
+        return Task.CompletedTask;
+    }
+
+    WebApplicationFactory<Program> CreateFactory()
+    {
+        var created = new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
+        {
+            foreach (var (key, value) in settings) builder.UseSetting(key, value);
+            // A free port of loopback, not the service's own default.
+            if (overTcp) builder.UseSetting("urls", "http://127.0.0.1:0");
+            builder.ConfigureLogging(logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace));
+            builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Time));
+        });
+        if (overTcp) created.UseKestrel(0);
+        return created;
+    }
 }

@@ -1,3 +1,4 @@
+using Lexigrove.Sync.Accounts;
 using Lexigrove.Sync.Storage;
 
 namespace Lexigrove.Sync.Hosting;

@@ -38,10 +38,9 @@ public static class SyncApp
         });
         services.AddSingleton<SchemaMigrator>();
         services.AddHostedService<MigrateAtStart>();
-        services.AddSingleton<AccountStore>();
-        services.AddSingleton<SessionStore>();
-        services.AddSingleton<SlotStore>();
-        services.AddSingleton<Passwords>();
+        services.AddSingleton<AccountStore>().AddSingleton<Passwords>().AddSingleton<AccountLog>();
+        services.AddSingleton<SessionStore>().AddSingleton<SessionLog>();
+        services.AddSingleton<SlotStore>().AddSingleton<SlotLog>();
 
         builder.WebHost.ConfigureKestrel((context, kestrel) =>
             kestrel.Limits.MaxRequestBodySize = context.Configuration.GetSection(SyncOptions.Section).Get<SyncOptions>()?.MaxRequestBodyBytes ?? new SyncOptions().MaxRequestBodyBytes);
@@ -73,6 +72,7 @@ public static class SyncApp
         app.MapHealthChecks("/" + Contracts.SyncRoutes.Health);
         var api = app.MapGroup("").Refuses(StatusCodes.Status414UriTooLong);
         api.MapAccounts();
+        api.MapSessions();
         api.MapSlots();
         return app;
     }

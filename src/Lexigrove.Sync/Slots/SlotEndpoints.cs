@@ -1,9 +1,7 @@
-using System.Security.Claims;
 using Lexigrove.Sync.Contracts;
 using Lexigrove.Sync.Hosting;
 using Lexigrove.Sync.Requests;
 using Lexigrove.Sync.Sessions;
-using Lexigrove.Sync.Storage;
 using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Lexigrove.Sync.Slots;
@@ -18,58 +16,46 @@ public static class SlotEndpoints
     {
         var slots = app.MapGroup("/" + SyncRoutes.Slots).RequireAuthorization().Refuses(StatusCodes.Status401Unauthorized);
         slots.MapGet("/", ListAsync).WithSummary("The account's saved slots, without their bytes.");
-        var named = slots.MapGroup("/{" + SlotName.RouteValue + "}").Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound);
+        var named = slots.MapGroup("/{" + SlotName.RouteValue + "}").Check((SlotName? slot) => Refusal.BadRequestIf(NameRules.SlotProblem(slot?.Value)))
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound);
         named.MapGet("/", ReadAsync).WithSummary("A slot whole; one never saved, or deleted, is empty and keeps its version.");
-        named.MapPut("/", CommitAsync).Refuses(StatusCodes.Status413PayloadTooLarge)
+        named.MapPut("/", CommitAsync).Check((SlotCommit? body) => CommitProblem(body)).Refuses(StatusCodes.Status413PayloadTooLarge)
             .WithSummary("Saves a slot. Applied when nothing was committed since the version read, or when this save is the more recent; 409 with the slot kept otherwise.");
         named.MapDelete("/", DeleteAsync).WithSummary("Empties a slot.");
     }
 
-    static async Task<Ok<IReadOnlyList<SlotMetadata>>> ListAsync(ClaimsPrincipal user, SlotStore store, CancellationToken cancel) =>
-        TypedResults.Ok(await store.ListAsync(TokenAuthentication.AccountId(user), cancel));
+    static async Task<Ok<IReadOnlyList<SlotMetadata>>> ListAsync(SignedInAccount account, SlotStore store, CancellationToken cancel) =>
+        TypedResults.Ok(await store.ListAsync(account.Id, cancel));
 
-    static async Task<Results<Ok<SlotContent>, ProblemHttpResult>> ReadAsync(SlotName slot, ClaimsPrincipal user, SlotStore store, CancellationToken cancel)
+    static async Task<Ok<SlotContent>> ReadAsync(SlotName slot, SignedInAccount account, SlotStore store, CancellationToken cancel) =>
+        TypedResults.Ok(await store.ReadAsync(account.Id, slot.Value, cancel));
+
+    static async Task<Results<Ok<CommitOutcome>, Conflict<CommitOutcome>>> CommitAsync(SlotName slot, SlotCommit? body, SignedInAccount account, SlotStore store, SlotLog log,
+        CancellationToken cancel)
     {
-        var problem = NameRules.SlotProblem(slot.Value);
-        if (problem != null) return TypedResults.Problem(problem, statusCode: StatusCodes.Status400BadRequest);
-        return TypedResults.Ok(await store.ReadAsync(TokenAuthentication.AccountId(user), slot.Value, cancel));
-    }
-
-    static async Task<Results<Ok<CommitOutcome>, Conflict<CommitOutcome>, ProblemHttpResult>> CommitAsync(SlotName slot, SlotCommit? body, ClaimsPrincipal user,
-        SlotStore store, ILoggerFactory logs, CancellationToken cancel)
-    {
-        var problem = NameRules.SlotProblem(slot.Value) ?? CommitProblem(body);
-        if (problem != null) return TypedResults.Problem(problem, statusCode: StatusCodes.Status400BadRequest);
-        if (body!.Data.Length > SyncLimits.MaxSlotBytes)
-            return TypedResults.Problem($"A slot holds at most {SyncLimits.MaxSlotBytes} bytes.", statusCode: StatusCodes.Status413PayloadTooLarge);
-
-        var outcome = await store.CommitAsync(TokenAuthentication.AccountId(user), slot.Value, body, cancel);
-        var log = logs.CreateLogger(typeof(SlotEndpoints));
+        var outcome = await store.CommitAsync(account.Id, slot.Value, body!, cancel);
         if (outcome.Applied)
         {
-            log.LogInformation("Slot {Slot} of {Account} saved at version {Version}, {Length} bytes", slot.Value, user.Identity!.Name, outcome.Slot.Version, outcome.Slot.Length);
+            log.Saved(slot.Value, account.Name, outcome.Slot.Version, outcome.Slot.Length);
             return TypedResults.Ok(outcome);
         }
-        log.LogInformation("Slot {Slot} of {Account}: a save based on version {BaseVersion} lost to the more recent version {Version}",
-            slot.Value, user.Identity!.Name, body.BaseVersion, outcome.Slot.Version);
+        log.KeptNewer(slot.Value, account.Name, body!.BaseVersion, outcome.Slot.Version);
         return TypedResults.Conflict(outcome);
     }
 
-    static async Task<Results<NoContent, ProblemHttpResult>> DeleteAsync(SlotName slot, ClaimsPrincipal user, SlotStore store, ILoggerFactory logs, CancellationToken cancel)
+    static async Task<NoContent> DeleteAsync(SlotName slot, SignedInAccount account, SlotStore store, SlotLog log, CancellationToken cancel)
     {
-        var problem = NameRules.SlotProblem(slot.Value);
-        if (problem != null) return TypedResults.Problem(problem, statusCode: StatusCodes.Status400BadRequest);
-        if (await store.DeleteAsync(TokenAuthentication.AccountId(user), slot.Value, cancel))
-            logs.CreateLogger(typeof(SlotEndpoints)).LogInformation("Slot {Slot} of {Account} deleted", slot.Value, user.Identity!.Name);
+        if (await store.DeleteAsync(account.Id, slot.Value, cancel)) log.Deleted(slot.Value, account.Name);
         return TypedResults.NoContent();
     }
 
-    static string? CommitProblem(SlotCommit? body)
+    static Refusal? CommitProblem(SlotCommit? body)
     {
-        if (body?.Data is null || body.Description is null) return "The commit needs its data and description.";
-        if (body.BaseVersion < 0) return "The base version cannot be negative.";
-        if (body.PlayedTimeMilliseconds < 0) return "The played time cannot be negative.";
-        if (body.Description.Length > SyncLimits.MaxDescriptionLength) return $"The description is longer than {SyncLimits.MaxDescriptionLength} characters.";
+        if (body?.Data is null || body.Description is null) return Refusal.BadRequest("The commit needs its data and description.");
+        if (body.BaseVersion < 0) return Refusal.BadRequest("The base version cannot be negative.");
+        if (body.PlayedTimeMilliseconds < 0) return Refusal.BadRequest("The played time cannot be negative.");
+        if (body.Description.Length > SyncLimits.MaxDescriptionLength) return Refusal.BadRequest($"The description is longer than {SyncLimits.MaxDescriptionLength} characters.");
+        if (body.Data.Length > SyncLimits.MaxSlotBytes) return new Refusal(StatusCodes.Status413PayloadTooLarge, $"A slot holds at most {SyncLimits.MaxSlotBytes} bytes.");
         return null;
     }
 }

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Lexigrove.Sync.Accounts;
+namespace Lexigrove.Sync.Sessions;
 
 /// <summary>
 /// How a name that may not be one reaches the log: a password typed into the name field must not. Its length and a

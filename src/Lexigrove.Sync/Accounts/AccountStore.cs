@@ -1,7 +1,8 @@
 using System.Globalization;
 using Lexigrove.Sync.Requests;
+using Lexigrove.Sync.Storage;
 
-namespace Lexigrove.Sync.Storage;
+namespace Lexigrove.Sync.Accounts;
 
 /// <summary>An account as stored: its id, its name as typed and its password hash.</summary>
 public sealed record StoredAccount(long Id, string Name, string PasswordHash)

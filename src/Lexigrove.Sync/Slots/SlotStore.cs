@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Data.Common;
 using Lexigrove.Sync.Contracts;
+using Lexigrove.Sync.Storage;
 
-namespace Lexigrove.Sync.Storage;
+namespace Lexigrove.Sync.Slots;
 
 /// <summary>
 /// Saved-game slots of one account. A delete keeps the row as an empty, deleted slot with its version raised, so

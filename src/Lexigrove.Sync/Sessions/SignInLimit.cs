@@ -2,7 +2,7 @@ using System.Threading.RateLimiting;
 using Lexigrove.Sync.Hosting;
 using Microsoft.AspNetCore.RateLimiting;
 
-namespace Lexigrove.Sync.Accounts;
+namespace Lexigrove.Sync.Sessions;
 
 /// <summary>
 /// Sign-in and account creation are limited per client address in fixed windows, so guessing passwords is slow and
@@ -19,8 +19,7 @@ public static class SignInLimit
         {
             if (context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter))
                 context.HttpContext.Response.Headers.RetryAfter = ((int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            context.HttpContext.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(SignInLimit))
-                .LogWarning("Sign-in attempts from {Client} held back", ClientAddress(context.HttpContext));
+            context.HttpContext.RequestServices.GetRequiredService<SessionLog>().HeldBack(ClientAddress(context.HttpContext));
             return ValueTask.CompletedTask;
         };
         limiter.AddPolicy(Policy, context => RateLimitPartition.GetFixedWindowLimiter(ClientAddress(context), _ => new FixedWindowRateLimiterOptions

@@ -1,4 +1,6 @@
-namespace Lexigrove.Sync.Storage;
+using Lexigrove.Sync.Storage;
+
+namespace Lexigrove.Sync.Sessions;
 
 /// <summary>The account a live token belongs to.</summary>
 public sealed record SessionOwner(long AccountId, string AccountName);

@@ -114,9 +114,6 @@ public sealed class AdSettings
 {
     /// <summary>The first (video) network's game id.</summary>
     public string VideoNetworkGameId { get; set; } = "";
-    public string SecondNetworkAppId { get; set; } = "";
-    /// <summary>Secret.</summary>
-    public string SecondNetworkAppSignature { get; set; } = "";
 
     /// <summary>The first network's local house ads: ready some seconds after it initialises, again after each show.</summary>
     public HouseAdSettings VideoNetwork { get; set; } = new() { ReadySeconds = 4, RefillSeconds = 30 };
@@ -133,7 +130,6 @@ public sealed class AdSettings
 
 public sealed class GameServicesSettings
 {
-    public string ApplicationId { get; set; } = "";
     /// <summary>
     /// Where the saved games are kept, one sub-folder per profile; a folder that a file-sync tool keeps in step carries
     /// them between computers. Empty: "lexigrove-cloud" in the user's data folder, beside the game's own.

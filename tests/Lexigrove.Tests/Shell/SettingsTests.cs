@@ -56,6 +56,41 @@ public sealed class SettingsTests : IDisposable
         Assert.NotEmpty(shipped.Pages.PrivacyPolicyAddress);
     }
 
+    /// <summary>Every leaf of a JSON document as "Section:Name".</summary>
+    static SortedSet<string> Leaves(JsonElement element, string prefix = "")
+    {
+        var leaves = new SortedSet<string>(StringComparer.Ordinal);
+        if (element.ValueKind != JsonValueKind.Object) return [prefix];
+        foreach (var member in element.EnumerateObject())
+            leaves.UnionWith(Leaves(member.Value, prefix.Length == 0 ? member.Name : prefix + ":" + member.Name));
+        return leaves;
+    }
+
+    /// <summary>Every setting a settings file can set, as "Section:Name".</summary>
+    static SortedSet<string> Settable(Type type, string prefix = "")
+    {
+        var leaves = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var property in type.GetProperties().Where(p => p.SetMethod is { IsPublic: true }))
+        {
+            var key = prefix.Length == 0 ? property.Name : prefix + ":" + property.Name;
+            if (property.PropertyType.IsClass && property.PropertyType != typeof(string)) leaves.UnionWith(Settable(property.PropertyType, key));
+            else leaves.Add(key);
+        }
+        return leaves;
+    }
+
+    [Fact]
+    public void The_shipped_file_holds_exactly_the_settings_the_game_reads()
+    {
+        using var shipped = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, GameSettings.ShippedFileName)));
+        var keys = Leaves(shipped.RootElement);
+        Assert.Equal(Settable(typeof(GameSettings)), keys);
+        // Ids of kits this build has no use for are not shipped.
+        Assert.DoesNotContain("Ads:SecondNetworkAppId", keys);
+        Assert.DoesNotContain("Ads:SecondNetworkAppSignature", keys);
+        Assert.DoesNotContain("GameServices:ApplicationId", keys);
+    }
+
     [Fact]
     public void The_user_file_overrides_the_shipped_one_and_the_environment_overrides_both()
     {
@@ -86,12 +121,12 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_mistyped_value_keeps_its_section_built_in_without_logging_any_value()
     {
-        UserFile("""{ "Preferences": { "Salt": "s3cr3t-salt" }, "Ads": { "SecondNetworkAppSignature": "s3cr3t-signature" }, "Store": { "PackageId": "user.package" } }""");
+        UserFile("""{ "Preferences": { "Salt": "s3cr3t-salt" }, "Dictionary": { "AppKey": "s3cr3t-key" }, "Store": { "PackageId": "user.package" } }""");
 
         var settings = GameSettings.Load(ProgramFolder, Folders, development: false);
 
         Assert.Equal(new PreferenceSettings().Salt, settings.Preferences.Salt);
-        Assert.Equal("s3cr3t-signature", settings.Ads.SecondNetworkAppSignature);
+        Assert.Equal("s3cr3t-key", settings.Dictionary.AppKey);
         Assert.Equal("user.package", settings.Store.PackageId);
         Assert.True(Log.Contains("Settings section Preferences has a value of the wrong type"));
         Assert.DoesNotContain(Log.Lines, line => line.Contains("s3cr3t", StringComparison.Ordinal));

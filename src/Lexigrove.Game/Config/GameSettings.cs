@@ -86,7 +86,8 @@ public sealed class SocialSettings
 
 public sealed class PageSettings
 {
-    public string PrivacyPolicyAddress { get; set; } = "https://lexigrove.example/privacy";
+    /// <summary>The privacy policy's web page, opened in the browser; empty: the policy that ships with the game is shown in it.</summary>
+    public string PrivacyPolicyAddress { get; set; } = "";
     /// <summary>The store page of the other game shown on the promotion panel; empty: no promotion is shown.</summary>
     public string PromotionAddress { get; set; } = "";
 }

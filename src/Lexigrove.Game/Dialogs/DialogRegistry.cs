@@ -1,5 +1,6 @@
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Cloud;
+using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;
@@ -24,6 +25,7 @@ public static class DialogRegistry
         new(DialogType.RateGame, DialogOpening.WithInterstitial, QuestionContent.RateGame),
         new(DialogType.SignIn, DialogOpening.Plain, SignInContent.Build),
         new(DialogType.PlayerStats, DialogOpening.Plain, StatsContent.Build),
+        new(DialogType.PrivacyPolicy, DialogOpening.Plain, PrivacyPolicyContent.Build),
     ];
 
     public static IReadOnlyList<DialogRegistration> All => registrations;

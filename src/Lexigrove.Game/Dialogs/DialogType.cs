@@ -22,4 +22,6 @@ public enum DialogType
     SignIn = 14,
     /// <summary>The player's own figures, in place of an online leaderboard.</summary>
     PlayerStats = 15,
+    /// <summary>The privacy policy that ships with the game.</summary>
+    PrivacyPolicy = 16,
 }

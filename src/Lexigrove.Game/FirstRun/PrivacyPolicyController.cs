@@ -26,7 +26,7 @@ public sealed class PrivacyPolicyController : Component
             if (GameObject.ActiveInHierarchy) GameObject.SetActive(false);
             return;
         }
-        privacyPolicyUrlClick?.AddListener(() => Engine.Services.App.OpenUrl(privacyPolicyUrl));
+        privacyPolicyUrlClick?.AddListener(() => PrivacyPolicyPage.Open(Engine, privacyPolicyUrl));
         privacyPolicyAccept?.AddListener(() =>
         {
             if (!GameObject.ActiveInHierarchy) return;

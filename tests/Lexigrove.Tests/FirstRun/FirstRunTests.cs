@@ -1,7 +1,11 @@
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Tests.FirstRun;
@@ -35,8 +39,6 @@ public sealed class FirstRunTests
         using var game = GameHost.Start(firstRun: true);
         game.PassSplash();
         Assert.True(Showing(game, ConsentPanel.PanelName));
-        game.Tap(ConsentPanel.PolicyButtonName);
-        Assert.Equal([Lexigrove.Game.Shell.LocalServices.Settings.Pages.PrivacyPolicyAddress], ((HeadlessApp)game.Engine.Services.App).OpenedUrls);
         game.Tap(ConsentPanel.AcceptButtonName);
         Assert.False(Showing(game, ConsentPanel.PanelName));
         Assert.Equal(1, PreferenceStore.Current.GetInt(PrivacyPolicyController.PrivacyPolicyStorageKey, 0));
@@ -46,6 +48,57 @@ public sealed class FirstRunTests
 
         using var withdrawn = next.Restart(SceneIndex.Home, prepare: () => PreferenceStore.Current.SetInt(PrivacyPolicyController.PrivacyPolicyStorageKey, 0));
         Assert.True(Showing(withdrawn, ConsentPanel.PanelName));
+    }
+
+    [Fact]
+    public void The_policy_shows_inside_the_game_scrolls_to_its_end_and_closes_back_to_the_consent()
+    {
+        using var game = GameHost.Start(firstRun: true);
+        game.PassSplash();
+        game.Tap(ConsentPanel.PolicyButtonName);
+        game.Wait(0.5f);
+        Assert.True(DialogController.instance!.IsDialogShowing(DialogType.PrivacyPolicy));
+        Assert.Empty(((HeadlessApp)game.Engine.Services.App).OpenedUrls);
+        var shipped = PackagedRecords.LoadText(PrivacyPolicyContent.PolicyPath);
+        Assert.NotNull(shipped);
+        var texts = new List<Text>();
+        game.FindObject(PrivacyPolicyContent.TextName).GetComponentsInChildren(texts);
+        var shown = texts.Select(t => t.Value).ToList();
+        Assert.Equal(PrivacyPolicyContent.Parts(shipped).Select(p => p.TrimStart('#', ' ')), shown);
+        Assert.Contains(shown, p => p.Contains("analytics.jsonl", StringComparison.Ordinal));
+
+        // Longer than its view: the wheel takes it down to its last part.
+        var scroll = game.Find<ScrollRect>();
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        var view = game.FindObject(PrivacyPolicyContent.ViewName);
+        game.Host.Input.MovePointer(game.Host.ScreenPointOf(view));
+        for (var i = 0; i < 100; i++)
+        {
+            game.Host.Input.Scroll(-1f);
+            game.Frame();
+        }
+        game.Wait(1f);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+
+        game.Tap(PrivacyPolicyContent.CloseButtonName);
+        game.Wait(1f);
+        Assert.Null(DialogController.instance.current);
+        Assert.True(Showing(game, ConsentPanel.PanelName));
+        game.Tap(ConsentPanel.AcceptButtonName);
+        Assert.False(Showing(game, ConsentPanel.PanelName));
+    }
+
+    [Fact]
+    public void With_a_policy_page_in_the_settings_the_browser_opens_it_and_the_player_is_told()
+    {
+        const string page = "https://policy.lexigrove.example/privacy";
+        using var game = GameHost.Start(firstRun: true, configure: s => s.Pages.PrivacyPolicyAddress = page);
+        game.PassSplash();
+        game.Tap(ConsentPanel.PolicyButtonName);
+        game.Frames(10);
+        Assert.Equal([page], ((HeadlessApp)game.Engine.Services.App).OpenedUrls);
+        Assert.Equal(PrivacyPolicyPage.OpenedInBrowser, Toast.instance!.message.Value);
+        Assert.Null(DialogController.instance!.current);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class TextLayoutTests
     public static TheoryData<DialogType, int, int> Dialogs() => Cross(
     [
         DialogType.Settings, DialogType.QuitGame, DialogType.RateGame, DialogType.YesNo, DialogType.Ok,
-        DialogType.Pause, DialogType.HowtoPlay, DialogType.ExtraWord, DialogType.Win,
+        DialogType.Pause, DialogType.HowtoPlay, DialogType.ExtraWord, DialogType.Win, DialogType.PrivacyPolicy,
     ]);
 
     [Theory]

@@ -53,7 +53,8 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Log.Contains(Path.Combine(AppContext.BaseDirectory, GameSettings.ShippedFileName)));
         var development = shipped.Development;
         Assert.False(development.SetRuby || development.UnlockAllLevels || development.ClearAllPlayerPrefs);
-        Assert.NotEmpty(shipped.Pages.PrivacyPolicyAddress);
+        // No page of its own: the policy shown is the one that ships with the game.
+        Assert.Empty(shipped.Pages.PrivacyPolicyAddress);
     }
 
     /// <summary>Every leaf of a JSON document as "Section:Name".</summary>
@@ -148,7 +149,7 @@ public sealed class SettingsTests : IDisposable
         { """{ "DesignArea": { "MinWidth": 900 } }""", "a minimum is above its maximum", s => s.DesignArea.MinWidth, 720f },
         { """{ "RemoteSettings": { "TimeoutSeconds": 0 } }""", "Setting RemoteSettings:TimeoutSeconds (0)", s => s.RemoteSettings.TimeoutSeconds, 10d },
         { """{ "Dictionary": { "QueryRegion": "fr" } }""", "Setting Dictionary:QueryRegion", s => s.Dictionary.QueryRegion, "gb" },
-        { """{ "Pages": { "PrivacyPolicyAddress": "file:///etc/passwd" } }""", "Setting Pages:PrivacyPolicyAddress is not an http", s => s.Pages.PrivacyPolicyAddress, "https://lexigrove.example/privacy" },
+        { """{ "Pages": { "PrivacyPolicyAddress": "file:///etc/passwd" } }""", "Setting Pages:PrivacyPolicyAddress is not an http", s => s.Pages.PrivacyPolicyAddress, "" },
     };
 
     [Theory]

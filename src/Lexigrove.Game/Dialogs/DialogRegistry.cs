@@ -1,6 +1,5 @@
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Cloud;
-using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Dialogs;

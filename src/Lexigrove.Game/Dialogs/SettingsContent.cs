@@ -1,13 +1,14 @@
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Shell;
 using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
 /// The settings dialog: music and sound, each switched and levelled; full screen; signing in to keep progress in the
-/// saved games; and starting the game over.
+/// saved games; the privacy policy; and starting the game over.
 /// </summary>
 public static class SettingsContent
 {
@@ -17,6 +18,7 @@ public static class SettingsContent
     public const string SoundVolumeName = "SoundVolume";
     public const string FullScreenToggleName = "FullScreenToggle";
     public const string ResetButtonName = "ResetProgressButton";
+    public const string PrivacyPolicyButtonName = "SettingsPrivacyPolicyButton";
 
     public static SettingsDialog Build() =>
         DialogFrame.Build<SettingsDialog>("SettingsDialog", (dialog, rows) =>
@@ -28,6 +30,12 @@ public static class SettingsContent
                 Sound.GetVolume, Sound.SetVolume, Sound.IsEnabled);
             SettingRow.Switch<ButtonFullScreenToggle>(rows, FullScreenToggleName, "Full screen", SettingToggles.DrawCorners);
             SignInButton.Build(rows, SignInButtonName, ButtonSize.Wide);
+            UiButton.Secondary(rows, PrivacyPolicyButtonName, "Privacy policy", ButtonSize.Wide,
+                () =>
+                {
+                    dialog.PlayButton();
+                    PrivacyPolicyPage.Open(dialog.Engine, LocalServices.Settings.Pages.PrivacyPolicyAddress);
+                });
             UiButton.Secondary(rows, ResetButtonName, "Reset progress", ButtonSize.Wide, dialog.OnResetClick);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });

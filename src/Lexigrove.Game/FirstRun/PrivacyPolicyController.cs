@@ -1,3 +1,4 @@
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.UI;

@@ -39,6 +39,19 @@ public class SettingsDialogTests
         game.Frame();
     }
 
+    [Fact]
+    public void The_privacy_policy_opens_over_the_settings_and_closing_it_comes_back_to_them()
+    {
+        using var game = OpenSettings();
+        var settings = DialogController.instance!.current;
+        game.Tap(SettingsContent.PrivacyPolicyButtonName);
+        game.Wait(0.5f);
+        Assert.True(DialogController.instance.IsDialogShowing(DialogType.PrivacyPolicy));
+        game.PressKey(Lexigrove.Platform.Input.Key.Escape);
+        game.Wait(1f);
+        Assert.Same(settings, DialogController.instance.current);
+    }
+
     [Theory]
     [InlineData(Channel.Music)]
     [InlineData(Channel.Sound)]

@@ -1,8 +1,7 @@
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 
-namespace Lexigrove.Game.FirstRun;
+namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
 /// Where "Privacy policy" leads: the policy's page in the browser when the settings give one and a browser starts,

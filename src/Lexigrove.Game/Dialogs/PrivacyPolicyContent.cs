@@ -1,11 +1,10 @@
 using System.Numerics;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 
-namespace Lexigrove.Game.FirstRun;
+namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
 /// The privacy policy that ships with the game, in a dialog: its parts under their headings in a view that scrolls by

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Lexigrove.LevelBuilder;
 
-public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, bool ReportOnly, IReadOnlyList<string> ExplainWords, int Sample)
+public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, bool ReportOnly, int Sample)
 {
     /// <summary>The seed of the committed content.</summary>
     public const ulong DefaultSeed = 20261222;
@@ -26,7 +26,6 @@ public sealed record BuildOptions(ulong Seed, string Repo, string Sources, strin
             Value("--scowl") ?? "/usr/share/dict/scowl",
             Value("--wordnet") ?? "/usr/share/wordnet",
             args.Contains("--report-only"),
-            Value("--explain")?.Split(',') ?? [],
             Value("--sample") is { } sample ? int.Parse(sample, CultureInfo.InvariantCulture) : 0);
     }
 

@@ -3,12 +3,13 @@ using Brightwick;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Dictionary;
 using Lexigrove.LevelBuilder.Generation;
+using Lexigrove.LevelBuilder.Meanings;
 using Lexigrove.LevelBuilder.Sources;
 using Lexigrove.LevelBuilder.Validation;
 
 namespace Lexigrove.LevelBuilder;
 
-/// <summary>One build: read the sources, generate every level, check them all, and only then write them.</summary>
+/// <summary>One build: read the sources, generate every level, give its answers their reviewed meanings, check them all, and only then write them.</summary>
 public static class ContentBuild
 {
     public sealed record Result(string Report, int Files, long Bytes);
@@ -23,11 +24,12 @@ public static class ContentBuild
             Path.Combine(options.DataFolder, DataFiles.ReviewedBlocklist),
             Path.Combine(options.DataFolder, DataFiles.BonusAllowlist));
 
-        var notAnswers = WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.AnswerExclusions)).ToHashSet(StringComparer.Ordinal);
-        var meanings = new AnswerMeanings(wordNet, Senses(options, wordNet), w => sources.FrequencyRank.ContainsKey(w));
-        var words = Words(sources, wordNet, blocklist, notAnswers, meanings);
+        var notAnswers = DataFiles.NotAnswers.SelectMany(f => WordFile.ReadEntries(Path.Combine(options.DataFolder, f))).ToHashSet(StringComparer.Ordinal);
+        var extraBonus = WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.BonusAdditions));
+        var words = Words(sources, wordNet, blocklist, notAnswers, extraBonus);
         var blocked = blocklist.BlockedAmong(words.Select(w => w.Word));
         var levels = new LevelGenerator(words, options.Seed).Generate();
+        ReviewedMeanings.Read(Path.Combine(options.DataFolder, ReviewedMeanings.Folder)).AddTo(levels);
 
         var rules = new LevelRules { BlockedWords = blocked, BonusAllowlist = blocklist.BonusAllowlist };
         var faults = LevelValidator.Validate(levels.Select(l => (l.Position, l.Level)).ToList(), rules);
@@ -40,26 +42,6 @@ public static class ContentBuild
         var report = CurveReport.Write(levels.ConvertAll(l => l.Level), Ranks(sources));
         File.WriteAllText(options.ReportFile, "# Level curve (seed " + options.Seed + ")\n\n" + report, utf8);
         return new Result(report, levels.Count, bytes);
-    }
-
-    static EverydaySenses Senses(BuildOptions options, WordNet wordNet) =>
-        new(wordNet, SenseChoice.Read(Path.Combine(options.DataFolder, DataFiles.SenseChoices)));
-
-    /// <summary>For each word: its senses in everyday order with their tag counts, and the meaning a level would show.</summary>
-    public static string Explain(BuildOptions options)
-    {
-        var wordNet = WordNet.Load(options.WordNet);
-        var sources = SourceLists.Load(options.Scowl, options.Sources);
-        var senses = Senses(options, wordNet);
-        var meanings = new AnswerMeanings(wordNet, senses, w => sources.FrequencyRank.ContainsKey(w));
-        var text = new StringBuilder();
-        foreach (var word in options.ExplainWords)
-        {
-            text.Append(word).Append(": ").AppendLine(meanings.For(word) ?? "(no meaning: not an answer)");
-            foreach (var sense in senses.For(word))
-                text.AppendLine("  " + sense.Lemma + " " + sense.Pos.Label() + " " + sense.Number + " (" + sense.TagCount + " tags): " + sense.Synset.Gloss);
-        }
-        return text.ToString();
     }
 
     /// <summary>The figures of the levels in the repository, as the game reads them.</summary>
@@ -83,19 +65,18 @@ public static class ContentBuild
     static Func<string, int> Ranks(SourceLists sources) => word => sources.FrequencyRank.GetValueOrDefault(word, int.MaxValue);
 
     /// <summary>Every dictionary word of three to seven letters, with what the generator needs to know of it, in alphabetical order.</summary>
-    static List<WordInfo> Words(SourceLists sources, WordNet wordNet, Blocklist blocklist, HashSet<string> notAnswers, AnswerMeanings meanings)
+    static List<WordInfo> Words(SourceLists sources, WordNet wordNet, Blocklist blocklist, HashSet<string> notAnswers, IEnumerable<string> extraBonus)
     {
         var all = new SortedSet<string>(sources.DictionaryWords, StringComparer.Ordinal);
         all.UnionWith(sources.AnswerWords);
+        all.UnionWith(extraBonus);
         var words = new List<WordInfo>();
         foreach (var word in all.Where(w => w.Length is >= LevelRules.MinWordLength and <= 7))
         {
             var blocked = blocklist.Blocks(word);
             var rank = sources.FrequencyRank.GetValueOrDefault(word, int.MaxValue);
-            var meaning = !blocked && !notAnswers.Contains(word) && rank < SourceLists.RankedWords && sources.AnswerWords.Contains(word)
-                ? meanings.For(word)
-                : null;
-            words.Add(new WordInfo(word, rank, meaning, wordNet.IsLemma(word), !blocked || blocklist.BonusAllowlist.Contains(word)));
+            var answer = !blocked && !notAnswers.Contains(word) && rank < SourceLists.RankedWords && sources.AnswerWords.Contains(word) && wordNet.Defines(word);
+            words.Add(new WordInfo(word, rank, answer, wordNet.IsLemma(word), !blocked || blocklist.BonusAllowlist.Contains(word)));
         }
         return words;
     }

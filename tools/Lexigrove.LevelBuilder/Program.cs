@@ -4,16 +4,13 @@ using Lexigrove.LevelBuilder;
 
 // Builds content/levels from the installed word lists and dictionary (see install-sources.sh).
 // Usage: Lexigrove.LevelBuilder [--seed N] [--repo DIR] [--sources DIR] [--scowl DIR] [--wordnet DIR] [--report-only]
-// --report-only prints the figures of the committed levels and writes nothing; --explain w1,w2 prints how the
-// meanings of those words are chosen, for reviewing data/sense-choices.txt; --sample N prints N answers of the
+// --report-only prints the figures of the committed levels and writes nothing; --sample N prints N answers of the
 // committed levels with their meanings, drawn with the seed.
 var options = BuildOptions.Parse(args);
 var clock = Stopwatch.StartNew();
-if (options.ReportOnly || options.ExplainWords.Count > 0 || options.Sample > 0)
+if (options.ReportOnly || options.Sample > 0)
 {
-    Console.WriteLine(options.ReportOnly ? ContentBuild.ReportCommitted(options)
-        : options.Sample > 0 ? ContentBuild.Sample(options)
-        : ContentBuild.Explain(options));
+    Console.WriteLine(options.ReportOnly ? ContentBuild.ReportCommitted(options) : ContentBuild.Sample(options));
     return 0;
 }
 try

@@ -3,15 +3,15 @@ using System.Globalization;
 namespace Lexigrove.LevelBuilder.Dictionary;
 
 /// <summary>
-/// The parts of the WordNet 3.0 database the builder reads: the index and data files of the four parts of speech,
-/// the sense tag counts (cntlist.rev) and the inflection exceptions (*.exc).
+/// The parts of the WordNet 3.0 database the builder reads: the index and data files of the four parts of speech
+/// (which words it explains, and which it files under a usage domain such as "vulgarism") and the inflection
+/// exceptions (*.exc).
 /// </summary>
-public sealed partial class WordNet
+public sealed class WordNet
 {
     readonly Dictionary<PartOfSpeech, Dictionary<string, long[]>> index = new();
     readonly Dictionary<PartOfSpeech, Dictionary<long, Synset>> synsets = new();
     readonly Dictionary<PartOfSpeech, Dictionary<string, string[]>> exceptions = new();
-    readonly Dictionary<(string Lemma, long Offset), int> tagCounts = new();
 
     public static WordNet Load(string folder)
     {
@@ -19,75 +19,15 @@ public sealed partial class WordNet
         foreach (var pos in PartsOfSpeech.All)
         {
             wordNet.index[pos] = ReadIndex(Path.Combine(folder, "index." + pos.FileName()));
-            wordNet.synsets[pos] = ReadData(Path.Combine(folder, "data." + pos.FileName()), pos);
+            wordNet.synsets[pos] = ReadData(Path.Combine(folder, "data." + pos.FileName()));
             wordNet.exceptions[pos] = ReadExceptions(Path.Combine(folder, pos.FileName() + ".exc"));
-        }
-        foreach (var line in File.ReadLines(Path.Combine(folder, "cntlist.rev")))
-        {
-            // sense_key sense_number tag_cnt. The sense number is not always the index's order, so the count goes to
-            // the synset the key itself names.
-            var fields = line.Split(' ');
-            if (wordNet.SynsetOfKey(fields[0]) is { } sense)
-                wordNet.tagCounts[sense] = wordNet.tagCounts.GetValueOrDefault(sense) + int.Parse(fields[2], CultureInfo.InvariantCulture);
         }
         return wordNet;
     }
 
-    /// <summary>
-    /// The synset a sense key (lemma%type:lex_filenum:lex_id:head_word:head_id) names: the lemma's synset in that
-    /// lexicographer file where the lemma has that lexical id and, for an adjective satellite, whose cluster head holds the head word.
-    /// </summary>
-    (string Lemma, long Offset)? SynsetOfKey(string key)
-    {
-        var percent = key.IndexOf('%', StringComparison.Ordinal);
-        var parts = key[(percent + 1)..].Split(':');
-        if (PartsOfSpeech.FromSenseKeyType(parts[0][0]) is not { } pos) return null;
-        var lemma = key[..percent];
-        if (!index[pos].TryGetValue(lemma, out var offsets)) return null;
-        var lexFile = int.Parse(parts[1], CultureInfo.InvariantCulture);
-        var lexId = int.Parse(parts[2], CultureInfo.InvariantCulture);
-        var head = parts.Length > 3 && parts[3].Length > 0 ? WithoutAdjectiveMarker(parts[3]) : null;
-        foreach (var offset in offsets)
-        {
-            var synset = synsets[pos][offset];
-            if (synset.LexFile != lexFile) continue;
-            var at = IndexOfWord(synset, lemma);
-            if (at < 0 || synset.LexIds[at] != lexId) continue;
-            // A head adjective (type 3) and a satellite (type 5) may share a lexical id: the type tells them apart.
-            if (parts[0][0] == '3' && synset.SatelliteHead != null) continue;
-            if (head != null && (synset.SatelliteHead is not { } headOffset || IndexOfWord(synsets[pos][headOffset], head) < 0)) continue;
-            return (lemma, offset);
-        }
-        return null;
-    }
-
-    static int IndexOfWord(Synset synset, string lemma)
-    {
-        for (var i = 0; i < synset.Words.Count; i++)
-            if (string.Equals(synset.Words[i], lemma, StringComparison.OrdinalIgnoreCase)) return i;
-        return -1;
-    }
-
-    /// <summary>The senses of the lemma that are not only written with a capital (names of people, places, brands).</summary>
-    public IEnumerable<Sense> SensesOf(string lemma)
-    {
-        foreach (var pos in PartsOfSpeech.All)
-            foreach (var sense in SensesOf(lemma, pos))
-                yield return sense;
-    }
-
-    public IEnumerable<Sense> SensesOf(string lemma, PartOfSpeech pos)
-    {
-        if (!index[pos].TryGetValue(lemma, out var offsets)) yield break;
-        for (var i = 0; i < offsets.Length; i++)
-        {
-            var synset = synsets[pos][offsets[i]];
-            if (!synset.Words.Contains(lemma)) continue;
-            yield return new Sense(lemma, pos, i + 1, tagCounts.GetValueOrDefault((lemma, offsets[i])), synset);
-        }
-    }
-
-    public Synset SynsetAt(PartOfSpeech pos, long offset) => synsets[pos][offset];
+    /// <summary>Whether the lemma has a sense in that part of speech that is not only written with a capital (names of people, places, brands).</summary>
+    public bool HasEntry(string lemma, PartOfSpeech pos) =>
+        index[pos].TryGetValue(lemma, out var offsets) && offsets.Any(o => synsets[pos][o].Words.Contains(lemma));
 
     /// <summary>
     /// The forms the word is an inflection of, in each part of speech: first the listed exceptions ("mice" of "mouse"),
@@ -110,14 +50,15 @@ public sealed partial class WordNet
     public bool IsIrregularFormOf(string word, string lemma) =>
         PartsOfSpeech.All.Any(pos => exceptions[pos].TryGetValue(word, out var bases) && bases.Contains(lemma));
 
-    /// <summary>Whether the sense's definition (its usage examples aside: "the other sex") is about sex.</summary>
-    public static bool IsAboutSex(Sense sense) => AboutSex().IsMatch(MeaningText.CleanGloss(sense.Synset.Gloss));
-
-    [System.Text.RegularExpressions.GeneratedRegex(@"\b(sex|sexual|sexually|intercourse|copulat\w*|genitals?|erotic)\b")]
-    private static partial System.Text.RegularExpressions.Regex AboutSex();
-
     /// <summary>Whether the word is a lemma of its own (not only a plural or a tense of another word).</summary>
-    public bool IsLemma(string word) => SensesOf(word).Any();
+    public bool IsLemma(string word) => PartsOfSpeech.All.Any(pos => HasEntry(word, pos));
+
+    /// <summary>
+    /// Whether the dictionary explains the word: an entry of its own, or a form of a word of three letters or more
+    /// spelled by the rules ("boxes", "tried"; not "cuter" from "cut", nor "ohs" from "oh").
+    /// </summary>
+    public bool Defines(string word) => IsLemma(word) || BaseForms(word).Any(b =>
+        b.Lemma.Length >= 3 && (b.Irregular || InflectionRules.IsRegularForm(b.Pos, word, b.Lemma)) && HasEntry(b.Lemma, b.Pos));
 
     /// <summary>Every single word filed under one of the usage domains named by their lemma ("vulgarism", "ethnic_slur").</summary>
     public SortedSet<string> WordsInUsageDomains(params string[] domainLemmas)
@@ -152,48 +93,29 @@ public sealed partial class WordNet
         return entries;
     }
 
-    static Dictionary<long, Synset> ReadData(string file, PartOfSpeech pos)
+    static Dictionary<long, Synset> ReadData(string file)
     {
         var entries = new Dictionary<long, Synset>();
         foreach (var line in File.ReadLines(file))
         {
             if (line.StartsWith(' ')) continue;
             var bar = line.IndexOf(" | ", StringComparison.Ordinal);
-            var gloss = bar < 0 ? "" : line[(bar + 3)..].Trim();
             // offset lex_filenum ss_type w_cnt (word lex_id)... p_cnt (symbol offset pos source/target)...
             var f = (bar < 0 ? line : line[..bar]).Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var offset = long.Parse(f[0], CultureInfo.InvariantCulture);
             var wordCount = int.Parse(f[3], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             var words = new string[wordCount];
-            var lexIds = new int[wordCount];
-            for (var i = 0; i < wordCount; i++)
-            {
-                words[i] = WithoutAdjectiveMarker(f[4 + 2 * i]);
-                lexIds[i] = int.Parse(f[5 + 2 * i], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            }
+            for (var i = 0; i < wordCount; i++) words[i] = WithoutAdjectiveMarker(f[4 + 2 * i]);
             var p = 4 + 2 * wordCount;
             var pointerCount = int.Parse(f[p], CultureInfo.InvariantCulture);
             var domains = new List<UsageDomainPointer>();
-            var hypernyms = new List<long>();
-            long? head = null;
             for (var i = 0; i < pointerCount; i++)
             {
                 var at = p + 1 + 4 * i;
-                var target = long.Parse(f[at + 1], CultureInfo.InvariantCulture);
-                switch (f[at])
-                {
-                    case ";u":
-                        domains.Add(new UsageDomainPointer(target, int.Parse(f[at + 3][..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
-                        break;
-                    case "@":
-                        hypernyms.Add(target);
-                        break;
-                    case "&" when f[2] == "s":
-                        head ??= target;
-                        break;
-                }
+                if (f[at] == ";u")
+                    domains.Add(new UsageDomainPointer(long.Parse(f[at + 1], CultureInfo.InvariantCulture), int.Parse(f[at + 3][..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
             }
-            entries[offset] = new Synset(offset, pos, int.Parse(f[1], CultureInfo.InvariantCulture), words, lexIds, gloss, domains, hypernyms, head);
+            entries[offset] = new Synset(words, domains);
         }
         return entries;
     }

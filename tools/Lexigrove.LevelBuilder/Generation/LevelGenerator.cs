@@ -9,6 +9,7 @@ namespace Lexigrove.LevelBuilder.Generation;
 /// more frequent the better, so the common words come early. Its answers are the most frequent words the wheel
 /// spells, words already used pushed back; an answer is left out when it would be in too many levels, in the level
 /// before, or make the level too much like an earlier one. All other dictionary words the wheel spells become bonus words.
+/// The levels come out without meanings: those are the reviewed ones, added by ReviewedMeanings.
 /// </summary>
 public sealed class LevelGenerator
 {
@@ -183,7 +184,6 @@ public sealed class LevelGenerator
             word = Scramble(baseWord.Word, answerSet.Concat(bonus).ToHashSet(StringComparer.Ordinal), rng),
             answers = LevelWords.Join(answers.Select(a => a.Word)),
             validWords = LevelWords.Join(bonus),
-            answersMeaning = answers.Select(a => a.Meaning!).ToList(),
         };
         return new BuiltLevel(position, level);
     }

@@ -2,14 +2,14 @@ namespace Lexigrove.LevelBuilder.Generation;
 
 /// <summary>
 /// A dictionary word as the generator sees it: its letter counts, its frequency rank (int.MaxValue when outside the
-/// ranked words), and, for words fit to be answers, the meaning shown to the player.
+/// ranked words), and whether it may be an answer.
 /// </summary>
 public sealed class WordInfo
 {
     public string Word { get; }
     public int Rank { get; }
-    /// <summary>Null unless the word may be an answer: common, unblocked, with a meaning.</summary>
-    public string? Meaning { get; }
+    /// <summary>Common, unblocked and in the dictionary: a word a player may be asked to find.</summary>
+    public bool IsAnswerCandidate { get; }
     /// <summary>A word of its own (not only a plural or a tense), so it may give a level its wheel.</summary>
     public bool IsLemma { get; }
     public bool BonusAllowed { get; }
@@ -17,11 +17,11 @@ public sealed class WordInfo
     readonly byte[] counts = new byte[26];
     readonly int mask;
 
-    public WordInfo(string word, int rank, string? meaning, bool isLemma, bool bonusAllowed)
+    public WordInfo(string word, int rank, bool isAnswerCandidate, bool isLemma, bool bonusAllowed)
     {
         Word = word;
         Rank = rank;
-        Meaning = meaning;
+        IsAnswerCandidate = isAnswerCandidate;
         IsLemma = isLemma;
         BonusAllowed = bonusAllowed;
         foreach (var c in word)
@@ -30,8 +30,6 @@ public sealed class WordInfo
             mask |= 1 << (c - 'a');
         }
     }
-
-    public bool IsAnswerCandidate => Meaning != null;
 
     /// <summary>Whether this word can be spelled from the letters of <paramref name="wheel"/>.</summary>
     public bool FitsIn(WordInfo wheel)

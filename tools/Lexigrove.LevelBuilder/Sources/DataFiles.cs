@@ -7,10 +7,15 @@ public static class DataFiles
     public const string BonusAllowlist = "bonus-allowlist.txt";
     /// <summary>Reviewed by hand: words fine to accept as bonus words but too grim or touchy to make a player find.</summary>
     public const string AnswerExclusions = "answer-exclusions.txt";
-    /// <summary>Reviewed by hand: answers whose everyday meaning is not the sense the dictionary puts first.</summary>
-    public const string SenseChoices = "sense-choices.txt";
+    /// <summary>Reviewed by hand: words ranked common only through a contraction the subtitles split ("don" of "don't").</summary>
+    public const string ContractionHalves = "contraction-halves.txt";
+    /// <summary>Reviewed by hand: harmless everyday words the word lists lack, accepted as bonus words.</summary>
+    public const string BonusAdditions = "bonus-additions.txt";
     /// <summary>Written by every build: the dictionary words the blocklist rejects, so the content check needs no sources.</summary>
     public const string BlockedWords = "blocked-words.txt";
+
+    /// <summary>The lists of words that are never answers.</summary>
+    public static readonly string[] NotAnswers = { AnswerExclusions, ContractionHalves };
 
     /// <summary>The copy of the data folder next to the binaries.</summary>
     public static string BinaryFolder => Path.Combine(AppContext.BaseDirectory, "level-builder-data");

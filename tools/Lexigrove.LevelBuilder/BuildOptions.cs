@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Lexigrove.LevelBuilder;
 
-public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, bool ReportOnly, int Sample)
+/// <summary>What a run does: build the levels, or only read the committed ones.</summary>
+public enum BuildMode { Build, ReportOnly, Sample, SecondReview, RecordPass }
+
+public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, BuildMode Mode, int Sample)
 {
     /// <summary>The seed of the committed content.</summary>
     public const ulong DefaultSeed = 20261222;
@@ -19,14 +22,20 @@ public sealed record BuildOptions(ulong Seed, string Repo, string Sources, strin
             return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         }
         var repo = Value("--repo") ?? FindRepo(Directory.GetCurrentDirectory());
+        var sample = Value("--sample") is { } count ? int.Parse(count, CultureInfo.InvariantCulture) : 0;
+        var mode = args.Contains("--report-only") ? BuildMode.ReportOnly
+            : sample > 0 ? BuildMode.Sample
+            : args.Contains("--second-review") ? BuildMode.SecondReview
+            : args.Contains("--record-pass") ? BuildMode.RecordPass
+            : BuildMode.Build;
         return new BuildOptions(
             Value("--seed") is { } seed ? ulong.Parse(seed, CultureInfo.InvariantCulture) : DefaultSeed,
             repo,
             Value("--sources") ?? Path.Combine(repo, "tools", "Lexigrove.LevelBuilder", "sources", "lists"),
             Value("--scowl") ?? "/usr/share/dict/scowl",
             Value("--wordnet") ?? "/usr/share/wordnet",
-            args.Contains("--report-only"),
-            Value("--sample") is { } sample ? int.Parse(sample, CultureInfo.InvariantCulture) : 0);
+            mode,
+            sample);
     }
 
     static string FindRepo(string from)

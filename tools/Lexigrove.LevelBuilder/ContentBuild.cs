@@ -29,9 +29,11 @@ public static class ContentBuild
         var words = Words(sources, wordNet, blocklist, notAnswers, extraBonus);
         var blocked = blocklist.BlockedAmong(words.Select(w => w.Word));
         var levels = new LevelGenerator(words, options.Seed).Generate();
-        ReviewedMeanings.Read(Path.Combine(options.DataFolder, ReviewedMeanings.Folder)).AddTo(levels);
+        var meanings = Meanings(options);
+        meanings.AddTo(levels);
 
-        var rules = new LevelRules { BlockedWords = blocked, BonusAllowlist = blocklist.BonusAllowlist };
+        var irregular = wordNet.IrregularFamilies(levels.SelectMany(l => LevelWords.Split(l.Level.answers)));
+        var rules = LevelRules.FromDataFolder(options.DataFolder, blocked, irregular);
         var faults = LevelValidator.Validate(levels.Select(l => (l.Position, l.Level)).ToList(), rules);
         if (faults.Count > 0) throw new ContentRejectedException(faults);
 
@@ -39,14 +41,58 @@ public static class ContentBuild
         File.WriteAllText(Path.Combine(options.DataFolder, DataFiles.BlockedWords),
             "# Written by the level builder: every dictionary word its blocklist rejects. Do not edit.\n" +
             string.Join("\n", blocked) + "\n", utf8);
-        var report = CurveReport.Write(levels.ConvertAll(l => l.Level), Ranks(sources));
+        File.WriteAllText(Path.Combine(options.DataFolder, DataFiles.IrregularForms),
+            "# Written by the level builder: the dictionary's irregular forms of the answers, each with its base words. Do not edit.\n" +
+            string.Join("\n", irregular) + "\n", utf8);
+        var report = Report(options, levels.ConvertAll(l => l.Level), Ranks(sources), rules, meanings);
         File.WriteAllText(options.ReportFile, "# Level curve (seed " + options.Seed + ")\n\n" + report, utf8);
         return new Result(report, levels.Count, bytes);
     }
 
+    static string Report(BuildOptions options, IReadOnlyList<GameLevel> levels, Func<string, int> rank, LevelRules rules, ReviewedMeanings meanings) =>
+        CurveReport.Write(levels, rank, Lists(options, rules),
+            CurveReport.ReadCounts(WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.PreviousPassCounts))),
+            SecondReview.Summary(meanings, SecondReview.Read(Path.Combine(options.DataFolder, DataFiles.SecondReview)), options.Seed));
+
+    static RuleLists Lists(BuildOptions options, LevelRules rules)
+    {
+        HashSet<string> Read(params string[] files) =>
+            files.SelectMany(f => WordFile.ReadEntries(Path.Combine(options.DataFolder, f))).ToHashSet(StringComparer.Ordinal);
+        return new RuleLists(rules, Read(DataFiles.AnswerExclusions), Read(DataFiles.ContractionHalves), Read(DataFiles.BonusAllowlist, DataFiles.BonusAdditions));
+    }
+
+    static ReviewedMeanings Meanings(BuildOptions options) => ReviewedMeanings.Read(Path.Combine(options.DataFolder, ReviewedMeanings.Folder));
+
     /// <summary>The figures of the levels in the repository, as the game reads them.</summary>
-    public static string ReportCommitted(BuildOptions options) =>
-        CurveReport.Write(CommittedLevels(options), Ranks(SourceLists.Load(options.Scowl, options.Sources)));
+    public static string ReportCommitted(BuildOptions options)
+    {
+        var levels = CommittedLevels(options);
+        return Report(options, levels, Ranks(SourceLists.Load(options.Scowl, options.Sources)), CommittedRules(options, levels), Meanings(options));
+    }
+
+    /// <summary>The rules as a build of these levels would hold them: the committed lists, with the dictionary's irregular forms of their answers.</summary>
+    static LevelRules CommittedRules(BuildOptions options, List<GameLevel> levels) => LevelRules.FromDataFolder(options.DataFolder,
+        WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.BlockedWords)),
+        WordNet.Load(options.WordNet).IrregularFamilies(levels.SelectMany(l => LevelWords.Split(l.answers))));
+
+    /// <summary>Keeps the rule counts of the levels in the repository as the pass before, for the next build's report to set beside its own.</summary>
+    public static string RecordPass(BuildOptions options)
+    {
+        var levels = CommittedLevels(options);
+        var counts = RuleCounts.Count(levels, Lists(options, CommittedRules(options, levels)));
+        var file = Path.Combine(options.DataFolder, DataFiles.PreviousPassCounts);
+        File.WriteAllText(file, "# Written by the level builder (--record-pass): the rule counts of the pass before. rule, answer slots, answer words, levels\n" +
+            string.Concat(counts.Select(c => string.Join("\t", c.Rule, c.Slots, c.Words, c.Levels) + "\n")), utf8);
+        return "Wrote " + file;
+    }
+
+    /// <summary>The sampled entries of the second review, with the verdicts recorded so far: what the second reviewer reads.</summary>
+    public static string SecondReviewSample(BuildOptions options)
+    {
+        var verdicts = SecondReview.Read(Path.Combine(options.DataFolder, DataFiles.SecondReview));
+        return string.Join("\n", SecondReview.Sample(Meanings(options), options.Seed).Select(e =>
+            e.Word + "\t" + e.PartOfSpeech + "\t" + e.Text + (verdicts.TryGetValue(e.Word, out var v) ? "\t" + (v.Agrees ? "agree" : "disagree") + "\t" + v.Note : "")));
+    }
 
     /// <summary>Answers of the levels in the repository with their meanings, drawn with the seed: "level 12 ROSE: (verb) ...".</summary>
     public static string Sample(BuildOptions options)

@@ -5,12 +5,19 @@ using Lexigrove.LevelBuilder;
 // Builds content/levels from the installed word lists and dictionary (see install-sources.sh).
 // Usage: Lexigrove.LevelBuilder [--seed N] [--repo DIR] [--sources DIR] [--scowl DIR] [--wordnet DIR] [--report-only]
 // --report-only prints the figures of the committed levels and writes nothing; --sample N prints N answers of the
-// committed levels with their meanings, drawn with the seed.
+// committed levels with their meanings, drawn with the seed; --second-review prints the meanings sampled for the
+// second review with their verdicts; --record-pass keeps the committed levels' rule counts as the pass before.
 var options = BuildOptions.Parse(args);
 var clock = Stopwatch.StartNew();
-if (options.ReportOnly || options.Sample > 0)
+if (options.Mode != BuildMode.Build)
 {
-    Console.WriteLine(options.ReportOnly ? ContentBuild.ReportCommitted(options) : ContentBuild.Sample(options));
+    Console.WriteLine(options.Mode switch
+    {
+        BuildMode.ReportOnly => ContentBuild.ReportCommitted(options),
+        BuildMode.Sample => ContentBuild.Sample(options),
+        BuildMode.SecondReview => ContentBuild.SecondReviewSample(options),
+        _ => ContentBuild.RecordPass(options),
+    });
     return 0;
 }
 try

@@ -9,6 +9,7 @@ public class LevelValidatorTests
     {
         BlockedWords = new HashSet<string> { "tac", "cta" },
         BonusAllowlist = new HashSet<string> { "cta" },
+        BroadCategories = new HashSet<string> { "thing" },
     };
 
     static GameLevel Level(string word, string answers, string bonus = "", string[]? meanings = null) => new()
@@ -16,7 +17,7 @@ public class LevelValidatorTests
         word = word,
         answers = answers,
         validWords = bonus,
-        answersMeaning = (meanings ?? LevelWords.Split(answers).Select(a => "(noun) a meaning of " + a.Length + " letters.").ToArray()).ToList(),
+        answersMeaning = (meanings ?? LevelWords.Split(answers).Select((_, i) => "(noun) the meaning of answer " + i + ".").ToArray()).ToList(),
     };
 
     static List<string> Faults(params GameLevel[] levels) =>
@@ -94,15 +95,18 @@ public class LevelValidatorTests
         Assert.Equal(reported, LikenessFaults(first, later, gap).Count > 0);
 
     [Theory]
-    [InlineData("(noun) a drink made by steeping act leaves.", "gives away its answer act")]
-    [InlineData("(verb) acts on a stage.", "gives away its answer act")]
+    [InlineData("(noun) a drink made by steeping act leaves.", "the meaning of act \"(noun) a drink made by steeping act leaves.\" holds its answer")]
+    [InlineData("(verb) acts on a stage.", "holds its answer")]
     [InlineData("(noun) a unit of 3.785 liters. Or more.", "not one sentence")]
+    [InlineData("(noun) a kind of thing.", "is only \"a kind of\" a broad category")]
+    [InlineData("(noun) law.", "has fewer than 3 words")]
+    [InlineData("(noun) a small furry pet.", "the meaning of cat \"(noun) a small furry pet.\" is worded like another answer's")]
     public void MeaningsThatGiveTheAnswerAwayOrBreakAreReported(string meaning, string fault) =>
-        Assert.Contains(Faults(Level("tca", "act|cat", "", [meaning, "(noun) a pet."])), f => f.Contains(fault, StringComparison.Ordinal));
+        Assert.Contains(Faults(Level("tca", "act|cat", "", [meaning, "(noun) a small furry pet."])), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Fact]
     public void ADecimalPointIsNoSentenceEnd() =>
-        Assert.Empty(Faults(Level("tca", "act|cat", "", ["(noun) a law of 3.785 pages.", "(noun) a pet."])));
+        Assert.Empty(Faults(Level("tca", "act|cat", "", ["(noun) a law of 3.785 pages.", "(noun) a small furry pet."])));
 
     [Fact]
     public void BoardWithCellsTooSmallToReadIsReported()

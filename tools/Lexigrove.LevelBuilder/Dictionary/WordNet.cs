@@ -46,9 +46,24 @@ public sealed class WordNet
         }
     }
 
-    /// <summary>Whether the word is listed as an irregular form of <paramref name="lemma"/> ("went" of "go").</summary>
-    public bool IsIrregularFormOf(string word, string lemma) =>
-        PartsOfSpeech.All.Any(pos => exceptions[pos].TryGetValue(word, out var bases) && bases.Contains(lemma));
+    /// <summary>
+    /// The listed irregular forms that are among the words or have one of them as their base, each with its bases:
+    /// "went go", "mice mouse". Sorted, one family a line.
+    /// </summary>
+    public List<string> IrregularFamilies(IEnumerable<string> words)
+    {
+        var wanted = words.ToHashSet(StringComparer.Ordinal);
+        var families = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (var pos in PartsOfSpeech.All)
+            foreach (var (form, bases) in exceptions[pos])
+            {
+                var kept = bases.Where(b => b != form && b.All(char.IsAsciiLetterLower)).ToList();
+                if (kept.Count == 0 || !form.All(char.IsAsciiLetterLower) || !(wanted.Contains(form) || kept.Any(wanted.Contains))) continue;
+                if (!families.TryGetValue(form, out var family)) families[form] = family = new SortedSet<string>(StringComparer.Ordinal);
+                family.UnionWith(kept);
+            }
+        return families.Select(f => f.Key + " " + string.Join(" ", f.Value)).ToList();
+    }
 
     /// <summary>Whether the word is a lemma of its own (not only a plural or a tense of another word).</summary>
     public bool IsLemma(string word) => PartsOfSpeech.All.Any(pos => HasEntry(word, pos));

@@ -7,20 +7,24 @@ namespace Lexigrove.LevelBuilder.Generation;
 
 /// <summary>
 /// Figures of a whole game's levels, so the curve, the repetition and the meanings can be judged without playing
-/// every level: a table per 50 levels, how often answers come back, and meanings that give their answer away.
-/// It reads only the level records and the frequency ranks, so it can judge committed content as well as a build.
+/// every level: a table per 50 levels, how often answers come back, and the count of every content rule beside
+/// the pass before. It reads only the level records, the frequency ranks and the reviewed lists, so it can judge
+/// committed content as well as a build.
 /// </summary>
 public static class CurveReport
 {
     const int Block = 50;
 
-    public static string Write(IReadOnlyList<GameLevel> levels, Func<string, int> rank)
+    /// <param name="before">the counts of the pass before, by rule, to print beside this one's</param>
+    /// <param name="secondReview">the agreement of the meanings' second review</param>
+    public static string Write(IReadOnlyList<GameLevel> levels, Func<string, int> rank, RuleLists lists, IReadOnlyDictionary<string, RuleCount> before, string secondReview)
     {
         var text = new StringBuilder();
         var answers = levels.Select(l => LevelWords.Split(l.answers)).ToList();
         CurveTable(text, levels, answers, rank);
         Repetition(text, answers);
-        Meanings(text, levels, answers);
+        Rules(text, RuleCounts.Count(levels, lists), before);
+        text.AppendLine().Append(secondReview);
         return text.ToString();
     }
 
@@ -97,22 +101,24 @@ public static class CurveReport
             : string.Create(CultureInfo.InvariantCulture,
                 $"level {pair.Later + 1} shares {pair.Shared} of its {sets[pair.Later].Count} answers with level {pair.Earlier + 1} ({sets[pair.Earlier].Count} answers)");
 
-    static void Meanings(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers)
+    static void Rules(StringBuilder text, List<RuleCount> counts, IReadOnlyDictionary<string, RuleCount> before)
     {
-        var giving = new List<string>();
-        var naming = 0;
-        for (var i = 0; i < levels.Count; i++)
-            for (var a = 0; a < answers[i].Count && a < levels[i].answersMeaning.Count; a++)
-            {
-                var meaning = levels[i].answersMeaning[a];
-                if (!AnswerMention.Mentions(meaning, answers[i][a])) continue;
-                giving.Add(answers[i][a]);
-                if (AnswerMention.Words(meaning).Contains(answers[i][a])) naming++;
-            }
+        static string Figures(RuleCount? c) => c == null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{c.Slots} / {c.Words} / {c.Levels}");
         text.AppendLine();
-        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"Meanings that contain their answer or a form of it: {giving.Count} answer slots ({naming} with the answer itself), {giving.Distinct().Count()} answer words."));
+        text.AppendLine("Rules of the content, answer slots / answer words / levels that break them:");
+        text.AppendLine();
+        text.AppendLine("| rule | pass before | this build |");
+        text.AppendLine("|---|---|---|");
+        foreach (var count in counts)
+            text.AppendLine("| " + count.Rule + " | " + Figures(before.GetValueOrDefault(count.Rule)) + " | " + Figures(count) + " |");
     }
+
+    /// <summary>The rule table's lines as the data file of the pass before keeps them: "rule, slots, words, levels" separated by tabs.</summary>
+    public static Dictionary<string, RuleCount> ReadCounts(IEnumerable<string> lines) => lines
+        .Select(l => l.Split('\t'))
+        .ToDictionary(f => f[0], f => new RuleCount(f[0], Int(f[1]), Int(f[2]), Int(f[3])), StringComparer.Ordinal);
+
+    static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     static string Span(List<int> values) => values.Min() == values.Max() ? values.Min().ToString(CultureInfo.InvariantCulture) : values.Min() + "-" + values.Max();
 

@@ -11,6 +11,17 @@ public static class DataFiles
     public const string ContractionHalves = "contraction-halves.txt";
     /// <summary>Reviewed by hand: harmless everyday words the word lists lack, accepted as bonus words.</summary>
     public const string BonusAdditions = "bonus-additions.txt";
+    /// <summary>Reviewed by hand: families of words of one root that no spelling rule joins ("know knowledge").</summary>
+    public const string RelatedWords = "related-words.txt";
+    /// <summary>Written by every build: the dictionary's irregular forms of the answers ("went go"), one family a line.</summary>
+    public const string IrregularForms = "irregular-forms.txt";
+    /// <summary>Reviewed by hand: categories too broad to explain a word as "a kind of" one.</summary>
+    public const string BroadCategories = "broad-categories.txt";
+    /// <summary>Written by --record-pass: the rule counts of the pass before, set beside a build's own in its report.</summary>
+    public const string PreviousPassCounts = "previous-pass-counts.tsv";
+    /// <summary>Reviewed by hand: the second reviewer's verdicts on the sampled meanings.</summary>
+    public const string SecondReview = "meanings-second-review.tsv";
+
     /// <summary>Written by every build: the dictionary words the blocklist rejects, so the content check needs no sources.</summary>
     public const string BlockedWords = "blocked-words.txt";
 

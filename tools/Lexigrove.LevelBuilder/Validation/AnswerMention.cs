@@ -13,6 +13,18 @@ public static class AnswerMention
 
     const int MinStem = 3;
 
+    /// <summary>
+    /// Endings that make a new word of a root ("kingdom", "poetry", "signature", "location", "fireman", "summertime").
+    /// Only roots of four letters or more are followed through them: "pet" and "petal" are not one root.
+    /// </summary>
+    static readonly string[] derivations =
+    {
+        "dom", "ship", "hood", "ity", "ty", "ry", "ery", "ion", "tion", "ation", "ition", "ure", "ature", "al", "ial", "ical", "ic",
+        "ous", "ive", "ize", "ise", "ist", "ism", "ance", "ence", "able", "ible", "ward", "wards", "time", "man", "men", "like", "th",
+    };
+
+    const int MinRoot = 4;
+
     /// <summary>The words of a meaning, lower-cased, without its leading "(noun)" label.</summary>
     public static IEnumerable<string> Words(string meaning)
     {
@@ -32,11 +44,20 @@ public static class AnswerMention
         }
     }
 
-    public static bool Mentions(string meaning, string answer) => Words(meaning).Any(w => AreForms(w, answer));
-
     /// <summary>Whether two words are forms of one stem: "ends" and "ending", "try" and "tried", "cut" and "cutting".</summary>
     public static bool AreForms(string a, string b) =>
         a == b || Stems(a).Overlaps(Stems(b));
+
+    /// <summary>Whether one word is made from the other by a derivation ending: "kingdom" and "king", "wisdom" and "wise".</summary>
+    public static bool SharesRoot(string a, string b) => DerivesFrom(a, b) || DerivesFrom(b, a);
+
+    static bool DerivesFrom(string derived, string root)
+    {
+        if (root.Length < MinRoot) return false;
+        // The root as it is, without its final e ("wise", "wis-dom"), with y turned into i, or with its last consonant doubled.
+        string[] bases = { root, root.EndsWith('e') ? root[..^1] : root, root.EndsWith('y') ? root[..^1] + "i" : root, root + root[^1] };
+        return Stems(derived).Any(d => bases.Any(b => d.Length > b.Length && d.StartsWith(b, StringComparison.Ordinal) && derivations.Contains(d[b.Length..])));
+    }
 
     /// <summary>The word and every stem it may come from by one ending.</summary>
     public static HashSet<string> Stems(string word)

@@ -27,7 +27,7 @@ public static class LevelValidator
             var answers = LevelWords.Split(level.answers);
             var bonus = LevelWords.Split(level.validWords);
             CheckWords(wheel, answers, bonus, rules, Fault);
-            CheckMeanings(answers, level.answersMeaning, Fault);
+            CheckMeanings(answers, level.answersMeaning, rules, Fault);
 
             var letters = WheelLetters.Key(wheel);
             if (wheels.TryGetValue(letters, out var earlier)) Fault("same wheel letters as " + earlier);
@@ -93,7 +93,7 @@ public static class LevelValidator
         foreach (var word in bonus.Where(rules.BlocksBonus)) fault("blocked bonus word " + word);
     }
 
-    static void CheckMeanings(List<string> answers, List<string> meanings, Action<string> fault)
+    static void CheckMeanings(List<string> answers, List<string> meanings, LevelRules rules, Action<string> fault)
     {
         if (meanings.Count != answers.Count) fault(meanings.Count + " meanings for " + answers.Count + " answers");
         for (var i = 0; i < meanings.Count; i++)
@@ -102,8 +102,9 @@ public static class LevelValidator
             if (string.IsNullOrWhiteSpace(meaning)) fault("empty meaning");
             // The board starts a new line after every period but a decimal point, so a meaning is one sentence with its period at the end.
             else if (!IsOneSentence(meaning)) fault("meaning \"" + meaning + "\" is not one sentence ending with a period");
-            else if (i < answers.Count && AnswerMention.Mentions(meaning, answers[i])) fault("meaning \"" + meaning + "\" gives away its answer " + answers[i]);
         }
+        foreach (var (answer, meaningFault) in MeaningRules.Check(answers, meanings, rules))
+            fault("the meaning of " + answers[answer] + " \"" + meanings[answer] + "\" " + MeaningRules.Describe(meaningFault));
     }
 
     static bool IsOneSentence(string meaning)

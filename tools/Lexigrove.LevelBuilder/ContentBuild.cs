@@ -52,7 +52,9 @@ public static class ContentBuild
     static string Report(BuildOptions options, IReadOnlyList<GameLevel> levels, Func<string, int> rank, LevelRules rules, ReviewedMeanings meanings) =>
         CurveReport.Write(levels, rank, Lists(options, rules),
             CurveReport.ReadCounts(WordFile.ReadEntries(Path.Combine(options.DataFolder, DataFiles.PreviousPassCounts))),
-            SecondReview.Summary(meanings, SecondReview.Read(Path.Combine(options.DataFolder, DataFiles.SecondReview)), options.Seed));
+            SecondReview.Summary(meanings, AnswerWords(levels), SecondReview.Read(Path.Combine(options.DataFolder, DataFiles.SecondReview)), options.Seed));
+
+    static HashSet<string> AnswerWords(IEnumerable<GameLevel> levels) => levels.SelectMany(l => LevelWords.Split(l.answers)).ToHashSet(StringComparer.Ordinal);
 
     static RuleLists Lists(BuildOptions options, LevelRules rules)
     {
@@ -90,7 +92,7 @@ public static class ContentBuild
     public static string SecondReviewSample(BuildOptions options)
     {
         var verdicts = SecondReview.Read(Path.Combine(options.DataFolder, DataFiles.SecondReview));
-        return string.Join("\n", SecondReview.Sample(Meanings(options), options.Seed).Select(e =>
+        return string.Join("\n", SecondReview.Sample(Meanings(options), AnswerWords(CommittedLevels(options)), options.Seed).Select(e =>
             e.Word + "\t" + e.PartOfSpeech + "\t" + e.Text + (verdicts.TryGetValue(e.Word, out var v) ? "\t" + (v.Agrees ? "agree" : "disagree") + "\t" + v.Note : "")));
     }
 

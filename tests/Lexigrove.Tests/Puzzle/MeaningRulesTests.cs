@@ -62,6 +62,9 @@ public class MeaningRulesTests
     [InlineData("(noun) a kind of fruit that grows on trees.")]
     [InlineData("(noun) a thing that grows on trees and is good to eat.")]
     [InlineData("(noun) the food that a rabbit likes best.")]
+    [InlineData("(noun) a kind of food made from milk, often eaten with bread.")]
+    [InlineData("(noun) different sorts of animal food, like beef and pork.")]
+    [InlineData("(noun) the outline or form of something, like a circle.")]
     [InlineData("(verb) took food into the mouth.")]
     public void ANarrowKindOrAPlainWordingIsNoFault(string meaning) =>
         Assert.Empty(Faults("apple", meaning));

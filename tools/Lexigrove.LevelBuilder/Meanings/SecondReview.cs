@@ -18,8 +18,9 @@ public static class SecondReview
 
     public static bool IsSampled(string word, ulong seed) => new Rng(seed ^ Fnv1a(word)).NextULong() % OneIn == 0;
 
-    public static IEnumerable<ReviewedMeaning> Sample(ReviewedMeanings meanings, ulong seed) =>
-        meanings.Entries.Where(e => IsSampled(e.Word, seed));
+    /// <summary>The sampled entries among those of the levels' answers (an entry no level uses is no player's reading).</summary>
+    public static IEnumerable<ReviewedMeaning> Sample(ReviewedMeanings meanings, IReadOnlySet<string> answers, ulong seed) =>
+        meanings.Entries.Where(e => answers.Contains(e.Word) && IsSampled(e.Word, seed));
 
     public static Dictionary<string, Verdict> Read(string file)
     {
@@ -36,14 +37,14 @@ public static class SecondReview
     }
 
     /// <summary>The agreement of the two reviewers on the sampled entries, and the entries the second reviewer disagreed on.</summary>
-    public static string Summary(ReviewedMeanings meanings, IReadOnlyDictionary<string, Verdict> verdicts, ulong seed)
+    public static string Summary(ReviewedMeanings meanings, IReadOnlySet<string> answers, IReadOnlyDictionary<string, Verdict> verdicts, ulong seed)
     {
-        var sampled = Sample(meanings, seed).Select(e => e.Word).ToList();
+        var sampled = Sample(meanings, answers, seed).Select(e => e.Word).ToList();
         var judged = sampled.Where(verdicts.ContainsKey).Select(w => verdicts[w]).ToList();
         var agree = judged.Count(v => v.Agrees);
         var text = new StringBuilder();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"Second review: {sampled.Count} of the {meanings.Entries.Count} reviewed meanings sampled (one in {OneIn}, seeded), {judged.Count} judged; the second reviewer agrees with {agree} ({(judged.Count == 0 ? 0 : agree / (double)judged.Count):P1})."));
+            $"Second review: {sampled.Count} of the {meanings.Entries.Count(e => answers.Contains(e.Word))} answers' reviewed meanings sampled (one in {OneIn}, seeded), {judged.Count} judged; the second reviewer agrees with {agree} ({(judged.Count == 0 ? 0 : agree / (double)judged.Count):P1})."));
         var disagreements = judged.Where(v => !v.Agrees).ToList();
         if (disagreements.Count > 0)
         {

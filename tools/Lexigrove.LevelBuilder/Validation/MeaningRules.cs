@@ -61,17 +61,24 @@ public static partial class MeaningRules
     public static bool GivesAway(string meaning, string answer, LevelRules rules) =>
         AnswerMention.Words(meaning).Any(word => AnswerMention.AreForms(word, answer) || AnswerMention.SharesRoot(word, answer) || rules.AreRelated(word, answer));
 
+    /// <summary>
+    /// "a kind of seafood", "a sort of person or individual": the kind named bare, with nothing to narrow it. "a kind
+    /// of food made from milk" says what it is, and "sorts of animal food" names a narrower kind than "animal".
+    /// </summary>
     static bool NamesBroadKind(string text, LevelRules rules)
     {
         foreach (Match match in KindOf().Matches(text))
         {
-            var rest = match.Groups["rest"].Value;
-            if (rules.BroadCategories.Any(c => rest.StartsWith(c, StringComparison.OrdinalIgnoreCase) && (rest.Length == c.Length || !char.IsAsciiLetter(rest[c.Length]))))
-                return true;
+            var kind = match.Groups["kind"].Value;
+            if (OrAnd().Split(kind).Any(k => rules.BroadCategories.Contains(k.Trim()))) return true;
         }
         return false;
     }
 
-    [GeneratedRegex(@"\b(kinds?|types?|sorts?|forms?|variety|varieties)\s+of\s+(?<rest>.*)", RegexOptions.IgnoreCase)]
+    /// <summary>"kind of" and what follows it up to the end of its clause, when only words joined by "or" and "and" follow.</summary>
+    [GeneratedRegex(@"\b(kinds?|types?|sorts?|variety|varieties)\s+of\s+(?<kind>[a-z ]+?)\s*(?=$|[;,.:)])", RegexOptions.IgnoreCase)]
     private static partial Regex KindOf();
+
+    [GeneratedRegex(@"\s+(?:or|and)\s+", RegexOptions.IgnoreCase)]
+    private static partial Regex OrAnd();
 }

@@ -127,15 +127,15 @@ public sealed class ProgressDocumentTests : IDisposable
         Unlock(1, 0, 2);
         CurrencyController.SetBalance(431);
         // Words spelled from those levels' wheels: the reader drops any other.
-        Prefs.SetExtraWords(0, 4, 1, ["IDLE", "LIED", "DIE"]);
-        Prefs.SetExtraWords(0, 2, 3, ["RIDE"]);
-        Prefs.SetExtraWords(1, 0, 0, ["BEAT", "BET"]);
+        Prefs.SetExtraWords(0, 4, 1, ["SINK", "SKIN", "INK"]);
+        Prefs.SetExtraWords(0, 2, 3, ["SIGN"]);
+        Prefs.SetExtraWords(1, 0, 0, ["TEAM", "MET"]);
         var local = new InternalLevelProgress();
 
         var pulled = new PullProgress(Encoding.UTF8.GetString(CommitProgress.Commit(Encoding.UTF8))).PulledCloudLevelProgress!;
         Assert.Equal((1, 0, 2, 431), (pulled.LastUnlockWorld, pulled.LastUnlockSubWorld, pulled.LastUnlockedLevel, pulled.LastTotalCoinAchieved));
         Assert.Equal(local.ExtraWords, pulled.ExtraWords);
-        Assert.Equal(["RIDE", "IDLE", "LIED", "DIE", "BEAT", "BET"], pulled.ExtraWords.Select(r => r.FoundWord));
+        Assert.Equal(["SIGN", "SINK", "SKIN", "INK", "TEAM", "MET"], pulled.ExtraWords.Select(r => r.FoundWord));
     }
 
     [Fact]

@@ -109,33 +109,10 @@ public class SlotTests
         var first = await server.NewClient().SignedUpAsync("Mira", "lantern-seven");
         var second = server.NewClient();
         await second.SignInAsync("Mira", "lantern-seven");
-        var start = server.Time.GetUtcNow().AddMinutes(-10);
-        const int commitsEach = 40;
-        var clock = 0;
+        var race = new SaveRace(server.Time.GetUtcNow().AddMinutes(-10));
 
-        // As the game does, each client reads the slot and then saves, stamping the save when it makes it; the two
-        // share one clock, a millisecond per tick.
-        async Task<List<(DateTimeOffset Stamp, CommitOutcome Outcome)>> Play(SyncTestClient client)
-        {
-            var outcomes = new List<(DateTimeOffset, CommitOutcome)>();
-            for (var i = 0; i < commitsEach; i++)
-            {
-                var version = (await client.ReadAsync()).Metadata.Version;
-                var stamp = start.AddMilliseconds(Interlocked.Increment(ref clock));
-                outcomes.Add((stamp, await client.CommitTextAsync(Payload(stamp), version, stamp)));
-            }
-            return outcomes;
-        }
-        var results = (await Task.WhenAll(Play(first), Play(second))).SelectMany(r => r).ToList();
+        await Task.WhenAll(race.PlayAsync(first, 40), race.PlayAsync(second, 40));
 
-        var newest = results.Max(r => r.Stamp);
-        var slot = await first.ReadAsync();
-        Assert.Equal(newest, slot.Metadata.LastModified);
-        Assert.Equal(Payload(newest), Encoding.UTF8.GetString(slot.Data));
-        Assert.Equal(results.Count(r => r.Outcome.Applied), slot.Metadata.Version);
-        // A save was kept back only for one more recent than itself.
-        Assert.All(results.Where(r => !r.Outcome.Applied), r => Assert.True(r.Outcome.Slot.LastModified > r.Stamp));
+        await race.AssertNewestKeptAsync(first);
     }
-
-    static string Payload(DateTimeOffset stamp) => $"{{\"saved\":\"{stamp:O}\",\"filler\":\"{new string('x', 2000)}\"}}";
 }

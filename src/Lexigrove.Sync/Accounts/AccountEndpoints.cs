@@ -11,7 +11,7 @@ public static class AccountEndpoints
 {
     public static void MapAccounts(this IEndpointRouteBuilder app)
     {
-        app.MapPost("/" + SyncRoutes.Accounts, CreateAsync).RequireRateLimiting(SignInLimit.Policy).Check((Credentials? body) => NewAccountProblem(body))
+        app.MapPost("/" + SyncRoutes.Accounts, CreateAsync).LimitedLikeSignIn().Check((Credentials? body) => NewAccountProblem(body))
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests)
             .WithSummary("Creates an account with a name and a password.");
         app.MapGet("/" + SyncRoutes.Account, (SignedInAccount account) => TypedResults.Ok(new AccountInfo(account.Name))).RequireAuthorization()

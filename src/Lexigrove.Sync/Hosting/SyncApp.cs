@@ -3,7 +3,6 @@ using Lexigrove.Sync.Sessions;
 using Lexigrove.Sync.Slots;
 using Lexigrove.Sync.Storage;
 using Microsoft.AspNetCore.Authentication;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Options;
 
 namespace Lexigrove.Sync.Hosting;
@@ -39,13 +38,12 @@ public static class SyncApp
         services.AddSingleton<SchemaMigrator>();
         services.AddHostedService<MigrateAtStart>();
         services.AddSingleton<AccountStore>().AddSingleton<Passwords>().AddSingleton<AccountLog>();
-        services.AddSingleton<SessionStore>().AddSingleton<SessionLog>();
+        services.AddSingleton<SessionStore>().AddSingleton<SessionCache>().AddSingleton<SessionLog>().AddHostedService<SessionRevocations>()
+            .AddSingleton<SignInWindows>().AddSingleton<SignInLimit>();
         services.AddSingleton<SlotStore>().AddSingleton<SlotLog>();
 
         builder.WebHost.ConfigureKestrel((context, kestrel) =>
             kestrel.Limits.MaxRequestBodySize = context.Configuration.GetSection(SyncOptions.Section).Get<SyncOptions>()?.MaxRequestBodyBytes ?? new SyncOptions().MaxRequestBodyBytes);
-        services.AddRateLimiter(_ => { });
-        services.AddOptions<RateLimiterOptions>().Configure<IOptions<SyncOptions>>((limiter, options) => SignInLimit.Add(limiter, options.Value));
         services.AddAuthentication(TokenAuthentication.SchemeName).AddScheme<AuthenticationSchemeOptions, TokenAuthentication>(TokenAuthentication.SchemeName, null);
         services.AddAuthorization();
         services.AddProblemDetails();
@@ -66,7 +64,6 @@ public static class SyncApp
         app.UseRouting();
         app.UseAuthentication();
         app.UseAuthorization();
-        app.UseRateLimiter();
 
         app.MapOpenApi();
         app.MapHealthChecks("/" + Contracts.SyncRoutes.Health);

@@ -14,6 +14,13 @@ public sealed class SyncOptions
     /// <summary>How long a sign-in's token works.</summary>
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(30);
 
+    /// <summary>
+    /// How long an instance keeps a token it looked up before asking the database again: the longest a sign-out on
+    /// another instance can go unnoticed when its announcement is lost (on PostgreSQL it is heard within moments;
+    /// on SQLite there is one instance). Zero asks the database on every request.
+    /// </summary>
+    public TimeSpan TokenCacheLifetime { get; set; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Sign-in and account-creation attempts allowed per client address in each window.</summary>
     public int SignInPermitsPerWindow { get; set; } = 10;
 

@@ -13,7 +13,7 @@ public static class SessionEndpoints
 {
     public static void MapSessions(this IEndpointRouteBuilder app)
     {
-        app.MapPost("/" + SyncRoutes.Sessions, SignInAsync).RequireRateLimiting(SignInLimit.Policy)
+        app.MapPost("/" + SyncRoutes.Sessions, SignInAsync).LimitedLikeSignIn()
             .Check((Credentials? body) => body?.Name is null || body.Password is null ? Refusal.BadRequest("The name and the password are needed.") : null)
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests)
             .WithSummary("Signs in: answers a token that later requests carry as \"Authorization: Bearer\".");

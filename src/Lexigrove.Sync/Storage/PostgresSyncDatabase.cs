@@ -9,6 +9,8 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
     // Any fixed number: every instance takes the same advisory lock while it migrates.
     const long MigrationLockKey = 0x4C657869_53796E63;
 
+    static readonly TimeSpan ListenRetry = TimeSpan.FromSeconds(1);
+
     readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
 
     public override string Kind => "postgres";
@@ -24,6 +26,35 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
 
     public override Task LockKeyAsync(DbConnection connection, DbTransaction transaction, string key, CancellationToken cancel) =>
         connection.ExecuteAsync(transaction, "SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", cancel, ("key", key));
+
+    public override Task AnnounceAsync(DbConnection connection, DbTransaction transaction, string channel, string message, CancellationToken cancel) =>
+        connection.ExecuteAsync(transaction, "SELECT pg_notify(@channel, @message)", cancel, ("channel", channel), ("message", message));
+
+    public override async Task ListenAsync(string channel, Action<string> heard, Action deaf, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            try
+            {
+                await using var connection = await dataSource.OpenConnectionAsync(cancel);
+                connection.Notification += (_, notification) => heard(notification.Payload);
+                // The channel is a fixed name of ours, never outside text.
+                await connection.ExecuteAsync(null, $"LISTEN \"{channel}\"", cancel);
+                // Whatever was said before now was not heard.
+                deaf();
+                while (true) await connection.WaitAsync(cancel);
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or System.IO.IOException or TimeoutException)
+            {
+                deaf();
+                await Task.Delay(ListenRetry, cancel).ContinueWith(_ => { }, TaskScheduler.Default);
+            }
+        }
+    }
 
     public override IReadOnlyList<string> Migrations { get; } = Schema.Steps(new SqlTypes("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "BIGINT", "BYTEA"));
 

@@ -41,5 +41,13 @@ public static class Schema
         ALTER TABLE accounts ADD COLUMN lookalike_key TEXT;
         CREATE INDEX accounts_by_lookalike ON accounts (lookalike_key);
         """,
+        // Sign-in attempts counted where every instance sees them.
+        $"""
+        CREATE TABLE sign_in_windows (
+            client TEXT PRIMARY KEY,
+            window_start {types.WholeNumber} NOT NULL,
+            attempts INTEGER NOT NULL
+        );
+        """,
     ];
 }

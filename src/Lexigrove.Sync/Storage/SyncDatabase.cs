@@ -35,6 +35,24 @@ public abstract class SyncDatabase : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Runs a write of one statement, atomic on its own, without a transaction around it (a round trip less for
+    /// the begin and one for the commit); where the database takes one writer at a time, still in this process's turn.
+    /// </summary>
+    public async Task<T> WriteStatementAsync<T>(Func<DbConnection, Task<T>> write, CancellationToken cancel)
+    {
+        await EnterWriteAsync(cancel);
+        try
+        {
+            await using var connection = await OpenAsync(cancel);
+            return await write(connection);
+        }
+        finally
+        {
+            ExitWrite();
+        }
+    }
+
     protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel);
 
     /// <summary>Waits for this process's turn to write, where the database takes one writer at a time.</summary>
@@ -55,6 +73,19 @@ public abstract class SyncDatabase : IAsyncDisposable
     /// once; where the database takes one writer at a time, the transaction already holds it.
     /// </summary>
     public virtual Task LockKeyAsync(DbConnection connection, DbTransaction transaction, string key, CancellationToken cancel) => Task.CompletedTask;
+
+    /// <summary>
+    /// Tells every instance on this database, once the transaction commits, a short text on a channel; nothing where
+    /// there is no way to (one SQLite file is one instance's).
+    /// </summary>
+    public virtual Task AnnounceAsync(DbConnection connection, DbTransaction transaction, string channel, string message, CancellationToken cancel) => Task.CompletedTask;
+
+    /// <summary>
+    /// Hears what every instance announces on the channel until cancelled, <paramref name="heard"/> for each text;
+    /// <paramref name="deaf"/> whenever texts may have been missed (the listening connection dropped, or is new).
+    /// Where nothing is ever announced, it returns at once.
+    /// </summary>
+    public virtual Task ListenAsync(string channel, Action<string> heard, Action deaf, CancellationToken cancel) => Task.CompletedTask;
 
     /// <summary>Anything that must happen before the first migration, outside a transaction.</summary>
     public virtual Task PrepareAsync(CancellationToken cancel) => Task.CompletedTask;

@@ -19,18 +19,21 @@ public sealed class SyncServer : IAsyncDisposable
     readonly string storage;
     readonly IReadOnlyDictionary<string, string> settings;
     readonly bool overTcp;
+    readonly bool ownsStorage;
     WebApplicationFactory<Program> factory;
 
-    SyncServer(StoreKind kind, string storage, IReadOnlyDictionary<string, string> settings, bool overTcp)
+    SyncServer(StoreKind kind, string storage, IReadOnlyDictionary<string, string> settings, bool overTcp, ManualTime time, bool ownsStorage)
     {
         this.kind = kind;
         this.storage = storage;
         this.settings = settings;
         this.overTcp = overTcp;
+        this.ownsStorage = ownsStorage;
+        Time = time;
         factory = CreateFactory();
     }
 
-    public ManualTime Time { get; } = new();
+    public ManualTime Time { get; }
     public CapturedLogs Logs { get; } = new();
 
     /// <param name="overTcp">
@@ -47,10 +50,21 @@ public sealed class SyncServer : IAsyncDisposable
         foreach (var (key, value) in settings ?? new Dictionary<string, string>()) all[key] = value;
         if (kind == StoreKind.Sqlite) all["Sync:SqlitePath"] = storage;
         else all["Sync:PostgresConnectionString"] = await TestPostgres.CreateDatabaseAsync(storage);
-        var server = new SyncServer(kind, storage, all, overTcp);
+        var server = new SyncServer(kind, storage, all, overTcp, new ManualTime(), ownsStorage: true);
         await server.StartedAsync();
         return server;
     }
+
+    /// <summary>Another instance of the service on the same database and clock, as a second server behind a load balancer.</summary>
+    public async Task<SyncServer> AnotherInstanceAsync()
+    {
+        var other = new SyncServer(kind, storage, settings, overTcp, Time, ownsStorage: false);
+        await other.StartedAsync();
+        return other;
+    }
+
+    /// <summary>A handler that sends each request to the service in memory, for clients that choose the instance themselves.</summary>
+    public HttpMessageHandler CreateHandler() => factory.Server.CreateHandler();
 
     /// <summary>A client of the service with no token yet.</summary>
     public SyncTestClient NewClient() => new(factory.CreateClient());
@@ -79,6 +93,7 @@ public sealed class SyncServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await factory.DisposeAsync();
+        if (!ownsStorage) return;
         if (kind == StoreKind.Sqlite) Directory.Delete(Path.GetDirectoryName(storage)!, recursive: true);
         else await TestPostgres.DropDatabaseAsync(storage);
     }

@@ -14,7 +14,7 @@ public class AnswerCheckingTests
     static float PreviewAlpha(PlayHost play) => play.Preview.content.GetComponent<CanvasGroup>()!.Alpha;
 
     [Fact]
-    public void ANewAnswerFliesIntoItsLineWithTheMatchSoundAndIsStored()
+    public void A_new_answer_flies_into_its_line_with_the_match_sound_and_is_stored()
     {
         var audio = new RecordingAudio();
         using var play = PlayHost.With(Words.TwoLines, audio: audio);
@@ -37,7 +37,7 @@ public class AnswerCheckingTests
     }
 
     [Fact]
-    public void AnAnswerFoundAgainOnlyTintsThePreview()
+    public void An_answer_found_again_only_tints_the_preview()
     {
         var audio = new RecordingAudio();
         using var play = PlayHost.Open(audio: audio);
@@ -54,7 +54,7 @@ public class AnswerCheckingTests
     }
 
     [Fact]
-    public void AWrongWordTintsAndFades()
+    public void A_wrong_word_tints_and_fades()
     {
         using var play = PlayHost.Open();
         var level = Utils.Load(0, 0, 0)!;
@@ -71,7 +71,7 @@ public class AnswerCheckingTests
     }
 
     [Fact]
-    public void OnlyLowerCaseBonusWordsOfTheRecordCount()
+    public void Only_lower_case_bonus_words_of_the_record_count()
     {
         // "TAN" is listed in capitals, so tracing it is wrong; "NAT" is listed as the game writes bonus words.
         using var play = PlayHost.With(PlayHost.Level("tan", "ant", "TAN|nat"));
@@ -86,7 +86,7 @@ public class AnswerCheckingTests
     }
 
     [Fact]
-    public void TwoLinesWithOneAnswerFillTheFirstAndLeaveTheSecondToHints()
+    public void Two_lines_with_one_answer_fill_the_first_and_leave_the_second_to_hints()
     {
         using var play = PlayHost.With(PlayHost.Level("tan", "ant|ant|tan"), seed: () => CurrencyController.SetBalance(6));
         var lines = play.Board.lines;
@@ -108,7 +108,7 @@ public class AnswerCheckingTests
     [InlineData("")]
     [InlineData("XYZ")]
     [InlineData("NOT ")]
-    public void AnEmptyWordOrOneOfOtherLettersIsWrong(string word)
+    public void An_empty_word_or_one_of_other_letters_is_wrong(string word)
     {
         using var play = PlayHost.Open();
         play.Board.CheckAnswer(word);
@@ -119,7 +119,7 @@ public class AnswerCheckingTests
     }
 
     [Fact]
-    public void TheLastLineFilledEndsTheLevelAndDropsTheRecord()
+    public void The_last_line_filled_ends_the_level_and_drops_the_record()
     {
         using var play = PlayHost.With(Words.TwoLines);
         var answers = Words.Answers(Words.TwoLines);

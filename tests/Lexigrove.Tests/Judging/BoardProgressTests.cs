@@ -13,7 +13,7 @@ public class BoardProgressTests
     static GameLevel FourAnswers => PlayHost.Level("tans", "ant|tan|sat|ants");
 
     [Fact]
-    public void LeavingAndComingBackToTheUnlockedLevelRestoresItsCells()
+    public void Leaving_and_coming_back_to_the_unlocked_level_restores_its_cells()
     {
         var answers = Words.Answers(Words.TwoLines);
         using var play = PlayHost.With(Words.TwoLines);
@@ -29,7 +29,7 @@ public class BoardProgressTests
     }
 
     [Fact]
-    public void ReplayingAnEarlierLevelNeverReadsOrWritesTheRecord()
+    public void Replaying_an_earlier_level_never_reads_or_writes_the_record()
     {
         // The unlocked level is level 7 of the first sub-world; its record is kept while level 3 is played.
         string[] unlockedRecord = ["000", "100"];
@@ -56,7 +56,7 @@ public class BoardProgressTests
     [InlineData("000 000 000")]
     [InlineData("000 000 000 0000 0")]
     [InlineData("000 000 0000 0000")]
-    public void ARecordThatDoesNotFitTheBoardIsDeletedAtLoad(string record)
+    public void A_record_that_does_not_fit_the_board_is_deleted_at_load(string record)
     {
         using var play = PlayHost.With(FourAnswers, seed: Saved(record.Split(' '), FourAnswers.answers));
         Assert.False(Platform.Storage.PreferenceStore.Current.HasKey(PrefKeys.LEVEL_PROGRESS));
@@ -70,7 +70,7 @@ public class BoardProgressTests
     };
 
     [Fact]
-    public void AFittingRecordIsRestoredLineByLine()
+    public void A_fitting_record_is_restored_line_by_line()
     {
         using var play = PlayHost.With(FourAnswers, seed: Saved(["111", "100", "000", "0011"], FourAnswers.answers));
         Assert.Equal(["111", "100", "000", "0011"], play.Board.lines.Select(Shown));
@@ -84,7 +84,7 @@ public class BoardProgressTests
     [Theory]
     [InlineData(null)]
     [InlineData("ant|tan|tas|ants")]
-    public void ARecordSavedForOtherAnswersStartsTheBoardFresh(string? savedFor)
+    public void A_record_saved_for_other_answers_starts_the_board_fresh(string? savedFor)
     {
         using var play = PlayHost.With(FourAnswers, seed: () =>
         {
@@ -108,7 +108,7 @@ public class BoardProgressTests
     }
 
     [Fact]
-    public void AGameSavedBeforeFingerprintsLoadsInTheMiddleOfASubWorld()
+    public void A_game_saved_before_fingerprints_loads_in_the_middle_of_a_sub_world()
     {
         var answers = LevelWords.Split(Utils.Load(1, 2, 7)!.answers);
         using var play = PlayHost.Open(world: 1, subWorld: 2, level: 7, seed: () =>
@@ -126,7 +126,7 @@ public class BoardProgressTests
     }
 
     [Fact]
-    public void AResumeBringsInCellsRevealedInTheBackground()
+    public void A_resume_brings_in_cells_revealed_in_the_background()
     {
         using var play = PlayHost.With(FourAnswers);
         Words.Trace(play, "ANT");
@@ -148,7 +148,7 @@ public class BoardProgressTests
     }
 
     [Fact]
-    public void CellsAlreadyRevealedStayRevealedWhateverTheRecordSays()
+    public void Cells_already_revealed_stay_revealed_whatever_the_record_says()
     {
         using var play = PlayHost.With(FourAnswers);
         Words.Trace(play, "ANT");
@@ -164,7 +164,7 @@ public class BoardProgressTests
     [Theory]
     [InlineData("111 111 111", null)]
     [InlineData("111 111 111 1111", "ant|tan|tas|ants")]
-    public void ARecordNotMadeForThisBoardIsIgnoredOnResume(string record, string? savedFor)
+    public void A_record_not_made_for_this_board_is_ignored_on_resume(string record, string? savedFor)
     {
         using var play = PlayHost.With(FourAnswers);
         Words.Trace(play, "ANT");
@@ -185,6 +185,6 @@ public class BoardProgressTests
     [InlineData(new[] { "111", "10000" }, false)]
     [InlineData(new[] { "111", "1000", "0" }, false)]
     [InlineData(new string[0], false)]
-    public void ARecordFitsWithOneStringOfTheRightLengthPerAnswer(string[] record, bool fits) =>
+    public void A_record_fits_with_one_string_of_the_right_length_per_answer(string[] record, bool fits) =>
         Assert.Equal(fits, WordRegion.CheckLevelProgress(record, ["CAT", "CART"]));
 }

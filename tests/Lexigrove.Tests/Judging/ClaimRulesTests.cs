@@ -11,7 +11,7 @@ public class ClaimRulesTests
     [InlineData(10, 4)]
     [InlineData(7, 2)]
     [InlineData(4, 0)]
-    public void AClaimPaysTwoCoinsForEveryFiveWordsOfTheTarget(int target, int coins) =>
+    public void A_claim_pays_two_coins_for_every_five_words_of_the_target(int target, int coins) =>
         Assert.Equal(coins, ExtraClaim.CoinsFor(target));
 
     [Theory]
@@ -20,7 +20,7 @@ public class ClaimRulesTests
     [InlineData(5, 40, 10)]
     [InlineData(10, 40, 10)]
     [InlineData(10, 11, 10)]
-    public void TheTargetRisesFromFiveToTenOnceEnoughWordsWereFound(int target, int total, int after) =>
+    public void The_target_rises_from_five_to_ten_once_enough_words_were_found(int target, int total, int after) =>
         Assert.Equal(after, ExtraClaim.TargetAfterClaim(target, total));
 
     [Theory]
@@ -29,7 +29,7 @@ public class ClaimRulesTests
     [InlineData(5f, 5f, 1f)]
     [InlineData(12f, 5f, 1f)]
     [InlineData(-3f, 5f, 0f)]
-    public void TheBarShowsTheShareOfTheTargetReached(float current, float target, float share)
+    public void The_bar_shows_the_share_of_the_target_reached(float current, float target, float share)
     {
         ExtraProgress bar = null!;
         using var host = TestHost.WithScene(canvas => bar = TestHost.Box("Bar", canvas, 0, 0, 400, 30).AddComponent<ExtraProgress>());
@@ -41,7 +41,7 @@ public class ClaimRulesTests
     }
 
     [Fact]
-    public void ABarWithoutATargetKeepsItsWidth()
+    public void A_bar_without_a_target_keeps_its_width()
     {
         ExtraProgress bar = null!;
         using var host = TestHost.WithScene(canvas => bar = TestHost.Box("Bar", canvas, 0, 0, 400, 30).AddComponent<ExtraProgress>());

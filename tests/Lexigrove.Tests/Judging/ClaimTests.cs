@@ -57,7 +57,7 @@ public class ClaimTests
     [InlineData(12, 5, 12, 2, 7, 10)]
     [InlineData(10, 10, 30, 4, 0, 10)]
     [InlineData(10, 5, 10, 2, 5, 5)]
-    public void AClaimPaysAtOnceAndTheBalanceCountsTheCoinsInAsTheyLand(int progress, int target, int total, int coins, int progressAfter, int targetAfter)
+    public void A_claim_pays_at_once_and_the_balance_counts_the_coins_in_as_they_land(int progress, int target, int total, int coins, int progressAfter, int targetAfter)
     {
         using var play = Open(progress, target, total);
         Assert.True(ExtraWord.instance!.lightOpenEffect.ActiveSelf);
@@ -84,7 +84,7 @@ public class ClaimTests
     }
 
     [Fact]
-    public void CoinsFlyAtThirtyUnitsASecondToTheBalance()
+    public void Coins_fly_at_thirty_units_a_second_to_the_balance()
     {
         using var play = Open(5, 5, 5);
         var dialog = OpenDialog(play);
@@ -104,7 +104,7 @@ public class ClaimTests
     }
 
     [Fact]
-    public void CoinsStillOnTheirWayWhenTheDialogClosesAreCountedIn()
+    public void Coins_still_on_their_way_when_the_dialog_closes_are_counted_in()
     {
         using var play = Open(10, 10, 30);
         OpenDialog(play);
@@ -122,7 +122,7 @@ public class ClaimTests
     }
 
     [Fact]
-    public void CoinsInFlightWhenThePlayerLeavesTheScreenAreCreditedOnce()
+    public void Coins_in_flight_when_the_player_leaves_the_screen_are_credited_once()
     {
         using var play = Open(10, 10, 30);
         OpenDialog(play);
@@ -136,7 +136,7 @@ public class ClaimTests
     }
 
     [Fact]
-    public void WhileCollectingThereIsNoLightAndNoClaim()
+    public void While_collecting_there_is_no_light_and_no_claim()
     {
         using var play = Open(3, 5, 3);
         Assert.False(ExtraWord.instance!.lightOpenEffect.ActiveSelf);

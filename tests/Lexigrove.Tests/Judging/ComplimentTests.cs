@@ -15,7 +15,7 @@ public class ComplimentTests
     static void WaitUntilIdle(PlayHost play) => Assert.True(play.Host.WaitUntil(() => Banner(play).IsAvailable2Show(), 5f));
 
     [Fact]
-    public void FindingTheLastAnswerFirstPopsItUp()
+    public void Finding_the_last_answer_first_pops_it_up()
     {
         using var play = PlayHost.With(Words.TwoLines);
         var answers = Words.Answers(Words.TwoLines);
@@ -35,7 +35,7 @@ public class ComplimentTests
     [Theory]
     [InlineData(6, true)]
     [InlineData(5, false)]
-    public void SolvingALevelOfMoreThanFiveLinesEarnsAPraise(int lineCount, bool praised)
+    public void Solving_a_level_of_more_than_five_lines_earns_a_praise(int lineCount, bool praised)
     {
         var at = Words.FirstWithLines(lineCount);
         using var play = PlayHost.Open(at.World, at.SubWorld, at.Level);
@@ -51,7 +51,7 @@ public class ComplimentTests
     }
 
     [Fact]
-    public void ARequestWhileItPlaysIsDropped()
+    public void A_request_while_it_plays_is_dropped()
     {
         using var play = PlayHost.Open();
         var banner = Banner(play);
@@ -70,7 +70,7 @@ public class ComplimentTests
     }
 
     [Fact]
-    public void EveryPictureSaysItsPraise()
+    public void Every_picture_says_its_praise()
     {
         using var play = PlayHost.Open();
         var banner = Banner(play);
@@ -89,7 +89,7 @@ public class ComplimentTests
     [InlineData(7, 1280)]
     [InlineData(9, 1280)]
     [InlineData(7, 1560)]
-    public void AtItsLargestTheBannerHidesNoCellOfTheBoardNorThePreview(int lineCount, int screenHeight)
+    public void At_its_largest_the_banner_hides_no_cell_of_the_board_nor_the_preview(int lineCount, int screenHeight)
     {
         var at = Words.FirstWithLines(lineCount);
         using var play = PlayHost.Open(at.World, at.SubWorld, at.Level);

@@ -24,7 +24,7 @@ public class ExtraWordTests
     }
 
     [Fact]
-    public void TheFirstBonusWordIsCountedAndFliesToTheButton()
+    public void The_first_bonus_word_is_counted_and_flies_to_the_button()
     {
         using var play = Open();
         var extra = ExtraWord.instance!;
@@ -52,7 +52,7 @@ public class ExtraWordTests
     }
 
     [Fact]
-    public void TheWordThatReachesTheTargetLightsTheClaimWhenItLands()
+    public void The_word_that_reaches_the_target_lights_the_claim_when_it_lands()
     {
         using var play = Open(() => Prefs.extraProgress = 4);
         var extra = ExtraWord.instance!;
@@ -67,14 +67,14 @@ public class ExtraWordTests
     }
 
     [Fact]
-    public void AReadyClaimShowsItsLightFromTheStart()
+    public void A_ready_claim_shows_its_light_from_the_start()
     {
         using var play = Open(() => Prefs.extraProgress = 5);
         Assert.True(ExtraWord.instance!.lightOpenEffect.ActiveSelf);
     }
 
     [Fact]
-    public void ABonusWordFoundAgainShowsTheMessageOnceAndChangesNothing()
+    public void A_bonus_word_found_again_shows_the_message_once_and_changes_nothing()
     {
         using var play = Open();
         var extra = ExtraWord.instance!;
@@ -108,7 +108,7 @@ public class ExtraWordTests
     }
 
     [Fact]
-    public void ABonusWordCountsOncePerLevelAndAnewInAnotherLevel()
+    public void A_bonus_word_counts_once_per_level_and_anew_in_another_level()
     {
         var fixtures = new Dictionary<LevelPosition, GameLevel>
         {

@@ -27,7 +27,7 @@ public class FoundBonusWordsTests
         play.Host.Display.TextsDrawn().Where(c => c.Source == list.GameObject).Select(c => c.Text!).ToList();
 
     [Fact]
-    public void TheWordsFoundInThisLevelAreListedInAlphabeticalOrderAndAWrongWordIsNot()
+    public void The_words_found_in_this_level_are_listed_in_alphabetical_order_and_a_wrong_word_is_not()
     {
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet", "ant|tan|pan|nap|ale|lap"));
         foreach (var word in new[] { "tan", "ant", "plan", "pla", "lap", "ant" }) Play(play, word);
@@ -37,7 +37,7 @@ public class FoundBonusWordsTests
     }
 
     [Fact]
-    public void WithNoneFoundTheDialogSaysSo()
+    public void With_none_found_the_dialog_says_so()
     {
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet", "ant|tan"));
         var list = OpenDialog(play);
@@ -45,7 +45,7 @@ public class FoundBonusWordsTests
     }
 
     [Fact]
-    public void ALongListWrapsAndStepsItsTypeDownToFitItsBox()
+    public void A_long_list_wraps_and_steps_its_type_down_to_fit_its_box()
     {
         var many = Enumerable.Range(0, 60).Select(i => "WORD" + (char)('A' + i % 26) + (char)('A' + i / 26)).ToArray();
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet", "ant"), seed: () => Prefs.SetExtraWords(0, 0, 0, many));

@@ -16,7 +16,7 @@ public class HintTests
     static void TapHint(PlayHost play) => play.Host.Tap(play.Host.FindObject(HintButton.ButtonName));
 
     [Fact]
-    public void TwoCoinsBuyAHintAndLeaveNone()
+    public void Two_coins_buy_a_hint_and_leave_none()
     {
         var audio = new RecordingAudio();
         using var play = PlayHost.With(Words.TwoLines, seed: () => CurrencyController.SetBalance(2), audio: audio);
@@ -33,7 +33,7 @@ public class HintTests
     }
 
     [Fact]
-    public void OneCoinBuysNothingAndAToastSaysSoAndWhereCoinsComeFrom()
+    public void One_coin_buys_nothing_and_a_toast_says_so_and_where_coins_come_from()
     {
         var audio = new RecordingAudio();
         using var play = PlayHost.Open(seed: () => CurrencyController.SetBalance(1), audio: audio);
@@ -52,7 +52,7 @@ public class HintTests
     }
 
     [Fact]
-    public void HintsFillTheFirstOpenLineLetterByLetterAndTheLastOneEndsTheLevel()
+    public void Hints_fill_the_first_open_line_letter_by_letter_and_the_last_one_ends_the_level()
     {
         using var play = PlayHost.With(Words.TwoLines, seed: () => CurrencyController.SetBalance(100));
         var answers = Words.Answers(Words.TwoLines);
@@ -80,7 +80,7 @@ public class HintTests
     }
 
     [Fact]
-    public void WithRightToLeftWordsAHintStartsAtTheRight()
+    public void With_right_to_left_words_a_hint_starts_at_the_right()
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "at|cat"), seed: () =>
         {
@@ -99,7 +99,7 @@ public class HintTests
     }
 
     [Fact]
-    public void TheHintButtonShowsItsCost()
+    public void The_hint_button_shows_its_cost()
     {
         using var play = PlayHost.Open();
         var amount = play.Host.FindObject(HintButton.CostName).Transform.Find("Amount")!.GameObject;

@@ -25,7 +25,7 @@ public class KeyboardPlayTests
     static List<int> LowestSlots(PlayHost play, string word) => Words.SlotsOf(play, word);
 
     [Fact]
-    public void ALevelWithADoubledLetterIsSolvedByTypingAlone()
+    public void A_level_with_a_doubled_letter_is_solved_by_typing_alone()
     {
         using var play = Hello();
         foreach (var answer in new[] { "HOLE", "HELL", "HELLO" })
@@ -39,7 +39,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void TheFirstShippedLevelIsSolvedByTypingFromItsStart()
+    public void The_first_shipped_level_is_solved_by_typing_from_its_start()
     {
         using var game = Playing.At(new(0, 0, 0), unlocked: new(0, 0, 0));
         Playing.DismissHowToPlay(game);
@@ -53,7 +53,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void EachRepeatTakesTheNextFreeSlotAndALetterWithNoFreeSlotChangesNothing()
+    public void Each_repeat_takes_the_next_free_slot_and_a_letter_with_no_free_slot_changes_nothing()
     {
         using var play = Hello();
         var ls = Enumerable.Range(0, 5).Where(s => play.Pan.panWord[s] == 'l').ToList();
@@ -67,7 +67,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void ThePreviewAndTheLineMatchADragThatEndsOnTheSameLetters()
+    public void The_preview_and_the_line_match_a_drag_that_ends_on_the_same_letters()
     {
         using var play = Hello();
         var slots = LowestSlots(play, "HOLE");
@@ -89,7 +89,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void BackspaceDropsTheLastLetterAndTheLastOneEndsTheWordUnjudged()
+    public void Backspace_drops_the_last_letter_and_the_last_one_ends_the_word_unjudged()
     {
         using var play = Hello();
         play.Host.Type("hol");
@@ -116,7 +116,7 @@ public class KeyboardPlayTests
     [InlineData("hell", true, false)]
     [InlineData("he", false, true)]
     [InlineData("leh", false, false)]
-    public void EnterJudgesTheTypedWordAsAReleaseDoes(string typed, bool fillsALine, bool isBonus)
+    public void Enter_judges_the_typed_word_as_a_release_does(string typed, bool fillsALine, bool isBonus)
     {
         using var play = Hello();
         play.Host.Type(typed);
@@ -130,7 +130,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void SpaceShufflesAndForgetsATypedWord()
+    public void Space_shuffles_and_forgets_a_typed_word()
     {
         using var play = Hello();
         play.Host.Type("ho");
@@ -143,7 +143,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void APressOfThePointerStartsAFreshWordOverATypedOne()
+    public void A_press_of_the_pointer_starts_a_fresh_word_over_a_typed_one()
     {
         using var play = Hello();
         play.Host.Type("hel");
@@ -158,7 +158,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void KeysDoNothingWhileADialogIsOpen()
+    public void Keys_do_nothing_while_a_dialog_is_open()
     {
         using var play = Hello();
         play.Host.PressKey(Key.Escape);
@@ -174,7 +174,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void KeysDoNothingWhileTheMeaningPanelIsOpen()
+    public void Keys_do_nothing_while_the_meaning_panel_is_open()
     {
         using var play = Hello();
         play.Host.Type("hole");

@@ -25,7 +25,7 @@ public class BoardTests
     [InlineData(5, new[] { 3, 2 })]
     [InlineData(10, new[] { 5, 5 })]
     [InlineData(11, new[] { 4, 4, 3 })]
-    public void AnswersFillOneToThreeColumns(int answers, int[] columns)
+    public void Answers_fill_one_to_three_columns(int answers, int[] columns)
     {
         // Equal short lines in one column share their x; in several columns every column has its own.
         using var play = PlayHost.With(LevelOfLengths(Enumerable.Repeat(3, answers).ToArray()));
@@ -42,7 +42,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void OneAnswerIsSizedByTheHeightAndCentred()
+    public void One_answer_is_sized_by_the_height_and_centred()
     {
         using var play = PlayHost.With(PlayHost.Level("ab", "ab"));
         var board = play.Board;
@@ -54,7 +54,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void ALongLineInOneColumnTakesItsSizeFromTheWidthAndSpreadsTheLines()
+    public void A_long_line_in_one_column_takes_its_size_from_the_width_and_spreads_the_lines()
     {
         using var play = PlayHost.With(PlayHost.Level("abcdefg", "abc|abcdefg"));
         var board = play.Board;
@@ -71,7 +71,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void TwoColumnsLimitedByTheHeightAreCentred()
+    public void Two_columns_limited_by_the_height_are_centred()
     {
         using var play = PlayHost.With(LevelOfLengths(Enumerable.Repeat(2, 10).ToArray()));
         var board = play.Board;
@@ -84,7 +84,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void TwoColumnsLimitedByTheWidthSpanTheBoard()
+    public void Two_columns_limited_by_the_width_span_the_board()
     {
         using var play = PlayHost.With(LevelOfLengths(3, 3, 4, 4, 5));
         var board = play.Board;
@@ -95,7 +95,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void AFiveLetterLineHasItsCellsOneCellAndAGapApart()
+    public void A_five_letter_line_has_its_cells_one_cell_and_a_gap_apart()
     {
         using var play = PlayHost.With(PlayHost.Level("cakes", "cake|cakes"));
         var line = play.Board.lines[1];
@@ -108,7 +108,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void CellsStartHiddenAndShowTheirLetterOnceRevealed()
+    public void Cells_start_hidden_and_show_their_letter_once_revealed()
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
         var line = play.Board.lines[0];
@@ -122,7 +122,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void AHintRevealsTheFirstHiddenLetterAndTheLastOneCompletesTheLine()
+    public void A_hint_reveals_the_first_hidden_letter_and_the_last_one_completes_the_line()
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "at|cat"));
         var line = play.Board.lines[0];
@@ -144,6 +144,6 @@ public class BoardTests
     [InlineData("4 quarts or 3.785 liters.", "4 quarts or 3.785 liters.\n")]
     [InlineData("Up 2. 5 more.", "Up 2.\n5 more.\n")]
     [InlineData("Version 2.x.", "Version 2.\nx.\n")]
-    public void MeaningsBreakAfterEveryPeriodButADecimalPoint(string meaning, string shown) =>
+    public void Meanings_break_after_every_period_but_a_decimal_point(string meaning, string shown) =>
         Assert.Equal(shown, LineWord.FormatMeaning(meaning));
 }

@@ -8,7 +8,7 @@ namespace Lexigrove.Tests.Play;
 public class FlightTests
 {
     [Fact]
-    public void TheMiddleOfAFlightIsMovedSidewaysFromTheHalfwayPoint()
+    public void The_middle_of_a_flight_is_moved_sideways_from_the_halfway_point()
     {
         Assert.Equal(new Vector2(2, 0.3f), CUtils.GetMiddlePoint(new(0, 0), new(4, 0), 0.3f));
         Assert.Equal(new Vector2(0.3f, 2), CUtils.GetMiddlePoint(new(0, 0), new(0, 4), -0.3f));
@@ -16,7 +16,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void AFoundLetterStartsAtThePreviewFliesInTheLayerAboveTheBoardAndLandsInItsCell()
+    public void A_found_letter_starts_at_the_preview_flies_in_the_layer_above_the_board_and_lands_in_its_cell()
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
         var cell = play.Board.lines[0].cells[0];
@@ -43,7 +43,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void FindingAnAnswerWithHintedLettersFliesEveryLetterInOneAfterAnother()
+    public void Finding_an_answer_with_hinted_letters_flies_every_letter_in_one_after_another()
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "cat"));
         var line = play.Board.lines[0];

@@ -13,7 +13,7 @@ public class LevelStartTests
     [Theory]
     [InlineData(0, 0, 0, "Clover - 1")]
     [InlineData(3, 2, 17, "Pear Grove - 18")]
-    public void TheShippedLevelOfThePositionIsShownUnderItsSubWorldsNameWithItsNumberFromOne(int world, int subWorld, int level, string name)
+    public void The_shipped_level_of_the_position_is_shown_under_its_sub_worlds_name_with_its_number_from_one(int world, int subWorld, int level, string name)
     {
         using var play = PlayHost.Open(world, subWorld, level);
         var controller = MainController.instance!;
@@ -32,7 +32,7 @@ public class LevelStartTests
     [InlineData(10, 0, 0)]
     [InlineData(0, 5, 0)]
     [InlineData(-1, 0, 0)]
-    public void APositionOutsideTheLevelTableShowsAMessageWithAWayBack(int world, int subWorld, int level)
+    public void A_position_outside_the_level_table_shows_a_message_with_a_way_back(int world, int subWorld, int level)
     {
         using var play = PlayHost.Open(world, subWorld, level);
         var controller = MainController.instance!;
@@ -82,7 +82,7 @@ public class LevelStartTests
     [Theory]
     [InlineData(false, "Level record not found: World_0/SubWorld_0/Level_1")]
     [InlineData(true, "Level record unreadable: World_0/SubWorld_0/Level_1")]
-    public void AMissingOrUnreadableRecordShowsTheMessageAndTheBackKeyLeaves(bool damaged, string logged)
+    public void A_missing_or_unreadable_record_shows_the_message_and_the_back_key_leaves(bool damaged, string logged)
     {
         // A fixture folder holding only another level, and with it perhaps a damaged record of this one.
         using var play = PlayHost.Open(0, 0, 1, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = PlayHost.Level("cat", "cat") }, seed: () =>
@@ -99,7 +99,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void TheLevelTimerStartsWithTheScene()
+    public void The_level_timer_starts_with_the_scene()
     {
         using var play = PlayHost.Open(level: 1);
         play.Host.Wait(2f);
@@ -114,7 +114,7 @@ public class LevelStartTests
     });
 
     [Fact]
-    public void TheFirstLevelOfTheGameExplainsHowToPlayHalfASecondAfterItOpens()
+    public void The_first_level_of_the_game_explains_how_to_play_half_a_second_after_it_opens()
     {
         using var game = OpenAt(0, 0, 0);
         var dialogs = DialogController.instance!;
@@ -128,7 +128,7 @@ public class LevelStartTests
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 0)]
     [InlineData(0, 0, 1)]
-    public void OtherLevelsOpenNoDialog(int world, int subWorld, int level)
+    public void Other_levels_open_no_dialog(int world, int subWorld, int level)
     {
         using var game = OpenAt(world, subWorld, level);
         game.Wait(1f);
@@ -136,7 +136,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void LeavingTheFirstLevelBeforeHalfASecondDropsTheHowToPlay()
+    public void Leaving_the_first_level_before_half_a_second_drops_the_how_to_play()
     {
         using var game = OpenAt(0, 0, 0);
         game.Wait(0.2f);
@@ -146,7 +146,7 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void TheBackKeyPausesAndWhileADialogIsOpenTracingAndTheBackKeyAreTheDialogs()
+    public void The_back_key_pauses_and_while_a_dialog_is_open_tracing_and_the_back_key_are_the_dialogs()
     {
         using var play = PlayHost.Open(0, 0, 1);
         var dialogs = DialogController.instance!;

@@ -14,14 +14,14 @@ public class MeaningPanelTests
         play.Host.Tap(play.Board.lines[line].Transform.Find(LineWord.MeaningButtonName)!.GameObject);
 
     [Fact]
-    public void TheMeaningIsFormattedForThePanel()
+    public void The_meaning_is_formatted_for_the_panel()
     {
         using var play = Open();
         Assert.Equal("A playing card.\nAlso an expert.\n", play.Board.lines[0].meaningOfWord);
     }
 
     [Fact]
-    public void AFullyRevealedLineOpensItsMeaningWithTheWordInCapitals()
+    public void A_fully_revealed_line_opens_its_meaning_with_the_word_in_capitals()
     {
         using var play = Open();
         var panel = Panel(play);
@@ -37,7 +37,7 @@ public class MeaningPanelTests
     }
 
     [Fact]
-    public void ADecimalNumberStaysWholeOnThePanel()
+    public void A_decimal_number_stays_whole_on_the_panel()
     {
         using var play = PlayHost.With(PlayHost.Level("dray", "day|yard", "", "(noun) a time.", "(noun) a unit of 3 feet; defined as 91.44 centimeters."));
         play.Board.lines[1].SetProgress("1111");
@@ -48,7 +48,7 @@ public class MeaningPanelTests
     }
 
     [Fact]
-    public void APartlyRevealedLineOrASolvedLevelOpensNothing()
+    public void A_partly_revealed_line_or_a_solved_level_opens_nothing()
     {
         using var play = Open();
         var panel = Panel(play);
@@ -65,7 +65,7 @@ public class MeaningPanelTests
     }
 
     [Fact]
-    public void TheCloseButtonHidesAndClearsThePanelAndTracingWaitsWhileItIsOpen()
+    public void The_close_button_hides_and_clears_the_panel_and_tracing_waits_while_it_is_open()
     {
         using var play = Open();
         var panel = Panel(play);

@@ -34,7 +34,7 @@ public class PreviewCueTests
     [InlineData(new string[0], "he", PreviewCue.BonusWord, "Star")]
     [InlineData(new[] { "he" }, "he", PreviewCue.BonusWord, "Star")]
     [InlineData(new string[0], "leh", PreviewCue.Wrong, "Cross")]
-    public void EachVerdictDrawsItsOwnMark(string[] before, string word, PreviewCue cue, string mark)
+    public void Each_verdict_draws_its_own_mark(string[] before, string word, PreviewCue cue, string mark)
     {
         using var play = Open();
         foreach (var earlier in before)
@@ -55,7 +55,7 @@ public class PreviewCueTests
     }
 
     [Fact]
-    public void ANewAnswerPulsesAndAWrongWordShakesThenBothComeToRest()
+    public void A_new_answer_pulses_and_a_wrong_word_shakes_then_both_come_to_rest()
     {
         using var play = Open();
         var content = play.Preview.content;
@@ -75,7 +75,7 @@ public class PreviewCueTests
     }
 
     [Fact]
-    public void TheBadgeSitsOnThePreviewsRightEndWhateverTheWordsWidth()
+    public void The_badge_sits_on_the_previews_right_end_whatever_the_words_width()
     {
         using var play = Open();
         Play(play, "hello");

@@ -14,7 +14,7 @@ public class RightToLeftTests
     });
 
     [Fact]
-    public void TracingShowsAndSubmitsTheLettersFromLastToFirst()
+    public void Tracing_shows_and_submits_the_letters_from_last_to_first()
     {
         using var play = Open();
         Assert.True(ConfigController.Config.isWordRightToLeft);
@@ -28,7 +28,7 @@ public class RightToLeftTests
     }
 
     [Fact]
-    public void AHintRevealsTheRightmostLetterAndAFoundAnswerFliesInFromTheRight()
+    public void A_hint_reveals_the_rightmost_letter_and_a_found_answer_flies_in_from_the_right()
     {
         using var play = Open();
         var line = play.Board.lines[1];

@@ -9,7 +9,7 @@ namespace Lexigrove.Tests.Play;
 public class ShippedBoardsTests(ITestOutputHelper output)
 {
     [Fact]
-    public void EveryLevelBuildsItsBoardAndWheelWithCellsOfAtLeastFortyUnits()
+    public void Every_level_builds_its_board_and_wheel_with_cells_of_at_least_forty_units()
     {
         using var play = PlayHost.Open();
         var engine = play.Host.Engine;

@@ -23,7 +23,7 @@ public class TracingTests
     [InlineData(new[] { 0, 1, 2, 0 }, new[] { 0, 1, 2 })]
     [InlineData(new[] { 0, 1, 2, 1 }, new[] { 0, 1 })]
     [InlineData(new[] { 2, 3, 5, 4 }, new[] { 2, 3, 5, 4 })]
-    public void TheSelectionFollowsTheFingerAndGoingBackDropsTheLastLetter(int[] path, int[] selected)
+    public void The_selection_follows_the_finger_and_going_back_drops_the_last_letter(int[] path, int[] selected)
     {
         // Sliding along the rim from one slot to the next never passes within the catch radius of a third.
         using var play = Open();
@@ -34,7 +34,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void AfterAShuffleTheSameSlotsSpellTheirNewLetters()
+    public void After_a_shuffle_the_same_slots_spell_their_new_letters()
     {
         using var play = Open();
         int[] slots = [0, 1, 2];
@@ -51,7 +51,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void ReleasingSubmitsTheWordAndClearsTheSelectionAndLine()
+    public void Releasing_submits_the_word_and_clears_the_selection_and_line()
     {
         using var play = Open();
         var slots = "PLAN".Select(play.SlotOf).ToArray();
@@ -70,7 +70,7 @@ public class TracingTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
-    public void AFingerHalfwayBetweenTwoLettersTakesTheLowerSlot(int above, int below)
+    public void A_finger_halfway_between_two_letters_takes_the_lower_slot(int above, int below)
     {
         using var play = PlayHost.With(PlayHost.Level("bird", "bird"));
         // Two letters moved to exactly the same distance (a power of two) above and below the finger, inside the catch radius.
@@ -85,7 +85,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void TheNearestLetterIsTheStrictlyClosestOrTheLowerOfATie()
+    public void The_nearest_letter_is_the_strictly_closest_or_the_lower_of_a_tie()
     {
         Assert.Equal(-1, LineDrawer.GetNearestPosition(Vector2.Zero, []));
         Assert.Equal(0, LineDrawer.GetNearestPosition(Vector2.Zero, [new(1, 0), new(-1, 0), new(0, 1)]));
@@ -95,7 +95,7 @@ public class TracingTests
     [Theory]
     [InlineData(0f)]
     [InlineData(LineDrawer.RADIUS + 0.01f)]
-    public void AFingerOutsideEveryCatchRadiusSelectsNothing(float distanceFromSlot0)
+    public void A_finger_outside_every_catch_radius_selects_nothing(float distanceFromSlot0)
     {
         using var play = Open();
         var centre = play.Host.Engine.MainCamera!.WorldToScreenPoint(play.Pan.centerPoint.Position);
@@ -109,7 +109,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void TheLineEndsAtTheLastLetterUntilTheFingerLeavesItsRadius()
+    public void The_line_ends_at_the_last_letter_until_the_finger_leaves_its_radius()
     {
         using var play = Open();
         Trace(play, 0, 1);
@@ -126,7 +126,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void OneLetterDrawsTheLineOnToTheFinger()
+    public void One_letter_draws_the_line_on_to_the_finger()
     {
         using var play = Open();
         play.Host.PointerDown(play.SlotOnScreen(0));
@@ -135,7 +135,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void TheTracedLineIsDrawnInTheWorldsAccentColour()
+    public void The_traced_line_is_drawn_in_the_worlds_accent_colour()
     {
         using var play = Open();
         Trace(play, 0, 1, 2);
@@ -145,7 +145,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void ThePreviewBackgroundIsFiftyUnitsWiderThanItsText()
+    public void The_preview_background_is_fifty_units_wider_than_its_text()
     {
         using var play = Open();
         foreach (var count in new[] { 1, 3, 5 })
@@ -157,7 +157,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void WordsAreColouredByTheirVerdict()
+    public void Words_are_coloured_by_their_verdict()
     {
         using var play = Open();
         var preview = play.Preview;
@@ -181,7 +181,7 @@ public class TracingTests
     }
 
     [Fact]
-    public void ALineDrawnOffTheWheelAcrossThePreviewLeavesItsWordOnTop()
+    public void A_line_drawn_off_the_wheel_across_the_preview_leaves_its_word_on_top()
     {
         using var play = Open();
         var slot = play.SlotOf('A');

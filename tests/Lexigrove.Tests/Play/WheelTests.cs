@@ -12,7 +12,7 @@ public class WheelTests
         PlayHost.Stored(PrefKeys.PAN_WORD_INDEXES_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level));
 
     [Fact]
-    public void FourSlotsStandAtTopLeftBottomAndRight()
+    public void Four_slots_stand_at_top_left_bottom_and_right()
     {
         using var play = PlayHost.With(PlayHost.Level("bird", "bird"));
         var expected = new[] { new Vector2(0, 90), new Vector2(-90, 0), new Vector2(0, -90), new Vector2(90, 0) };
@@ -25,7 +25,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void LettersStandInTheSlotsOfTheArrangementTiltedALittle()
+    public void Letters_stand_in_the_slots_of_the_arrangement_tilted_a_little()
     {
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
         var pan = play.Pan;
@@ -41,7 +41,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void EverySlotIsMarkedForTheAutomationMapWithTheLetterItHolds()
+    public void Every_slot_is_marked_for_the_automation_map_with_the_letter_it_holds()
     {
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
         var pan = play.Pan;
@@ -61,7 +61,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void TheFirstArrangementDependsOnlyOnTheLevelIndexAndIsStored()
+    public void The_first_arrangement_depends_only_on_the_level_index_and_is_stored()
     {
         var level = PlayHost.Level("cat", "at|cat");
         var arrangements = new List<string>();
@@ -83,7 +83,7 @@ public class WheelTests
     [InlineData("0|1|2|3|4", false)]
     [InlineData("0|1|2|3|4|5|6", false)]
     [InlineData("5|4|3|2|1|0", true)]
-    public void AStoredListIsKeptOnlyWhenItHoldsOneEntryPerLetter(string stored, bool kept)
+    public void A_stored_list_is_kept_only_when_it_holds_one_entry_per_letter(string stored, bool kept)
     {
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"), 0, 0, 2,
             seed: () => PreferenceStore.Current.SetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + "0_0_2", stored));
@@ -94,7 +94,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void ShuffleAlwaysChangesTheOrderStoresItAndMovesTheLetters()
+    public void Shuffle_always_changes_the_order_stores_it_and_moves_the_letters()
     {
         using var play = PlayHost.With(PlayHost.Level("cat", "at|cat"), 0, 1, 4);
         var pan = play.Pan;
@@ -118,7 +118,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void TheShuffleButtonShufflesTheWheel()
+    public void The_shuffle_button_shuffles_the_wheel()
     {
         using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
         var before = play.Pan.indexes.ToList();
@@ -127,7 +127,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void AOneLetterWheelShufflesToItself()
+    public void A_one_letter_wheel_shuffles_to_itself()
     {
         using var play = PlayHost.With(PlayHost.Level("a", "a"));
         play.Pan.Shuffle();

@@ -14,7 +14,7 @@ public class BoardLayoutTests
     [InlineData(10, 2, 5)]
     [InlineData(11, 3, 4)]
     [InlineData(15, 3, 5)]
-    public void ColumnsAndRowsFollowTheAnswerCount(int answers, int columns, int rows)
+    public void Columns_and_rows_follow_the_answer_count(int answers, int columns, int rows)
     {
         var layout = Layout(Enumerable.Repeat(3, answers).ToArray());
         Assert.Equal(columns, layout.NumCol);
@@ -22,7 +22,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void OneAnswerIsSizedByTheHeightAndCentredVertically()
+    public void One_answer_is_sized_by_the_height_and_centred_vertically()
     {
         var layout = BoardLayout.Compute(new[] { 3 }, 2000, H);
         Assert.Equal(H / 1.8f, layout.CellSize, 3);
@@ -32,7 +32,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void OneColumnWithATooLongLineIsSizedByTheWidthAndSpreadOverTheHeight()
+    public void One_column_with_a_too_long_line_is_sized_by_the_width_and_spread_over_the_height()
     {
         var layout = BoardLayout.Compute(new[] { 3, 12 }, 400, H);
         Assert.True(layout.HasLongLine);
@@ -43,7 +43,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void TwoColumnsLimitedByTheWidthSpanTheWholeWidth()
+    public void Two_columns_limited_by_the_width_span_the_whole_width()
     {
         int[] lengths = { 5, 6, 7, 7, 8, 8, 8, 8 };
         var layout = Layout(lengths);
@@ -54,7 +54,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void TwoColumnsLimitedByTheHeightAreCentred()
+    public void Two_columns_limited_by_the_height_are_centred()
     {
         int[] lengths = { 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 };
         var layout = BoardLayout.Compute(lengths, W, 300);
@@ -65,7 +65,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void AnswersFillTheFirstColumnTopToBottomThenTheNext()
+    public void Answers_fill_the_first_column_top_to_bottom_then_the_next()
     {
         var layout = Layout(3, 3, 4, 4, 5);
         var p = layout.LinePositions;
@@ -77,7 +77,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void PartlyFilledLastColumnAddsItsLastAnswerToTheWidestRow()
+    public void Partly_filled_last_column_adds_its_last_answer_to_the_widest_row()
     {
         // 11 answers: columns of 4, 4 and 3; the widest row holds answers 3, 7 and 10.
         int[] lengths = { 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 7 };
@@ -86,6 +86,6 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void LineWidthCountsCellsAndTheGapsBetweenThem() =>
+    public void Line_width_counts_cells_and_the_gaps_between_them() =>
         Assert.Equal(5 * 10f + 4 * 0.08f * 10f, BoardLayout.LineWidth(10, 5), 4);
 }

@@ -32,7 +32,7 @@ public sealed class LevelLoadTests : IDisposable
     }
 
     [Fact]
-    public void StoredLevelLoadsWithAllFourFields()
+    public void Stored_level_loads_with_all_four_fields()
     {
         var level = new GameLevel
         {
@@ -51,7 +51,7 @@ public sealed class LevelLoadTests : IDisposable
     }
 
     [Fact]
-    public void MissingRecordGivesNullAndLogsItsPath()
+    public void Missing_record_gives_null_and_logs_its_path()
     {
         Assert.Null(Utils.Load(3, 1, 4));
         Assert.True(log.Contains("World_3/SubWorld_1/Level_4"));
@@ -61,7 +61,7 @@ public sealed class LevelLoadTests : IDisposable
     [InlineData("")]
     [InlineData("abc\nabc|cab\n")]
     [InlineData("  \nab|ba\n\n")]
-    public void UnreadableRecordGivesNullAndLogsItsPath(string text)
+    public void Unreadable_record_gives_null_and_logs_its_path(string text)
     {
         Store(1, 0, 2, text);
         Assert.Null(Utils.Load(1, 0, 2));
@@ -69,7 +69,7 @@ public sealed class LevelLoadTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedLevelPassesTheLoadCheck()
+    public void Every_shipped_level_passes_the_load_check()
     {
         ContentRoot.Reset();
         var unplayable = new List<string>();
@@ -82,7 +82,7 @@ public sealed class LevelLoadTests : IDisposable
     }
 
     [Fact]
-    public void RecordWithWindowsLineEndsReadsTheSame()
+    public void Record_with_windows_line_ends_reads_the_same()
     {
         Store(0, 0, 0, "tca\r\nact|cat\r\n\r\n(verb) do.\r\n(noun) pet.\r\n");
         var loaded = Utils.Load(0, 0, 0)!;

@@ -8,7 +8,7 @@ namespace Lexigrove.Tests.Puzzle;
 public class LevelTableTests
 {
     [Fact]
-    public void FirstSubWorldHoldsTwelveLevelsAndEveryOtherEighteen()
+    public void First_sub_world_holds_twelve_levels_and_every_other_eighteen()
     {
         for (var world = 0; world < 10; world++)
             for (var subWorld = 0; subWorld < Const.NUM_SUBWORLD; subWorld++)
@@ -21,7 +21,7 @@ public class LevelTableTests
     [InlineData(10, 0)]
     [InlineData(0, 5)]
     [InlineData(0, -1)]
-    public void PositionOutsideTheTableIsAnIndexError(int world, int subWorld) =>
+    public void Position_outside_the_table_is_an_index_error(int world, int subWorld) =>
         Assert.Throws<IndexOutOfRangeException>(() => Utils.GetNumLevels(world, subWorld));
 
     [Theory]
@@ -29,11 +29,11 @@ public class LevelTableTests
     [InlineData(0, 1, 0, 12)]
     [InlineData(1, 0, 3, 87)]
     [InlineData(0, 0, 0, 0)]
-    public void LeaderboardScoreCountsTheLevelsBeforeTheUnlockedOne(int world, int subWorld, int level, int expected) =>
+    public void Leaderboard_score_counts_the_levels_before_the_unlocked_one(int world, int subWorld, int level, int expected) =>
         Assert.Equal(expected, Utils.GetLeaderboardScore(world, subWorld, level));
 
     [Fact]
-    public void LeaderboardScoreIsThePlayOrderIndexOfEveryLevel()
+    public void Leaderboard_score_is_the_play_order_index_of_every_level()
     {
         var index = 0;
         foreach (var p in LevelOrder.All())
@@ -41,7 +41,7 @@ public class LevelTableTests
     }
 
     [Fact]
-    public void LevelPathWritesIndexesInDecimalWithoutPadding() =>
+    public void Level_path_writes_indexes_in_decimal_without_padding() =>
         Assert.Equal("World_0/SubWorld_2/Level_17", Utils.LevelPath(0, 2, 17));
 }
 
@@ -52,7 +52,7 @@ public sealed class StoredLeaderboardScoreTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [Fact]
-    public void LeaderboardScoreReadsTheStoredUnlockedPosition()
+    public void Leaderboard_score_reads_the_stored_unlocked_position()
     {
         Assert.Equal(0, Utils.GetLeaderboardScore());
         Prefs.unlockedWorld = 1;

@@ -24,7 +24,7 @@ public class LevelValidatorTests
         LevelValidator.Validate(levels.Select((l, i) => (new LevelPosition(0, 0, i), l)).ToList(), rules);
 
     [Fact]
-    public void SoundLevelsHaveNoFaults() =>
+    public void Sound_levels_have_no_faults() =>
         Assert.Empty(Faults(Level("tca", "act|cat", "cta"), Level("odg", "dog|god")));
 
     [Theory]
@@ -40,7 +40,7 @@ public class LevelValidatorTests
     [InlineData("tcas", "act|cat|cats", "tac", "blocked bonus word tac")]
     [InlineData("tcas", "act|cat", "", "no answer uses every wheel letter")]
     [InlineData("tca", "", "", "no answers")]
-    public void FaultyWordsAreReported(string word, string answers, string bonus, string fault) =>
+    public void Faulty_words_are_reported(string word, string answers, string bonus, string fault) =>
         Assert.Contains(Faults(Level(word, answers, bonus)), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Theory]
@@ -48,19 +48,19 @@ public class LevelValidatorTests
     [InlineData(new[] { "(noun) one.", " " }, "empty meaning")]
     [InlineData(new[] { "(noun) one.", "(noun) a pet. It purrs." }, "not one sentence")]
     [InlineData(new[] { "(noun) one.", "(noun) a pet" }, "not one sentence")]
-    public void FaultyMeaningsAreReported(string[] meanings, string fault) =>
+    public void Faulty_meanings_are_reported(string[] meanings, string fault) =>
         Assert.Contains(Faults(Level("tca", "act|cat", "", meanings)), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Fact]
-    public void SameWheelLettersTwiceAreReported() =>
+    public void Same_wheel_letters_twice_are_reported() =>
         Assert.Contains(Faults(Level("tca", "act|cat"), Level("odg", "dog|god"), Level("cat", "act|cat")), f => f.Contains("same wheel letters", StringComparison.Ordinal));
 
     [Fact]
-    public void AnswerInTwoLevelsInARowIsReported() =>
+    public void Answer_in_two_levels_in_a_row_is_reported() =>
         Assert.Contains(Faults(Level("tca", "act|cat"), Level("tcas", "cat|cats")), f => f.Contains("cat is also in the level before", StringComparison.Ordinal));
 
     [Fact]
-    public void AnswerInMoreThanSixLevelsIsReported()
+    public void Answer_in_more_than_six_levels_is_reported()
     {
         var wheels = new[] { "ab", "ac", "ad", "ae", "af", "ag", "ah" };
         var levels = new List<GameLevel>();
@@ -101,15 +101,15 @@ public class LevelValidatorTests
     [InlineData("(noun) a kind of thing.", "is only \"a kind of\" a broad category")]
     [InlineData("(noun) law.", "has fewer than 3 words")]
     [InlineData("(noun) a small furry pet.", "the meaning of cat \"(noun) a small furry pet.\" is worded like another answer's")]
-    public void MeaningsThatGiveTheAnswerAwayOrBreakAreReported(string meaning, string fault) =>
+    public void Meanings_that_give_the_answer_away_or_break_are_reported(string meaning, string fault) =>
         Assert.Contains(Faults(Level("tca", "act|cat", "", [meaning, "(noun) a small furry pet."])), f => f.Contains(fault, StringComparison.Ordinal));
 
     [Fact]
-    public void ADecimalPointIsNoSentenceEnd() =>
+    public void A_decimal_point_is_no_sentence_end() =>
         Assert.Empty(Faults(Level("tca", "act|cat", "", ["(noun) a law of 3.785 pages.", "(noun) a small furry pet."])));
 
     [Fact]
-    public void BoardWithCellsTooSmallToReadIsReported()
+    public void Board_with_cells_too_small_to_read_is_reported()
     {
         // 11 answers of 7 letters: three columns 7 + 7 + 7 cells wide do not fit 680 units with 40-unit cells.
         var words = new[] { "abcdefg", "abcdegf", "abcdfeg", "abcdfge", "abcdgef", "abcdgfe", "abcedfg", "abcedgf", "abcefdg", "abcefgd", "abcegdf" };

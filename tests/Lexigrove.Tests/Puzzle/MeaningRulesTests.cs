@@ -55,7 +55,7 @@ public class MeaningRulesTests
     [InlineData("(verb) hold.", MeaningFault.TooFewWords)]
     [InlineData("(verb) move on.", MeaningFault.TooFewWords)]
     [InlineData("(noun) a grand old building where a king and his family live, often with a large garden all around it.", MeaningFault.TooLong)]
-    public void VagueOrOverlongMeaningsAreFaults(string meaning, MeaningFault fault) =>
+    public void Vague_or_overlong_meanings_are_faults(string meaning, MeaningFault fault) =>
         Assert.Equal([fault], Faults("castle", meaning));
 
     [Theory]
@@ -66,11 +66,11 @@ public class MeaningRulesTests
     [InlineData("(noun) different sorts of animal food, like beef and pork.")]
     [InlineData("(noun) the outline or form of something, like a circle.")]
     [InlineData("(verb) took food into the mouth.")]
-    public void ANarrowKindOrAPlainWordingIsNoFault(string meaning) =>
+    public void A_narrow_kind_or_a_plain_wording_is_no_fault(string meaning) =>
         Assert.Empty(Faults("apple", meaning));
 
     [Fact]
-    public void MeaningsUnderTheLengthLimitPass()
+    public void Meanings_under_the_length_limit_pass()
     {
         var text = new string('a', MeaningRules.MaxLength - 12) + " long words";
         Assert.Empty(Faults("castle", "(noun) " + text + "."));
@@ -78,13 +78,13 @@ public class MeaningRulesTests
     }
 
     [Fact]
-    public void TwoAnswersOfALevelWithOneWordingAreTheLaterOnesFault()
+    public void Two_answers_of_a_level_with_one_wording_are_the_later_ones_fault()
     {
         var faults = MeaningRules.Check(["ate", "eat", "tea"], ["(verb) took food into the mouth.", "(verb) Took food into the mouth.", "(noun) a hot drink from leaves."], rules).ToList();
         Assert.Equal([(1, MeaningFault.SameAsAnother)], faults);
     }
 
     [Fact]
-    public void TheTextIsReadWithoutItsLabelAndPeriod() =>
+    public void The_text_is_read_without_its_label_and_period() =>
         Assert.Equal("a hot drink", MeaningRules.Text("(noun) a hot drink."));
 }

@@ -23,7 +23,7 @@ public sealed class ReviewedMeaningsTests : IDisposable
     static BuiltLevel Level(string answers) => new(new LevelPosition(0, 0, 0), new GameLevel { word = "tca", answers = answers });
 
     [Fact]
-    public void EveryAnswerGetsItsEntryAsTheLevelShowsIt()
+    public void Every_answer_gets_its_entry_as_the_level_shows_it()
     {
         var meanings = Read("act\tverb\tdo something on purpose.\n", "cat\tnoun\ta small furry pet that purrs\n");
         var level = Level("act|cat");
@@ -32,7 +32,7 @@ public sealed class ReviewedMeaningsTests : IDisposable
     }
 
     [Fact]
-    public void ABuildWithAnswersWithoutAnEntryIsRefusedNamingThem()
+    public void A_build_with_answers_without_an_entry_is_refused_naming_them()
     {
         var meanings = Read("act\tverb\tdo something on purpose\n");
         var refused = Assert.Throws<ContentRejectedException>(() => meanings.AddTo([Level("act|cat"), Level("tac|cat")]));
@@ -45,11 +45,11 @@ public sealed class ReviewedMeaningsTests : IDisposable
     [InlineData("\nAct\tverb\tdo something on purpose\n", "a.tsv:2: \"Act\" is not a word in lower-case letters")]
     [InlineData("act\tverb\t .\n", "a.tsv:1: act has no meaning")]
     [InlineData("act\tverb\tdo something\nact\tnoun\ta thing done\n", "a.tsv:2: act has a second entry")]
-    public void AMalformedEntryIsRefusedWithItsPlace(string lines, string fault) =>
+    public void A_malformed_entry_is_refused_with_its_place(string lines, string fault) =>
         Assert.StartsWith(fault, Assert.Single(Assert.Throws<ContentRejectedException>(() => Read(lines)).Faults), StringComparison.Ordinal);
 
     [Fact]
-    public void TheSecondReviewSamplesAboutATenthBySeed()
+    public void The_second_review_samples_about_a_tenth_by_seed()
     {
         var words = Enumerable.Range(0, 2000).Select(i => "w" + i).ToList();
         var sampled = words.Where(w => SecondReview.IsSampled(w, BuildOptions.DefaultSeed)).ToList();

@@ -13,11 +13,11 @@ public class ShippedLevelsTests
         .ToList();
 
     [Fact]
-    public void EveryPositionOfTheTableHasALevel() =>
+    public void Every_position_of_the_table_has_a_level() =>
         Assert.DoesNotContain(levels, l => l.Level == null);
 
     [Fact]
-    public void EveryLevelKeepsTheRules()
+    public void Every_level_keeps_the_rules()
     {
         var rules = LevelRules.FromDataFolder(DataFiles.BinaryFolder);
         Assert.NotEmpty(rules.BlockedWords);
@@ -25,7 +25,7 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void WheelsGrowAlongTheCurve()
+    public void Wheels_grow_along_the_curve()
     {
         var letters = levels.Select(l => l.Level.word.Trim().Length).ToList();
         Assert.Equal(3, letters[0]);

@@ -21,20 +21,20 @@ public class MeaningReplyTests
     }
 
     [Fact]
-    public void DefinitionsAreNumberedWithTheirCategoryAndStopAtFour() =>
+    public void Definitions_are_numbered_with_their_category_and_stop_at_four() =>
         Assert.Equal(
             "\n1. (Noun)   a sweet food.\n2. (Noun)   a flat mass.\n3. (Verb)   to cover thickly.\n4. (Verb)   see cover.\n",
             MeaningReply.Format(Reply(("Noun", ["a sweet food", "a flat mass"]), ("Verb", ["to cover thickly", "x:see cover", "to harden", "to stick"]))));
 
     [Fact]
-    public void ResidualCategoriesEmptyDefinitionsAndRepeatedSenseIndexesUseUpNoNumber() =>
+    public void Residual_categories_empty_definitions_and_repeated_sense_indexes_use_up_no_number() =>
         Assert.Equal(
             "\n1. (Noun)   first.\n2. (Noun)   third.\n3. (Verb)   fourth.\n",
             MeaningReply.Format(Reply(("Noun", ["first", "", "third"]), ("Residual", ["skipped"]), ("Noun", ["same index as first"]),
                 ("Verb", ["-"]), ("Verb", ["-", "fourth"]))));
 
     [Fact]
-    public void ADefinitionWinsOverACrossReference() =>
+    public void A_definition_wins_over_a_cross_reference() =>
         Assert.Equal("\n1. (Noun)   defined.\n",
             MeaningReply.Format("{\"results\":[{\"lexicalEntries\":[{\"lexicalCategory\":\"Noun\",\"entries\":[{\"senses\":[" +
                                 "{\"crossReferenceMarkers\":[\"see other\"],\"definitions\":[\"defined\"]}]}]}]}]}"));
@@ -46,6 +46,6 @@ public class MeaningReplyTests
     [InlineData("{\"results\":\"none\"}")]
     [InlineData("not json at all")]
     [InlineData("")]
-    public void AReplyWithNothingUsableIsALineBreak(string reply) =>
+    public void A_reply_with_nothing_usable_is_a_line_break(string reply) =>
         Assert.Equal("\n", MeaningReply.Format(reply));
 }

@@ -30,7 +30,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public async Task AWordIsRequestedInLowerCaseWithItsHeadersAndTheReplyIsFormatted()
+    public async Task A_word_is_requested_in_lower_case_with_its_headers_and_the_reply_is_formatted()
     {
         using var server = new TinyHttpServer(CakeReply);
         using var web = new RecordingWebRequests();
@@ -52,7 +52,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public async Task AnErrorStatusGivesTheTransportsErrorAndIsLogged()
+    public async Task An_error_status_gives_the_transports_error_and_is_logged()
     {
         using var server = new TinyHttpServer("{\"error\":\"No entry found\"}", status: 404);
         using var web = new RecordingWebRequests();
@@ -69,7 +69,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public async Task AReplyOverQuarterOfAMegabyteIsRefusedAndLogged()
+    public async Task A_reply_over_quarter_of_a_megabyte_is_refused_and_logged()
     {
         using var server = new TinyHttpServer("") { ChunkedBytes = 256 * 1024 + 1 };
         using var web = new RecordingWebRequests();
@@ -85,7 +85,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public async Task AServerThatCannotBeReachedGivesANetworkError()
+    public async Task A_server_that_cannot_be_reached_gives_a_network_error()
     {
         using var web = new RecordingWebRequests();
         using var game = Open(TinyHttpServer.UnreachableAddress().Replace("/remote.txt", "/", StringComparison.Ordinal), web);
@@ -100,7 +100,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public void WithoutANetworkTheNoticeIsTheMeaningAndNothingIsSent()
+    public void Without_a_network_the_notice_is_the_meaning_and_nothing_is_sent()
     {
         var web = new FakeWebRequests();
         using var game = Open("https://dictionary.example/api/entries/en/", web);
@@ -119,7 +119,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public void ALookupOpensThePanelLoadingWithTheWordInCapitalsAndGivesUpAfterTenSeconds()
+    public void A_lookup_opens_the_panel_loading_with_the_word_in_capitals_and_gives_up_after_ten_seconds()
     {
         var web = new FakeWebRequests { Answer = _ => WebReply.Success(200, CakeReply) };
         using var game = Open("https://dictionary.example/api/entries/en/", web);
@@ -142,7 +142,7 @@ public class WordMeaningLookupTests
     }
 
     [Fact]
-    public void AWordCanOnlyEverBeOnePathSegment()
+    public void A_word_can_only_ever_be_one_path_segment()
     {
         var web = new FakeWebRequests();
         using var game = Open("https://dictionary.example/api/entries/en/", web);

@@ -56,6 +56,7 @@ public static class LexigroveGame
         () => DialogController.instance = null,
         CurrencyController.ResetListeners,
         CoinsInFlight.Reset,
+        ProgressReplaced.Reset,
         () => ExtraWord.instance = null,
         () => CUtils.setOutTime = 0,
         GooglePlayGame.Reset,

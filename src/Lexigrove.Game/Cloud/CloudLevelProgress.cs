@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Lexigrove.Game.Progress;
 
 namespace TamblinAsset.Script.Git_Progress;
 
@@ -11,6 +12,8 @@ public sealed class CloudLevelProgress
     public int LastUnlockedLevel;
     public int LastTotalCoinAchieved;
     public List<ExtraWord> ExtraWords = new();
+    /// <summary>The coins earned and spent on each computer; null for a document written before the ledger.</summary>
+    public CoinLedger? Ledger;
 
     public override string ToString()
     {
@@ -19,6 +22,7 @@ public sealed class CloudLevelProgress
             .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_SubWorld = \t\t{LastUnlockSubWorld}")
             .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_Level = \t\t{LastUnlockedLevel}")
             .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_Coin_Amount = \t\t{LastTotalCoinAchieved}");
+        if (Ledger != null) text.Append("\nCoin_Ledger = \t\t").Append(Ledger);
         foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
         return text.ToString();
     }

@@ -1,4 +1,5 @@
 using Brightwick;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Selection;
 using Lexigrove.Platform.Diagnostics;
@@ -10,13 +11,15 @@ namespace Lexigrove.Game.Cloud;
 /// Keeps a downloaded document's values to what this game can hold, since a saved game may come from a damaged
 /// file or from someone's editor: the unlocked position inside the level table (or just past its end, where a
 /// finished game stands), coins from 0 to <see cref="CoinCap"/>, and bonus words only where they could have been
-/// found, spelled from that level's letters, at most <see cref="MaxWordsPerLevel"/> a level. Each kind of
-/// correction is logged once.
+/// found, spelled from that level's letters, at most <see cref="MaxWordsPerLevel"/> a level; in the coin ledger, a
+/// start and totals from 0 to <see cref="CoinCap"/>, at most <see cref="MaxComputers"/> computers, none of which spent
+/// more coins than the ledger says ever existed. Each kind of correction is logged once.
 /// </summary>
 public static class CloudProgressBounds
 {
     public const int CoinCap = 1_000_000;
     public const int MaxWordsPerLevel = 200;
+    public const int MaxComputers = 64;
 
     public static void Apply(CloudLevelProgress progress)
     {
@@ -36,6 +39,25 @@ public static class CloudProgressBounds
         }
 
         KeepPlausibleWords(progress.ExtraWords);
+        if (progress.Ledger != null) progress.Ledger = PlausibleLedger(progress.Ledger);
+    }
+
+    // A record or start past the bounds is set aside, never clamped: a lowered total would count as coins not spent.
+    static CoinLedger PlausibleLedger(CoinLedger ledger)
+    {
+        var start = ledger.Start;
+        if (start > CoinCap)
+        {
+            Debug.Log("Saved game: set aside a coin ledger start of " + start + ", out of range");
+            start = 0;
+        }
+        var kept = ledger.Computers.Where(c => c.Value.Earned <= CoinCap && c.Value.Spent <= CoinCap).Take(MaxComputers).ToList();
+        var existed = start + kept.Sum(c => (long)c.Value.Earned);
+        kept.RemoveAll(c => c.Value.Spent > existed);
+        if (kept.Count < ledger.Computers.Count)
+            Debug.Log("Saved game: set aside " + (ledger.Computers.Count - kept.Count) + " coin ledger records out of range, beyond "
+                + MaxComputers + " computers, or spending more coins than ever existed");
+        return new CoinLedger(start, kept);
     }
 
     /// <summary>The nearest position the game can stand on.</summary>

@@ -6,8 +6,9 @@ using Lexigrove.Game.Puzzle;
 namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
-/// This computer's progress as the saved game carries it: the unlocked position, the coins, and the bonus words of
-/// every level that comes before the unlocked one in play order (whatever sub-world or level number they have).
+/// This computer's progress as the saved game carries it: the unlocked position, the coins and the ledger behind them,
+/// and the bonus words of every level up to the unlocked one in play order (whatever sub-world or level number they
+/// have), the unlocked level included, since words found there while playing it are found for good.
 /// </summary>
 public sealed class InternalLevelProgress
 {
@@ -16,6 +17,7 @@ public sealed class InternalLevelProgress
     public int LastUnlockedLevel;
     public int TotalCoinAchieved;
     public List<ExtraWord> ExtraWords = new();
+    public CoinLedger Ledger;
 
     /// <summary>Takes the snapshot from the store.</summary>
     public InternalLevelProgress()
@@ -24,8 +26,9 @@ public sealed class InternalLevelProgress
         LastUnlockSubWorld = Prefs.unlockedSubWorld;
         LastUnlockedLevel = Prefs.unlockedLevel;
         TotalCoinAchieved = CurrencyController.GetBalance();
+        Ledger = CoinBook.Read(TotalCoinAchieved);
         var unlocked = new LevelPosition(LastUnlockWorld, LastUnlockSubWorld, LastUnlockedLevel);
-        foreach (var position in LevelOrder.All().TakeWhile(p => LevelOrder.Precedes(p, unlocked)))
+        foreach (var position in LevelOrder.All().TakeWhile(p => !LevelOrder.Precedes(unlocked, p)))
             foreach (var word in Prefs.GetExtraWords(position.World, position.SubWorld, position.Level))
                 ExtraWords.Add(new ExtraWord(position.World, position.SubWorld, position.Level, word));
     }
@@ -36,7 +39,8 @@ public sealed class InternalLevelProgress
             .Append(CultureInfo.InvariantCulture, $"\nLast_Played_World = \t\t{LastUnlockWorld}")
             .Append(CultureInfo.InvariantCulture, $"\nLast_Played_SubWorld = \t\t{LastUnlockSubWorld}")
             .Append(CultureInfo.InvariantCulture, $"\nLast_Played_Level = \t\t{LastUnlockedLevel}")
-            .Append(CultureInfo.InvariantCulture, $"\nTotal coin = \t\t{TotalCoinAchieved}");
+            .Append(CultureInfo.InvariantCulture, $"\nTotal coin = \t\t{TotalCoinAchieved}")
+            .Append("\nCoin_Ledger = \t\t").Append(Ledger);
         foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
         return text.ToString();
     }

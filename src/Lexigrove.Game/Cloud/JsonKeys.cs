@@ -12,4 +12,10 @@ public static class JsonKeys
     public const string ExtraWordSubWorldKey = "ExtraWord_SubWorld";
     public const string ExtraWordLevelKey = "ExtraWord_Level";
     public const string ExtraWord = "ExtraWord_Word";
+    // The coin ledger, after the members above: a start balance and each computer's totals.
+    public const string CoinLedgerStartKey = "CoinLedger_Start";
+    public const string CoinLedgerNodeName = "CoinLedger_Computers";
+    public const string CoinLedgerComputerKey = "CoinLedger_Computer";
+    public const string CoinLedgerEarnedKey = "CoinLedger_Earned";
+    public const string CoinLedgerSpentKey = "CoinLedger_Spent";
 }

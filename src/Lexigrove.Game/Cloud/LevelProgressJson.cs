@@ -7,7 +7,8 @@ namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// The saved-game document of a snapshot, in the one layout every copy of the game writes: a tab per nesting level,
-/// no spaces, "[]" for no words, no line feed after the last brace. Written by hand because the JSON writer's
+/// no spaces, "[]" for no words, no line feed after the last brace; the coin ledger follows the members that came
+/// before it, so that readers of the older document find theirs as they were. Written by hand because the JSON writer's
 /// indented form puts a space after each colon. Words are letters, which need no escapes; anything else is escaped
 /// so the document always parses.
 /// </summary>
@@ -40,11 +41,35 @@ public sealed class LevelProgressJson
             }
             text.Append("\t]");
         }
+        if (progress.Ledger != null) AppendLedger(text, progress.Ledger);
         text.Append("\n}");
         LevelProgressDetails = text.ToString();
     }
 
     public override string ToString() => LevelProgressDetails;
+
+    static void AppendLedger(StringBuilder text, Lexigrove.Game.Progress.CoinLedger ledger)
+    {
+        text.Append(",\n");
+        Member(text, 1, JsonKeys.CoinLedgerStartKey, Number(ledger.Start), last: false);
+        text.Append('\t').Append(Quoted(JsonKeys.CoinLedgerNodeName)).Append(':');
+        if (ledger.Computers.Count == 0)
+        {
+            text.Append("[]");
+            return;
+        }
+        text.Append("[\n");
+        var i = 0;
+        foreach (var (computer, totals) in ledger.Computers)
+        {
+            text.Append("\t\t{\n");
+            Member(text, 3, JsonKeys.CoinLedgerComputerKey, Quoted(computer), last: false);
+            Member(text, 3, JsonKeys.CoinLedgerEarnedKey, Number(totals.Earned), last: false);
+            Member(text, 3, JsonKeys.CoinLedgerSpentKey, Number(totals.Spent), last: true);
+            text.Append("\t\t}").Append(++i < ledger.Computers.Count ? ",\n" : "\n");
+        }
+        text.Append("\t]");
+    }
 
     static void Member(StringBuilder text, int tabs, string key, string value, bool last) =>
         text.Append('\t', tabs).Append(Quoted(key)).Append(':').Append(value).Append(last ? "\n" : ",\n");

@@ -1,11 +1,13 @@
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Diagnostics;
 
 namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
-/// Combines this computer's progress with the saved game's, favouring progress: the side with the higher unlocked
-/// world wins whole; in the same world each value takes the higher side on its own, and the bonus words of both
-/// sides are kept. The saved game is replaced when this computer had something it lacked.
+/// Combines this computer's progress with the saved game's so that neither loses anything: the unlocked position is
+/// the further of the two as a whole, the coin ledgers are joined (each computer's higher totals), and the bonus words
+/// of both sides are kept. The saved game is replaced when the merged progress holds anything it lacked.
 /// </summary>
 public sealed class MergeProgress
 {
@@ -19,39 +21,33 @@ public sealed class MergeProgress
         var local = InternalLevelProgress;
         var cloud = clodLevelProgress;
         Debug.Log("Merging " + local + "\nwith the saved game" + cloud);
-        if (local.LastUnlockWorld == cloud.LastUnlockWorld)
-        {
-            MergedResult.UnlockedWorldForGame = CheckConflict(cloud.LastUnlockWorld, local.LastUnlockWorld, "__World__");
-            MergedResult.UnlockedSubWorldForGame = CheckConflict(cloud.LastUnlockSubWorld, local.LastUnlockSubWorld, "__Sub_World__");
-            MergedResult.UnlockedLevelForGame = CheckConflict(cloud.LastUnlockedLevel, local.LastUnlockedLevel, "__Level__");
-            MergedResult.TotalCoinForGame = CheckConflict(cloud.LastTotalCoinAchieved, local.TotalCoinAchieved, "__Coin__");
-            MergedResult.UnLockedExtraWordsForGame = CheckListConflict(cloud.ExtraWords, local.ExtraWords);
-            MergedResult.CurrentMergeStatus = isConflict ? MergedStatus.WithConflict : MergedStatus.WithoutConflict;
-        }
-        else if (local.LastUnlockWorld < cloud.LastUnlockWorld)
-        {
-            Take(cloud.LastUnlockWorld, cloud.LastUnlockSubWorld, cloud.LastUnlockedLevel, cloud.LastTotalCoinAchieved, cloud.ExtraWords);
-            MergedResult.CurrentMergeStatus = MergedStatus.WithoutConflict;
-        }
-        else
-        {
-            Take(local.LastUnlockWorld, local.LastUnlockSubWorld, local.LastUnlockedLevel, local.TotalCoinAchieved, local.ExtraWords);
-            MergedResult.CurrentMergeStatus = MergedStatus.WithConflict;
-            isConflict = true;
-        }
+        var cloudPosition = new LevelPosition(cloud.LastUnlockWorld, cloud.LastUnlockSubWorld, cloud.LastUnlockedLevel);
+        var position = LevelOrder.Furthest(new LevelPosition(local.LastUnlockWorld, local.LastUnlockSubWorld, local.LastUnlockedLevel), cloudPosition);
+        var ledger = local.Ledger.Join(CloudLedger(cloud));
+        var words = CheckListConflict(cloud.ExtraWords, local.ExtraWords);
+
+        MergedResult.UnlockedWorldForGame = position.World;
+        MergedResult.UnlockedSubWorldForGame = position.SubWorld;
+        MergedResult.UnlockedLevelForGame = position.Level;
+        MergedResult.TotalCoinForGame = ledger.ShownBalance;
+        MergedResult.Ledger = ledger;
+        MergedResult.UnLockedExtraWordsForGame = words;
+        isConflict = position != cloudPosition || !ledger.Equals(cloud.Ledger) || words.Count > cloud.ExtraWords.Distinct().Count();
+        MergedResult.CurrentMergeStatus = isConflict ? MergedStatus.WithConflict : MergedStatus.WithoutConflict;
         Debug.Log(MergedResult.ToString());
     }
 
-    /// <summary>The value both sides agree on, or the higher of the two.</summary>
-    public int CheckConflict(int cloudData, int presentData, string key) =>
-        cloudData == presentData ? cloudData : ResolveConflict(cloudData, presentData, key);
-
-    public int ResolveConflict(int cloudData, int presentData, string key)
+    /// <summary>
+    /// The saved game's ledger. A document written before the ledger has only its balance, which joins as a start, so the
+    /// higher of the two starts is kept as those versions kept the higher balance; that happens once: after this
+    /// computer's ledger has met a saved game, such a balance may hold coins the ledger counts already, and is set aside.
+    /// </summary>
+    static CoinLedger CloudLedger(CloudLevelProgress cloud)
     {
-        isConflict = true;
-        var kept = presentData < cloudData ? cloudData : presentData;
-        Debug.Log("Conflict in " + key + ": saved game " + cloudData + ", this computer " + presentData + "; keeping " + kept);
-        return kept;
+        if (cloud.Ledger != null) return cloud.Ledger;
+        if (!CoinBook.Shared) return new CoinLedger(cloud.LastTotalCoinAchieved);
+        Debug.Log("Saved game: set aside its balance of " + cloud.LastTotalCoinAchieved + " coins, written without a coin ledger after this computer's met one");
+        return new CoinLedger(0);
     }
 
     /// <summary>The saved game's records, then this computer's, each once, in that order.</summary>
@@ -62,14 +58,5 @@ public sealed class MergeProgress
         foreach (var record in cloudList.Concat(presentList))
             if (seen.Add(record)) union.Add(record);
         return union;
-    }
-
-    void Take(int world, int subWorld, int level, int coins, List<ExtraWord> words)
-    {
-        MergedResult.UnlockedWorldForGame = world;
-        MergedResult.UnlockedSubWorldForGame = subWorld;
-        MergedResult.UnlockedLevelForGame = level;
-        MergedResult.TotalCoinForGame = coins;
-        MergedResult.UnLockedExtraWordsForGame = new List<ExtraWord>(words);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Lexigrove.Game.Progress;
 
 namespace TamblinAsset.Script.Git_Progress;
 
@@ -11,6 +12,8 @@ public sealed class MergeResult
     public List<ExtraWord> UnLockedExtraWordsForGame = new();
     public MergedStatus CurrentMergeStatus;
     public int TotalCoinForGame;
+    /// <summary>The joined coin ledger whose balance <see cref="TotalCoinForGame"/> is; null sets the balance alone.</summary>
+    public CoinLedger? Ledger;
 
     public override string ToString()
     {
@@ -19,6 +22,7 @@ public sealed class MergeResult
             .Append("\nUnlocked_SubWorld = \t\t").Append(UnlockedSubWorldForGame)
             .Append("\nUnlocked_Level = \t\t").Append(UnlockedLevelForGame)
             .Append("\nTotal coin = \t\t").Append(TotalCoinForGame)
+            .Append("\nCoin_Ledger = \t\t").Append(Ledger)
             .Append("\nStatus = \t\t").Append(CurrentMergeStatus);
         foreach (var record in UnLockedExtraWordsForGame) text.Append("\n\n").Append(record);
         return text.ToString();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Diagnostics;
 
 namespace TamblinAsset.Script.Git_Progress;
@@ -35,6 +36,7 @@ public sealed class PullProgress
                 foreach (var element in words.EnumerateArray())
                     progress.ExtraWords.Add(new ExtraWord(Integer(element, JsonKeys.ExtraWordWorldKey), Integer(element, JsonKeys.ExtraWordSubWorldKey),
                         Integer(element, JsonKeys.ExtraWordLevelKey), Text(element, JsonKeys.ExtraWord)));
+            progress.Ledger = Ledger(root);
             CloudProgressBounds.Apply(progress);
             PulledCloudLevelProgress = progress;
             Debug.Log("Cloud Progress------->" + progress);
@@ -43,6 +45,24 @@ public sealed class PullProgress
         {
             Debug.Log("The saved game is not a progress document: " + e.Message);
         }
+    }
+
+    /// <summary>The coin ledger, when the document has one: a missing start reads as 0, each computer's record as it is (bounded later).</summary>
+    static CoinLedger? Ledger(JsonElement root)
+    {
+        if (!root.TryGetProperty(JsonKeys.CoinLedgerNodeName, out var computers) || computers.ValueKind != JsonValueKind.Array) return null;
+        var records = new List<KeyValuePair<string, CoinTotals>>();
+        var setAside = 0;
+        foreach (var element in computers.EnumerateArray())
+        {
+            var computer = Text(element, JsonKeys.CoinLedgerComputerKey);
+            var earned = Integer(element, JsonKeys.CoinLedgerEarnedKey);
+            var spent = Integer(element, JsonKeys.CoinLedgerSpentKey);
+            if (CoinLedger.IsComputerId(computer) && earned >= 0 && spent >= 0) records.Add(new(computer, new CoinTotals(earned, spent)));
+            else setAside++;
+        }
+        if (setAside > 0) Debug.Log("Saved game: set aside " + setAside + " coin ledger records that name no computer or count below 0");
+        return new CoinLedger(Math.Max(0, Integer(root, JsonKeys.CoinLedgerStartKey)), records);
     }
 
     static int Integer(JsonElement owner, string key)

@@ -6,10 +6,11 @@ using Lexigrove.Platform.Diagnostics;
 namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
-/// Puts a merge result on this computer: the unlocked position, the coins, and the bonus words of every level the
-/// result names. When this computer had progress the saved game lacked, the saved game is then written again from
-/// the merged progress. A commit replaces the slot whole, so nothing is deleted first: a game killed, or a save that
-/// fails, on the way leaves the former saved game in place rather than an empty slot.
+/// Puts a merge result on this computer: the unlocked position, the coins and their ledger, and the bonus words of
+/// every level the result names, joined to the words stored there. The screens on display follow. When the merged
+/// progress holds anything the saved game lacked, the saved game is then written again from the merged progress. A
+/// commit replaces the slot whole, so nothing is deleted first: a game killed, or a save that fails, on the way leaves
+/// the former saved game in place rather than an empty slot.
 /// </summary>
 public sealed class SaveProgress
 {
@@ -20,9 +21,19 @@ public sealed class SaveProgress
         Prefs.unlockedWorld = result.UnlockedWorldForGame;
         Prefs.unlockedSubWorld = result.UnlockedSubWorldForGame;
         Prefs.unlockedLevel = result.UnlockedLevelForGame;
-        CurrencyController.SetBalance(result.TotalCoinForGame);
         foreach (var level in result.UnLockedExtraWordsForGame.GroupBy(r => new LevelPosition(r.InWorld, r.InSubWorld, r.InLevel)))
-            Prefs.SetExtraWords(level.Key.World, level.Key.SubWorld, level.Key.Level, level.Select(r => r.FoundWord).ToArray());
+        {
+            var stored = Prefs.GetExtraWords(level.Key.World, level.Key.SubWorld, level.Key.Level);
+            var joined = stored.Union(level.Select(r => r.FoundWord), StringComparer.Ordinal).ToArray();
+            if (joined.Length > stored.Length) Prefs.SetExtraWords(level.Key.World, level.Key.SubWorld, level.Key.Level, joined);
+        }
+        if (result.Ledger != null)
+        {
+            CoinBook.Shared = true;
+            CurrencyController.SetLedger(result.Ledger);
+        }
+        else CurrencyController.SetBalance(result.TotalCoinForGame);
+        ProgressReplaced.Raise();
 
         if (result.CurrentMergeStatus != MergedStatus.WithConflict) return;
         Debug.Log(CONFLICT_MESSAGE);

@@ -22,14 +22,29 @@ public static class CurrencyController
 
     /// <summary>
     /// Writes the balance and saves at once; tells nobody (displays on screen keep their number). Whatever the caller
-    /// asks, no balance below 0 is ever stored.
+    /// asks, no balance below 0 is ever stored. The change is counted in the coin ledger as this computer's earning or
+    /// spending.
     /// </summary>
     public static void SetBalance(int value)
     {
         if (value < 0) Debug.Log("A coin balance of " + value + " was asked for; 0 is stored");
-        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, Math.Max(0, value));
+        var balance = GetBalance();
+        var wanted = Math.Max(0, value);
+        var ledger = CoinBook.Read(balance);
+        CoinBook.Write(wanted >= balance ? ledger.Earn(CoinBook.ThisComputer, wanted - balance) : ledger.Spend(CoinBook.ThisComputer, balance - wanted));
         CPlayerPrefs.Save();
     }
+
+    /// <summary>The coins as a merge left them: the joined ledger and its balance, saved at once; every display follows.</summary>
+    public static void SetLedger(CoinLedger ledger)
+    {
+        CoinBook.Write(ledger);
+        CPlayerPrefs.Save();
+        onBalanceChanged?.Invoke();
+    }
+
+    /// <summary>The ledger behind the balance on this computer.</summary>
+    public static CoinLedger GetLedger() => CoinBook.Read(GetBalance());
 
     public static void CreditBalance(int value)
     {

@@ -20,6 +20,14 @@ public static class PrefKeys
     /// <summary>The fingerprint of the answers the board progress was saved for.</summary>
     public const string LEVEL_PROGRESS_ANSWERS = "level_progress_answers";
     public const string CURRENCY = "coins";
+    /// <summary>
+    /// The coins earned and spent on each computer, beside the balance, so that a merge with the saved game neither
+    /// makes nor loses coins (<see cref="CoinLedger"/>'s text); this computer's id in it; and whether this computer's
+    /// ledger has met a saved game yet (a saved game without a ledger is taken in only before).
+    /// </summary>
+    public const string COIN_LEDGER = "Coins_Ledger";
+    public const string COIN_COMPUTER = "Coins_Computer";
+    public const string COIN_LEDGER_SHARED = "Coins_Ledger_Shared";
     public const string MUSIC_ENABLED = "music_enabled";
     public const string SOUND_ENABLED = "sound_enabled";
     /// <summary>The player's music and effects levels, in percent (100 when never set); on or off stays the two keys above.</summary>

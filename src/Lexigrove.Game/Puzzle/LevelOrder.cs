@@ -23,6 +23,9 @@ public static class LevelOrder
     /// <summary>How many levels come before <paramref name="position"/> in play order: the levels solved when it is the next to play.</summary>
     public static int CountBefore(LevelPosition position) => All().Count(p => Precedes(p, position));
 
+    /// <summary>The one of the two that comes later in play order, as a whole (never one's sub-world with the other's level).</summary>
+    public static LevelPosition Furthest(LevelPosition a, LevelPosition b) => Precedes(a, b) ? b : a;
+
     /// <summary>Whether <paramref name="earlier"/> comes before <paramref name="later"/> in play order.</summary>
     public static bool Precedes(LevelPosition earlier, LevelPosition later) =>
         earlier.World != later.World ? earlier.World < later.World

@@ -48,30 +48,29 @@ public static class HomeScene
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
         MenuParts.GameName(canvas, new Vector2(0, 330), 120f);
 
-        // Play continues a returning player's level; the world map is then a button of its own, right below.
-        var returning = ButtonContinue.ContinuesToLevel;
-        var below = returning ? RowGap : 0f;
-
         // A fresh friendly line on every visit.
-        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, new Vector2(600, 120)).At(new Vector2(0, -420 - below));
+        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, new Vector2(600, 120)).At(new Vector2(0, -420));
         message.GameObject.AddComponent<MessageShower>();
         message.GameObject.AddComponent<SocialMessageViewer>();
 
+        // Play continues a returning player's level; the world map is then a button of its own, right below.
         var play = UiButton.Primary(canvas, PlayButtonName, "Play", ButtonSize.Hero, face: Palette.Leaf)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -160)).GameObject;
         play.AddComponent<ButtonContinue>();
-        if (returning)
+        var map = UiButton.Secondary(canvas, MapButtonName, "World map", ButtonSize.Regular).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
+        map.GameObject.AddComponent<ButtonGotoScene>(b =>
         {
-            var map = UiButton.Secondary(canvas, MapButtonName, "World map", ButtonSize.Regular)
-                .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300)).GameObject;
-            map.AddComponent<ButtonGotoScene>(b =>
-            {
-                b.sceneIndex = SceneIndex.World;
-                b.useScreenFader = true;
-            });
-        }
-        SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300 - below));
+            b.sceneIndex = SceneIndex.World;
+            b.useScreenFader = true;
+        });
+        var signIn = SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
+        controller.AddComponent<ReturningPlayerRows>(r =>
+        {
+            r.mapButton = map.Slot();
+            r.rowsBelow = [message.RectTransform, signIn.Slot().RectTransform];
+            r.rowGap = RowGap;
+        });
 
         var greetings = Greetings(canvas);
         controller.AddComponent<SignInOnStart>(s => s.greetings = greetings);

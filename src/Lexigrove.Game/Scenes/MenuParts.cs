@@ -5,6 +5,7 @@ using Lexigrove.Platform.Rendering;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Selection;
 using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Scenes;
@@ -28,7 +29,10 @@ static class MenuParts
             .At(position - new Vector2(0, size * 0.75f));
     }
 
-    /// <summary>The scene's controller, playing the menu music; the back key leaves for <paramref name="backIndex"/>.</summary>
+    /// <summary>
+    /// The scene's controller, playing the menu music; the back key leaves for <paramref name="backIndex"/>; the scene
+    /// is built again when a merge moves the unlocked position it shows.
+    /// </summary>
     public static T Controller<T>(Transform canvas, string sceneName, int backIndex, Action<T> configure) where T : BaseController, new()
     {
         var go = new GameObject(typeof(T).Name, canvas);
@@ -46,6 +50,7 @@ static class MenuParts
             g.useKeyCode = true;
             g.keyCode = Key.Escape;
         });
+        go.AddComponent<RebuiltWhenProgressMoves>();
         return controller;
     }
 

@@ -60,10 +60,12 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public async Task After_a_first_sign_in_on_an_empty_slot_the_first_level_solved_writes_it_with_the_time_played()
+    public async Task A_first_sign_in_on_an_empty_slot_writes_it_at_once_and_each_level_solved_again_with_the_time_played()
     {
         using var game = LaunchSignedIn(savedGames.Path, "Anna", prepare: () => Unlock(0, 4, 1));
-        Assert.Null(await SavedProgress("Anna"));
+        Assert.True(game.Logged(GooglePlayGameHelper.NO_PROGRESS_MESSAGE));
+        var first = (await SavedProgress("Anna"))!;
+        Assert.Equal((0, 4, 1, 10), (first.LastUnlockWorld, first.LastUnlockSubWorld, first.LastUnlockedLevel, first.LastTotalCoinAchieved));
 
         PlayUnlockedLevel(game, [firstBonus], beforeNext: () => game.Wait(90f - game.Clock.RealtimeSinceStartup));
         Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
@@ -99,12 +101,13 @@ public sealed class CloudSaveTests : IDisposable
             coinsOnA = CurrencyController.GetBalance();
         }
 
-        // The second, a fresh install: signing in with the same profile brings all of it.
+        // The second, a fresh install: signing in with the same profile brings all of it, and has nothing to add.
         using (var b = Launch(savedGames.Path, computerB.Path))
         {
             Assert.Equal(10, CurrencyController.GetBalance());
             PickProfile(b, "Anna");
-            Assert.True(b.WaitUntil(() => b.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
+            Assert.True(b.WaitUntil(() => b.Logged("----------Merge result"), 1f));
+            Assert.False(b.Logged(SaveProgress.CONFLICT_MESSAGE));
             Assert.Equal((0, 4, 2, coinsOnA), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
             Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
             b.Wait(3f);
@@ -116,19 +119,21 @@ public sealed class CloudSaveTests : IDisposable
             Assert.True(coinsOnB < coinsOnA);
         }
 
-        // Back on the first computer, the next run signs in by itself and keeps its coins, the level and both words.
+        // Back on the first computer, the next run signs in by itself: the level, both words, and the coins the second
+        // one spent stay spent; the saved game had all of it already.
         using (var a = Launch(savedGames.Path, computerA.Path))
         {
             Assert.True(Toasted(a, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
-            Assert.True(a.WaitUntil(() => a.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
-            Assert.Equal((0, 4, 3, coinsOnA), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+            Assert.True(a.WaitUntil(() => a.Logged("----------Merge result"), 1f));
+            Assert.Equal((0, 4, 3, coinsOnB), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
             Assert.Equal([firstBonus], Prefs.GetExtraWords(0, 4, 1));
             Assert.Equal([secondBonus], Prefs.GetExtraWords(0, 4, 2));
-            Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success", StringComparison.Ordinal)) == 1, 1f));
+            a.Wait(1f);
+            Assert.False(a.Logged("[GooglePlaySaveGame : ] commit status"));
         }
 
         var saved = (await SavedProgress("Anna"))!;
-        Assert.Equal((0, 4, 3, coinsOnA), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
+        Assert.Equal((0, 4, 3, coinsOnB), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
         Assert.Equal([new ExtraWord(0, 4, 1, firstBonus), new ExtraWord(0, 4, 2, secondBonus)], saved.ExtraWords);
     }
 }

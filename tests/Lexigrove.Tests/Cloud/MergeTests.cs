@@ -10,78 +10,99 @@ public sealed class MergeTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    static void Local(int world, int subWorld, int level, int coins)
+    /// <summary>Progress as an earlier version stored it: the balance alone, no coin ledger.</summary>
+    static void EarlierVersionLocal(int world, int subWorld, int level, int coins)
     {
         Prefs.unlockedWorld = world;
         Prefs.unlockedSubWorld = subWorld;
         Prefs.unlockedLevel = level;
-        CurrencyController.SetBalance(coins);
+        CPlayerPrefs.SetInt(PrefKeys.CURRENCY, coins);
     }
 
-    static CloudLevelProgress Cloud(int world, int subWorld, int level, int coins, params ExtraWord[] words) => new()
-    {
-        LastUnlockWorld = world,
-        LastUnlockSubWorld = subWorld,
-        LastUnlockedLevel = level,
-        LastTotalCoinAchieved = coins,
-        ExtraWords = words.ToList(),
-    };
+    static CloudLevelProgress Pulled(string document) => new PullProgress(document).PulledCloudLevelProgress!;
 
-    public static TheoryData<int[], int[], int[], MergedStatus> ValueCases => new()
+    static string EarlierVersionDocument(int world, int subWorld, int level, int coins) =>
+        $"{{\"LastPlayed_World\":{world},\"LastPlayed_SubWorld\":{subWorld},\"LastPlayed_Level\":{level},\"Coins\":{coins}}}";
+
+    public static TheoryData<int[], string, int[]> ValueCases => new()
     {
-        // Same world: each value takes the higher side on its own, so the cloud's sub-world meets the local level.
-        { [1, 0, 5, 30], [1, 2, 0, 12], [1, 2, 5, 30], MergedStatus.WithConflict },
-        // The higher world wins whole, its lower coins included; the cloud is replaced only when the local side wins.
-        { [2, 0, 1, 5], [1, 4, 17, 900], [2, 0, 1, 5], MergedStatus.WithConflict },
-        { [0, 3, 2, 500], [1, 0, 0, 7], [1, 0, 0, 7], MergedStatus.WithoutConflict },
-        { [3, 1, 1, 40], [3, 1, 1, 40], [3, 1, 1, 40], MergedStatus.WithoutConflict },
-        // Only the cloud being ahead within the world still counts as a conflict.
-        { [1, 1, 1, 10], [1, 1, 1, 11], [1, 1, 1, 11], MergedStatus.WithConflict },
+        // The further position whole, never the cloud's sub-world with the local level.
+        { [1, 0, 17, 30], EarlierVersionDocument(1, 2, 0, 12), [1, 2, 0, 30] },
+        { [1, 2, 0, 30], EarlierVersionDocument(1, 0, 17, 12), [1, 2, 0, 30] },
+        // Without ledgers on either side the higher balance is kept, as before, whichever side is further on.
+        { [2, 0, 1, 5], EarlierVersionDocument(1, 4, 17, 900), [2, 0, 1, 900] },
+        { [0, 3, 2, 500], EarlierVersionDocument(1, 0, 0, 7), [1, 0, 0, 500] },
+        // A damaged document lowers nothing: a lost digit leaves no coins member, an absurd world is bounded to the
+        // finished game as before, and neither takes a coin away.
+        { [1, 0, 5, 500], "{\"LastPlayed_World\":2}", [2, 0, 0, 500] },
+        { [1, 0, 5, 500], "{\"LastPlayed_World\":2147483647,\"Coins\":0}", [10, 0, 0, 500] },
+        { [1, 0, 5, 500], "{\"LastPlayed_World\":-3,\"Coins\":-90}", [1, 0, 5, 500] },
     };
 
     [Theory]
     [MemberData(nameof(ValueCases))]
-    public void The_merge_favours_progress(int[] local, int[] cloud, int[] expected, MergedStatus status)
+    public void The_merge_keeps_the_further_position_whole_and_loses_no_coin(int[] local, string document, int[] expected)
     {
-        Local(local[0], local[1], local[2], local[3]);
-        var merge = new MergeProgress(Cloud(cloud[0], cloud[1], cloud[2], cloud[3]));
+        EarlierVersionLocal(local[0], local[1], local[2], local[3]);
+        var merge = new MergeProgress(Pulled(document));
         var result = merge.MergedResult;
         Assert.Equal(expected, new[] { result.UnlockedWorldForGame, result.UnlockedSubWorldForGame, result.UnlockedLevelForGame, result.TotalCoinForGame });
-        Assert.Equal(status, result.CurrentMergeStatus);
-        Assert.Equal(status == MergedStatus.WithConflict, merge.isConflict);
+        // A document without a ledger is always replaced, so that it gets one.
+        Assert.Equal(MergedStatus.WithConflict, result.CurrentMergeStatus);
 
         _ = new SaveProgress(result);
         Assert.Equal(expected, new[] { Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance() });
-        Assert.Equal(status == MergedStatus.WithConflict, data.Log.Contains(SaveProgress.CONFLICT_MESSAGE));
+        Assert.True(data.Log.Contains(SaveProgress.CONFLICT_MESSAGE));
     }
 
     [Fact]
-    public void Words_alone_differing_give_the_union_on_the_device_and_leave_the_cloud_alone()
+    public void A_document_without_a_ledger_is_taken_in_once_then_set_aside()
     {
-        Local(1, 0, 3, 20);
+        EarlierVersionLocal(1, 0, 3, 20);
+        _ = new SaveProgress(new MergeProgress(Pulled(EarlierVersionDocument(1, 0, 3, 50))).MergedResult);
+        Assert.Equal(50, CurrencyController.GetBalance());
+        CurrencyController.DebitBalance(2);
+
+        // An earlier version on another computer writes its balance, which may count coins this ledger has already.
+        _ = new SaveProgress(new MergeProgress(Pulled(EarlierVersionDocument(1, 0, 3, 90))).MergedResult);
+        Assert.Equal(48, CurrencyController.GetBalance());
+        Assert.True(data.Log.Contains("set aside its balance of 90 coins"));
+    }
+
+    [Fact]
+    public void Nothing_the_cloud_lacks_leaves_it_alone_and_the_words_of_both_sides_are_joined_on_the_device()
+    {
+        EarlierVersionLocal(1, 0, 3, 20);
         Prefs.SetExtraWords(1, 0, 0, ["REF", "FER"]);
-        var result = new MergeProgress(Cloud(1, 0, 3, 20, new ExtraWord(1, 0, 0, "FER"), new ExtraWord(1, 0, 1, "ONE"))).MergedResult;
-
-        Assert.Equal(MergedStatus.WithoutConflict, result.CurrentMergeStatus);
-        Assert.Equal(["FER", "ONE", "REF"], result.UnLockedExtraWordsForGame.Select(r => r.FoundWord));
-        _ = new SaveProgress(result);
-        Assert.Equal(["FER", "REF"], Prefs.GetExtraWords(1, 0, 0));
-        Assert.Equal(["ONE"], Prefs.GetExtraWords(1, 0, 1));
+        var cloudText = new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails;
+        var same = new MergeProgress(WithWords(Pulled(cloudText), new ExtraWord(1, 0, 0, "REF"), new ExtraWord(1, 0, 0, "FER"))).MergedResult;
+        Assert.Equal(MergedStatus.WithoutConflict, same.CurrentMergeStatus);
         Assert.False(data.Log.Contains(SaveProgress.CONFLICT_MESSAGE));
+
+        // The cloud's words join the stored ones, the stored order first; the cloud, lacking REF, is replaced.
+        var result = new MergeProgress(WithWords(Pulled(cloudText), new ExtraWord(1, 0, 0, "FER"), new ExtraWord(1, 0, 1, "ONE"))).MergedResult;
+        Assert.Equal(MergedStatus.WithConflict, result.CurrentMergeStatus);
+        _ = new SaveProgress(result);
+        Assert.Equal(["REF", "FER"], Prefs.GetExtraWords(1, 0, 0));
+        Assert.Equal(["ONE"], Prefs.GetExtraWords(1, 0, 1));
+    }
+
+    // Words put in after reading, since the reader keeps only words spelled from their level's letters.
+    static CloudLevelProgress WithWords(CloudLevelProgress cloud, params ExtraWord[] words)
+    {
+        cloud.ExtraWords = words.ToList();
+        return cloud;
     }
 
     [Fact]
-    public void When_the_cloud_wins_whole_its_levels_get_exactly_its_words_and_local_only_levels_keep_theirs()
+    public void The_words_of_the_level_being_played_are_joined_too()
     {
-        Local(0, 2, 0, 50);
-        Prefs.SetExtraWords(0, 1, 0, ["LOCAL"]);
-        Prefs.SetExtraWords(0, 1, 1, ["MINE", "ALSO"]);
-        var result = new MergeProgress(Cloud(1, 0, 0, 3, new ExtraWord(0, 1, 1, "CLOUD"))).MergedResult;
+        EarlierVersionLocal(1, 0, 5, 20);
+        Prefs.SetExtraWords(1, 0, 5, ["ASP"]);
+        var result = new MergeProgress(WithWords(Pulled(EarlierVersionDocument(1, 0, 5, 20)), new ExtraWord(1, 0, 5, "PAS"))).MergedResult;
         _ = new SaveProgress(result);
-
-        Assert.Equal(["CLOUD"], Prefs.GetExtraWords(0, 1, 1));
-        Assert.Equal(["LOCAL"], Prefs.GetExtraWords(0, 1, 0));
-        Assert.Equal(3, CurrencyController.GetBalance());
+        Assert.Equal(["ASP", "PAS"], Prefs.GetExtraWords(1, 0, 5));
+        Assert.Equal(["PAS", "ASP"], result.UnLockedExtraWordsForGame.Select(r => r.FoundWord));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class ProgressDocumentTests : IDisposable
     }
 
     [Fact]
-    public void The_example_progress_gives_the_fourteen_line_document_byte_for_byte()
+    public void The_example_progress_gives_the_fourteen_line_document_byte_for_byte_then_the_coin_ledger()
     {
         Unlock(0, 1, 3);
         CurrencyController.SetBalance(25);
@@ -27,10 +27,12 @@ public sealed class ProgressDocumentTests : IDisposable
 
         var expected = "{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":1,\n\t\"LastPlayed_Level\":3,\n\t\"Coins\":25,\n"
             + "\t\"LastPlayed_ExtraWords\":[\n\t\t{\n\t\t\t\"ExtraWord_World\":0,\n\t\t\t\"ExtraWord_SubWorld\":1,\n"
-            + "\t\t\t\"ExtraWord_Level\":2,\n\t\t\t\"ExtraWord_Word\":\"SET\"\n\t\t}\n\t]\n}";
+            + "\t\t\t\"ExtraWord_Level\":2,\n\t\t\t\"ExtraWord_Word\":\"SET\"\n\t\t}\n\t]";
+        var ledger = ",\n\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[\n\t\t{\n\t\t\t\"CoinLedger_Computer\":\"" + CoinBook.ThisComputer
+            + "\",\n\t\t\t\"CoinLedger_Earned\":15,\n\t\t\t\"CoinLedger_Spent\":0\n\t\t}\n\t]";
         var bytes = CommitProgress.Commit(Encoding.UTF8);
-        Assert.Equal(Encoding.UTF8.GetBytes(expected), bytes);
-        Assert.Equal(14, expected.Split('\n').Length);
+        Assert.Equal(Encoding.UTF8.GetBytes(expected + ledger + "\n}"), bytes);
+        Assert.Equal(13, expected.Split('\n').Length);
         Assert.True(data.Log.Contains("Level Progress Details----->----------Internal status-------------\nLast_Played_World = \t\t0"));
         Assert.True(data.Log.Contains("Level Progress Json --->{\n\t\"LastPlayed_World\":0,"));
     }
@@ -38,7 +40,8 @@ public sealed class ProgressDocumentTests : IDisposable
     [Fact]
     public void A_fresh_install_gives_position_zero_ten_coins_and_an_empty_word_array()
     {
-        Assert.Equal("{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":0,\n\t\"LastPlayed_Level\":0,\n\t\"Coins\":10,\n\t\"LastPlayed_ExtraWords\":[]\n}",
+        Assert.Equal("{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":0,\n\t\"LastPlayed_Level\":0,\n\t\"Coins\":10,\n\t\"LastPlayed_ExtraWords\":[],\n"
+            + "\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[]\n}",
             new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
         Assert.Equal("", new LevelProgressJson(null).ToString());
     }
@@ -51,8 +54,9 @@ public sealed class ProgressDocumentTests : IDisposable
         { 0, 4, 17, true },
         { 1, 1, 17, true },
         { 1, 2, 3, true },
-        // The unlocked level itself and what follows it are not solved yet.
-        { 1, 2, 4, false },
+        // The unlocked level, being played: its words are found for good.
+        { 1, 2, 4, true },
+        // What follows it is not reached yet.
         { 1, 2, 5, false },
         { 1, 3, 0, false },
         { 2, 0, 0, false },
@@ -60,7 +64,7 @@ public sealed class ProgressDocumentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WalkCases))]
-    public void The_snapshot_holds_the_words_of_every_level_before_the_unlocked_one(int world, int subWorld, int level, bool included)
+    public void The_snapshot_holds_the_words_of_every_level_up_to_the_unlocked_one(int world, int subWorld, int level, bool included)
     {
         Unlock(1, 2, 4);
         Prefs.SetExtraWords(world, subWorld, level, ["ONE"]);
@@ -135,7 +139,33 @@ public sealed class ProgressDocumentTests : IDisposable
         var pulled = new PullProgress(Encoding.UTF8.GetString(CommitProgress.Commit(Encoding.UTF8))).PulledCloudLevelProgress!;
         Assert.Equal((1, 0, 2, 431), (pulled.LastUnlockWorld, pulled.LastUnlockSubWorld, pulled.LastUnlockedLevel, pulled.LastTotalCoinAchieved));
         Assert.Equal(local.ExtraWords, pulled.ExtraWords);
+        Assert.Equal(local.Ledger, pulled.Ledger);
         Assert.Equal(["SIGN", "SINK", "SKIN", "INK", "TEAM", "MET"], pulled.ExtraWords.Select(r => r.FoundWord));
+    }
+
+    public static TheoryData<string, string?> LedgerTexts => new()
+    {
+        // A document from before the ledger has none: its balance is all there is.
+        { "", null },
+        { ",\"CoinLedger_Start\":10,\"CoinLedger_Computers\":[{\"CoinLedger_Computer\":\"a1\",\"CoinLedger_Earned\":5,\"CoinLedger_Spent\":2}]", "10|a1:5:2" },
+        // Missing figures read as 0, which a join with the higher totals makes harmless.
+        { ",\"CoinLedger_Computers\":[{\"CoinLedger_Computer\":\"a1\",\"CoinLedger_Earned\":5}]", "0|a1:5:0" },
+        // A record naming no computer, or counting below 0, is set aside.
+        { ",\"CoinLedger_Start\":10,\"CoinLedger_Computers\":[{\"CoinLedger_Earned\":5},{\"CoinLedger_Computer\":\"../x\"},"
+            + "{\"CoinLedger_Computer\":\"b2\",\"CoinLedger_Earned\":-4},{\"CoinLedger_Computer\":\"c3\",\"CoinLedger_Spent\":3}]", "10|c3:0:3" },
+        // Nobody spends coins that never existed, nor earns past the cap; a start past it is set aside.
+        { ",\"CoinLedger_Start\":10,\"CoinLedger_Computers\":[{\"CoinLedger_Computer\":\"a1\",\"CoinLedger_Earned\":5,\"CoinLedger_Spent\":16},"
+            + "{\"CoinLedger_Computer\":\"b2\",\"CoinLedger_Earned\":2000000}]", "10" },
+        { ",\"CoinLedger_Start\":2000000,\"CoinLedger_Computers\":[]", "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LedgerTexts))]
+    public void The_coin_ledger_reads_what_could_be_true_and_sets_the_rest_aside(string members, string? expected)
+    {
+        var pulled = new PullProgress("{\"LastPlayed_World\":1,\"Coins\":7" + members + "}").PulledCloudLevelProgress!;
+        Assert.Equal(expected, pulled.Ledger?.ToText());
+        Assert.Equal(7, pulled.LastTotalCoinAchieved);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public class SyncServerGameTests : IAsyncLifetime
             Playing.DismissHowToPlay(first);
             Playing.SolveDirectly(first);
             Playing.WaitForWin(first).NextClick();
-            Assert.True(Answered(first, () => first.Logged("commit status Success")));
+            // The sign-in saved the empty account's first progress; the win saves again.
+            Assert.True(Answered(first, () => first.Log.Lines.Count(l => l.Contains("commit status Success", StringComparison.Ordinal)) == 2));
             Assert.Equal(1, Prefs.unlockedLevel);
         }
 

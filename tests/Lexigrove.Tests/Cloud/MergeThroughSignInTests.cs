@@ -1,0 +1,118 @@
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Tests.Completion;
+using Lexigrove.Tests.Support;
+using static Lexigrove.Tests.Cloud.CloudGame;
+
+namespace Lexigrove.Tests.Cloud;
+
+/// <summary>What signing in does to the progress on this computer and in the saved game, launch after launch.</summary>
+public sealed class MergeThroughSignInTests : IDisposable
+{
+    readonly ScratchFolder savedGames = new("saved-games");
+    readonly ScratchFolder computerA = new("computer-a");
+    readonly ScratchFolder computerB = new("computer-b");
+
+    public void Dispose()
+    {
+        computerB.Dispose();
+        computerA.Dispose();
+        savedGames.Dispose();
+    }
+
+    static Action Seed(LevelPosition unlocked, int coins, params string[] wordsAtUnlocked) => () =>
+    {
+        Playing.Unlock(unlocked);
+        CurrencyController.SetBalance(coins);
+        if (wordsAtUnlocked.Length > 0) Prefs.SetExtraWords(unlocked.World, unlocked.SubWorld, unlocked.Level, wordsAtUnlocked);
+    };
+
+    static string Bonus(LevelPosition at, int index) =>
+        LevelWords.Split(Brightwick.Utils.Load(at.World, at.SubWorld, at.Level)!.validWords)[index].ToUpperInvariant();
+
+    /// <summary>A first launch on computer A signing in to "Anna", whose saved game holds the document (or what it holds already); returns once merged.</summary>
+    GameHost SignInOver(string? document, Action seed)
+    {
+        if (document != null) SavedGameSlot.Write(savedGames.Path, "Anna", document);
+        var game = Launch(savedGames.Path, computerA.Path, prepare: seed);
+        PickProfile(game, "Anna");
+        if (!game.WaitUntil(() => game.Logged("----------Merge result"), 2f)) throw new InvalidOperationException("No merge came.");
+        game.Wait(1f);
+        return game;
+    }
+
+    [Fact]
+    public void Coins_spent_after_a_saved_win_stay_spent_at_every_later_launch()
+    {
+        var level = new LevelPosition(0, 4, 1);
+        var game = LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: Seed(level, 101));
+        Assert.Equal(101, SavedGameSlot.Read(savedGames.Path, "Anna")!.LastTotalCoinAchieved);
+
+        // Five hints, then the window closes: nothing is saved to the cloud meanwhile.
+        GameState.currentWorld = level.World;
+        GameState.currentSubWorld = level.SubWorld;
+        GameState.currentLevel = level.Level;
+        game.Goto(Game.Flow.SceneIndex.Play);
+        for (var i = 0; i < 5; i++) game.Find<WordRegion>().HintClick();
+        Assert.Equal(91, CurrencyController.GetBalance());
+        var hinted = Prefs.levelProgress;
+
+        for (var launch = 0; launch < 3; launch++)
+        {
+            game = game.Restart();
+            game.PassSplash();
+            Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+            Assert.True(game.WaitUntil(() => game.Logged("----------Merge result"), 1f));
+            game.Wait(1f);
+            Assert.Equal(91, CurrencyController.GetBalance());
+            Assert.Equal(hinted, Prefs.levelProgress);
+        }
+        Assert.Equal(91, SavedGameSlot.Read(savedGames.Path, "Anna")!.LastTotalCoinAchieved);
+        game.Dispose();
+    }
+
+    public static TheoryData<string, int[], int[]> DocumentCases => new()
+    {
+        // One damaged digit, no coins: the position the document names, and no coin lost.
+        { "{\"LastPlayed_World\":2}", [1, 0, 5, 500], [2, 0, 0, 500] },
+        // An absurd world is bounded to the finished game as before; the coins stay.
+        { "{\"LastPlayed_World\":2147483647,\"Coins\":0}", [1, 0, 5, 500], [10, 0, 0, 500] },
+        // The further position as a whole: never the document's sub-world with this computer's level. The document
+        // comes from before the ledger: its 2 coins over a new player's 10 join the 20 earned here.
+        { "{\"LastPlayed_World\":1,\"LastPlayed_SubWorld\":2,\"LastPlayed_Level\":0,\"Coins\":12}", [1, 0, 17, 30], [1, 2, 0, 32] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DocumentCases))]
+    public void A_saved_game_lowers_nothing_and_unlocks_no_level_neither_side_reached(string document, int[] local, int[] expected)
+    {
+        using var game = SignInOver(document, Seed(new LevelPosition(local[0], local[1], local[2]), local[3]));
+        Assert.Equal(expected, new[] { Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance() });
+        var saved = SavedGameSlot.Read(savedGames.Path, "Anna")!;
+        Assert.Equal(expected, new[] { saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved });
+    }
+
+    [Fact]
+    public void A_second_computer_further_on_with_fewer_coins_takes_none_of_this_ones()
+    {
+        // The second computer started with 10 coins and spent 3 on its way to world 2.
+        using (var b = LaunchSignedIn(savedGames.Path, "Anna", computerB.Path, prepare: Seed(new LevelPosition(2, 0, 3), 7))) { }
+
+        using var a = SignInOver(null, Seed(new LevelPosition(1, 0, 5), 500));
+        Assert.Equal((2, 0, 3, 497), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+    }
+
+    [Fact]
+    public void Bonus_words_found_at_the_level_being_played_are_joined_with_the_saved_games()
+    {
+        var level = new LevelPosition(1, 0, 5);
+        var (here, there) = (Bonus(level, 0), Bonus(level, 1));
+        var document = "{\"LastPlayed_World\":1,\"LastPlayed_SubWorld\":0,\"LastPlayed_Level\":5,\"Coins\":10,\"LastPlayed_ExtraWords\":["
+            + "{\"ExtraWord_World\":1,\"ExtraWord_SubWorld\":0,\"ExtraWord_Level\":5,\"ExtraWord_Word\":\"" + there + "\"}]}";
+        using var game = SignInOver(document, Seed(level, 10, here));
+        Assert.Equal([here, there], Prefs.GetExtraWords(1, 0, 5));
+        Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
+        Assert.Equal([here, there], SavedGameSlot.Read(savedGames.Path, "Anna")!.ExtraWords.Select(r => r.FoundWord));
+    }
+}

@@ -2,6 +2,7 @@ using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
+using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Completion;
@@ -102,13 +103,51 @@ public class SyncServerGameTests : IAsyncLifetime
         Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, CloudGame.Status);
     }
 
-    GameHost Launch()
+    [Fact]
+    public async Task A_new_account_holds_the_progress_at_once_and_the_other_computers_home_shows_it_as_soon_as_it_is_merged()
+    {
+        using (var first = Launch(prepare: () =>
+               {
+                   Playing.Unlock(new Game.Puzzle.LevelPosition(0, 1, 4));
+                   CurrencyController.SetBalance(57);
+               }))
+        {
+            SignIn(first, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+            // Read while the first computer still runs, and then it is killed: nothing waits for a quit.
+            var saved = await SavedOnServer("Mira");
+            Assert.Equal((0, 1, 4, 57), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
+        }
+
+        using var second = Launch();
+        Assert.Equal("10", ShownBalance(second));
+        Assert.Null(second.Engine.Find(Game.Scenes.HomeScene.MapButtonName));
+        SignIn(second, "mira", Password, SignInContent.SignInButtonName);
+        Assert.True(Answered(second, () => Prefs.unlockedLevel == 4));
+        second.Frames(2);
+        Assert.Equal(SceneIndex.Home, second.ActiveScene);
+        Assert.Equal("57", ShownBalance(second));
+        Assert.NotNull(second.Engine.Find(Game.Scenes.HomeScene.MapButtonName));
+    }
+
+    static string ShownBalance(GameHost game) => game.Find<CurrencyBallance>().GetComponent<Platform.UI.Text>()!.Value;
+
+    async Task<TamblinAsset.Script.Git_Progress.CloudLevelProgress> SavedOnServer(string account)
+    {
+        using var client = new SyncServerGameServices(new Uri(server.Address), new MemorySessionStore(), TimeSpan.FromSeconds(10));
+        client.Configure(new Platform.GameServices.GameServicesConfiguration());
+        Assert.True((await client.AuthenticateAsync(new Platform.GameServices.SignInCredentials(account, Password, false))).IsSuccess);
+        var slot = await client.OpenAsync("saveGame", Platform.GameServices.SavedGameDataSource.ReadCacheOrNetwork, Platform.GameServices.SavedGameConflictResolution.MostRecentlySaved);
+        var bytes = (await client.ReadAsync(slot.Value!)).Value!;
+        return new TamblinAsset.Script.Git_Progress.PullProgress(System.Text.Encoding.UTF8.GetString(bytes)).PulledCloudLevelProgress!;
+    }
+
+    GameHost Launch(Action? prepare = null)
     {
         var game = GameHost.Start(configure: s =>
         {
             s.GameServices.SyncServerAddress = server.Address;
             s.GameServices.SignInOnStart = true;
-        });
+        }, prepare: prepare);
         game.PassSplash();
         return game;
     }

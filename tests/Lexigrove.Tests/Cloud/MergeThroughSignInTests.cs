@@ -3,6 +3,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Completion;
 using Lexigrove.Tests.Support;
+using TamblinAsset.Script.Git_Progress;
 using static Lexigrove.Tests.Cloud.CloudGame;
 
 namespace Lexigrove.Tests.Cloud;
@@ -114,5 +115,62 @@ public sealed class MergeThroughSignInTests : IDisposable
         Assert.Equal([here, there], Prefs.GetExtraWords(1, 0, 5));
         Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
         Assert.Equal([here, there], SavedGameSlot.Read(savedGames.Path, "Anna")!.ExtraWords.Select(r => r.FoundWord));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_computers_apart_each_earning_and_spending_end_with_every_coin_counted_once_in_either_order(bool aFirst)
+    {
+        var level = new LevelPosition(0, 4, 1);
+        var (wordOnA, wordOnB) = (Bonus(level, 0), Bonus(level, 1));
+        using (LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: () => Playing.Unlock(level))) { }
+        using (var b = Launch(savedGames.Path, computerB.Path, prepare: () => Playing.Unlock(level))) PickProfile(b, "Anna");
+
+        // The saved games go away: each computer plays on its own.
+        var away = savedGames.Path + "-away";
+        Directory.Move(savedGames.Path, away);
+        var net = new Dictionary<string, int>
+        {
+            [computerA.Path] = PlayApart(computerA.Path, earned: 30, hints: 2, wordOnA),
+            [computerB.Path] = PlayApart(computerB.Path, earned: 7, hints: 3, wordOnB),
+        };
+        Directory.Move(away, savedGames.Path);
+
+        var own = new Dictionary<string, string> { [computerA.Path] = wordOnA, [computerB.Path] = wordOnB };
+        var expected = 10 + net.Values.Sum();
+        string[] order = aFirst ? [computerA.Path, computerB.Path] : [computerB.Path, computerA.Path];
+        // Each launch signs in by itself and merges: the first back adds its own coins to the saved game's, the second
+        // all of them; a second round finds nothing new and saves nothing.
+        var round = 0;
+        foreach (var computer in order.Concat(order))
+        {
+            using var game = Launch(savedGames.Path, computer);
+            Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+            Assert.True(game.WaitUntil(() => game.Logged("----------Merge result"), 1f));
+            game.Wait(1f);
+            Assert.Equal((0, 4, 2, round++ == 0 ? 10 + net[computer] : expected),
+                (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
+            var words = Prefs.GetExtraWords(0, 4, 1);
+            Assert.Equal(round == 1 ? [own[computer]] : new[] { wordOnA, wordOnB }.Order(StringComparer.Ordinal), words.Order(StringComparer.Ordinal));
+            Assert.Equal(round <= 2, game.Logged(SaveProgress.CONFLICT_MESSAGE));
+        }
+        Assert.Equal(expected, SavedGameSlot.Read(savedGames.Path, "Anna")!.LastTotalCoinAchieved);
+    }
+
+    /// <summary>
+    /// A launch without the saved games: coins earned, hints taken and the unlocked level won with a bonus word; returns
+    /// what the balance gained over the launch.
+    /// </summary>
+    int PlayApart(string computer, int earned, int hints, string bonus)
+    {
+        using var game = Launch(savedGames.Path, computer);
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.NO_NETWORK_SIGN_IN_MESSAGE));
+        var before = CurrencyController.GetBalance();
+        CurrencyController.CreditBalance(earned);
+        PlayUnlockedLevel(game, [bonus], hints);
+        var after = CurrencyController.GetBalance();
+        Assert.True(after < before + earned);
+        return after - before;
     }
 }

@@ -146,14 +146,23 @@ public sealed class GameUnderTest : IDisposable
         throw Failure("Timed out waiting for " + what);
     }
 
-    public void WaitForLog(string line)
+    /// <summary>Waits until the log has said <paramref name="line"/> at least <paramref name="times"/> times.</summary>
+    public void WaitForLog(string line, int times = 1)
     {
         var deadline = Stopwatch.StartNew();
-        while (!Log.Contains(line, StringComparison.Ordinal))
+        while (LogCount(line) < times)
         {
-            if (deadline.Elapsed > TimeSpan.FromSeconds(10)) throw Failure("The log never said \"" + line + "\"");
+            if (deadline.Elapsed > TimeSpan.FromSeconds(10)) throw Failure("The log never said \"" + line + "\" " + times + " times");
             Thread.Sleep(50);
         }
+    }
+
+    public int LogCount(string line)
+    {
+        var log = Log;
+        var count = 0;
+        for (var at = log.IndexOf(line, StringComparison.Ordinal); at >= 0; at = log.IndexOf(line, at + line.Length, StringComparison.Ordinal)) count++;
+        return count;
     }
 
     /// <summary>Takes screenshots until one satisfies the check (the picture lags the map by a frame or two).</summary>

@@ -96,15 +96,17 @@ static class WindowPlayer
 
     /// <summary>
     /// From the home scene of a fresh install: wins the first level, moves on from the win dialog, waits until the win
-    /// is committed to the cloud copy and closes the window.
+    /// is committed to the cloud copy (after any commit of the sign-in) and closes the window.
     /// </summary>
     public static void WinFirstLevelAndQuitSynced(GameUnderTest game, List<string> answers, string wheel)
     {
         SolveLevelWindowTests.OpenFirstLevel(game);
         DragAnswers(game, WaitForWheel(game, wheel.Length), answers, wheel);
         game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog");
+        // The sign-in's own save has long landed by the time the level is solved.
+        var committed = game.LogCount("commit status Success");
         ClickAway(game, WinContent.NextButtonName);
-        game.WaitForLog("commit status Success");
+        game.WaitForLog("commit status Success", committed + 1);
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }

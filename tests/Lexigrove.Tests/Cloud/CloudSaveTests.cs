@@ -1,4 +1,3 @@
-using System.Text;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
 using LevelPosition = Lexigrove.Game.Puzzle.LevelPosition;
@@ -37,17 +36,6 @@ public sealed class CloudSaveTests : IDisposable
         Prefs.unlockedLevel = level;
     }
 
-    /// <summary>The profile's saved game as the game would read it.</summary>
-    async Task<CloudLevelProgress?> SavedProgress(string profile)
-    {
-        var services = new FolderGameServices(savedGames.Path, runOnCallingThread: true);
-        services.Configure(new GameServicesConfiguration());
-        await services.AuthenticateAsync(new SignInCredentials(profile));
-        var opened = await services.OpenAsync("saveGame", SavedGameDataSource.ReadCacheOrNetwork, SavedGameConflictResolution.MostRecentlySaved);
-        var read = await services.ReadAsync(opened.Value!);
-        return new PullProgress(Encoding.UTF8.GetString(read.Value!)).PulledCloudLevelProgress;
-    }
-
     [Fact]
     public void Signed_out_finishing_a_level_writes_nothing_to_the_saved_games()
     {
@@ -60,16 +48,16 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public async Task A_first_sign_in_on_an_empty_slot_writes_it_at_once_and_each_level_solved_again_with_the_time_played()
+    public void A_first_sign_in_on_an_empty_slot_writes_it_at_once_and_each_level_solved_again_with_the_time_played()
     {
         using var game = LaunchSignedIn(savedGames.Path, "Anna", prepare: () => Unlock(0, 4, 1));
         Assert.True(game.Logged(GooglePlayGameHelper.NO_PROGRESS_MESSAGE));
-        var first = (await SavedProgress("Anna"))!;
+        var first = SavedGameSlot.Read(savedGames.Path, "Anna")!;
         Assert.Equal((0, 4, 1, 10), (first.LastUnlockWorld, first.LastUnlockSubWorld, first.LastUnlockedLevel, first.LastTotalCoinAchieved));
 
         PlayUnlockedLevel(game, [firstBonus], beforeNext: () => game.Wait(90f - game.Clock.RealtimeSinceStartup));
         Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
-        var saved = (await SavedProgress("Anna"))!;
+        var saved = SavedGameSlot.Read(savedGames.Path, "Anna")!;
         Assert.Equal((0, 4, 2), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel));
         Assert.Equal([new ExtraWord(0, 4, 1, firstBonus)], saved.ExtraWords);
         var meta = SavedGameRecord.Read(Path.Combine(savedGames.Path, "Anna", "saveGame.meta.json"))!;
@@ -86,7 +74,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public async Task Two_computers_sharing_the_saved_games_end_with_the_best_of_both()
+    public void Two_computers_sharing_the_saved_games_end_with_the_best_of_both()
     {
         // The first computer: further on, more coins and a bonus word.
         int coinsOnA, coinsOnB;
@@ -132,7 +120,7 @@ public sealed class CloudSaveTests : IDisposable
             Assert.False(a.Logged("[GooglePlaySaveGame : ] commit status"));
         }
 
-        var saved = (await SavedProgress("Anna"))!;
+        var saved = SavedGameSlot.Read(savedGames.Path, "Anna")!;
         Assert.Equal((0, 4, 3, coinsOnB), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
         Assert.Equal([new ExtraWord(0, 4, 1, firstBonus), new ExtraWord(0, 4, 2, secondBonus)], saved.ExtraWords);
     }

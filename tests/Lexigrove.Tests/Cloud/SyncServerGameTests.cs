@@ -113,6 +113,7 @@ public class SyncServerGameTests : IAsyncLifetime
                }))
         {
             SignIn(first, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+            Assert.True(Answered(first, () => first.Logged("commit status Success")));
             // Read while the first computer still runs, and then it is killed: nothing waits for a quit.
             var saved = await SavedOnServer("Mira");
             Assert.Equal((0, 1, 4, 57), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));

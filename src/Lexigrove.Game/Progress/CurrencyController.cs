@@ -43,9 +43,6 @@ public static class CurrencyController
         onBalanceChanged?.Invoke();
     }
 
-    /// <summary>The ledger behind the balance on this computer.</summary>
-    public static CoinLedger GetLedger() => CoinBook.Read(GetBalance());
-
     public static void CreditBalance(int value)
     {
         SetBalance((int)Math.Clamp((long)GetBalance() + value, 0, int.MaxValue));

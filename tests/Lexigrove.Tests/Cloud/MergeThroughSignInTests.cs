@@ -173,4 +173,29 @@ public sealed class MergeThroughSignInTests : IDisposable
         Assert.True(after < before + earned);
         return after - before;
     }
+
+    [Theory]
+    [InlineData(Game.Flow.SceneIndex.World)]
+    [InlineData(Game.Flow.SceneIndex.LevelSelection)]
+    public void A_merge_that_moves_the_position_under_a_selection_screen_builds_it_again(int scene)
+    {
+        using var game = Launch(savedGames.Path, computerA.Path, signInOnStart: false, prepare: () => Playing.Unlock(new LevelPosition(0, 1, 4)));
+        GameState.currentWorld = 0;
+        GameState.currentSubWorld = 1;
+        game.Goto(scene);
+        var before = game.Find<Game.Flow.BaseController>();
+        GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus = SignInSignOutStatus.SigninSuccessful;
+
+        // The same position leaves the screen as it is; a further one builds it again.
+        GooglePlayGameHelper.GooglePlayLoadGameOnDataFetchedFromGoogleCloud("{\"LastPlayed_World\":0,\"LastPlayed_SubWorld\":1,\"LastPlayed_Level\":4}");
+        game.Frames(3);
+        Assert.Same(before, game.Find<Game.Flow.BaseController>());
+        GooglePlayGameHelper.GooglePlayLoadGameOnDataFetchedFromGoogleCloud("{\"LastPlayed_World\":0,\"LastPlayed_SubWorld\":1,\"LastPlayed_Level\":9}");
+        game.Frames(3);
+        Assert.NotSame(before, game.Find<Game.Flow.BaseController>());
+        if (scene == Game.Flow.SceneIndex.World)
+            Assert.Equal(LevelOrder.CountBefore(new LevelPosition(0, 1, 9)) + " / " + LevelOrder.Count + " levels", game.Find<Game.Selection.WorldController>().progressCaption.Value);
+        else
+            Assert.True(game.FindAll<Game.Selection.LevelButton>()[8].GetComponent<Platform.UI.Button>()!.Interactable);
+    }
 }

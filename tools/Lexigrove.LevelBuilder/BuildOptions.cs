@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lexigrove.LevelBuilder;
 
 /// <summary>What a run does: build the levels, or only read the committed ones.</summary>
-public enum BuildMode { Build, ReportOnly, Sample, SecondReview, RecordPass }
+public enum BuildMode { Build, ReportOnly, Sample, SecondReview, RecordPass, Layouts }
 
 public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, BuildMode Mode, int Sample)
 {
@@ -27,6 +27,7 @@ public sealed record BuildOptions(ulong Seed, string Repo, string Sources, strin
             : sample > 0 ? BuildMode.Sample
             : args.Contains("--second-review") ? BuildMode.SecondReview
             : args.Contains("--record-pass") ? BuildMode.RecordPass
+            : args.Contains("--layouts") ? BuildMode.Layouts
             : BuildMode.Build;
         return new BuildOptions(
             Value("--seed") is { } seed ? ulong.Parse(seed, CultureInfo.InvariantCulture) : DefaultSeed,

@@ -3,6 +3,7 @@ using Brightwick;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Dictionary;
 using Lexigrove.LevelBuilder.Generation;
+using Lexigrove.LevelBuilder.Layout;
 using Lexigrove.LevelBuilder.Meanings;
 using Lexigrove.LevelBuilder.Sources;
 using Lexigrove.LevelBuilder.Validation;
@@ -34,17 +35,20 @@ public static class ContentBuild
 
         var irregular = wordNet.IrregularFamilies(levels.SelectMany(l => LevelWords.Split(l.Level.answers)));
         var rules = LevelRules.FromDataFolder(options.DataFolder, blocked, irregular);
-        var faults = LevelValidator.Validate(levels.Select(l => (l.Position, l.Level)).ToList(), rules);
+        var positioned = levels.Select(l => (l.Position, l.Level)).ToList();
+        var faults = LevelValidator.Validate(positioned, rules);
+        var layouts = LevelLayouts.Search(positioned);
+        faults.AddRange(LevelLayouts.Validate(layouts));
         if (faults.Count > 0) throw new ContentRejectedException(faults);
 
-        var bytes = WriteLevels(options.LevelsFolder, levels);
+        var bytes = WriteLevels(options.LevelsFolder, levels) + LevelLayouts.Write(options.LevelsFolder, layouts);
         File.WriteAllText(Path.Combine(options.DataFolder, DataFiles.BlockedWords),
             "# Written by the level builder: every dictionary word its blocklist rejects. Do not edit.\n" +
             string.Join("\n", blocked) + "\n", utf8);
         File.WriteAllText(Path.Combine(options.DataFolder, DataFiles.IrregularForms),
             "# Written by the level builder: the dictionary's irregular forms of the answers, each with its base words. Do not edit.\n" +
             string.Join("\n", irregular) + "\n", utf8);
-        var report = Report(options, levels.ConvertAll(l => l.Level), Ranks(sources), rules, meanings);
+        var report = Report(options, levels.ConvertAll(l => l.Level), Ranks(sources), rules, meanings) + "\n" + LayoutReport.Write(layouts);
         File.WriteAllText(options.ReportFile, "# Level curve (seed " + options.Seed + ")\n\n" + report, utf8);
         return new Result(report, levels.Count, bytes);
     }
@@ -69,8 +73,34 @@ public static class ContentBuild
     public static string ReportCommitted(BuildOptions options)
     {
         var levels = CommittedLevels(options);
-        return Report(options, levels, Ranks(SourceLists.Load(options.Scowl, options.Sources)), CommittedRules(options, levels), Meanings(options));
+        return Report(options, levels, Ranks(SourceLists.Load(options.Scowl, options.Sources)), CommittedRules(options, levels), Meanings(options))
+            + "\n" + LayoutReport.Write(CommittedLayouts(options, levels));
     }
+
+    /// <summary>
+    /// Lays out the committed levels' crosswords again and writes only their files (the records are left as they are);
+    /// the crossword section of the report is rewritten with them.
+    /// </summary>
+    public static string Layouts(BuildOptions options)
+    {
+        var layouts = LevelLayouts.Search(LevelOrder.All().Zip(CommittedLevels(options)).ToList());
+        var faults = LevelLayouts.Validate(layouts);
+        if (faults.Count > 0) throw new ContentRejectedException(faults);
+        var bytes = LevelLayouts.Write(options.LevelsFolder, layouts);
+        var section = LayoutReport.Write(layouts);
+        var report = File.Exists(options.ReportFile) ? File.ReadAllText(options.ReportFile, utf8) : "";
+        var at = report.IndexOf(LayoutReport.Heading, StringComparison.Ordinal);
+        File.WriteAllText(options.ReportFile, (at >= 0 ? report[..at] : report + "\n") + section, utf8);
+        return section + "\nWrote " + layouts.Count(l => l.Crossword != null) + " layout files, " + bytes.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " bytes.";
+    }
+
+    /// <summary>The layouts in the repository: a level without a readable file has none.</summary>
+    static List<LevelLayout> CommittedLayouts(BuildOptions options, List<GameLevel> levels) => LevelOrder.All().Zip(levels, (p, level) =>
+    {
+        var file = Path.Combine(options.LevelsFolder, LevelLayouts.FileOf(p));
+        var crossword = File.Exists(file) ? CrosswordFormat.Read(File.ReadAllText(file, utf8)) : null;
+        return new LevelLayout(p, LevelWords.Split(level.answers), crossword);
+    }).ToList();
 
     /// <summary>The rules as a build of these levels would hold them: the committed lists, with the dictionary's irregular forms of their answers.</summary>
     static LevelRules CommittedRules(BuildOptions options, List<GameLevel> levels) => LevelRules.FromDataFolder(options.DataFolder,

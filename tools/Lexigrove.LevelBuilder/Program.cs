@@ -6,22 +6,24 @@ using Lexigrove.LevelBuilder;
 // Usage: Lexigrove.LevelBuilder [--seed N] [--repo DIR] [--sources DIR] [--scowl DIR] [--wordnet DIR] [--report-only]
 // --report-only prints the figures of the committed levels and writes nothing; --sample N prints N answers of the
 // committed levels with their meanings, drawn with the seed; --second-review prints the meanings sampled for the
-// second review with their verdicts; --record-pass keeps the committed levels' rule counts as the pass before.
+// second review with their verdicts; --record-pass keeps the committed levels' rule counts as the pass before;
+// --layouts lays out the committed levels' crosswords again and writes only their layout files.
 var options = BuildOptions.Parse(args);
 var clock = Stopwatch.StartNew();
-if (options.Mode != BuildMode.Build)
-{
-    Console.WriteLine(options.Mode switch
-    {
-        BuildMode.ReportOnly => ContentBuild.ReportCommitted(options),
-        BuildMode.Sample => ContentBuild.Sample(options),
-        BuildMode.SecondReview => ContentBuild.SecondReviewSample(options),
-        _ => ContentBuild.RecordPass(options),
-    });
-    return 0;
-}
 try
 {
+    if (options.Mode != BuildMode.Build)
+    {
+        Console.WriteLine(options.Mode switch
+        {
+            BuildMode.ReportOnly => ContentBuild.ReportCommitted(options),
+            BuildMode.Sample => ContentBuild.Sample(options),
+            BuildMode.SecondReview => ContentBuild.SecondReviewSample(options),
+            BuildMode.Layouts => ContentBuild.Layouts(options),
+            _ => ContentBuild.RecordPass(options),
+        });
+        return 0;
+    }
     var result = ContentBuild.Run(options);
     Console.WriteLine(result.Report);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -34,4 +34,11 @@ public class ShippedLevelsTests
         Assert.InRange(letters.IndexOf(4), 3, 10);
         for (var i = 1; i < letters.Count; i++) Assert.True(letters[i] >= letters[i - 1], "level " + (i + 1) + " has fewer letters than the one before");
     }
+
+    [Fact]
+    public void NearlyEveryLevelHasACrosswordThatFitsItsAnswers()
+    {
+        var crosswords = levels.Count(l => CrosswordFiles.Load(l.Position.World, l.Position.SubWorld, l.Position.Level, LevelWords.Split(l.Level.answers)) != null);
+        Assert.True(crosswords >= levels.Count * 95 / 100, crosswords + " of " + levels.Count + " levels have a crossword");
+    }
 }

@@ -1,0 +1,32 @@
+using Brightwick;
+using Lexigrove.Platform.Content;
+using Lexigrove.Platform.Diagnostics;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// Reads a level's crossword layout from beside its record. A level without one shows the list board; so does one
+/// whose file cannot be read or does not fit the level's answers, with one log line saying why.
+/// </summary>
+public static class CrosswordFiles
+{
+    /// <summary>The packaged file of a level's layout, relative to the content folder.</summary>
+    public static string FileOf(int world, int subWorld, int level) =>
+        Utils.LevelsFolder + "/" + Utils.LevelPath(world, subWorld, level) + CrosswordFormat.Extension;
+
+    public static CrosswordLayout? Load(int world, int subWorld, int level, IReadOnlyList<string> answers)
+    {
+        var path = Utils.LevelPath(world, subWorld, level);
+        var text = PackagedRecords.LoadText(FileOf(world, subWorld, level));
+        if (text == null)
+        {
+            Debug.Log("Level " + path + " has no crossword layout; its board is the list");
+            return null;
+        }
+        var layout = CrosswordFormat.Read(text);
+        var fault = layout == null ? "it is not a layout" : CrosswordRules.FindFault(layout, answers);
+        if (fault == null) return layout;
+        Debug.LogWarning("The crossword layout of " + path + " cannot be shown (" + fault + "); its board is the list");
+        return null;
+    }
+}

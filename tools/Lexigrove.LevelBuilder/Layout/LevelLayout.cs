@@ -1,0 +1,6 @@
+using Lexigrove.Game.Puzzle;
+
+namespace Lexigrove.LevelBuilder.Layout;
+
+/// <summary>A level's crossword, or null when its answers do not interlock (the game shows the list board).</summary>
+public sealed record LevelLayout(LevelPosition Position, IReadOnlyList<string> Answers, CrosswordLayout? Crossword);

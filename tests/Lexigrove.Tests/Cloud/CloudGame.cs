@@ -4,7 +4,6 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Completion;
-using Lexigrove.Tests.Judging;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
@@ -82,10 +81,9 @@ static class CloudGame
         GameState.currentLevel = Prefs.unlockedLevel;
         game.Goto(SceneIndex.Play);
         game.Frame();
-        var pan = game.Find<Pan>();
         foreach (var word in bonusWords)
         {
-            Words.Trace(game.Host, pan, word);
+            game.Spell(word);
             game.Wait(1f);
         }
         for (var i = 0; i < hints; i++) game.Find<WordRegion>().HintClick();

@@ -31,7 +31,7 @@ public class CompletionTests
         LevelPosition solved, LevelPosition unlockedBefore, LevelPosition currentAfter, LevelPosition unlockedAfter, int nextScene)
     {
         using var game = Playing.At(solved, unlockedBefore);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         var win = Playing.WaitForWin(game);
 
         Assert.Equal(currentAfter, Playing.Current);
@@ -55,7 +55,7 @@ public class CompletionTests
         using var game = Playing.At(new(0, 0, 0), new(0, 0, 0));
         Playing.DismissHowToPlay(game);
         game.Wait(1f);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         var solvedAt = game.Clock.Time;
         var time = Assert.Single(Events(game, MainController.LevelTimeEvent));
         Assert.Equal("LT1---1---1", time.GetProperty("parameter").GetString());
@@ -121,7 +121,7 @@ public class CompletionTests
         });
         game.Frame();
         game.Wait(30f);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         var win = Playing.WaitForWin(game);
         game.Tap(WinContent.LeaderboardButtonName);
         game.Wait(0.5f);
@@ -146,7 +146,7 @@ public class CompletionTests
     {
         var last = new LevelPosition(9, 4, 17);
         using var game = Playing.At(last, last);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         var win = Playing.WaitForWin(game);
 
         var finished = new LevelPosition(10, 0, 0);
@@ -188,7 +188,7 @@ public class CompletionTests
     {
         using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
         Game.Progress.CurrencyController.SetBalance(10);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
 
         Assert.Equal(11, Game.Progress.CurrencyController.GetBalance());
         Assert.Equal("10", ShownBalance(game));
@@ -204,7 +204,7 @@ public class CompletionTests
     {
         using var game = Playing.At(new(0, 1, 2), new(0, 1, 4));
         Game.Progress.CurrencyController.SetBalance(10);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         var win = Playing.WaitForWin(game);
         game.Wait(1f);
 
@@ -218,7 +218,7 @@ public class CompletionTests
     {
         using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
         Game.Progress.CurrencyController.SetBalance(10);
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         game.Goto(SceneIndex.World, useScreenFader: true);
 
         Assert.Equal(11, Game.Progress.CurrencyController.GetBalance());

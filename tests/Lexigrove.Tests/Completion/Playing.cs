@@ -33,13 +33,6 @@ static class Playing
     public static LevelPosition Unlocked => new(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
     public static LevelPosition Current => new(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
 
-    /// <summary>Traces every answer of the level on the wheel with the pointer.</summary>
-    public static void SolveByTracing(GameHost game)
-    {
-        var pan = game.Find<Pan>();
-        foreach (var answer in Words.Answers(game.Find<MainController>().gameLevel!)) Words.Trace(game.Host, pan, answer);
-    }
-
     /// <summary>Hands every answer to the board, as a traced word would be.</summary>
     public static void SolveDirectly(GameHost game)
     {

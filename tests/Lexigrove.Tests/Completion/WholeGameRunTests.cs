@@ -46,7 +46,7 @@ public class WholeGameRunTests
         {
             if (game.ActiveScene == SceneIndex.World) OpenUnlockedLevel(game);
             Assert.Equal(Playing.Unlocked, Playing.Current);
-            Win(game, Playing.SolveByTracing);
+            Win(game, Player.SolveByTracing);
         }
 
         Assert.Equal(new LevelPosition(0, 2, 0), Playing.Unlocked);

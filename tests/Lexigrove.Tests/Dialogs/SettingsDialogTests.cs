@@ -32,13 +32,6 @@ public class SettingsDialogTests
         return game;
     }
 
-    static void DragTo(GameHost game, string slider, float towardsX)
-    {
-        var middle = game.Host.ScreenPointOf(game.FindObject(slider));
-        game.Host.Drag(middle, middle with { X = middle.X + towardsX / 2 }, middle with { X = middle.X + towardsX });
-        game.Frame();
-    }
-
     [Fact]
     public void The_privacy_policy_opens_over_the_settings_and_closing_it_comes_back_to_them()
     {
@@ -67,7 +60,7 @@ public class SettingsDialogTests
         Assert.InRange(CPlayerPrefs.GetInt(LevelKey(channel)), 48, 52);
         Assert.True(On(channel));
 
-        DragTo(game, SliderOf(channel), -2000f);
+        game.DragSlider(SliderOf(channel), -2000f);
         Assert.Equal(0f, slider.Value);
         Assert.False(On(channel));
         Assert.False(game.FindObject(ToggleOf(channel)).GetComponent<Game.Buttons.TButton>()!.IsOn);

@@ -17,13 +17,6 @@ public class PlayFlowTests
     static PlayHost Cats(int level = 1) => PlayHost.With(PlayHost.Level("cats", "act|cat|cats"), levelIndex: level,
         seed: () => Playing.Unlock(new(0, 0, level)));
 
-    static void PressOn(PlayHost play, string letters)
-    {
-        var slots = Words.SlotsOf(play, letters);
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        foreach (var slot in slots.Skip(1)) play.Host.MoveSmoothly(play.SlotOnScreen(slots[0]), play.SlotOnScreen(slot));
-    }
-
     static DialogController Dialogs => DialogController.instance!;
 
     static void AssertNoTrace(PlayHost play)
@@ -38,7 +31,7 @@ public class PlayFlowTests
     public void A_level_left_for_the_menu_right_after_its_last_word_comes_back_solved_with_the_next_unlocked()
     {
         using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         // Within the second before the win dialog: back key, Menu.
         game.PressKey(Key.Escape);
         Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
@@ -55,22 +48,22 @@ public class PlayFlowTests
     public void A_dialog_that_opens_during_a_drag_cancels_the_trace_and_the_next_press_starts_a_fresh_word()
     {
         using var play = Cats();
-        PressOn(play, "CA");
+        play.Game.Spell("CA", letGo: false);
         Assert.Equal(2, play.Tracer.currentIndexes.Count);
 
         play.Host.PressKey(Key.Escape);
         Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));
         AssertNoTrace(play);
         Assert.False(play.Preview.content.ActiveSelf);
-        play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('A')));
+        play.Game.LetGo();
         play.Host.PressKey(Key.Escape);
         play.Host.Wait(0.5f);
         Assert.False(Dialogs.IsDialogShowing());
 
         // A fresh press on T, then on to S: only "TS", nothing of the old word.
-        PressOn(play, "TS");
+        play.Game.Spell("TS", letGo: false);
         Assert.Equal("TS", play.Preview.GetText());
-        play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('S')));
+        play.Game.LetGo();
         Assert.All(play.Board.lines, l => Assert.False(l.isShown));
     }
 
@@ -82,10 +75,10 @@ public class PlayFlowTests
             [new(0, 0, 0)] = PlayHost.Level("cats", "act|cat|cats"),
         }, dismissHowToPlay: false);
         // The player is already tracing CAT when the dialog arrives; the release falls on the dialog.
-        PressOn(play, "CAT");
+        play.Game.Spell("CAT", letGo: false);
         play.Host.WaitUntil(() => Dialogs.IsDialogShowing(DialogType.HowtoPlay), 2f);
         play.Host.Wait(0.5f);
-        play.Host.PointerUp(play.SlotOnScreen(play.SlotOf('T')));
+        play.Game.LetGo();
         play.Game.Tap(HowToPlayContent.GotItButtonName);
         play.Host.Wait(1f);
 
@@ -98,7 +91,7 @@ public class PlayFlowTests
     public void Escape_on_the_win_dialog_plays_on_to_the_next_level()
     {
         using var game = Playing.At(new(0, 1, 4), new(0, 1, 4));
-        Playing.SolveByTracing(game);
+        game.SolveByTracing();
         Playing.WaitForWin(game);
         game.PressKey(Key.Escape);
         game.WaitForScene(SceneIndex.Play);
@@ -127,7 +120,7 @@ public class PlayFlowTests
     public void Escape_closes_the_meaning_panel_before_it_would_pause()
     {
         using var play = Cats();
-        Words.Trace(play, "ACT");
+        play.Game.Spell("ACT");
         Words.Settle(play);
         play.Host.Tap(play.Board.lines[0].Transform.Find(LineWord.MeaningButtonName)!.GameObject);
         var panel = play.Host.Find<WordMeaningMenuManager>();
@@ -138,7 +131,7 @@ public class PlayFlowTests
         Assert.False(Dialogs.IsDialogShowing());
 
         // With the panel gone the trace works again straight away.
-        Words.Trace(play, "CAT");
+        play.Game.Spell("CAT");
         Assert.True(play.Board.lines.Single(l => l.answer == "CAT").isShown);
         play.Host.PressKey(Key.Escape);
         Assert.True(Dialogs.IsDialogShowing(DialogType.Pause));

@@ -20,7 +20,7 @@ public class AnswerCheckingTests
         using var play = PlayHost.With(Words.TwoLines, audio: audio);
         var answers = Words.Answers(Words.TwoLines);
         var line = play.Board.lines[1];
-        Words.Trace(play, answers[1]);
+        play.Game.Spell(answers[1]);
 
         Assert.Equal(play.Preview.answerColor, Verdict(play).Color);
         Assert.True(line.isShown);
@@ -42,10 +42,10 @@ public class AnswerCheckingTests
         var audio = new RecordingAudio();
         using var play = PlayHost.Open(audio: audio);
         var answer = Words.Answers(Utils.Load(0, 0, 0)!)[0];
-        Words.Trace(play, answer);
+        play.Game.Spell(answer);
         Words.Settle(play);
         Prefs.levelProgress = ["000", "000"]; // a second save would overwrite this
-        Words.Trace(play, answer);
+        play.Game.Spell(answer);
 
         Assert.Equal(play.Preview.existColor, Verdict(play).Color);
         Assert.Equal(["000", "000"], Prefs.levelProgress);
@@ -61,7 +61,7 @@ public class AnswerCheckingTests
         var letters = level.word.ToUpperInvariant();
         var wrong = letters[..2];
         Assert.DoesNotContain(wrong.ToLowerInvariant(), LevelWords.Split(level.validWords));
-        Words.Trace(play, wrong);
+        play.Game.Spell(wrong);
 
         Assert.Equal(play.Preview.wrongColor, Verdict(play).Color);
         Assert.All(play.Board.lines, l => Assert.False(l.isShown));
@@ -75,11 +75,11 @@ public class AnswerCheckingTests
     {
         // "TAN" is listed in capitals, so tracing it is wrong; "NAT" is listed as the game writes bonus words.
         using var play = PlayHost.With(PlayHost.Level("tan", "ant", "TAN|nat"));
-        Words.Trace(play, "TAN");
+        play.Game.Spell("TAN");
         Assert.Equal(play.Preview.wrongColor, Verdict(play).Color);
         Assert.Equal(0, Prefs.extraProgress);
 
-        Words.Trace(play, "NAT");
+        play.Game.Spell("NAT");
         Assert.Equal(play.Preview.defaultColor, Verdict(play).Color);
         Assert.Equal(1, Prefs.extraProgress);
         Assert.Equal(["NAT"], Prefs.GetExtraWords(0, 0, 0));
@@ -90,11 +90,11 @@ public class AnswerCheckingTests
     {
         using var play = PlayHost.With(PlayHost.Level("tan", "ant|ant|tan"), seed: () => CurrencyController.SetBalance(6));
         var lines = play.Board.lines;
-        Words.Trace(play, "ANT");
+        play.Game.Spell("ANT");
         Assert.True(lines[0].isShown);
         Assert.False(lines[1].isShown);
 
-        Words.Trace(play, "ANT");
+        play.Game.Spell("ANT");
         Assert.Equal(play.Preview.existColor, Verdict(play).Color);
         Assert.False(lines[1].isShown);
         Assert.Equal(["111", "000", "000"], Prefs.levelProgress);
@@ -123,11 +123,11 @@ public class AnswerCheckingTests
     {
         using var play = PlayHost.With(Words.TwoLines);
         var answers = Words.Answers(Words.TwoLines);
-        Words.Trace(play, answers[0]);
+        play.Game.Spell(answers[0]);
         Assert.True(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
         Assert.False(MainController.instance!.IsGameComplete);
 
-        Words.Trace(play, answers[1]);
+        play.Game.Spell(answers[1]);
         Assert.True(MainController.instance.IsGameComplete);
         Assert.False(CPlayerPrefs.HasKey(PrefKeys.LEVEL_PROGRESS));
     }

@@ -17,7 +17,7 @@ public class BoardProgressTests
     {
         var answers = Words.Answers(Words.TwoLines);
         using var play = PlayHost.With(Words.TwoLines);
-        Words.Trace(play, answers[1]);
+        play.Game.Spell(answers[1]);
         Words.Settle(play);
         play.Reopen();
         var lines = play.Board.lines;
@@ -40,11 +40,11 @@ public class BoardProgressTests
             Prefs.levelProgress = unlockedRecord;
         });
         Assert.All(play.Board.lines, l => Assert.Equal("000", Shown(l)));
-        Words.Trace(play, answers[0]);
+        play.Game.Spell(answers[0]);
         Assert.True(play.Board.lines[0].isShown);
         Assert.Equal(unlockedRecord, Prefs.levelProgress);
         Assert.Empty(play.Board.GetLevelProgress());
-        Words.Trace(play, answers[1]);
+        play.Game.Spell(answers[1]);
         Assert.True(MainController.instance!.IsGameComplete);
         Assert.Equal(unlockedRecord, Prefs.levelProgress);
 
@@ -100,7 +100,7 @@ public class BoardProgressTests
         Assert.Equal(["nat"], Prefs.GetExtraWords(0, 0, 0));
         Assert.Equal(37, CurrencyController.GetBalance());
 
-        Words.Trace(play, "TAN");
+        play.Game.Spell("TAN");
         Assert.Equal(["000", "111", "000", "0000"], Prefs.levelProgress);
         Assert.All(Platform.Storage.PreferenceStore.Current.Keys, key => Assert.True(KeyRegister.IsKnown(key), key));
         play.Reopen();
@@ -129,7 +129,7 @@ public class BoardProgressTests
     public void A_resume_brings_in_cells_revealed_in_the_background()
     {
         using var play = PlayHost.With(FourAnswers);
-        Words.Trace(play, "ANT");
+        play.Game.Spell("ANT");
         Words.Settle(play);
         play.Host.LoseFocus();
         // While away, a reminder revealed two letters of the stored board.
@@ -151,7 +151,7 @@ public class BoardProgressTests
     public void Cells_already_revealed_stay_revealed_whatever_the_record_says()
     {
         using var play = PlayHost.With(FourAnswers);
-        Words.Trace(play, "ANT");
+        play.Game.Spell("ANT");
         Words.Settle(play);
         play.Host.LoseFocus();
         Prefs.levelProgress = ["000", "100", "000", "0000"];
@@ -167,7 +167,7 @@ public class BoardProgressTests
     public void A_record_not_made_for_this_board_is_ignored_on_resume(string record, string? savedFor)
     {
         using var play = PlayHost.With(FourAnswers);
-        Words.Trace(play, "ANT");
+        play.Game.Spell("ANT");
         play.Host.LoseFocus();
         Prefs.levelProgress = record.Split(' ');
         if (savedFor != null) Prefs.levelProgressAnswers = AnswersFingerprint.Of(LevelWords.Split(savedFor));

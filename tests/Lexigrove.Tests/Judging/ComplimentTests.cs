@@ -19,7 +19,7 @@ public class ComplimentTests
     {
         using var play = PlayHost.With(Words.TwoLines);
         var answers = Words.Answers(Words.TwoLines);
-        Words.Trace(play, answers[^1]);
+        play.Game.Spell(answers[^1]);
         Assert.True(Popping(play));
         var shown = Assert.Single(Banner(play).sprites, s => s.ActiveSelf);
         Assert.Same(shown, Banner(play).sRenderer);
@@ -27,7 +27,7 @@ public class ComplimentTests
         Assert.NotNull(play.Host.Display.FindText(shown.Name));
 
         WaitUntilIdle(play);
-        Words.Trace(play, answers[0]);
+        play.Game.Spell(answers[0]);
         Assert.True(MainController.instance!.IsGameComplete);
         Assert.False(Popping(play)); // two lines: no praise for the solved level
     }
@@ -44,7 +44,7 @@ public class ComplimentTests
         foreach (var answer in answers.Skip(answers.Count - 1).Concat(answers.Take(answers.Count - 1)))
         {
             WaitUntilIdle(play);
-            Words.Trace(play, answer);
+            play.Game.Spell(answer);
         }
         Assert.True(MainController.instance!.IsGameComplete);
         Assert.Equal(praised, Popping(play));

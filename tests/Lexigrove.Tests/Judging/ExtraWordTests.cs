@@ -29,7 +29,7 @@ public class ExtraWordTests
         using var play = Open();
         var extra = ExtraWord.instance!;
         var word = BonusWords()[0];
-        Words.Trace(play, word);
+        play.Game.Spell(word);
 
         Assert.Equal(1, Prefs.extraProgress);
         Assert.Equal(1, Prefs.totalExtraAdded);
@@ -57,7 +57,7 @@ public class ExtraWordTests
         using var play = Open(() => Prefs.extraProgress = 4);
         var extra = ExtraWord.instance!;
         Assert.False(extra.lightOpenEffect.ActiveSelf);
-        Words.Trace(play, BonusWords()[0]);
+        play.Game.Spell(BonusWords()[0]);
         Assert.Equal(5, Prefs.extraProgress);
         Assert.False(extra.lightOpenEffect.ActiveSelf);
 
@@ -79,11 +79,11 @@ public class ExtraWordTests
         using var play = Open();
         var extra = ExtraWord.instance!;
         var word = BonusWords()[0];
-        Words.Trace(play, word);
+        play.Game.Spell(word);
         Words.Settle(play);
         Assert.False(extra.existMessage.ActiveSelf);
 
-        Words.Trace(play, word);
+        play.Game.Spell(word);
         Assert.True(extra.isMessageShowing);
         Assert.True(extra.existMessage.ActiveSelf);
         Assert.Empty(Flying());
@@ -94,7 +94,7 @@ public class ExtraWordTests
         // Fading in, then held at full opacity; tracing it again meanwhile starts nothing new.
         play.Host.Wait(ExtraWord.MessageFadeSeconds);
         Assert.Equal(1f, extra.existMessageCG.Alpha, 3);
-        Words.Trace(play, word);
+        play.Game.Spell(word);
         Assert.Equal(1f, extra.existMessageCG.Alpha, 3);
         play.Host.Wait(ExtraWord.MessageHoldSeconds - 0.1f);
         Assert.Equal(1f, extra.existMessageCG.Alpha, 3);
@@ -103,7 +103,7 @@ public class ExtraWordTests
         Assert.False(extra.isMessageShowing);
         // It stays in place at opacity 0, ready for the next time.
         Assert.True(extra.existMessage.ActiveSelf);
-        Words.Trace(play, word);
+        play.Game.Spell(word);
         Assert.True(extra.isMessageShowing);
     }
 
@@ -117,11 +117,11 @@ public class ExtraWordTests
         };
         using (var play = PlayHost.Open(level: 0, fixtures: fixtures))
         {
-            Words.Trace(play, "NAT");
-            Words.Trace(play, "NAT");
+            play.Game.Spell("NAT");
+            play.Game.Spell("NAT");
             play.Reopen();
             Assert.Equal(["NAT"], ExtraWord.instance!.extraWords);
-            Words.Trace(play, "NAT");
+            play.Game.Spell("NAT");
             Assert.True(ExtraWord.instance.isMessageShowing);
             Assert.Equal(1, Prefs.extraProgress);
         }
@@ -131,7 +131,7 @@ public class ExtraWordTests
             Prefs.extraProgress = 1;
             Prefs.totalExtraAdded = 1;
         });
-        Words.Trace(other, "NAT");
+        other.Game.Spell("NAT");
         Assert.False(ExtraWord.instance!.isMessageShowing);
         Assert.Equal(2, Prefs.extraProgress);
         Assert.Equal(2, Prefs.totalExtraAdded);

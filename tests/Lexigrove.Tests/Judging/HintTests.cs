@@ -57,7 +57,7 @@ public class HintTests
         using var play = PlayHost.With(Words.TwoLines, seed: () => CurrencyController.SetBalance(100));
         var answers = Words.Answers(Words.TwoLines);
         var lines = play.Board.lines;
-        Words.Trace(play, answers[0]);
+        play.Game.Spell(answers[0]);
         TapHint(play);
         TapHint(play);
         Assert.Equal(answers[1][..2] + ".", Letters(lines[1]));

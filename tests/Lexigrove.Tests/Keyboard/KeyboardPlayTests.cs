@@ -22,8 +22,6 @@ public class KeyboardPlayTests
         return Enumerable.Range(0, line.PositionCount).Select(line.GetPosition).ToArray();
     }
 
-    static List<int> LowestSlots(PlayHost play, string word) => Words.SlotsOf(play, word);
-
     [Fact]
     public void A_level_with_a_doubled_letter_is_solved_by_typing_alone()
     {
@@ -31,7 +29,7 @@ public class KeyboardPlayTests
         foreach (var answer in new[] { "HOLE", "HELL", "HELLO" })
         {
             play.Host.Type(answer.ToLowerInvariant());
-            Assert.Equal(LowestSlots(play, answer), play.Tracer.currentIndexes);
+            Assert.Equal(play.Game.SlotsFor(answer), play.Tracer.currentIndexes);
             Submit(play);
         }
         Assert.All(play.Board.lines, line => Assert.True(line.isShown));
@@ -70,12 +68,11 @@ public class KeyboardPlayTests
     public void The_preview_and_the_line_match_a_drag_that_ends_on_the_same_letters()
     {
         using var play = Hello();
-        var slots = LowestSlots(play, "HOLE");
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        foreach (var slot in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(slot));
+        var slots = play.Game.SlotsFor("HOLE");
+        play.Game.TraceSlots(slots);
         var dragged = Line(play);
         var draggedText = play.Preview.GetText();
-        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        play.Game.LetGo();
         play.Host.Wait(1f);
 
         play.Host.Type("hole");
@@ -94,7 +91,7 @@ public class KeyboardPlayTests
         using var play = Hello();
         play.Host.Type("hol");
         play.Host.PressKey(Key.Backspace);
-        Assert.Equal(LowestSlots(play, "HO"), play.Tracer.currentIndexes);
+        Assert.Equal(play.Game.SlotsFor("HO"), play.Tracer.currentIndexes);
         Assert.Equal("HO", play.Preview.GetText());
         Assert.True(play.Tracer.lineRenderer.PositionCount > 1);
 
@@ -147,13 +144,13 @@ public class KeyboardPlayTests
     {
         using var play = Hello();
         play.Host.Type("hel");
-        var o = play.SlotOf('o');
-        play.Host.PointerDown(play.SlotOnScreen(o));
+        var o = play.Game.SlotOf('o');
+        play.Game.TraceSlots([o]);
         Assert.Equal([o], play.Tracer.currentIndexes);
         // Keys wait while the pointer is held.
         play.Host.Type("h");
         Assert.Equal([o], play.Tracer.currentIndexes);
-        play.Host.PointerUp(play.SlotOnScreen(o));
+        play.Game.LetGo();
         Assert.False(play.Tracer.IsTyping);
     }
 

@@ -154,9 +154,9 @@ public class LevelStartTests
         Assert.True(dialogs.IsDialogShowing(DialogType.Pause));
         play.Host.Wait(0.5f);
 
-        play.Host.PointerDown(play.SlotOnScreen(0));
+        play.Game.TraceSlots([0]);
         Assert.Empty(play.Tracer.currentIndexes);
-        play.Host.PointerUp(play.SlotOnScreen(0));
+        play.Game.LetGo();
 
         play.Host.PressKey(Key.Escape);
         play.Host.Wait(0.5f);

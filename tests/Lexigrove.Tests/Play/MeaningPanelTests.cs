@@ -74,15 +74,15 @@ public class MeaningPanelTests
         Assert.False(panel.Loading.ActiveSelf);
         Assert.Equal("CAKE", panel.HeaderWordText.Value);
 
-        play.Host.PointerDown(play.SlotOnScreen(0));
+        play.Game.TraceSlots([0]);
         Assert.Empty(play.Tracer.currentIndexes);
-        play.Host.PointerUp(play.SlotOnScreen(0));
+        play.Game.LetGo();
 
         play.Host.Tap(panel.WordMenuCloseButton.GameObject);
         Assert.False(panel.IsMeaningMenuActive);
         Assert.Equal("", panel.HeaderWordText.Value);
         Assert.Equal("", panel.DetailMeaning.Value);
-        play.Host.PointerDown(play.SlotOnScreen(0));
+        play.Game.TraceSlots([0]);
         Assert.Single(play.Tracer.currentIndexes);
     }
 }

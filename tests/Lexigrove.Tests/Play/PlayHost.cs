@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brightwick;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
@@ -95,12 +94,6 @@ public sealed class PlayHost : IDisposable
 
     /// <summary>A plain-store value, "" when there is none.</summary>
     public static string Stored(string key) => PreferenceStore.Current.GetString(key, "")!;
-
-    /// <summary>Where a wheel slot is on screen.</summary>
-    public Vector2 SlotOnScreen(int slot) => Host.Engine.MainCamera!.WorldToScreenPoint(Pan.letterPositions[slot]);
-
-    /// <summary>The slot that shows a letter (the first, for doubled letters).</summary>
-    public int SlotOf(char letter) => Pan.panWord.ToUpperInvariant().IndexOf(char.ToUpperInvariant(letter), StringComparison.Ordinal);
 
     /// <summary>Screen distance for a world distance.</summary>
     public float Pixels(float worldUnits) => worldUnits * Host.Engine.MainCamera!.PixelsPerUnit;

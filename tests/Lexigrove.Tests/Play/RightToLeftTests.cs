@@ -19,11 +19,9 @@ public class RightToLeftTests
         using var play = Open();
         Assert.True(ConfigController.Config.isWordRightToLeft);
         // Tracing T, A, C reads CAT.
-        var slots = "TAC".Select(play.SlotOf).ToArray();
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        foreach (var s in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(s));
+        play.Game.Spell("TAC", letGo: false);
         Assert.Equal("CAT", play.Preview.GetText());
-        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        play.Game.LetGo();
         Assert.True(play.Board.lines[1].isShown);
     }
 

@@ -9,13 +9,6 @@ public class TracingTests
 {
     static PlayHost Open() => PlayHost.With(PlayHost.Level("planet", "plan|plane|planet|ant"));
 
-    /// <summary>Presses on the first slot and moves smoothly through the others, leaving the pointer held.</summary>
-    static void Trace(PlayHost play, params int[] slots)
-    {
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        for (var i = 1; i < slots.Length; i++) play.Host.MoveSmoothly(play.SlotOnScreen(slots[i - 1]), play.SlotOnScreen(slots[i]));
-    }
-
     static string Letters(PlayHost play, params int[] slots) => string.Concat(slots.Select(s => char.ToUpperInvariant(play.Pan.panWord[s])));
 
     [Theory]
@@ -27,7 +20,7 @@ public class TracingTests
     {
         // Sliding along the rim from one slot to the next never passes within the catch radius of a third.
         using var play = Open();
-        Trace(play, path);
+        play.Game.TraceSlots(path, slide: true);
         Assert.Equal(selected, play.Tracer.currentIndexes);
         Assert.Equal(Letters(play, selected), play.Preview.GetText());
         Assert.True(play.Preview.content.ActiveSelf);
@@ -38,14 +31,14 @@ public class TracingTests
     {
         using var play = Open();
         int[] slots = [0, 1, 2];
-        Trace(play, slots);
+        play.Game.TraceSlots(slots, slide: true);
         var before = play.Preview.GetText();
-        play.Host.PointerUp(play.SlotOnScreen(2));
+        play.Game.LetGo();
         play.Host.Wait(1f);
         do play.Pan.Shuffle(); while (Letters(play, slots) == before);
         play.Host.Wait(0.5f);
 
-        Trace(play, slots);
+        play.Game.TraceSlots(slots, slide: true);
 
         Assert.Equal(Letters(play, slots), play.Preview.GetText());
     }
@@ -54,11 +47,9 @@ public class TracingTests
     public void Releasing_submits_the_word_and_clears_the_selection_and_line()
     {
         using var play = Open();
-        var slots = "PLAN".Select(play.SlotOf).ToArray();
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        for (var i = 1; i < slots.Length; i++) play.Host.PointerMove(play.SlotOnScreen(slots[i]));
+        play.Game.Spell("PLAN", letGo: false);
         Assert.True(play.Tracer.lineRenderer.PositionCount > 1);
-        play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
+        play.Game.LetGo();
         Assert.Empty(play.Tracer.currentIndexes);
         Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
         Assert.True(play.Board.lines[0].isShown);
@@ -74,7 +65,7 @@ public class TracingTests
     {
         using var play = PlayHost.With(PlayHost.Level("bird", "bird"));
         // Two letters moved to exactly the same distance (a power of two) above and below the finger, inside the catch radius.
-        var finger = play.SlotOnScreen(2) + new Vector2(0, -200);
+        var finger = play.Game.SlotOnScreen(2) + new Vector2(0, -200);
         var at = play.Host.Engine.MainCamera!.ScreenToWorldPoint(finger);
         var letters = play.Tracer.letterPositions;
         letters[above] = at + new Vector2(0, 0.25f);
@@ -99,7 +90,7 @@ public class TracingTests
     {
         using var play = Open();
         var centre = play.Host.Engine.MainCamera!.WorldToScreenPoint(play.Pan.centerPoint.Position);
-        var at = distanceFromSlot0 == 0f ? centre : play.SlotOnScreen(0) + new Vector2(0, -play.Pixels(distanceFromSlot0));
+        var at = distanceFromSlot0 == 0f ? centre : play.Game.SlotOnScreen(0) + new Vector2(0, -play.Pixels(distanceFromSlot0));
         play.Host.PointerDown(at);
         play.Host.PointerMove(at + new Vector2(1, 0));
         Assert.Empty(play.Tracer.currentIndexes);
@@ -112,13 +103,13 @@ public class TracingTests
     public void The_line_ends_at_the_last_letter_until_the_finger_leaves_its_radius()
     {
         using var play = Open();
-        Trace(play, 0, 1);
+        play.Game.TraceSlots([0, 1], slide: true);
         var tracer = play.Tracer;
         Assert.Equal([play.Pan.letterPositions[0], play.Pan.letterPositions[1]], tracer.points);
         Assert.Equal(tracer.points[^1], tracer.lineRenderer.GetPosition(tracer.lineRenderer.PositionCount - 1));
         Assert.Equal(1 * LineDrawer.Subdivisions + 1, tracer.lineRenderer.PositionCount);
 
-        var outside = play.SlotOnScreen(1) + new Vector2(0, play.Pixels(LineDrawer.RADIUS + 0.05f));
+        var outside = play.Game.SlotOnScreen(1) + new Vector2(0, play.Pixels(LineDrawer.RADIUS + 0.05f));
         play.Host.PointerMove(outside);
         Assert.Equal(3, tracer.points.Count);
         Assert.Equal(play.Host.Engine.MainCamera!.ScreenToWorldPoint(outside), tracer.points[2]);
@@ -129,7 +120,7 @@ public class TracingTests
     public void One_letter_draws_the_line_on_to_the_finger()
     {
         using var play = Open();
-        play.Host.PointerDown(play.SlotOnScreen(0));
+        play.Game.TraceSlots([0]);
         Assert.Equal(2, play.Tracer.points.Count);
         Assert.Equal(play.Tracer.mousePoint, play.Tracer.points[1]);
     }
@@ -138,7 +129,7 @@ public class TracingTests
     public void The_traced_line_is_drawn_in_the_worlds_accent_colour()
     {
         using var play = Open();
-        Trace(play, 0, 1, 2);
+        play.Game.TraceSlots([0, 1, 2], slide: true);
         var line = play.Host.Display.Commands.ToArray().Single(c => c.Kind == DrawKind.Polyline && c.Source == play.Tracer.GameObject);
         Assert.True(line.PointCount > 2);
         Assert.Equal(Lexigrove.Game.Scenes.WorldTheme.Of(0).Accent, line.Color);
@@ -150,9 +141,9 @@ public class TracingTests
         using var play = Open();
         foreach (var count in new[] { 1, 3, 5 })
         {
-            Trace(play, Enumerable.Range(0, count).ToArray());
+            play.Game.TraceSlots(Enumerable.Range(0, count).ToArray(), slide: true);
             Assert.Equal(play.Preview.text.PreferredWidth + 50f, play.Preview.backgroundRT.Width, 3);
-            play.Host.PointerUp(play.SlotOnScreen(count - 1));
+            play.Game.LetGo();
         }
     }
 
@@ -162,20 +153,13 @@ public class TracingTests
         using var play = Open();
         var preview = play.Preview;
         var background = preview.backgroundRT.GameObject.GetComponent<Lexigrove.Platform.UI.Image>()!;
-        void Submit(string word)
-        {
-            var slots = word.Select(play.SlotOf).ToArray();
-            play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-            foreach (var s in slots.Skip(1)) play.Host.PointerMove(play.SlotOnScreen(s));
-            play.Host.PointerUp(play.SlotOnScreen(slots[^1]));
-        }
-        Submit("ANT");
+        play.Game.Spell("ANT");
         Assert.Equal(preview.answerColor, background.Color);
-        Submit("ANT");
+        play.Game.Spell("ANT");
         Assert.Equal(preview.existColor, background.Color);
-        Submit("TAP");
+        play.Game.Spell("TAP");
         Assert.Equal(preview.wrongColor, background.Color);
-        play.Host.PointerDown(play.SlotOnScreen(0));
+        play.Game.TraceSlots([0]);
         Assert.Equal(preview.defaultColor, background.Color);
         Assert.Equal(1f, preview.content.GetComponent<Lexigrove.Platform.UI.CanvasGroup>()!.Alpha);
     }
@@ -184,9 +168,9 @@ public class TracingTests
     public void A_line_drawn_off_the_wheel_across_the_preview_leaves_its_word_on_top()
     {
         using var play = Open();
-        var slot = play.SlotOf('A');
-        play.Host.PointerDown(play.SlotOnScreen(slot));
-        play.Host.MoveSmoothly(play.SlotOnScreen(slot), play.Host.ScreenPointOf(play.Preview.backgroundRT.GameObject));
+        var slot = play.Game.SlotOf('A');
+        play.Game.TraceSlots([slot]);
+        play.Host.MoveSmoothly(play.Game.SlotOnScreen(slot), play.Host.ScreenPointOf(play.Preview.backgroundRT.GameObject));
 
         var commands = play.Host.Display.Commands.ToArray();
         var line = Array.FindIndex(commands, c => c.Kind == Platform.Rendering.DrawKind.Polyline && c.Source?.GetComponent<LineDrawer>() != null);

@@ -95,9 +95,8 @@ public class WideLayoutTests
     {
         using var play = Open();
         play.Host.Resize(fromWidth, fromHeight);
-        var slots = "PLAN".Select(play.SlotOf).ToArray();
-        play.Host.PointerDown(play.SlotOnScreen(slots[0]));
-        play.Host.MoveSmoothly(play.SlotOnScreen(slots[0]), play.SlotOnScreen(slots[1]));
+        var slots = "PLAN".Select(play.Game.SlotOf).ToArray();
+        play.Game.TraceSlots(slots[..2], slide: true);
         Assert.Equal(slots[..2], play.Tracer.currentIndexes);
 
         play.Host.Resize(toWidth, toHeight);
@@ -112,10 +111,10 @@ public class WideLayoutTests
         Assert.True(Vector2.Distance(letters.TransformPoint(local[slots[1]]), play.Tracer.points[1]) < 0.001f);
 
         // The finger comes back to the wheel and goes on.
-        play.Host.PointerMove(play.SlotOnScreen(slots[1]));
-        play.Host.MoveSmoothly(play.SlotOnScreen(slots[1]), play.SlotOnScreen(slots[2]));
-        play.Host.MoveSmoothly(play.SlotOnScreen(slots[2]), play.SlotOnScreen(slots[3]));
-        play.Host.PointerUp(play.SlotOnScreen(slots[3]));
+        play.Host.PointerMove(play.Game.SlotOnScreen(slots[1]));
+        play.Host.MoveSmoothly(play.Game.SlotOnScreen(slots[1]), play.Game.SlotOnScreen(slots[2]));
+        play.Host.MoveSmoothly(play.Game.SlotOnScreen(slots[2]), play.Game.SlotOnScreen(slots[3]));
+        play.Game.LetGo();
 
         Assert.True(play.Board.lines.Single(l => l.answer == "PLAN").isShown);
     }
@@ -200,9 +199,9 @@ public class WideLayoutTests
         Assert.Equal(growth, play.Tracer.Growth, 0.001f);
 
         // Outside the catch radius of the wheel's own size, inside the grown one.
-        var at = play.SlotOnScreen(0) + new Vector2(0, play.Pixels(LineDrawer.RADIUS * (1 + growth) / 2));
+        var at = play.Game.SlotOnScreen(0) + new Vector2(0, play.Pixels(LineDrawer.RADIUS * (1 + growth) / 2));
         play.Host.PointerDown(at);
-        play.Host.PointerMove(play.SlotOnScreen(1));
+        play.Host.PointerMove(play.Game.SlotOnScreen(1));
 
         Assert.Equal([0, 1], play.Tracer.currentIndexes);
         Assert.Equal(PlayScene.LineWidthWorld * growth, play.Tracer.lineRenderer.Width, 0.0001f);
@@ -213,8 +212,7 @@ public class WideLayoutTests
     {
         using var play = Open();
         play.Host.Resize(1280, 720);
-        play.Host.PointerDown(play.SlotOnScreen(0));
-        play.Host.MoveSmoothly(play.SlotOnScreen(0), play.SlotOnScreen(1));
+        play.Game.TraceSlots([0, 1], slide: true);
 
         // The wheel's column moves so that slot 2 lies under the finger, as a new layout may place it.
         var column = play.Host.FindObject(PlayScene.WheelColumnName).RectTransform;

@@ -99,18 +99,6 @@ public class SnapScrollTests
         return (host, snap, strip);
     }
 
-    /// <summary>Presses, crosses the drag threshold, then moves <paramref name="pixels"/> more in <paramref name="frames"/> frames and lets go.</summary>
-    static void Swipe(HeadlessHost host, float pixels, int frames)
-    {
-        var at = new Vector2(360, 640);
-        host.PointerDown(at);
-        var sign = MathF.Sign(pixels);
-        at.X += EventSystem.DragThreshold * sign;
-        host.PointerMove(at);
-        for (var i = 1; i <= frames; i++) host.PointerMove(at + new Vector2(pixels * i / frames, 0));
-        host.PointerUp(at + new Vector2(pixels, 0));
-    }
-
     [Theory]
     [InlineData(0, -300f, 4, 1)] // a quick flick to the left shows the next page
     [InlineData(2, 300f, 4, 1)] // to the right, the previous one
@@ -125,7 +113,7 @@ public class SnapScrollTests
         snap.SetPage(from);
         host.Frame();
 
-        Swipe(host, pixels, frames);
+        host.Swipe(new Vector2(360, 640), pixels, frames);
         host.Wait(2f);
 
         Assert.Equal(page, snap.index);

@@ -108,26 +108,19 @@ sealed class SoakRun : IDisposable
     string Trace(Pan pan)
     {
         var level = game.TryFind<MainController>()?.gameLevel;
-        var camera = game.Engine.MainCamera!;
         List<int> slots;
         if (level != null && random.Next(3) > 0)
         {
             var answers = Words.Answers(level);
             var answer = answers[random.Next(answers.Count)];
-            slots = Words.SlotsOf(pan, answer);
+            slots = game.SlotsFor(answer);
         }
         else
         {
             slots = Enumerable.Range(0, pan.letterPositions.Count).OrderBy(_ => random.Next()).Take(2 + random.Next(pan.letterPositions.Count - 1)).ToList();
         }
-        var points = slots.ConvertAll(slot => camera.WorldToScreenPoint(pan.letterPositions[slot]));
-        if (random.Next(4) == 0) game.Host.Drag(points.ToArray());
-        else
-        {
-            game.Host.PointerDown(points[0]);
-            foreach (var point in points.Skip(1)) game.Host.PointerMove(point);
-            game.Host.PointerUp(points[^1]);
-        }
+        game.TraceSlots(slots, slide: random.Next(4) == 0);
+        game.LetGo();
         return "trace slots " + string.Join(",", slots);
     }
 

@@ -45,11 +45,11 @@ public class CrosswordRulesTests
     [InlineData("3 3;cat across -1 0")]
     [InlineData("3 3;cat across 0")]
     [InlineData("99 3;cat across 0 0")]
-    public void TextsThatAreNotLayoutsReadAsNone(string text) =>
+    public void Texts_that_are_not_layouts_read_as_none(string text) =>
         Assert.Null(CrosswordFormat.Read(text.Replace(';', '\n')));
 
     [Fact]
-    public void TheSearchInterlocksDeterministicallyAndKeepsTheRules()
+    public void The_search_interlocks_deterministically_and_keeps_the_rules()
     {
         var answers = new[] { "ate", "eat", "tea", "east", "seat", "teas", "sate", "eats" };
         var layout = CrosswordSearch.Find(answers);
@@ -61,6 +61,6 @@ public class CrosswordRulesTests
     }
 
     [Fact]
-    public void AnswersThatShareNoLetterGetNoLayout() =>
+    public void Answers_that_share_no_letter_get_no_layout() =>
         Assert.Null(CrosswordSearch.Find(["cat", "dog"]));
 }

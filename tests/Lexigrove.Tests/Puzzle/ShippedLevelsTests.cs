@@ -36,7 +36,7 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void NearlyEveryLevelHasACrosswordThatFitsItsAnswers()
+    public void Nearly_every_level_has_a_crossword_that_fits_its_answers()
     {
         var crosswords = levels.Count(l => CrosswordFiles.Load(l.Position.World, l.Position.SubWorld, l.Position.Level, LevelWords.Split(l.Level.answers)) != null);
         Assert.True(crosswords >= levels.Count * 95 / 100, crosswords + " of " + levels.Count + " levels have a crossword");

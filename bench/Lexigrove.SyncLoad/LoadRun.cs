@@ -5,7 +5,7 @@ using Lexigrove.Sync.Contracts;
 namespace Lexigrove.SyncLoad;
 
 /// <summary>What one run found: its figures and every fault it saw.</summary>
-sealed record LoadReport(string Store, bool Killed, int Clients, int Requests, double Seconds, double SignInP50, double SignInP99,
+sealed record LoadReport(string Target, string Store, bool Killed, int Clients, int Requests, double Seconds, double SignInP50, double SignInP99,
     double P50, double P99, double CommitP50, double CommitP99, double ReadP50, double ReadP99, int TransportFailures, IReadOnlyList<string> Faults)
 {
     public double RequestsPerSecond => Requests / Seconds;
@@ -16,7 +16,7 @@ sealed record LoadReport(string Store, bool Killed, int Clients, int Requests, d
 /// at once on the same account. With <c>kill</c>, the server is SIGKILLed part way and started again, and every
 /// save it had acknowledged must be there when it is back.
 /// </summary>
-sealed class LoadRun(ServerProcess server, string store, int players, int rounds, bool kill)
+sealed class LoadRun(ServerProcess server, string target, string store, int players, int rounds, bool kill)
 {
     readonly Latencies latencies = new();
     readonly ServerGate gate = new();
@@ -55,7 +55,7 @@ sealed class LoadRun(ServerProcess server, string store, int players, int rounds
             if (client.TornReads > 0) faults.Add($"{account.Name}: {client.TornReads} reads were not whole");
         foreach (var (_, client) in clients) client.Dispose();
 
-        return new LoadReport(store, kill, clients.Count, latencies.Count("commit") + latencies.Count("read"), seconds,
+        return new LoadReport(target, store, kill, clients.Count, latencies.Count("commit") + latencies.Count("read"), seconds,
             latencies.Percentile(50, "sign-in"), latencies.Percentile(99, "sign-in"),
             latencies.Percentile(50, "commit", "read"), latencies.Percentile(99, "commit", "read"),
             latencies.Percentile(50, "commit"), latencies.Percentile(99, "commit"), latencies.Percentile(50, "read"), latencies.Percentile(99, "read"),

@@ -2,15 +2,31 @@ using System.Globalization;
 using Lexigrove.SyncLoad;
 using Npgsql;
 
-// The sync service's load run: 200 players on loopback, each signing in and then reading and saving its slot
-// 50 times, every tenth from two clients at once; once straight and once with the server SIGKILLed part way.
-//   dotnet run -c Release --project bench/Lexigrove.SyncLoad [-- --players 200 --rounds 50 --store sqlite|postgres|both]
-var players = IntOption("--players", 200);
+// The sync service's load run: players on loopback, each signing in and then reading and saving its slot 50 times,
+// every tenth from two clients at once; once straight and once with the server SIGKILLed part way. With --target
+// both, the floor (bench/Lexigrove.SyncFloor: the same upsert and read in a bare ASP.NET Core program) runs the same
+// load first, and the ratios to it are printed at the end.
+//   dotnet run -c Release --project bench/Lexigrove.SyncLoad [-- --clients 50,200,1000 | --players 200] [--rounds 50]
+//       [--store sqlite|postgres|both] [--target sync|floor|both] [--kill both|no|yes]
 var rounds = IntOption("--rounds", 50);
+var playerCounts = Option("--clients", "") is { Length: > 0 } clientList
+    ? clientList.Split(',').Select(c => PlayersFor(int.Parse(c, CultureInfo.InvariantCulture))).ToArray()
+    : [IntOption("--players", 200)];
 var stores = Option("--store", "both") switch
 {
     "both" => new[] { "sqlite", "postgres" },
     var one => [one],
+};
+var targets = Option("--target", "sync") switch
+{
+    "both" => new[] { "floor", "sync" },
+    var one => [one],
+};
+var kills = Option("--kill", "both") switch
+{
+    "both" => new[] { false, true },
+    "yes" => [true],
+    _ => [false],
 };
 
 var repo = FindRepository();
@@ -19,7 +35,9 @@ const string configuration = "Debug";
 #else
 const string configuration = "Release";
 #endif
-var serverDll = Path.Combine(repo, "src", "Lexigrove.Sync", "bin", configuration, "net10.0", "Lexigrove.Sync.dll");
+string ServerDll(string target) => target == "floor"
+    ? Path.Combine(repo, "bench", "Lexigrove.SyncFloor", "bin", configuration, "net10.0", "Lexigrove.SyncFloor.dll")
+    : Path.Combine(repo, "src", "Lexigrove.Sync", "bin", configuration, "net10.0", "Lexigrove.Sync.dll");
 var work = Directory.CreateTempSubdirectory("lexigrove-sync-load-");
 var reports = new List<LoadReport>();
 string? postgresFolder = null;
@@ -27,17 +45,24 @@ try
 {
     foreach (var store in stores)
     {
-        foreach (var kill in new[] { false, true })
+        foreach (var players in playerCounts)
         {
-            var name = $"{store}-{(kill ? "kill" : "straight")}";
-            var settings = store == "sqlite"
-                ? new Dictionary<string, string> { ["Sync__SqlitePath"] = Path.Combine(work.FullName, name, "sync.db") }
-                : new Dictionary<string, string> { ["Sync__PostgresConnectionString"] = await PostgresDatabaseAsync(name.Replace('-', '_')) };
-            using var server = new ServerProcess(serverDll, settings, Path.Combine(work.FullName, name + ".log"));
-            Console.WriteLine($"{name}: {players} players, {rounds} rounds ...");
-            var report = await new LoadRun(server, store, players, rounds, kill).RunAsync();
-            reports.Add(report);
-            foreach (var fault in report.Faults.Take(20)) Console.WriteLine("  FAULT " + fault);
+            foreach (var target in targets)
+            {
+                // The floor is the yardstick, not under test: it is never killed.
+                foreach (var kill in target == "floor" ? [false] : kills)
+                {
+                    var name = $"{target}-{store}-{players}-{(kill ? "kill" : "straight")}";
+                    var settings = store == "sqlite"
+                        ? new Dictionary<string, string> { ["Sync__SqlitePath"] = Path.Combine(work.FullName, name, "sync.db") }
+                        : new Dictionary<string, string> { ["Sync__PostgresConnectionString"] = await PostgresDatabaseAsync(name.Replace('-', '_')) };
+                    using var server = new ServerProcess(ServerDll(target), settings, Path.Combine(work.FullName, name + ".log"));
+                    Console.WriteLine($"{name}: {players} players, {rounds} rounds ...");
+                    var report = await new LoadRun(server, target, store, players, rounds, kill).RunAsync();
+                    reports.Add(report);
+                    foreach (var fault in report.Faults.Take(20)) Console.WriteLine("  FAULT " + fault);
+                }
+            }
         }
     }
 }
@@ -47,12 +72,26 @@ finally
 }
 
 Console.WriteLine();
-Console.WriteLine($"| store | server killed | clients | commit+read requests | req/s | p50 ms | p99 ms | commit p50/p99 ms | read p50/p99 ms | sign-in p50/p99 ms | failed sends (server down) | faults |");
-Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+Console.WriteLine("| target | store | server killed | clients | commit+read requests | req/s | p50 ms | p99 ms | commit p50/p99 ms | read p50/p99 ms | sign-in p50/p99 ms | failed sends (server down) | faults |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
 foreach (var r in reports)
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"| {r.Store} | {(r.Killed ? "yes" : "no")} | {r.Clients} | {r.Requests} | {r.RequestsPerSecond:F0} | {r.P50:F1} | {r.P99:F1} | {r.CommitP50:F1} / {r.CommitP99:F1} | {r.ReadP50:F1} / {r.ReadP99:F1} | {r.SignInP50:F0} / {r.SignInP99:F0} | {r.TransportFailures} | {r.Faults.Count} |"));
+        $"| {r.Target} | {r.Store} | {(r.Killed ? "yes" : "no")} | {r.Clients} | {r.Requests} | {r.RequestsPerSecond:F0} | {r.P50:F1} | {r.P99:F1} | {r.CommitP50:F1} / {r.CommitP99:F1} | {r.ReadP50:F1} / {r.ReadP99:F1} | {r.SignInP50:F0} / {r.SignInP99:F0} | {r.TransportFailures} | {r.Faults.Count} |"));
+}
+var floors = reports.Where(r => r.Target == "floor").ToList();
+if (floors.Count > 0)
+{
+    Console.WriteLine();
+    Console.WriteLine("| store | clients | service req/s | floor req/s | throughput, service to floor | service p50 ms | floor p50 ms | p50, service to floor |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|");
+    foreach (var service in reports.Where(r => r.Target == "sync" && !r.Killed))
+    {
+        var floor = floors.FirstOrDefault(f => f.Store == service.Store && f.Clients == service.Clients);
+        if (floor == null) continue;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {service.Store} | {service.Clients} | {service.RequestsPerSecond:F0} | {floor.RequestsPerSecond:F0} | {service.RequestsPerSecond / floor.RequestsPerSecond:F2}x | {service.P50:F1} | {floor.P50:F1} | {service.P50 / floor.P50:F2}x |"));
+    }
 }
 work.Delete(recursive: true);
 return reports.Sum(r => r.Faults.Count) == 0 ? 0 : 1;
@@ -99,6 +138,14 @@ string Option(string name, string fallback)
 {
     var index = Array.IndexOf(args, name);
     return index >= 0 && index + 1 < args.Length ? args[index + 1] : fallback;
+}
+
+// The players whose clients (one each, two for every tenth) number at least the count asked for.
+static int PlayersFor(int clients)
+{
+    var players = 1;
+    while (players + (players + 9) / 10 < clients) players++;
+    return players;
 }
 
 int IntOption(string name, int fallback) => int.Parse(Option(name, fallback.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);

@@ -71,6 +71,6 @@ public sealed class BoundedJsonFormatter(IOptionsMonitor<ConsoleFormatterOptions
     {
         if (text.Length > cap) text = string.Concat(text.AsSpan(0, cap > 0 && char.IsHighSurrogate(text[cap - 1]) ? cap - 1 : cap), "…");
         // A lone surrogate cannot be written as JSON: the round trip through UTF-8 replaces it.
-        return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0 ? text : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
     }
 }

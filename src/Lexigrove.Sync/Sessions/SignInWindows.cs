@@ -10,9 +10,9 @@ namespace Lexigrove.Sync.Sessions;
 public sealed class SignInWindows(SyncDatabase database)
 {
     /// <summary>Counts one more attempt in the window starting at <paramref name="windowStart"/>; the attempts made in it so far.</summary>
-    public Task<int> CountAsync(string client, long windowStart, CancellationToken cancel) => database.WriteStatementAsync(async connection =>
+    public Task<int> CountAsync(string client, long windowStart, CancellationToken cancel) => database.WriteStatementAsync(async (connection, transaction) =>
     {
-        await using var command = connection.Command(null,
+        await using var command = connection.Command(transaction,
             """
             INSERT INTO sign_in_windows (client, window_start, attempts) VALUES (@client, @window, 1)
             ON CONFLICT (client) DO UPDATE SET
@@ -25,6 +25,6 @@ public sealed class SignInWindows(SyncDatabase database)
     }, cancel);
 
     /// <summary>Drops the rows of windows that ended before <paramref name="before"/>.</summary>
-    public Task DropEndedAsync(long before, CancellationToken cancel) => database.WriteStatementAsync(connection =>
-        connection.ExecuteAsync(null, "DELETE FROM sign_in_windows WHERE window_start < @before", cancel, ("before", before)), cancel);
+    public Task DropEndedAsync(long before, CancellationToken cancel) => database.WriteStatementAsync((connection, transaction) =>
+        connection.ExecuteAsync(transaction, "DELETE FROM sign_in_windows WHERE window_start < @before", cancel, ("before", before)), cancel);
 }

@@ -47,9 +47,9 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
         // A save stamped in the future (a fast clock) would otherwise beat every honest save after it.
         var savedAt = Math.Min(commit.SavedAt.ToUnixTimeMilliseconds(), time.GetUtcNow().ToUnixTimeMilliseconds());
         // The upsert decides alone, under the row's lock; a refused one then reads what was kept.
-        return database.WriteStatementAsync(async connection =>
+        return database.WriteStatementAsync(async (connection, transaction) =>
         {
-            await using var command = connection.Command(null,
+            await using var command = connection.Command(transaction,
                 """
                 INSERT INTO slots (account_id, name, version, played_ms, description, last_modified, deleted, data)
                 VALUES (@account, @name, 1, @played, @description, @saved, FALSE, @data)
@@ -62,7 +62,7 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
                 ("account", accountId), ("name", name), ("played", commit.PlayedTimeMilliseconds), ("description", commit.Description),
                 ("saved", savedAt), ("data", commit.Data), ("base", commit.BaseVersion));
             var version = await command.ExecuteScalarAsync(cancel);
-            if (version is null or DBNull) return new CommitOutcome(false, await ReadKeptAsync(connection, accountId, name, cancel));
+            if (version is null or DBNull) return new CommitOutcome(false, await ReadKeptAsync(connection, transaction, accountId, name, cancel));
             return new CommitOutcome(true, new SlotMetadata(name, Convert.ToInt64(version, CultureInfo.InvariantCulture), commit.PlayedTimeMilliseconds, commit.Description,
                 DateTimeOffset.FromUnixTimeMilliseconds(savedAt), commit.Data.Length));
         }, cancel);
@@ -71,7 +71,7 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
     /// <summary>Empties the slot and raises its version; true when there was a saved slot to delete.</summary>
     public async Task<bool> DeleteAsync(long accountId, string name, CancellationToken cancel)
     {
-        var rows = await database.WriteStatementAsync(connection => connection.ExecuteAsync(null,
+        var rows = await database.WriteStatementAsync((connection, transaction) => connection.ExecuteAsync(transaction,
             """
             UPDATE slots SET version = version + 1, played_ms = 0, description = '', last_modified = @now, deleted = TRUE, data = @empty
             WHERE account_id = @account AND name = @name AND deleted = FALSE
@@ -80,9 +80,9 @@ public sealed class SlotStore(SyncDatabase database, TimeProvider time)
         return rows > 0;
     }
 
-    static async Task<SlotMetadata> ReadKeptAsync(DbConnection connection, long accountId, string name, CancellationToken cancel)
+    static async Task<SlotMetadata> ReadKeptAsync(DbConnection connection, DbTransaction? transaction, long accountId, string name, CancellationToken cancel)
     {
-        await using var command = connection.Command(null,
+        await using var command = connection.Command(transaction,
             $"SELECT {MetadataColumns} FROM slots WHERE account_id = @account AND name = @name", ("account", accountId), ("name", name));
         await using var reader = await command.ExecuteReaderAsync(cancel);
         if (!await reader.ReadAsync(cancel)) throw new InvalidOperationException("A refused commit found no slot.");

@@ -11,6 +11,7 @@ public sealed class SqliteSyncDatabase : SyncDatabase
 {
     readonly string connectionString;
     readonly SemaphoreSlim writeTurn = new(1, 1);
+    readonly GroupCommit statements;
 
     public SqliteSyncDatabase(string path)
     {
@@ -24,6 +25,7 @@ public sealed class SqliteSyncDatabase : SyncDatabase
             // Seconds a statement waits for another writer before it fails.
             DefaultTimeout = 30,
         }.ToString();
+        statements = new GroupCommit(OpenAsync, connection => ((SqliteConnection)connection).BeginTransaction(deferred: false), writeTurn);
     }
 
     public override string Kind => "sqlite";
@@ -36,6 +38,8 @@ public sealed class SqliteSyncDatabase : SyncDatabase
         await connection.ExecuteAsync(null, "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000;", cancel);
         return connection;
     }
+
+    public override Task<T> WriteStatementAsync<T>(Func<DbConnection, DbTransaction?, Task<T>> write, CancellationToken cancel) => statements.WriteAsync(write, cancel);
 
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
         // BEGIN IMMEDIATE: the write lock is taken at the start, so a reader never has to upgrade.

@@ -20,10 +20,11 @@ public abstract class SyncDatabase : IAsyncDisposable
     /// </summary>
     public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> write, CancellationToken cancel)
     {
+        // Opened before the turn is taken: where writers queue, the one writing does no more than write.
+        await using var connection = await OpenAsync(cancel);
         await EnterWriteAsync(cancel);
         try
         {
-            await using var connection = await OpenAsync(cancel);
             await using var transaction = await BeginWriteAsync(connection, cancel);
             var result = await write(connection, transaction);
             await transaction.CommitAsync(cancel);
@@ -36,21 +37,15 @@ public abstract class SyncDatabase : IAsyncDisposable
     }
 
     /// <summary>
-    /// Runs a write of one statement, atomic on its own, without a transaction around it (a round trip less for
-    /// the begin and one for the commit); where the database takes one writer at a time, still in this process's turn.
+    /// Runs a write of one statement, atomic on its own, without a transaction of its own around it (a round trip
+    /// less for the begin and one for the commit). Where the database takes one writer at a time, the statement
+    /// waits for its turn and may share a transaction with the statements queued beside it; the transaction is
+    /// then given, and the commands must carry it. The task ends once the write is durable.
     /// </summary>
-    public async Task<T> WriteStatementAsync<T>(Func<DbConnection, Task<T>> write, CancellationToken cancel)
+    public virtual async Task<T> WriteStatementAsync<T>(Func<DbConnection, DbTransaction?, Task<T>> write, CancellationToken cancel)
     {
-        await EnterWriteAsync(cancel);
-        try
-        {
-            await using var connection = await OpenAsync(cancel);
-            return await write(connection);
-        }
-        finally
-        {
-            ExitWrite();
-        }
+        await using var connection = await OpenAsync(cancel);
+        return await write(connection, null);
     }
 
     protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel);

@@ -12,6 +12,7 @@ using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Platform.Storage.Secrets;
 using Lexigrove.Platform.Timing;
 using Lexigrove.Tests.Support;
 using Lexigrove.Game.Config;
@@ -30,9 +31,10 @@ public sealed class GameHost : IDisposable
     readonly bool ownsFolder;
     bool folderHandedOn;
 
-    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web, IAudioBackend? audio, bool firstRun)
+    GameHost(string dataFolder, bool ownsFolder, GameSettings settings, IWebRequests web, IAudioBackend? audio, bool firstRun, SecretService? secrets)
     {
         FirstRun = firstRun;
+        Secrets = secrets;
         DataFolder = dataFolder;
         this.ownsFolder = ownsFolder;
         Settings = settings;
@@ -48,10 +50,11 @@ public sealed class GameHost : IDisposable
     /// <paramref name="audio"/> stands in for the sound device (none by default). <paramref name="dataFolder"/> runs the
     /// game on a data folder the test owns (another computer, when two games share a saved-games folder).
     /// Unless <paramref name="firstRun"/>, the player has already answered the first launch's panels and taken today's
-    /// daily reward, so the home screen is free to tap.
+    /// daily reward, so the home screen is free to tap. <paramref name="secrets"/> is the desktop's secret store the
+    /// sync sign-in is kept in (none by default).
     /// </summary>
     public static GameHost Start(int scene = SceneIndex.Splash, Action<GameSettings>? configure = null, Action? prepare = null,
-        IWebRequests? web = null, IAudioBackend? audio = null, string? dataFolder = null, bool firstRun = false)
+        IWebRequests? web = null, IAudioBackend? audio = null, string? dataFolder = null, bool firstRun = false, SecretService? secrets = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("lexigrove-game-").FullName;
         // Tests of the sign-in switch the automatic one on, tests of ads their networks; the others start past both.
@@ -61,7 +64,7 @@ public sealed class GameHost : IDisposable
             Ads = { VideoNetwork = { Enabled = false }, SecondNetwork = { Enabled = false } },
         };
         configure?.Invoke(settings);
-        return new GameHost(folder, ownsFolder: dataFolder == null, settings, web ?? new FakeWebRequests(), audio, firstRun).Open(scene, prepare);
+        return new GameHost(folder, ownsFolder: dataFolder == null, settings, web ?? new FakeWebRequests(), audio, firstRun, secrets).Open(scene, prepare);
     }
 
     /// <summary>Whether this game starts as a first launch would, with its greeting panels.</summary>
@@ -72,6 +75,7 @@ public sealed class GameHost : IDisposable
     public GameSettings Settings { get; }
     public IWebRequests Web { get; }
     public IAudioBackend? Audio { get; }
+    public SecretService? Secrets { get; }
     /// <summary>The web requests when the test did not bring its own.</summary>
     public FakeWebRequests FakeWeb => Web as FakeWebRequests ?? throw new InvalidOperationException("This game uses the test's own web requests.");
     public string DataFolder { get; }
@@ -118,7 +122,7 @@ public sealed class GameHost : IDisposable
         folderHandedOn = true;
         Dispose();
         whileClosed?.Invoke();
-        return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio, FirstRun).Open(scene, prepare);
+        return new GameHost(DataFolder, ownsFolder, Settings, Web, Audio, FirstRun, Secrets).Open(scene, prepare);
     }
 
     /// <summary>
@@ -129,7 +133,7 @@ public sealed class GameHost : IDisposable
     {
         folderHandedOn = true;
         Dispose();
-        var next = new GameHost(DataFolder, ownsFolder, Settings, Web, Audio, FirstRun);
+        var next = new GameHost(DataFolder, ownsFolder, Settings, Web, Audio, FirstRun, Secrets);
         next.Clock.MoveWallClock(Clock.Now - next.Clock.Now + away);
         return next.Open(scene, prepare);
     }
@@ -176,12 +180,16 @@ public sealed class GameHost : IDisposable
         LexigroveGame.Install(Settings, Store, new JsonLinesAnalytics(DataFolder, () => GameClock.Current.Now), Web, SyncServer() ?? SavedGames);
     }
 
-    /// <summary>With a sync server's address in the settings, the game saves there, keeping its sign-in in this game's store.</summary>
+    /// <summary>
+    /// With a sync server's address in the settings, the game saves there, keeping its sign-in in this game's data
+    /// folder (never the desktop's secret store of whoever runs the tests) or in <see cref="Secrets"/>.
+    /// </summary>
     IGameServices? SyncServer()
     {
         var address = Settings.GameServices.SyncServerAddress;
         if (address.Length == 0) return null;
-        return new SyncServerGameServices(new Uri(address), new PreferenceSessionStore(), TimeSpan.FromSeconds(Settings.GameServices.SyncTimeoutSeconds),
+        var server = new Uri(address);
+        return new SyncServerGameServices(server, SavedGamesSetup.SessionStore(server, DataFolder, Secrets), TimeSpan.FromSeconds(Settings.GameServices.SyncTimeoutSeconds),
             now: () => GameClock.Current.Now);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Desktop.Logging;
 
@@ -36,9 +37,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         StreamWriter? writer = null;
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
             if (!secondCopy && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            writer = new StreamWriter(PrivateFiles.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -36,7 +36,10 @@ public static class PrefKeys
     public const string NUMOF_ENTER_SCENE_PREFIX = "numof_enter_scene_";
     public const string RATE_GAME = "rate_game";
     public const string LIKE_PAGE_PREFIX = "like_page_";
-    /// <summary>The sync server's account this computer is signed in to, and its sign-in token (a secret).</summary>
+    /// <summary>
+    /// Where earlier versions kept the sync server's account and its sign-in token (a secret); read once and moved to
+    /// the desktop's secret store or a private file.
+    /// </summary>
     public const string SYNC_SESSION_ACCOUNT = "Sync_Session_Account";
     public const string SYNC_SESSION_TOKEN = "Sync_Session_Token";
     /// <summary>Written and read with the block-cipher layer off.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Platform.Analytics;
 
@@ -51,8 +52,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
                 if (Guid.TryParse(stored, out _)) return Task.FromResult(stored);
             }
             var id = Guid.NewGuid().ToString("D");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(path, id);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(id));
             return Task.FromResult(id);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -81,8 +81,8 @@ public sealed class JsonLinesAnalytics : IAnalytics
 
         try
         {
-            Directory.CreateDirectory(folder);
-            using var file = new FileStream(EventsFile, FileMode.Append, FileAccess.Write, FileShare.Read);
+            PrivateFiles.CreateFolder(folder);
+            using var file = PrivateFiles.Open(EventsFile, FileMode.Append, FileAccess.Write, FileShare.Read);
             file.Write(line.GetBuffer(), 0, (int)line.Length);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

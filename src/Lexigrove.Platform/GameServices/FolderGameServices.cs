@@ -1,4 +1,5 @@
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Platform.GameServices;
 
@@ -65,7 +66,7 @@ public sealed class FolderGameServices : IGameServices
         {
             try
             {
-                Directory.CreateDirectory(Folder);
+                PrivateFiles.CreateFolder(Folder);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -92,7 +93,7 @@ public sealed class FolderGameServices : IGameServices
         if (!SavedGameNames.IsValidProfile(name))
             return GameServicesResult<bool>.Failed(GameServicesStatus.BadInput, "A profile name is letters and digits, at most " + SavedGameNames.MaxLength + ".");
         if (!IsReachable) return GameServicesResult<bool>.Failed(GameServicesStatus.NoNetwork, Unreachable);
-        Directory.CreateDirectory(Path.Combine(Folder, name));
+        PrivateFiles.CreateFolder(Path.Combine(Folder, name));
         profile = name;
         return new GameServicesResult<bool>(GameServicesStatus.Success, "Signed in as " + name, true);
     }));
@@ -154,7 +155,7 @@ public sealed class FolderGameServices : IGameServices
         if (!SavedGameNames.IsValidSlot(name)) return GameServicesResult<T>.Failed(GameServicesStatus.BadInput, "Not a saved-game name: " + name);
         if (!IsReachable) return GameServicesResult<T>.Failed(GameServicesStatus.NoNetwork, Unreachable);
         var folder = Path.Combine(Folder, signedIn);
-        Directory.CreateDirectory(folder);
+        PrivateFiles.CreateFolder(folder);
         using var held = FolderLock.Take(folder, lockPatience);
         if (held == null) return GameServicesResult<T>.Failed(GameServicesStatus.Timeout, "Another game kept the saved games busy.");
         return work(new SavedGameSlot(folder, name), signedIn);

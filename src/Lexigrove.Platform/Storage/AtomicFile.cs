@@ -18,10 +18,10 @@ public static partial class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var temp = path + TempMarker + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8];
-        Directory.CreateDirectory(folder);
+        PrivateFiles.CreateFolder(folder);
         try
         {
-            using (var output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var output = PrivateFiles.Open(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(output);
                 output.Flush(flushToDisk: true);

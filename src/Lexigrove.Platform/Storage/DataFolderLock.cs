@@ -24,7 +24,7 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            Directory.CreateDirectory(dataFolder);
+            PrivateFiles.CreateFolder(dataFolder);
             // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }

@@ -52,8 +52,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         if (!Dirty && File.Exists(FilePath)) return;
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var output = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            PrivateFiles.CreateFolder(Folder);
+            using (var output = PrivateFiles.Open(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 PreferenceFileFormat.Write(output, Values);
                 output.Flush(flushToDisk: true);

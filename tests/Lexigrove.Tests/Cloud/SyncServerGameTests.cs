@@ -4,7 +4,9 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Platform.Input;
+using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Tests.Support;
 using Lexigrove.Tests.Completion;
 
 namespace Lexigrove.Tests.Cloud;
@@ -41,17 +43,34 @@ public class SyncServerGameTests : IAsyncLifetime
         Assert.DoesNotContain(second.Log.Lines, l => l.Contains(Password, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_sign_in_is_kept_enciphered_and_the_next_launch_signs_in_without_asking()
+    static readonly UnixFileMode playerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    static readonly UnixFileMode playerOnlyFolder = playerOnly | UnixFileMode.UserExecute;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_sign_in_is_kept_where_only_the_player_reads_it_and_the_next_launch_signs_in_without_asking(bool withKeyring)
     {
-        using var game = Launch();
+        using var keyring = withKeyring ? await KeyringSession.StartAsync() : null;
+        using var game = Launch(keyring: keyring);
         SignIn(game, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
         game.Frames(2);
-        var token = CPlayerPrefs.GetSecret(PrefKeys.SYNC_SESSION_TOKEN);
-        Assert.False(string.IsNullOrEmpty(token));
         CPlayerPrefs.Save();
-        var file = File.ReadAllText(Path.Combine(game.DataFolder, FilePreferenceStore.FileName));
-        Assert.DoesNotContain(token, file, StringComparison.Ordinal);
+
+        var file = Path.Combine(game.DataFolder, DesktopSessionStore.FileName);
+        string token;
+        if (withKeyring)
+        {
+            Assert.False(File.Exists(file));
+            token = KeptToken(await keyring!.Secrets.LookupAsync(KeyringAttributes()));
+        }
+        else
+        {
+            token = KeptToken(File.ReadAllText(file));
+            if (!OperatingSystem.IsWindows()) Assert.Equal((playerOnly, playerOnlyFolder), (File.GetUnixFileMode(file), File.GetUnixFileMode(game.DataFolder)));
+        }
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.SYNC_SESSION_TOKEN));
+        Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(game.DataFolder, FilePreferenceStore.FileName)), StringComparison.Ordinal);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains(token, StringComparison.Ordinal) || l.Contains(Password, StringComparison.Ordinal));
 
         using var next = game.Restart();
@@ -61,13 +80,47 @@ public class SyncServerGameTests : IAsyncLifetime
         Assert.False(next.Logged("is not one the game uses"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_sign_in_an_earlier_version_kept_in_the_preferences_is_read_once_and_moved(bool withKeyring)
+    {
+        using var keyring = withKeyring ? await KeyringSession.StartAsync() : null;
+        using var game = Launch(keyring: keyring);
+        SignIn(game, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+        var file = Path.Combine(game.DataFolder, DesktopSessionStore.FileName);
+        var token = withKeyring ? KeptToken(await keyring!.Secrets.LookupAsync(KeyringAttributes())) : KeptToken(File.ReadAllText(file));
+
+        // As an earlier version left it: enciphered in the preferences, nowhere else.
+        using var next = game.Restart(prepare: () =>
+        {
+            CPlayerPrefs.SetSecret(PrefKeys.SYNC_SESSION_ACCOUNT, "Mira");
+            CPlayerPrefs.SetSecret(PrefKeys.SYNC_SESSION_TOKEN, token);
+            CPlayerPrefs.Save();
+        }, whileClosed: () =>
+        {
+            File.Delete(file);
+            if (withKeyring) keyring!.Secrets.DeleteAsync(KeyringAttributes()).GetAwaiter().GetResult();
+        });
+        next.PassSplash();
+
+        Assert.True(Answered(next, () => CloudGame.Status == SignInSignOutStatus.SigninSuccessful));
+        Assert.False(CloudGame.SignInDialogShowing(next));
+        Assert.False(CPlayerPrefs.HasKey(PrefKeys.SYNC_SESSION_ACCOUNT) || CPlayerPrefs.HasKey(PrefKeys.SYNC_SESSION_TOKEN));
+        Assert.DoesNotContain(PrefKeys.SYNC_SESSION_TOKEN, File.ReadAllText(Path.Combine(next.DataFolder, FilePreferenceStore.FileName)), StringComparison.Ordinal);
+        Assert.Equal(token, withKeyring ? KeptToken(await keyring!.Secrets.LookupAsync(KeyringAttributes())) : KeptToken(File.ReadAllText(file)));
+        Assert.Equal(!withKeyring, File.Exists(file));
+    }
+
     [Fact]
     public void When_the_kept_sign_in_has_ended_the_next_launch_asks_for_the_password_with_the_name_filled_in()
     {
         using var game = Launch();
         SignIn(game, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
+        var file = Path.Combine(game.DataFolder, DesktopSessionStore.FileName);
+        var token = KeptToken(File.ReadAllText(file));
 
-        using var next = game.Restart(prepare: () => CPlayerPrefs.SetSecret(PrefKeys.SYNC_SESSION_TOKEN, "a-token-the-server-forgot"));
+        using var next = game.Restart(whileClosed: () => File.WriteAllText(file, File.ReadAllText(file).Replace(token, "a-token-the-server-forgot", StringComparison.Ordinal)));
         next.PassSplash();
 
         Assert.True(Answered(next, () => CloudGame.SignInDialogShowing(next)));
@@ -77,6 +130,16 @@ public class SyncServerGameTests : IAsyncLifetime
         next.Host.Type(Password);
         next.PressKey(Key.Enter);
         Assert.True(Answered(next, () => ToastSays(GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE)));
+    }
+
+    Dictionary<string, string> KeyringAttributes() =>
+        new() { ["application"] = "lexigrove", ["purpose"] = "sync-sign-in", ["server"] = new Uri(server.Address).AbsoluteUri };
+
+    static string KeptToken(string? kept)
+    {
+        Assert.NotNull(kept);
+        using var json = System.Text.Json.JsonDocument.Parse(kept);
+        return json.RootElement.GetProperty("token").GetString()!;
     }
 
     [Fact]
@@ -142,13 +205,13 @@ public class SyncServerGameTests : IAsyncLifetime
         return new TamblinAsset.Script.Git_Progress.PullProgress(System.Text.Encoding.UTF8.GetString(bytes)).PulledCloudLevelProgress!;
     }
 
-    GameHost Launch(Action? prepare = null)
+    GameHost Launch(Action? prepare = null, KeyringSession? keyring = null)
     {
         var game = GameHost.Start(configure: s =>
         {
             s.GameServices.SyncServerAddress = server.Address;
             s.GameServices.SignInOnStart = true;
-        }, prepare: prepare);
+        }, prepare: prepare, secrets: keyring?.Secrets);
         game.PassSplash();
         return game;
     }

@@ -1,18 +1,19 @@
 #!/usr/bin/env bash
 # Runs every test of the solution. On Linux the real-window tests need a virtual X screen (Xvfb), xdotool, xwd and
-# software OpenGL, the reminder tests a D-Bus daemon, and the published-build test clang to link the Native AOT program; as root on Debian or Ubuntu this installs whatever of that is missing, otherwise it says what to install.
+# software OpenGL, the reminder tests a D-Bus daemon, the sign-in tests a desktop keyring (gnome-keyring's secret store,
+# run on a private bus of their own), and the published-build test clang to link the Native AOT program; as root on Debian or Ubuntu this installs whatever of that is missing, otherwise it says what to install.
 set -euo pipefail
 cd "$(dirname "$0")"
 
 if [ "$(uname -s)" = "Linux" ]; then
-    packages=(clang xvfb xdotool x11-apps x11-utils dbus-daemon libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libxext6 libxrender1)
+    packages=(clang xvfb xdotool x11-apps x11-utils dbus-daemon gnome-keyring libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libxext6 libxrender1)
     missing=()
     if command -v dpkg-query >/dev/null 2>&1; then
         for p in "${packages[@]}"; do
             dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
         done
     else
-        for tool in clang:clang Xvfb:xvfb xdotool:xdotool xwd:x11-apps xwininfo:x11-utils dbus-daemon:dbus-daemon; do
+        for tool in clang:clang Xvfb:xvfb xdotool:xdotool xwd:x11-apps xwininfo:x11-utils dbus-daemon:dbus-daemon gnome-keyring-daemon:gnome-keyring; do
             command -v "${tool%%:*}" >/dev/null 2>&1 || missing+=("${tool#*:}")
         done
     fi

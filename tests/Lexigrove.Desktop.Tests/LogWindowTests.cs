@@ -20,6 +20,20 @@ public sealed class LogWindowTests
             Assert.Contains("Lexigrove starting", game.Log, StringComparison.Ordinal);
             Assert.Equal(verbose, game.Output.Contains("Lexigrove starting", StringComparison.Ordinal));
             Assert.Equal(verbose, game.Output.Contains("First frame on screen", StringComparison.Ordinal));
+            if (!OperatingSystem.IsWindows()) AssertPlayerOnly(Path.GetDirectoryName(game.LogFile)!, Path.Combine(game.Folder, "data"));
+        }
+    }
+
+    /// <summary>The log and the player's data: folders the player alone enters (0700), files the player alone reads (0600).</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void AssertPlayerOnly(params string[] folders)
+    {
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        foreach (var folder in folders)
+        {
+            Assert.Equal(file | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+            foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+                Assert.True(File.GetUnixFileMode(path) == file, path + " is " + File.GetUnixFileMode(path));
         }
     }
 }

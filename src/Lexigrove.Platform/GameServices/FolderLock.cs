@@ -1,3 +1,5 @@
+using Lexigrove.Platform.Storage;
+
 namespace Lexigrove.Platform.GameServices;
 
 /// <summary>
@@ -21,7 +23,7 @@ public sealed class FolderLock : IDisposable
         {
             try
             {
-                return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return new FolderLock(PrivateFiles.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             }
             catch (IOException) when (File.Exists(path) && DateTime.UtcNow < deadline)
             {

@@ -26,7 +26,7 @@ public sealed class DataFolderLock : IDisposable
         {
             PrivateFiles.CreateFolder(dataFolder);
             // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(PrivateFiles.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException) when (File.Exists(path) && IsHeld(path))
         {

@@ -4,7 +4,6 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Platform.Input;
-using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;
 using Lexigrove.Tests.Completion;

@@ -11,7 +11,7 @@ public sealed class SessionBus : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("lexigrove-bus-").FullName;
     readonly Process daemon;
-    readonly DBusConnection listener;
+    DBusConnection listener;
     readonly NotificationRecorder recorder = new();
 
     SessionBus()
@@ -46,6 +46,9 @@ public sealed class SessionBus : IDisposable
             }
             catch (DBusConnectFailedException) when (DateTime.UtcNow < deadline)
             {
+                // The daemon is not listening yet; a connection connects once, so the next try takes a new one.
+                bus.listener.Dispose();
+                bus.listener = new DBusConnection(bus.Address);
                 await Task.Delay(50);
             }
         }

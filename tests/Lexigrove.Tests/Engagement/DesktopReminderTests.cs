@@ -24,7 +24,7 @@ public sealed class DesktopReminderTests
         game.Wait(1.5f);
 
         var (summary, body) = await shown.WaitAsync(TimeSpan.FromSeconds(20));
-        Assert.Equal(NotificationController.CoinTitle, summary);
+        Assert.Equal(ReminderPlan.CoinTitle, summary);
         Assert.StartsWith("You got ", body, StringComparison.Ordinal);
         Assert.Equal(4, schedule.Pending.Count);
         Assert.Equal(4, new FileNotificationSchedule(game.DataFolder, () => GameClock.Current.Now).Pending.Count);

@@ -57,7 +57,7 @@ public sealed class TimeAwayTests
 
         var paid = promised.Take(gifts).Sum();
         Assert.Equal(before + paid, CurrencyController.GetBalance());
-        Assert.Equal(toast ? string.Format(CultureInfo.InvariantCulture, NotificationController.GiftToast, paid) : null, ToastShown());
+        Assert.Equal(toast ? string.Format(CultureInfo.InvariantCulture, ReminderPlan.GiftToast, paid) : null, ToastShown());
         Assert.Empty(LocalNotifications.Current.Pending);
     }
 
@@ -77,7 +77,7 @@ public sealed class TimeAwayTests
         Assert.Null(ToastShown());
         var banner = NotificationAlert.instance!;
         Assert.Equal(letters > 0, banner.IsShowing && banner.anim!.GetBool(NotificationAlert.ShowBool));
-        if (letters > 0) Assert.Equal(NotificationController.LettersUnlockedText(letters), banner.message!.Value);
+        if (letters > 0) Assert.Equal(ReminderPlan.LettersUnlockedText(letters), banner.message!.Value);
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public sealed class TimeAwayTests
         using var game = GameHost.Start(SceneIndex.Home, prepare: () => Prefs.levelProgress = BoardWithHidden(3));
         game.LoseFocus();
         var hidden = HiddenCells(Prefs.levelProgress);
-        var letters = LocalNotifications.Current.Pending.Where(n => n.Title == NotificationController.LetterTitle).Select(n => n.Text).ToArray();
-        Assert.Equal(hidden.Take(2).Select(c => NotificationController.LetterText(char.ToUpperInvariant(Answers[c.row][c.column]))), letters);
+        var letters = LocalNotifications.Current.Pending.Where(n => n.Title == ReminderPlan.LetterTitle).Select(n => n.Text).ToArray();
+        Assert.Equal(hidden.Take(2).Select(c => ReminderPlan.LetterText(char.ToUpperInvariant(Answers[c.row][c.column]))), letters);
         Assert.Equal(7, LocalNotifications.Current.Pending.Count);
 
         // Two hidden cells: only the first may be given away.
@@ -108,7 +108,7 @@ public sealed class TimeAwayTests
         game.LoseFocus();
         var pending = LocalNotifications.Current.Pending;
         Assert.Equal(5, pending.Count);
-        Assert.All(pending, n => Assert.Equal(NotificationController.CoinTitle, n.Title));
+        Assert.All(pending, n => Assert.Equal(ReminderPlan.CoinTitle, n.Title));
         Assert.Equal([96.0, 168, 240, 360, 720], pending.Select(n => Math.Round((n.Due - game.Clock.Now).TotalHours)));
     }
 

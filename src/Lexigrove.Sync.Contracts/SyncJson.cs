@@ -12,4 +12,9 @@ namespace Lexigrove.Sync.Contracts;
 [JsonSerializable(typeof(SlotCommit))]
 [JsonSerializable(typeof(CommitOutcome))]
 [JsonSerializable(typeof(SlotMetadata[]))]
+[JsonSerializable(typeof(DailyResult))]
+[JsonSerializable(typeof(DailyBoard))]
+[JsonSerializable(typeof(LevelSolved))]
+[JsonSerializable(typeof(WeeklyBoard))]
+[JsonSerializable(typeof(BoardSettings))]
 public sealed partial class SyncJson : JsonSerializerContext;

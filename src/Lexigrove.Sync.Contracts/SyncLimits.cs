@@ -10,4 +10,16 @@ public static class SyncLimits
     public const int MinPasswordLength = 8;
     public const int MaxPasswordLength = 256;
     public const int MaxDescriptionLength = 256;
+
+    /// <summary>A daily result takes at least this many seconds (no one reads and solves a puzzle faster) and less than a day.</summary>
+    public const int MinDailySeconds = 5;
+
+    public const int MaxDailySeconds = 24 * 60 * 60 - 1;
+    public const int MaxDailyHints = 100;
+
+    /// <summary>The positions a solved level may have: 10 worlds of 5 sub-worlds of at most 18 levels.</summary>
+    public const int Worlds = 10;
+
+    public const int SubWorlds = 5;
+    public const int MaxLevelsInSubWorld = 18;
 }

@@ -54,6 +54,16 @@ public class ApiDocumentTests
         await Send("GET", "/slots/{name}", "slots/a/b");
         await Send("GET", "/slots/{name}", "slots/" + new string('x', 3000));
         await Send("DELETE", "/slots/{name}", "slots/saveGame");
+        var today = DateOnly.FromDateTime(now.UtcDateTime);
+        await Send("PUT", "/account/boards", SyncRoutes.BoardSettings, JsonContent.Create(new BoardSettings(true)));
+        await Send("GET", "/account/boards", SyncRoutes.BoardSettings);
+        await Send("PUT", "/boards/daily/{date}", SyncRoutes.DailyBoard(today), JsonContent.Create(new DailyResult(75, 1)));
+        await Send("PUT", "/boards/daily/{date}", SyncRoutes.DailyBoard(today), JsonContent.Create(new DailyResult(75, 1)));
+        await Send("PUT", "/boards/daily/{date}", "boards/daily/someday", JsonContent.Create(new DailyResult(75, 1)));
+        await Send("GET", "/boards/daily/{date}", SyncRoutes.DailyBoard(today));
+        await Send("POST", "/boards/weekly/levels", SyncRoutes.LevelsSolved, JsonContent.Create(new LevelSolved(0, 0, 3)));
+        await Send("GET", "/boards/weekly", SyncRoutes.WeeklyBoard);
+        await Send("GET", "/boards/weekly", SyncRoutes.WeeklyBoardOf("last week"));
         // Every operation that declares the bearer scheme refuses a request without a token as declared.
         foreach (var (path, method, operation) in document.Operations.Where(o => o.Operation.TryGetProperty("security", out _)).ToList())
         {

@@ -1,4 +1,5 @@
 using Lexigrove.Sync.Accounts;
+using Lexigrove.Sync.Boards;
 using Lexigrove.Sync.Sessions;
 using Lexigrove.Sync.Slots;
 using Lexigrove.Sync.Storage;
@@ -41,6 +42,7 @@ public static class SyncApp
         services.AddSingleton<SessionStore>().AddSingleton<SessionCache>().AddSingleton<SessionLog>().AddHostedService<SessionRevocations>()
             .AddSingleton<SignInWindows>().AddSingleton<SignInLimit>();
         services.AddSingleton<SlotStore>().AddSingleton<SlotLog>();
+        services.AddSingleton<BoardStore>().AddSingleton<BoardLog>();
 
         builder.WebHost.ConfigureKestrel((context, kestrel) =>
             kestrel.Limits.MaxRequestBodySize = context.Configuration.GetSection(SyncOptions.Section).Get<SyncOptions>()?.MaxRequestBodyBytes ?? new SyncOptions().MaxRequestBodyBytes);
@@ -71,6 +73,7 @@ public static class SyncApp
         api.MapAccounts();
         api.MapSessions();
         api.MapSlots();
+        api.MapBoards();
         return app;
     }
 

@@ -49,5 +49,28 @@ public static class Schema
             attempts INTEGER NOT NULL
         );
         """,
+        // The boards: a daily puzzle's result per account and date, the levels each account solved each week, and
+        // whether its name is listed.
+        $"""
+        ALTER TABLE accounts ADD COLUMN show_on_boards BOOLEAN NOT NULL DEFAULT FALSE;
+        CREATE TABLE daily_results (
+            day INTEGER NOT NULL,
+            account_id {types.WholeNumber} NOT NULL REFERENCES accounts (id),
+            seconds INTEGER NOT NULL,
+            hints INTEGER NOT NULL,
+            submitted_at {types.WholeNumber} NOT NULL,
+            PRIMARY KEY (day, account_id)
+        );
+        CREATE INDEX daily_results_by_result ON daily_results (day, seconds, hints);
+        CREATE TABLE levels_solved (
+            week INTEGER NOT NULL,
+            account_id {types.WholeNumber} NOT NULL REFERENCES accounts (id),
+            world INTEGER NOT NULL,
+            sub_world INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            solved_at {types.WholeNumber} NOT NULL,
+            PRIMARY KEY (week, account_id, world, sub_world, level)
+        );
+        """,
     ];
 }

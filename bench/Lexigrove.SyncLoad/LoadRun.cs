@@ -6,9 +6,13 @@ namespace Lexigrove.SyncLoad;
 
 /// <summary>What one run found: its figures and every fault it saw.</summary>
 sealed record LoadReport(string Target, string Store, bool Killed, int Clients, int Requests, double Seconds, double SignInP50, double SignInP99,
-    double P50, double P99, double CommitP50, double CommitP99, double ReadP50, double ReadP99, int TransportFailures, IReadOnlyList<string> Faults)
+    double P50, double P99, double CommitP50, double CommitP99, double ReadP50, double ReadP99, int TransportFailures, double ServerProcessorSeconds,
+    IReadOnlyList<string> Faults)
 {
     public double RequestsPerSecond => Requests / Seconds;
+
+    /// <summary>The server's processor time per request in microseconds (a run with a kill counts the new process only).</summary>
+    public double ProcessorMicrosecondsPerRequest => ServerProcessorSeconds * 1e6 / Requests;
 }
 
 /// <summary>
@@ -40,6 +44,7 @@ sealed class LoadRun(ServerProcess server, string target, string store, int play
         }
         await Task.WhenAll(clients.Select(c => c.Client.SignInAsync()));
 
+        var processorBefore = server.ProcessorTime;
         var clock = Stopwatch.StartNew();
         var play = Task.WhenAll(clients.Select(c => c.Client.PlayAsync(rounds, commit =>
         {
@@ -49,6 +54,7 @@ sealed class LoadRun(ServerProcess server, string target, string store, int play
         if (kill) await KillAndRestartAsync(accounts, clients.Count * rounds / 2, play);
         await play;
         var seconds = clock.Elapsed.TotalSeconds;
+        var processor = (server.ProcessorTime - (kill ? TimeSpan.Zero : processorBefore)).TotalSeconds;
 
         await CheckFinalSlotsAsync(accounts, clients);
         foreach (var (account, client) in clients)
@@ -59,7 +65,7 @@ sealed class LoadRun(ServerProcess server, string target, string store, int play
             latencies.Percentile(50, "sign-in"), latencies.Percentile(99, "sign-in"),
             latencies.Percentile(50, "commit", "read"), latencies.Percentile(99, "commit", "read"),
             latencies.Percentile(50, "commit"), latencies.Percentile(99, "commit"), latencies.Percentile(50, "read"), latencies.Percentile(99, "read"),
-            clients.Sum(c => c.Client.TransportFailures), faults);
+            clients.Sum(c => c.Client.TransportFailures), processor, faults);
     }
 
     async Task KillAndRestartAsync(List<Account> accounts, int afterAcknowledged, Task play)

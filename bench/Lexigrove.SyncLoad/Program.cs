@@ -72,25 +72,25 @@ finally
 }
 
 Console.WriteLine();
-Console.WriteLine("| target | store | server killed | clients | commit+read requests | req/s | p50 ms | p99 ms | commit p50/p99 ms | read p50/p99 ms | sign-in p50/p99 ms | failed sends (server down) | faults |");
-Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+Console.WriteLine("| target | store | server killed | clients | commit+read requests | req/s | p50 ms | p99 ms | commit p50/p99 ms | read p50/p99 ms | sign-in p50/p99 ms | server µs a request | failed sends (server down) | faults |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
 foreach (var r in reports)
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"| {r.Target} | {r.Store} | {(r.Killed ? "yes" : "no")} | {r.Clients} | {r.Requests} | {r.RequestsPerSecond:F0} | {r.P50:F1} | {r.P99:F1} | {r.CommitP50:F1} / {r.CommitP99:F1} | {r.ReadP50:F1} / {r.ReadP99:F1} | {r.SignInP50:F0} / {r.SignInP99:F0} | {r.TransportFailures} | {r.Faults.Count} |"));
+        $"| {r.Target} | {r.Store} | {(r.Killed ? "yes" : "no")} | {r.Clients} | {r.Requests} | {r.RequestsPerSecond:F0} | {r.P50:F1} | {r.P99:F1} | {r.CommitP50:F1} / {r.CommitP99:F1} | {r.ReadP50:F1} / {r.ReadP99:F1} | {r.SignInP50:F0} / {r.SignInP99:F0} | {r.ProcessorMicrosecondsPerRequest:F0} | {r.TransportFailures} | {r.Faults.Count} |"));
 }
 var floors = reports.Where(r => r.Target == "floor").ToList();
 if (floors.Count > 0)
 {
     Console.WriteLine();
-    Console.WriteLine("| store | clients | service req/s | floor req/s | throughput, service to floor | service p50 ms | floor p50 ms | p50, service to floor |");
-    Console.WriteLine("|---|---|---|---|---|---|---|---|");
+    Console.WriteLine("| store | clients | service req/s | floor req/s | throughput, service to floor | service p50 ms | floor p50 ms | p50, service to floor | processor a request, service to floor |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
     foreach (var service in reports.Where(r => r.Target == "sync" && !r.Killed))
     {
         var floor = floors.FirstOrDefault(f => f.Store == service.Store && f.Clients == service.Clients);
         if (floor == null) continue;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {service.Store} | {service.Clients} | {service.RequestsPerSecond:F0} | {floor.RequestsPerSecond:F0} | {service.RequestsPerSecond / floor.RequestsPerSecond:F2}x | {service.P50:F1} | {floor.P50:F1} | {service.P50 / floor.P50:F2}x |"));
+            $"| {service.Store} | {service.Clients} | {service.RequestsPerSecond:F0} | {floor.RequestsPerSecond:F0} | {service.RequestsPerSecond / floor.RequestsPerSecond:F2}x | {service.P50:F1} | {floor.P50:F1} | {service.P50 / floor.P50:F2}x | {service.ProcessorMicrosecondsPerRequest / floor.ProcessorMicrosecondsPerRequest:F2}x |"));
     }
 }
 work.Delete(recursive: true);

@@ -60,6 +60,16 @@ sealed class ServerProcess : IDisposable
         throw new TimeoutException($"The server did not answer within a minute; see {logPath}.");
     }
 
+    /// <summary>The processor time the server has used so far, every thread's.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process!.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>SIGKILL: no shutdown, no flush, exactly as a crash or a pulled plug of the process.</summary>
     public void Kill()
     {

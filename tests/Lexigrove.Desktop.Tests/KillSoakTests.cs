@@ -1,10 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brightwick;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Dialogs;
-using Lexigrove.Game.Flow;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Xunit.Abstractions;
@@ -202,47 +200,6 @@ public sealed class KillSoakTests(ITestOutputHelper output)
     static readonly int WinCoins = GameConfig.EditorValues(new GameSettings()).levelCompleteCoins;
 
     static string DataOf(GameUnderTest game) => Path.Combine(game.Folder, "data");
-
-    /// <summary>
-    /// From the home scene to the unlocked level of the first sub-world: Play goes straight there for a returning player,
-    /// through the world map and the level list for a new one; the first level's how-to-play is closed.
-    /// </summary>
-    static void OpenLevel(GameUnderTest game, int level)
-    {
-        var map = game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.PlayButtonName), "the home scene");
-        for (var attempt = 0; attempt < 5 && map.Scene == SceneIndex.Home; attempt++)
-        {
-            Focus(game);
-            game.Click(map, HomeScene.PlayButtonName);
-            var clicked = Stopwatch.StartNew();
-            while (clicked.Elapsed < TimeSpan.FromSeconds(2) && (map = game.WaitForFirstFrame()).Scene == SceneIndex.Home) Thread.Sleep(50);
-        }
-        if (game.WaitForMap(m => m.Scene is SceneIndex.World or SceneIndex.Play, "the world map or the level").Scene == SceneIndex.Play) return;
-        ClickUntil(game, "Item 0", SceneIndex.LevelSelection);
-        ClickUntil(game, map => map.Buttons.Where(b => b.Name == "LevelButton").OrderBy(b => MathF.Round(b.Y / 10)).ThenBy(b => b.X).ElementAtOrDefault(level),
-            "level button " + level, SceneIndex.Play);
-        if (level == 0)
-        {
-            game.WaitForMap(m => m.Buttons.Any(b => b.Name == "GotItButton"), "the first level's how to play");
-            ClickAway(game, "GotItButton");
-        }
-    }
-
-    /// <summary>The letters on the wheel, slot by slot, as the map's raw file names the slot objects ("Wheel Slot 3 E").</summary>
-    static string WheelOf(GameUnderTest game, int letters)
-    {
-        for (var attempt = 0; attempt < 50; attempt++)
-        {
-            using var map = System.Text.Json.JsonDocument.Parse(File.ReadAllText(game.AutomationFile));
-            var slots = map.RootElement.GetProperty("targets").EnumerateArray()
-                .Select(t => t.GetProperty("name").GetString()!)
-                .Where(name => name.StartsWith(Pan.SlotMarkerPrefix, StringComparison.Ordinal) && name.Split(' ').Length == 4)
-                .ToDictionary(name => int.Parse(name.Split(' ')[2], CultureInfo.InvariantCulture), name => name[^1]);
-            if (slots.Count == letters) return string.Concat(Enumerable.Range(0, letters).Select(i => slots[i]));
-            Thread.Sleep(100);
-        }
-        throw new Xunit.Sdk.XunitException("The map never named the wheel's letters.\n" + game.Log);
-    }
 
     static void Drag(GameUnderTest game, AutomationSnapshot play, string word, string wheel)
     {

@@ -54,7 +54,7 @@ public sealed class SyncWindowTests
     }
 
     /// <summary>The first launch's dialog comes up with the name field focused: the name, Tab, the password, then a button.</summary>
-    static void SignIn(GameUnderTest game, XvfbScreen screen, string button)
+    internal static void SignIn(GameUnderTest game, XvfbScreen screen, string button)
     {
         var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == AccountSignInContent.CreateAccountButtonName), "the sign-in dialog");
         Thread.Sleep(800);

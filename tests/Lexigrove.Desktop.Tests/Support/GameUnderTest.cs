@@ -25,7 +25,8 @@ public sealed class GameUnderTest : IDisposable
     public GameUnderTest(XvfbScreen screen, bool sound, params string[] extraArgs) : this(screen, sound, null, extraArgs) { }
 
     /// <summary>The next launch on the player data, settings and log of <paramref name="previous"/>, which has ended.</summary>
-    public static GameUnderTest Relaunch(GameUnderTest previous) => new(previous.Screen, false, previous.Folder, [], previous.Program);
+    public static GameUnderTest Relaunch(GameUnderTest previous, IReadOnlyDictionary<string, string>? settings = null) =>
+        new(previous.Screen, false, previous.Folder, [], previous.Program, settings: settings);
 
     /// <summary>The very first launch on this computer, with the panels that greet a new player.</summary>
     public static GameUnderTest FirstLaunch(XvfbScreen screen, params string[] extraArgs) =>

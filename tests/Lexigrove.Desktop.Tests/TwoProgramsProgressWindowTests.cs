@@ -204,12 +204,14 @@ public sealed class TwoProgramsProgressWindowTests(ITestOutputHelper output)
             + (claimed > 0 ? $", claimed {claimed}" : "") + $": {after.Coins} coins");
     }
 
-    /// <summary>Opens the bonus words' dialog and claims its coins, then waits for them to land.</summary>
+    /// <summary>Opens the bonus words' dialog, claims its coins, lets them land and closes the dialog.</summary>
     static void Claim(GameUnderTest game)
     {
         ClickUntilShown(game, ExtraWordControls.ButtonName, ExtraWordContent.ClaimButtonName);
         ClickAway(game, ExtraWordContent.ClaimButtonName);
-        Thread.Sleep(3000);
+        Thread.Sleep(2500);
+        ClickAway(game, ExtraWordContent.CloseButtonName);
+        Thread.Sleep(800);
     }
 
     static void ClickUntilShown(GameUnderTest game, string button, string shown)

@@ -76,6 +76,8 @@ public sealed class GameUnderTest : IDisposable
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(Folder, "cache");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "share");
+        // No desktop session of whoever runs the tests: its keyring never receives a test's sign-in.
+        start.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         if (!ads)
         {

@@ -1,4 +1,3 @@
-using System.Text;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Tests.Support;
@@ -71,21 +70,11 @@ public sealed class ConflictSaveTests : IDisposable
         }
     }
 
-    async Task<CloudLevelProgress?> SavedProgress(string profile)
-    {
-        var services = new FolderGameServices(savedGames.Path, runOnCallingThread: true);
-        services.Configure(new GameServicesConfiguration());
-        await services.AuthenticateAsync(new SignInCredentials(profile));
-        var opened = await services.OpenAsync("saveGame", SavedGameDataSource.ReadCacheOrNetwork, SavedGameConflictResolution.MostRecentlySaved);
-        var read = await services.ReadAsync(opened.Value!);
-        return new PullProgress(Encoding.UTF8.GetString(read.Value!)).PulledCloudLevelProgress;
-    }
-
     [Theory]
     [InlineData(CommitFate.Succeeds)]
     [InlineData(CommitFate.Fails)]
     [InlineData(CommitFate.NeverFinishes)]
-    public async Task Writing_back_a_merge_never_empties_the_saved_game(CommitFate fate)
+    public void Writing_back_a_merge_never_empties_the_saved_game(CommitFate fate)
     {
         using (var a = LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: () =>
                {
@@ -97,7 +86,7 @@ public sealed class ConflictSaveTests : IDisposable
             PlayUnlockedLevel(a, []);
             Assert.True(a.WaitUntil(() => a.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
         }
-        var before = (await SavedProgress("Anna"))!;
+        var before = SavedGameSlot.Read(savedGames.Path, "Anna")!;
 
         // The second computer is a world further on, so signing in merges and writes the result back.
         using var b = Launch(savedGames.Path, computerB.Path, prepare: () => Prefs.unlockedWorld = 1);
@@ -108,7 +97,7 @@ public sealed class ConflictSaveTests : IDisposable
         Assert.True(b.WaitUntil(() => services.Calls.Contains("commit"), 1f));
         b.Wait(1f);
 
-        var after = await SavedProgress("Anna");
+        var after = SavedGameSlot.Read(savedGames.Path, "Anna");
         Assert.NotNull(after);
         if (fate == CommitFate.Succeeds) Assert.Equal(1, after.LastUnlockWorld);
         else Assert.Equal((before.LastUnlockWorld, before.LastUnlockSubWorld, before.LastUnlockedLevel),

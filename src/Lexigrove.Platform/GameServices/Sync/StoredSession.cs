@@ -8,7 +8,7 @@ public sealed record StoredSession(string Account, string Token)
 }
 
 /// <summary>
-/// Where the sign-in is kept between runs: an enciphered store, never a log. <see cref="Save"/> and
+/// Where the sign-in is kept between runs: a store only the player can read, never a log. <see cref="Save"/> and
 /// <see cref="Clear"/> may be called from a worker thread.
 /// </summary>
 public interface ISessionStore

@@ -11,7 +11,7 @@ namespace Lexigrove.Platform.GameServices.Sync;
 /// <summary>
 /// Game services over HTTP to the Lexigrove sync service: accounts with a password, saved games on the server.
 /// "No network" is the server being unreachable. The sign-in's token is kept in the <see cref="ISessionStore"/>
-/// given (the game's enciphered store) so that a later run signs in without the password; it is never logged.
+/// given (the desktop's secret store, or a private file) so that a later run signs in without the password; it is never logged.
 /// </summary>
 public sealed class SyncServerGameServices : IGameServices, IDisposable
 {

@@ -19,7 +19,6 @@ public static class AccountSignInContent
     public static SignInDialog Build(SyncServerGameServices server) =>
         DialogFrame.Build<AccountSignInDialog>("SignInDialog", (dialog, rows) =>
         {
-            dialog.enableAd = false;
             dialog.title = DialogFrame.Title(rows, "Sign in");
             dialog.message = DialogFrame.Message(rows,
                 "Sign in to your account on " + server.Server.Host + ", or create one. Your progress is saved there and comes back wherever you sign in.", 110f);

@@ -36,7 +36,6 @@ public static class SignInContent
     static SignInDialog BuildForProfiles() =>
         DialogFrame.Build<SignInDialog>("SignInDialog", (dialog, rows) =>
         {
-            dialog.enableAd = false;
             dialog.problemText = ProblemText;
             dialog.title = DialogFrame.Title(rows, "Sign in");
             var offered = Offered.Take(MaxProfileButtons).ToList();

@@ -1,5 +1,4 @@
 using Lexigrove.Game.Ads;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
@@ -26,6 +25,7 @@ public class Dialog : Platform.Core.Component
     public Text? title;
     public Text? message;
     public DialogType dialogType;
+    /// <summary>Whether an interstitial may follow this dialog's appearance; the manager sets it from the type's registration.</summary>
     public bool enableAd = true;
     public bool enableEscape = true;
     protected bool isShowing;
@@ -74,7 +74,7 @@ public class Dialog : Platform.Core.Component
         }
         if (enableAd && withAd)
             Timer.Schedule(this, INTERSTITIAL_DELAY,
-                () => CUtils.ShowInterstitialAd(AdvertisementPlacement.LevelCompletionInterstitialAdvertisement));
+                () => AdBroker.RequestInterstitial(AdvertisementPlacement.LevelCompletionInterstitialAdvertisement));
     }
 
     public virtual void Close()

@@ -58,7 +58,7 @@ public class DialogController : Component
         var index = (int)type;
         var template = index < baseDialogs.Count ? baseDialogs[index] : null;
         if (template == null) throw new InvalidOperationException("No dialog template for " + type + ".");
-        // The type is set before the clone's creation step, as if it came with the template.
+        // The type, and whether an interstitial may follow it, are set before the clone's creation step, as if they came with the template.
         Engine.BeginBuild();
         try
         {
@@ -66,6 +66,7 @@ public class DialogController : Component
             go.Transform.LocalRotation = Transform.Rotation;
             var dialog = go.GetComponent<Dialog>() ?? throw new InvalidOperationException("Template " + template.Name + " has no Dialog.");
             dialog.dialogType = type;
+            dialog.enableAd = DialogRegistry.Of(type).InterstitialMayFollow;
             return dialog;
         }
         finally
@@ -102,8 +103,7 @@ public class DialogController : Component
             dialog.onDialogClosed += OnDialogClosed;
             dialogs.Add(dialog);
         }
-        var opening = DialogRegistry.Of(dialog.dialogType).Opening;
-        if (opening != DialogOpening.ByItself) dialog.Show(opening == DialogOpening.WithInterstitial);
+        if (DialogRegistry.Of(dialog.dialogType).Opening != DialogOpening.ByItself) dialog.Show();
         onDialogsOpened?.Invoke();
     }
 

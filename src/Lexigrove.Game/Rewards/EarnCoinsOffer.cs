@@ -23,12 +23,12 @@ public static class EarnCoinsOffer
         question.title?.Value = OfferTitle;
         question.message?.Value = "Watch a short video for " +
             ConfigController.Config.rewardedVideoAmount.ToString(CultureInfo.InvariantCulture) + " free coins?";
-        question.onYesClick = () => RewardedButton.ShowVideo(AdvertisementPlacement.InGameRewardAdvertisement);
+        question.onYesClick = () => AdBroker.ShowVideo(AdvertisementPlacement.InGameRewardAdvertisement);
         dialogs.ShowDialog(question, DialogShow.REPLACE_CURRENT);
     }
 
     static bool IsVideoReady() =>
         CUtils.IsActionAvailable(PrefKeys.ACTION_REWARDED_VIDEO, ConfigController.Config.rewardedVideoPeriod, true)
-        && (AdvertisementService.IsAdvertisementAvailable(AdvertisementPlacement.InGameRewardAdvertisement) || ChartBoostImplementation.HasRewardedVideo);
+        && AdBroker.IsVideoReady(AdvertisementPlacement.InGameRewardAdvertisement);
 
 }

@@ -46,17 +46,15 @@ public sealed class RewardedButton : Component
     void Listen()
     {
         listening = true;
-        AdvertisementService.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoFailed += HandleRewadVideoFailure;
+        AdBroker.VideoFinished += HandleRewardBasedVideoRewarded;
+        AdBroker.VideoFailed += HandleRewadVideoFailure;
     }
 
     protected override void OnDestroy()
     {
         if (!listening) return;
-        AdvertisementService.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoFailed -= HandleRewadVideoFailure;
+        AdBroker.VideoFinished -= HandleRewardBasedVideoRewarded;
+        AdBroker.VideoFailed -= HandleRewadVideoFailure;
     }
 
     /// <summary>One wait, yielded again every second, so the look allocates nothing.</summary>
@@ -77,28 +75,14 @@ public sealed class RewardedButton : Component
     public bool IsActionAvailable() => CUtils.IsActionAvailable(ACTION_NAME, Period, true);
 
     /// <summary>Whether either network has a video; while neither has, the second keeps being asked to fetch one.</summary>
-    public bool IsAdAvailable()
-    {
-        if (AdvertisementService.IsAdvertisementAvailable(rewardVideoPlacement)) return true;
-        if (ChartBoostImplementation.HasRewardedVideo) return true;
-        ChartBoostImplementation.CacheRewardVideo();
-        return false;
-    }
+    public bool IsAdAvailable() => AdBroker.IsVideoReady(rewardVideoPlacement);
 
     public bool IsAvailableToShow() => IsActionAvailable() && IsAdAvailable();
 
     public void OnClick()
     {
         Sound.instance?.PlayButton();
-        ShowVideo(rewardVideoPlacement);
-    }
-
-    /// <summary>Plays a video from the first network that has one; with none, the second is asked to fetch one.</summary>
-    public static void ShowVideo(AdvertisementPlacement placement)
-    {
-        if (AdvertisementService.IsAdvertisementAvailable(placement)) AdvertisementService.ShowAd(placement);
-        else if (ChartBoostImplementation.HasRewardedVideo) ChartBoostImplementation.ShowRewardVideo();
-        else ChartBoostImplementation.CacheRewardVideo();
+        AdBroker.ShowVideo(rewardVideoPlacement);
     }
 
     public void ShowTimerText(int time)

@@ -26,17 +26,15 @@ public sealed class RewardedVideoCallBack : Component
     void Listen()
     {
         listening = true;
-        AdvertisementService.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoCompleted += HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoFailed += RewardVideoFailed;
+        AdBroker.VideoFinished += HandleRewardBasedVideoRewarded;
+        AdBroker.VideoFailed += RewardVideoFailed;
     }
 
     protected override void OnDestroy()
     {
         if (!listening) return;
-        AdvertisementService.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoCompleted -= HandleRewardBasedVideoRewarded;
-        ChartBoostImplementation.rewardVideoFailed -= RewardVideoFailed;
+        AdBroker.VideoFinished -= HandleRewardBasedVideoRewarded;
+        AdBroker.VideoFailed -= RewardVideoFailed;
     }
 
     /// <summary>The reward step: the coins are paid as the reward dialog shows them; with no dialog to show, straight away.</summary>
@@ -54,7 +52,7 @@ public sealed class RewardedVideoCallBack : Component
         }
         CUtils.SetActionTime(ACTION_NAME);
         // A player who has just watched a video is not shown an interstitial on top of its reward.
-        CUtils.SetActionTime(PrefKeys.ACTION_SHOW_ADS);
+        AdBroker.RestartInterstitialGap();
     }
 
     public void RewardVideoFailed(object? sender, EventArgs args) => CUtils.SetActionTime(ACTION_NAME);

@@ -75,7 +75,7 @@ public sealed class FullWindowCardTests
     {
         using var game = Playing.At(new LevelPosition(0, 0, 1), unlocked: new LevelPosition(0, 0, 1));
         ReadyNetworks(game);
-        RewardedButton.ShowVideo(AdvertisementPlacement.InGameRewardAdvertisement);
+        AdBroker.ShowVideo(AdvertisementPlacement.InGameRewardAdvertisement);
         game.Frame();
         Assert.True(HouseAdCard.IsShowing);
         var letters = game.Find<MainController>().gameLevel!.word;

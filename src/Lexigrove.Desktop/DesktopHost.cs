@@ -16,8 +16,9 @@ namespace Lexigrove.Desktop;
 
 /// <summary>
 /// Runs the engine in a real window at 60 frames a second: input in, a frame, the display list out to Raylib. A frame
-/// whose display list is the one already on screen is not drawn again (see <see cref="RedrawGate"/>): an idle screen only
-/// polls its input and steps the game, then sleeps to the next frame. Closing the window (or the game asking to quit) tells every component, runs the final save, then releases the assets.
+/// whose display list is the one already on screen is not drawn again (see <see cref="RedrawGate"/>), and once nothing moves
+/// and nothing is due the game's frame is not run either (see <see cref="RestGate"/>): a screen at rest only polls its
+/// input each beat and sleeps. Closing the window (or the game asking to quit) tells every component, runs the final save, then releases the assets.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     readonly WindowInput input = new();
     readonly WindowWatch watch;
     readonly RedrawGate redraws = new();
+    readonly RestGate rest = new();
     readonly DesktopApp app = new();
     readonly AutomationMap? automation;
     readonly Stopwatch sinceLaunch;
@@ -114,13 +116,14 @@ public sealed class DesktopHost : IDisposable
                 if (frames == SettledAfterFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (Engine.QuitRequested) break;
                 if (options.FrameLimit > 0 && frames >= options.FrameLimit) break;
-                seconds = MathF.Min(pacer.WaitForNextFrame(), MaxFrameSeconds);
+                seconds = pacer.WaitForNextFrame();
             }
             if (stopRequested) Debug.Log("Asked to stop");
         }
         finally
         {
             Debug.Log(ClosingFigures(frames, settledBytes));
+            if (Raylib.IsWindowReady()) windowMemory.Follow(window);
             windowMemory.Save();
             Engine.NotifyQuit();
             try { finalSave(); }
@@ -136,25 +139,40 @@ public sealed class DesktopHost : IDisposable
         var allocation = frames > SettledAfterFrames
             ? $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frames - SettledAfterFrames):0.#} managed bytes a frame after the first {SettledAfterFrames}"
             : "";
-        return $"Closing after {frames} frames ({redraws.DrawnFrames} drawn), {perSecond:0.0} frames a second{allocation}; " +
+        return $"Closing after {frames} frames ({redraws.DrawnFrames} drawn), {perSecond:0.0} frames a second, the game's frame run on {rest.FramesRun}{allocation}; " +
             $"{renderer.Fonts.Count} font sizes held of {renderer.Fonts.Loads} rasterized ({renderer.Fonts.AtlasPixels / 1024} K atlas pixels), " +
             $"{Environment.WorkingSet / (1024 * 1024)} MB resident, {GC.GetTotalMemory(false) / 1024} KB of managed objects, " +
             (GC.CollectionCount(0) == 0 ? "no collection yet"
                 : $"{GC.CollectionCount(0)} collections, the last leaving the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024} KB");
     }
 
-    /// <summary>One frame on input polled just before it; drawn only when the picture changed or was lost.</summary>
+    /// <summary>
+    /// One beat on input polled just before it: the game's frame, unless the game rests and nothing wakes it; drawn only
+    /// when the picture changed or was lost.
+    /// </summary>
     void Frame(float seconds)
     {
         window.HandleFullScreenKeys();
-        windowMemory.Follow(window);
         window.SyncScreen(Engine.Screen);
-        if (watch.PictureMayBeLost(window)) redraws.Invalidate();
+        var pictureLost = watch.PictureMayBeLost(window);
+        if (pictureLost) redraws.Invalidate();
         input.Feed(Engine, window.DpiScale);
-        Engine.Frame(seconds);
+        var inputQuiet = Engine.Input.Quiet;
+        var wasResting = rest.Resting;
+        if (!rest.MustRun(Engine, seconds, inputQuiet, pictureLost, automation?.NextCheckAt ?? float.PositiveInfinity, out var frameSeconds))
+        {
+            audio.Update();
+            return;
+        }
+        // Asking the window system where the window is costs a round trip: once a frame that runs, and at the end.
+        windowMemory.Follow(window);
+        // A stall while things move (a dragged window, a breakpoint) counts as a short step, so nothing jumps; the
+        // seconds of a rest count whole, so what came due while resting fires now, not later.
+        Engine.Frame(wasResting ? frameSeconds : MathF.Min(frameSeconds, MaxFrameSeconds));
         audio.Update();
         var list = Engine.BuildDisplayList();
-        if (redraws.ShouldDraw(list))
+        var drawn = redraws.ShouldDraw(list);
+        if (drawn)
         {
             Raylib.BeginDrawing();
             renderer.Draw(list, window.DpiScale);
@@ -173,6 +191,7 @@ public sealed class DesktopHost : IDisposable
             if (sceneLeftGarbage) CollectSceneGarbage();
         }
         automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
+        rest.AfterFrame(Engine, drawn, inputQuiet, seconds);
     }
 
     /// <summary>

@@ -67,4 +67,39 @@ public sealed class GreetingWindowTests
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }
+
+    [RealWindowFact]
+    public void At_rest_the_window_runs_few_frames_yet_the_next_video_offer_countdown_ticks_every_second()
+    {
+        using var screen = new XvfbScreen();
+        using var game = GameUnderTest.WithAds(screen);
+        Home(game);
+        var offer = game.WaitForMap(m => m.Buttons.Any(b => b.Name == RewardedOffer.ButtonName), "the video offer").Button(RewardedOffer.ButtonName);
+        Answer(game, RewardedOffer.ButtonName);
+        Answer(game, RewardedVideoContent.ClaimButtonName);
+        var home = Home(game);
+        Thread.Sleep(1500);
+
+        // The countdown stands where the offer was; nothing else on home moves.
+        var (x, y, w, h) = ((int)(home.WindowX + offer.X), (int)(home.WindowY + offer.Y), (int)offer.Width, (int)offer.Height);
+        var seconds = new List<Dictionary<int, int>>();
+        for (var i = 0; i < 4; i++)
+        {
+            seconds.Add(screen.Screenshot().Histogram(x, y, w, h));
+            Thread.Sleep(1050);
+        }
+        for (var i = 1; i < seconds.Count; i++)
+            Assert.False(seconds[i].Count == seconds[i - 1].Count && seconds[i].All(p => seconds[i - 1].GetValueOrDefault(p.Key) == p.Value),
+                $"the countdown did not change between second {i} and {i + 1}");
+        Thread.Sleep(3000);
+
+        game.CloseWindow();
+        Assert.Equal(0, game.WaitForExit());
+        var closing = System.Text.RegularExpressions.Regex.Match(game.Log, @"Closing after (\d+) frames .*?the game's frame run on (\d+)");
+        Assert.True(closing.Success, "the log tells the frames polled and run");
+        var (polled, run) = (int.Parse(closing.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(closing.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        // About eight seconds at rest after the video: a frame a second or so runs, not sixty.
+        Assert.True(polled - run >= 300, $"the game's frame ran on {run} of {polled} frames");
+    }
 }

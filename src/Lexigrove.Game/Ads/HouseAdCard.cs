@@ -93,6 +93,15 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
         Engine.Input.TakeKeys(this);
     }
 
+    /// <summary>A video's bar moves every frame; an interstitial's caption changes on each whole second of its wait.</summary>
+    protected override float NextDueTime()
+    {
+        if (card == null) return float.PositiveInfinity;
+        if (kind == HouseAdKind.RewardedVideo) return Engine.Clock.RealtimeSinceStartup;
+        var wait = interstitialCloseSeconds - (Engine.Clock.RealtimeSinceStartup - shownAt);
+        return wait > 0 ? (float)(shownAt + interstitialCloseSeconds - (Math.Ceiling(wait) - 1)) : float.PositiveInfinity;
+    }
+
     protected override void Update()
     {
         if (card == null) return;

@@ -50,6 +50,8 @@ public sealed class NotificationController : Component
         CustomUtilities.Quit();
     }
 
+    protected override float NextDueTime() => delivery.NextDueTime(ingame);
+
     protected override void Update() => delivery.Pump(Engine.Clock.RealtimeSinceStartup, ingame);
 
     /// <summary>

@@ -15,6 +15,9 @@ public sealed class ReminderDelivery
     readonly List<Task<bool>> showing = new();
     float nextCheck;
 
+    /// <summary>When the next look is due (real seconds since start-up); never while the player is in the game.</summary>
+    public float NextDueTime(bool inGame) => inGame ? float.PositiveInfinity : nextCheck;
+
     /// <summary>One frame's turn: nothing while the player is in the game.</summary>
     public void Pump(float realtimeSinceStartup, bool inGame)
     {

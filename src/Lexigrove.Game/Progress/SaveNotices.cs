@@ -35,6 +35,11 @@ public sealed class SaveNotices : Component
         dialogs.ShowOkDialog(UnreadableTitle, UnreadableMessage(copy), null, DialogShow.STACK);
     }
 
+    /// <summary>While saves fail, a frame at least every second, so the store's retries run on time at rest too.</summary>
+    protected override float NextDueTime() =>
+        PreferenceStore.Current.SaveProblem == null ? float.PositiveInfinity
+        : MathF.Min(toldAt + RepeatSeconds, Engine.Clock.RealtimeSinceStartup + 1f);
+
     protected override void Update()
     {
         if (PreferenceStore.Current.SaveProblem is not { } problem) return;

@@ -70,7 +70,7 @@ public sealed class TimerText : Component
         {
             UpdateText();
             next += 1f;
-            yield return new WaitUntil(() => Engine.Clock.Time >= next - 1e-3f);
+            yield return new WaitForGameTime(next);
             if (!isRunning) yield break;
             if (countUp) timeValue++;
             else if (timeValue == 0)

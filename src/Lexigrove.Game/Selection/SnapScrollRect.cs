@@ -50,6 +50,8 @@ public sealed class SnapScrollRect : ScrollRect
         points = SnapPoints.For(screens, out stepSize);
     }
 
+    protected override float NextDueTime() => lerp ? Engine.Clock.RealtimeSinceStartup : base.NextDueTime();
+
     protected override void Update()
     {
         if (!lerp) return;

@@ -39,6 +39,12 @@ public sealed class HouseCachingNetwork : ICachingAdNetwork
 
     public void ShowRewardedVideo(string location) => Show(HouseAdKind.RewardedVideo, location);
 
+    /// <summary>When <see cref="Update"/> next has something to tell, on the clock it was given; never while nothing is pending.</summary>
+    public double NextDueTime() =>
+        !told && IsInitialized ? realtime()
+        : fetchDoneAt.Count == 0 ? double.PositiveInfinity
+        : fetchDoneAt.Values.Min();
+
     /// <summary>Finishes the fetches whose time has come and tells about them.</summary>
     public void Update()
     {

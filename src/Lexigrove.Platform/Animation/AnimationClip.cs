@@ -21,6 +21,9 @@ public sealed class AnimationClip
     public float Length { get; private set; }
 
     /// <summary>Adds a curve of (time, value) keys in time order.</summary>
+    /// <summary>Whether the clip fades its object: one that only moves or scales it shows nothing while it is hidden.</summary>
+    internal bool ChangesOpacity => curves.Exists(c => c.property == AnimatedProperty.Opacity);
+
     public AnimationClip Curve(AnimatedProperty property, params (float time, float value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));

@@ -1,4 +1,5 @@
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Platform.Animation;
 
@@ -59,6 +60,26 @@ public sealed class Animator : Component
         StateTime += UnscaledTime ? Engine.Clock.UnscaledDeltaTime : Engine.Clock.DeltaTime;
         Sample();
         Evaluate();
+    }
+
+    /// <summary>
+    /// Now while a clip plays or a transition is ready to be taken; never once the state stands still, nor while a clip
+    /// that only moves or scales its object plays where a group above has faded it out (a panel waiting its turn).
+    /// </summary>
+    protected internal override float NextDueTime()
+    {
+        if (controller == null) return float.PositiveInfinity;
+        if (FindTransition() != null) return Engine.Clock.RealtimeSinceStartup;
+        var clip = controller.ClipOf(CurrentState);
+        var playing = clip != null && (clip.Loop || StateTime < clip.Length);
+        return playing && (clip!.ChangesOpacity || !FadedOut()) ? Engine.Clock.RealtimeSinceStartup : float.PositiveInfinity;
+    }
+
+    bool FadedOut()
+    {
+        for (var o = GameObject; o != null; o = o.Transform.Parent?.GameObject)
+            if (o.GetComponent<CanvasGroup>() is { Alpha: <= 0f }) return true;
+        return false;
     }
 
     void Evaluate()

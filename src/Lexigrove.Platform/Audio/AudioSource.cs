@@ -91,6 +91,10 @@ public sealed class AudioSource : Component
         Backend.Play(clip.Handle, Loudness * volumeScale, false);
     }
 
+    /// <summary>A one-shot sound is due to be marked ended when its clip has played.</summary>
+    protected internal override float NextDueTime() =>
+        IsPlaying && !Loop && Clip != null ? startedAt + Clip.Length : float.PositiveInfinity;
+
     protected internal override void Update()
     {
         if (!IsPlaying || Loop || Clip == null) return;

@@ -50,6 +50,15 @@ public abstract class Component
     protected internal virtual void Update() => WantsUpdate = false;
     /// <summary>Every frame after the routines and tweens; an override does not call the base either.</summary>
     protected internal virtual void LateUpdate() => WantsLateUpdate = false;
+
+    /// <summary>
+    /// When this component's frame step next has something to do of its own accord, in real seconds since start-up
+    /// (<see cref="Timing.IClock.RealtimeSinceStartup"/>), if no input arrives and nothing else changes; a host that rests
+    /// between events runs no frame until then. The default, never, suits a step that only answers input or follows what
+    /// other code changed; a step that acts on the passing of time (a countdown, a playing clip, a timeout) says when,
+    /// and one that moves something every frame says now.
+    /// </summary>
+    protected internal virtual float NextDueTime() => float.PositiveInfinity;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

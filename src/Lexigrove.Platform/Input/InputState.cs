@@ -13,6 +13,7 @@ public sealed class InputState
     readonly HashSet<Key> down = new();
     readonly StringBuilder typed = new();
     string typedText = "";
+    Vector2 pointerAtLastFrame;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -70,6 +71,14 @@ public sealed class InputState
         typedText = "";
     }
 
+    /// <summary>
+    /// Nothing is happening: no press, release, wheel step or typed character this frame, nothing held, and the
+    /// pointer where it was at the end of the last frame.
+    /// </summary>
+    public bool Quiet =>
+        !PointerHeld && !PointerDown && !PointerUp && ScrollDelta == 0f && held.Count == 0 && down.Count == 0 &&
+        typed.Length == 0 && PointerPosition == pointerAtLastFrame;
+
     // Host side.
 
     public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
@@ -109,6 +118,7 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
+        pointerAtLastFrame = PointerPosition;
         ScrollDelta = 0f;
         if (down.Count > 0) down.Clear();
         if (typed.Length > 0) { typed.Clear(); typedText = ""; }

@@ -24,6 +24,9 @@ public sealed class Coroutine : Wait
 
     internal override bool Done(Timing.IClock clock) => !IsRunning;
 
+    /// <summary>A routine waiting on another is due when that one ends, which the scheduler sees on its own.</summary>
+    internal override float DueAt(Timing.IClock clock) => IsRunning ? float.PositiveInfinity : clock.RealtimeSinceStartup;
+
     /// <summary>Runs up to the next wait; false when the routine has ended.</summary>
     internal bool Advance(Engine engine)
     {

@@ -32,6 +32,18 @@ public sealed class CoroutineScheduler
             if (co.Owner == owner) co.Stop();
     }
 
+    /// <summary>When the next running routine may go on (real seconds since start-up); now for one stepped every frame.</summary>
+    internal float NextDueTime()
+    {
+        var due = float.PositiveInfinity;
+        foreach (var co in running)
+        {
+            if (!co.IsRunning || co.Owner.IsDestroyed) continue;
+            due = MathF.Min(due, co.Waiting?.DueAt(engine.Clock) ?? engine.Clock.RealtimeSinceStartup);
+        }
+        return due;
+    }
+
     internal void Step(bool endOfFrame)
     {
         var frame = engine.Clock.FrameCount;

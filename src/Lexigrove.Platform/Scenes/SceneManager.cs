@@ -40,6 +40,9 @@ public sealed class SceneManager
         CarryOutPendingLoad();
     }
 
+    /// <summary>A load asked for and not yet carried out.</summary>
+    internal bool LoadPending => pending != null;
+
     internal void CarryOutPendingLoad()
     {
         if (pending is not int index) return;

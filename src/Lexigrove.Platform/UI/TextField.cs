@@ -222,6 +222,15 @@ public sealed class TextField : Component, IPointerDownHandler
         caret.GameObject.SetActive(IsFocused && (sinceChange % (2 * BlinkSeconds)) < BlinkSeconds);
     }
 
+    /// <summary>A focused field's caret blinks: due at its next change.</summary>
+    protected internal override float NextDueTime()
+    {
+        if (!IsFocused) return float.PositiveInfinity;
+        var now = Engine.Clock.RealtimeSinceStartup;
+        var sinceChange = now - lastChange;
+        return now + (BlinkSeconds - sinceChange % BlinkSeconds);
+    }
+
     void KeepInView(float caretX, float textWidth)
     {
         var visible = MathF.Max(1f, RectTransform.Width - 2 * Padding);

@@ -143,6 +143,12 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         velocity = Vector2.Zero;
     }
 
+    /// <summary>Now while the content is dragged, glides or springs back from an edge.</summary>
+    protected internal override float NextDueTime() =>
+        Content != null && (dragging || velocity != Vector2.Zero || CalculateOffset(Vector2.Zero) != Vector2.Zero)
+            ? Engine.Clock.RealtimeSinceStartup
+            : float.PositiveInfinity;
+
     protected internal override void LateUpdate()
     {
         if (Content == null) return;

@@ -81,29 +81,19 @@ public sealed class DailyRewardManager : Component
 
     bool DailyRewardChecker()
     {
-        var last = DailyRewardServer.GetLastRewardReceivedDayNumber();
-        if (DailyRewardServer.IsFirstTime())
+        var offer = DailyRewardOffer.For(DailyRewardServer.IsFirstTime(), DailyRewardServer.IsRewardRequired(),
+            DailyRewardServer.GetLastRewardReceivedDayNumber(), lastDayClaimed: _lastDay != 0);
+        if (offer.Day is { } day)
         {
-            EnableButton(0);
-            return true;
-        }
-        if (!DailyRewardServer.IsRewardRequired()) return false;
-        if (last == DailyRewardServer.LAST_DAY_INDEX - 1 && _lastDay == 0)
-        {
-            // The eighth day is used up by its claim, not by being shown: leaving the panel keeps the offer.
-            EnableButton(DailyRewardServer.LAST_DAY_INDEX);
+            // The days already claimed are greyed; on a first launch there are none.
+            EnableButton(day);
             DisableButton();
         }
-        else if (last < DailyRewardServer.LAST_DAY_INDEX - 1)
-        {
-            EnableButton(last + 1);
-            DisableButton();
-        }
-        else
+        else if (offer.Due)
         {
             GameObject.SetActive(false);
         }
-        return true;
+        return offer.Due;
     }
 
     /// <summary>Only the button at <paramref name="index"/> takes clicks and plays its animation.</summary>

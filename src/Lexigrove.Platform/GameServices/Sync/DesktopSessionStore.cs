@@ -9,7 +9,7 @@ namespace Lexigrove.Platform.GameServices.Sync;
 /// <summary>
 /// The sign-in to one sync server, kept in the desktop's secret store where one answers, otherwise in a file only
 /// the player can read (<see cref="FileName"/> in the data folder). A sign-in the file holds moves into the secret
-/// store once that answers. Each is kept for its server only, so a token is never offered to another server.
+/// store once that answers, replacing what it held there. Each is kept for its server only, so a token is never offered to another server.
 /// Any thread may call; the secret store's answers are awaited for a few seconds at most.
 /// </summary>
 public sealed class DesktopSessionStore : ISessionStore
@@ -45,21 +45,21 @@ public sealed class DesktopSessionStore : ISessionStore
         {
             if (read) return loaded;
             read = true;
+            // The file is written only when the secret store did not answer, so it is the newer of the two.
             var inFile = ReadFile();
-            if (TrySecrets(s => s.LookupAsync(attributes), out var secret, out var reason))
+            if (inFile == null)
             {
-                loaded = Parse(secret, requireServer: false);
-                if (loaded == null && inFile != null && TrySecrets(s => Stored(s, inFile), out _, out reason))
-                {
-                    loaded = inFile;
-                    Told("moved from " + FilePath + " into the desktop's secret store");
-                }
-                if (loaded != null) DeleteFile();
+                if (TrySecrets(s => s.LookupAsync(attributes), out var secret, out _)) loaded = Parse(secret, requireServer: false);
             }
             else
             {
                 loaded = inFile;
-                if (loaded != null) Told("read from " + FilePath + " (the desktop's secret store did not answer: " + reason + ")");
+                if (TrySecrets(s => Stored(s, inFile), out _, out var reason))
+                {
+                    DeleteFile();
+                    Told("moved from " + FilePath + " into the desktop's secret store");
+                }
+                else Told("read from " + FilePath + " (the desktop's secret store did not answer: " + reason + ")");
             }
             return loaded;
         }

@@ -3,7 +3,6 @@ using Lexigrove.Game.Progress;
 using LevelPosition = Lexigrove.Game.Puzzle.LevelPosition;
 using LevelWords = Lexigrove.Game.Puzzle.LevelWords;
 using Lexigrove.Platform.GameServices;
-using Lexigrove.Tests.Support;
 using TamblinAsset.Script.Git_Progress;
 using static Lexigrove.Tests.Cloud.CloudGame;
 
@@ -11,16 +10,9 @@ namespace Lexigrove.Tests.Cloud;
 
 public sealed class CloudSaveTests : IDisposable
 {
-    readonly ScratchFolder savedGames = new("saved-games");
-    readonly ScratchFolder computerA = new("computer-a");
-    readonly ScratchFolder computerB = new("computer-b");
+    readonly TwoComputers computers = new();
 
-    public void Dispose()
-    {
-        computerB.Dispose();
-        computerA.Dispose();
-        savedGames.Dispose();
-    }
+    public void Dispose() => computers.Dispose();
 
     // Bonus words of the two levels these tests play, whatever the shipped content holds.
     static readonly string firstBonus = BonusWord(0, 4, 1);
@@ -39,28 +31,28 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void Signed_out_finishing_a_level_writes_nothing_to_the_saved_games()
     {
-        using var game = Launch(savedGames.Path, signInOnStart: false, prepare: () => Unlock(0, 4, 1));
+        using var game = Launch(computers.SavedGames, signInOnStart: false, prepare: () => Unlock(0, 4, 1));
         PlayUnlockedLevel(game, []);
         game.Wait(1f);
         Assert.Equal(new LevelPosition(0, 4, 2), new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(savedGames.Path));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(computers.SavedGames));
         Assert.False(game.Logged("[GooglePlaySaveGame : ]"));
     }
 
     [Fact]
     public void A_first_sign_in_on_an_empty_slot_writes_it_at_once_and_each_level_solved_again_with_the_time_played()
     {
-        using var game = LaunchSignedIn(savedGames.Path, "Anna", prepare: () => Unlock(0, 4, 1));
+        using var game = LaunchSignedIn(computers.SavedGames, "Anna", prepare: () => Unlock(0, 4, 1));
         Assert.True(game.Logged(GooglePlayGameHelper.NO_PROGRESS_MESSAGE));
-        var first = SavedGameSlot.Read(savedGames.Path, "Anna")!;
+        var first = SavedGameSlot.Read(computers.SavedGames, "Anna")!;
         Assert.Equal((0, 4, 1, 10), (first.LastUnlockWorld, first.LastUnlockSubWorld, first.LastUnlockedLevel, first.LastTotalCoinAchieved));
 
         PlayUnlockedLevel(game, [firstBonus], beforeNext: () => game.Wait(90f - game.Clock.RealtimeSinceStartup));
         Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
-        var saved = SavedGameSlot.Read(savedGames.Path, "Anna")!;
+        var saved = SavedGameSlot.Read(computers.SavedGames, "Anna")!;
         Assert.Equal((0, 4, 2), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel));
         Assert.Equal([new ExtraWord(0, 4, 1, firstBonus)], saved.ExtraWords);
-        var meta = SavedGameRecord.Read(Path.Combine(savedGames.Path, "Anna", "saveGame.meta.json"))!;
+        var meta = SavedGameRecord.Read(Path.Combine(computers.SavedGames, "Anna", "saveGame.meta.json"))!;
         Assert.Equal("saveGame", meta.Description);
         Assert.InRange(meta.PlayedSeconds, 90, 90.1);
 
@@ -70,7 +62,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.True(Toasted(next, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
         PlayUnlockedLevel(next, [], beforeNext: () => next.Wait(30f - next.Clock.RealtimeSinceStartup));
         Assert.True(next.WaitUntil(() => next.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
-        Assert.InRange(SavedGameRecord.Read(Path.Combine(savedGames.Path, "Anna", "saveGame.meta.json"))!.PlayedSeconds, 30, 30.1);
+        Assert.InRange(SavedGameRecord.Read(Path.Combine(computers.SavedGames, "Anna", "saveGame.meta.json"))!.PlayedSeconds, 30, 30.1);
     }
 
     [Fact]
@@ -78,7 +70,7 @@ public sealed class CloudSaveTests : IDisposable
     {
         // The first computer: further on, more coins and a bonus word.
         int coinsOnA, coinsOnB;
-        using (var a = LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: () =>
+        using (var a = LaunchSignedIn(computers.SavedGames, "Anna", computers.A, prepare: () =>
                {
                    Unlock(0, 4, 1);
                    CurrencyController.SetBalance(57);
@@ -90,7 +82,7 @@ public sealed class CloudSaveTests : IDisposable
         }
 
         // The second, a fresh install: signing in with the same profile brings all of it, and has nothing to add.
-        using (var b = Launch(savedGames.Path, computerB.Path))
+        using (var b = Launch(computers.SavedGames, computers.B))
         {
             Assert.Equal(10, CurrencyController.GetBalance());
             PickProfile(b, "Anna");
@@ -109,7 +101,7 @@ public sealed class CloudSaveTests : IDisposable
 
         // Back on the first computer, the next run signs in by itself: the level, both words, and the coins the second
         // one spent stay spent; the saved game had all of it already.
-        using (var a = Launch(savedGames.Path, computerA.Path))
+        using (var a = Launch(computers.SavedGames, computers.A))
         {
             Assert.True(Toasted(a, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
             Assert.True(a.WaitUntil(() => a.Logged("----------Merge result"), 1f));
@@ -120,7 +112,7 @@ public sealed class CloudSaveTests : IDisposable
             Assert.False(a.Logged("[GooglePlaySaveGame : ] commit status"));
         }
 
-        var saved = SavedGameSlot.Read(savedGames.Path, "Anna")!;
+        var saved = SavedGameSlot.Read(computers.SavedGames, "Anna")!;
         Assert.Equal((0, 4, 3, coinsOnB), (saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved));
         Assert.Equal([new ExtraWord(0, 4, 1, firstBonus), new ExtraWord(0, 4, 2, secondBonus)], saved.ExtraWords);
     }

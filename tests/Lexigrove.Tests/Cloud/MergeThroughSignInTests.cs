@@ -2,7 +2,6 @@ using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Completion;
-using Lexigrove.Tests.Support;
 using TamblinAsset.Script.Git_Progress;
 using static Lexigrove.Tests.Cloud.CloudGame;
 
@@ -11,16 +10,9 @@ namespace Lexigrove.Tests.Cloud;
 /// <summary>What signing in does to the progress on this computer and in the saved game, launch after launch.</summary>
 public sealed class MergeThroughSignInTests : IDisposable
 {
-    readonly ScratchFolder savedGames = new("saved-games");
-    readonly ScratchFolder computerA = new("computer-a");
-    readonly ScratchFolder computerB = new("computer-b");
+    readonly TwoComputers computers = new();
 
-    public void Dispose()
-    {
-        computerB.Dispose();
-        computerA.Dispose();
-        savedGames.Dispose();
-    }
+    public void Dispose() => computers.Dispose();
 
     static Action Seed(LevelPosition unlocked, int coins, params string[] wordsAtUnlocked) => () =>
     {
@@ -35,8 +27,8 @@ public sealed class MergeThroughSignInTests : IDisposable
     /// <summary>A first launch on computer A signing in to "Anna", whose saved game holds the document (or what it holds already); returns once merged.</summary>
     GameHost SignInOver(string? document, Action seed)
     {
-        if (document != null) SavedGameSlot.Write(savedGames.Path, "Anna", document);
-        var game = Launch(savedGames.Path, computerA.Path, prepare: seed);
+        if (document != null) SavedGameSlot.Write(computers.SavedGames, "Anna", document);
+        var game = Launch(computers.SavedGames, computers.A, prepare: seed);
         PickProfile(game, "Anna");
         if (!game.WaitUntil(() => game.Logged("----------Merge result"), 2f)) throw new InvalidOperationException("No merge came.");
         game.Wait(1f);
@@ -47,8 +39,8 @@ public sealed class MergeThroughSignInTests : IDisposable
     public void Coins_spent_after_a_saved_win_stay_spent_at_every_later_launch()
     {
         var level = new LevelPosition(0, 4, 1);
-        var game = LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: Seed(level, 101));
-        Assert.Equal(101, SavedGameSlot.Read(savedGames.Path, "Anna")!.LastTotalCoinAchieved);
+        var game = LaunchSignedIn(computers.SavedGames, "Anna", computers.A, prepare: Seed(level, 101));
+        Assert.Equal(101, SavedGameSlot.Read(computers.SavedGames, "Anna")!.LastTotalCoinAchieved);
 
         // Five hints, then the window closes: nothing is saved to the cloud meanwhile.
         GameState.currentWorld = level.World;
@@ -69,7 +61,7 @@ public sealed class MergeThroughSignInTests : IDisposable
             Assert.Equal(91, CurrencyController.GetBalance());
             Assert.Equal(hinted, Prefs.levelProgress);
         }
-        Assert.Equal(91, SavedGameSlot.Read(savedGames.Path, "Anna")!.LastTotalCoinAchieved);
+        Assert.Equal(91, SavedGameSlot.Read(computers.SavedGames, "Anna")!.LastTotalCoinAchieved);
         game.Dispose();
     }
 
@@ -90,7 +82,7 @@ public sealed class MergeThroughSignInTests : IDisposable
     {
         using var game = SignInOver(document, Seed(new LevelPosition(local[0], local[1], local[2]), local[3]));
         Assert.Equal(expected, new[] { Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance() });
-        var saved = SavedGameSlot.Read(savedGames.Path, "Anna")!;
+        var saved = SavedGameSlot.Read(computers.SavedGames, "Anna")!;
         Assert.Equal(expected, new[] { saved.LastUnlockWorld, saved.LastUnlockSubWorld, saved.LastUnlockedLevel, saved.LastTotalCoinAchieved });
     }
 
@@ -98,7 +90,7 @@ public sealed class MergeThroughSignInTests : IDisposable
     public void A_second_computer_further_on_with_fewer_coins_takes_none_of_this_ones()
     {
         // The second computer started with 10 coins and spent 3 on its way to world 2.
-        using (var b = LaunchSignedIn(savedGames.Path, "Anna", computerB.Path, prepare: Seed(new LevelPosition(2, 0, 3), 7))) { }
+        using (var b = LaunchSignedIn(computers.SavedGames, "Anna", computers.B, prepare: Seed(new LevelPosition(2, 0, 3), 7))) { }
 
         using var a = SignInOver(null, Seed(new LevelPosition(1, 0, 5), 500));
         Assert.Equal((2, 0, 3, 497), (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
@@ -114,7 +106,7 @@ public sealed class MergeThroughSignInTests : IDisposable
         using var game = SignInOver(document, Seed(level, 10, here));
         Assert.Equal([here, there], Prefs.GetExtraWords(1, 0, 5));
         Assert.True(game.WaitUntil(() => game.Logged("[GooglePlaySaveGame : ] commit status Success"), 1f));
-        Assert.Equal([here, there], SavedGameSlot.Read(savedGames.Path, "Anna")!.ExtraWords.Select(r => r.FoundWord));
+        Assert.Equal([here, there], SavedGameSlot.Read(computers.SavedGames, "Anna")!.ExtraWords.Select(r => r.FoundWord));
     }
 
     [Theory]
@@ -124,28 +116,28 @@ public sealed class MergeThroughSignInTests : IDisposable
     {
         var level = new LevelPosition(0, 4, 1);
         var (wordOnA, wordOnB) = (Bonus(level, 0), Bonus(level, 1));
-        using (LaunchSignedIn(savedGames.Path, "Anna", computerA.Path, prepare: () => Playing.Unlock(level))) { }
-        using (var b = Launch(savedGames.Path, computerB.Path, prepare: () => Playing.Unlock(level))) PickProfile(b, "Anna");
+        using (LaunchSignedIn(computers.SavedGames, "Anna", computers.A, prepare: () => Playing.Unlock(level))) { }
+        using (var b = Launch(computers.SavedGames, computers.B, prepare: () => Playing.Unlock(level))) PickProfile(b, "Anna");
 
         // The saved games go away: each computer plays on its own.
-        var away = savedGames.Path + "-away";
-        Directory.Move(savedGames.Path, away);
+        var away = computers.SavedGames + "-away";
+        Directory.Move(computers.SavedGames, away);
         var net = new Dictionary<string, int>
         {
-            [computerA.Path] = PlayApart(computerA.Path, earned: 30, hints: 2, wordOnA),
-            [computerB.Path] = PlayApart(computerB.Path, earned: 7, hints: 3, wordOnB),
+            [computers.A] = PlayApart(computers.A, earned: 30, hints: 2, wordOnA),
+            [computers.B] = PlayApart(computers.B, earned: 7, hints: 3, wordOnB),
         };
-        Directory.Move(away, savedGames.Path);
+        Directory.Move(away, computers.SavedGames);
 
-        var own = new Dictionary<string, string> { [computerA.Path] = wordOnA, [computerB.Path] = wordOnB };
+        var own = new Dictionary<string, string> { [computers.A] = wordOnA, [computers.B] = wordOnB };
         var expected = 10 + net.Values.Sum();
-        string[] order = aFirst ? [computerA.Path, computerB.Path] : [computerB.Path, computerA.Path];
+        string[] order = aFirst ? [computers.A, computers.B] : [computers.B, computers.A];
         // Each launch signs in by itself and merges: the first back adds its own coins to the saved game's, the second
         // all of them; a second round finds nothing new and saves nothing.
         var round = 0;
         foreach (var computer in order.Concat(order))
         {
-            using var game = Launch(savedGames.Path, computer);
+            using var game = Launch(computers.SavedGames, computer);
             Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
             Assert.True(game.WaitUntil(() => game.Logged("----------Merge result"), 1f));
             game.Wait(1f);
@@ -155,7 +147,7 @@ public sealed class MergeThroughSignInTests : IDisposable
             Assert.Equal(round == 1 ? [own[computer]] : new[] { wordOnA, wordOnB }.Order(StringComparer.Ordinal), words.Order(StringComparer.Ordinal));
             Assert.Equal(round <= 2, game.Logged(SaveProgress.CONFLICT_MESSAGE));
         }
-        Assert.Equal(expected, SavedGameSlot.Read(savedGames.Path, "Anna")!.LastTotalCoinAchieved);
+        Assert.Equal(expected, SavedGameSlot.Read(computers.SavedGames, "Anna")!.LastTotalCoinAchieved);
     }
 
     /// <summary>
@@ -164,7 +156,7 @@ public sealed class MergeThroughSignInTests : IDisposable
     /// </summary>
     int PlayApart(string computer, int earned, int hints, string bonus)
     {
-        using var game = Launch(savedGames.Path, computer);
+        using var game = Launch(computers.SavedGames, computer);
         Assert.True(Toasted(game, GooglePlayGameSigninSignOut.NO_NETWORK_SIGN_IN_MESSAGE));
         var before = CurrencyController.GetBalance();
         CurrencyController.CreditBalance(earned);
@@ -179,7 +171,7 @@ public sealed class MergeThroughSignInTests : IDisposable
     [InlineData(Game.Flow.SceneIndex.LevelSelection)]
     public void A_merge_that_moves_the_position_under_a_selection_screen_builds_it_again(int scene)
     {
-        using var game = Launch(savedGames.Path, computerA.Path, signInOnStart: false, prepare: () => Playing.Unlock(new LevelPosition(0, 1, 4)));
+        using var game = Launch(computers.SavedGames, computers.A, signInOnStart: false, prepare: () => Playing.Unlock(new LevelPosition(0, 1, 4)));
         GameState.currentWorld = 0;
         GameState.currentSubWorld = 1;
         game.Goto(scene);

@@ -17,7 +17,7 @@ public class CrosswordRulesTests
     // . C . .
     // . T A N
     [InlineData("cat|act|tan", "4 3;cat across 0 0;act down 0 1;tan across 2 1")]
-    public void SoundLayoutsPass(string answers, string layout) =>
+    public void Sound_layouts_pass(string answers, string layout) =>
         Assert.Null(Fault(answers, layout));
 
     [Theory]
@@ -34,7 +34,7 @@ public class CrosswordRulesTests
     [InlineData("cat|act", "3 3;cat across 0 0", "places 1 words for 2 answers")]
     [InlineData("cat|act", "3 3;act down 0 1;cat across 0 0", "is act, not the answer cat")]
     [InlineData("cat|act", "3 2;cat across 0 0;act down 0 1", "leaves the grid")]
-    public void BrokenLayoutsAreRefused(string answers, string layout, string fault) =>
+    public void Broken_layouts_are_refused(string answers, string layout, string fault) =>
         Assert.Contains(fault, Fault(answers, layout), StringComparison.Ordinal);
 
     [Theory]

@@ -91,7 +91,7 @@ public class LevelValidatorTests
     [InlineData("abc|abd|abe|abf", "abc|abd|abe|abf|bcd|dcb|abcdefgh", 21, true)]
     [InlineData("abc|abd|abe", "abc|abd|bca|cab|bcd|dcb|abcdefgh", 21, true)]
     [InlineData("abc|abd|abe|abf", "abc|abd|bca|cab|bcd|dcb|abcdefgh", 21, false)]
-    public void LevelsMuchLikeAnEarlierOneAreReported(string first, string later, int gap, bool reported) =>
+    public void Levels_much_like_an_earlier_one_are_reported(string first, string later, int gap, bool reported) =>
         Assert.Equal(reported, LikenessFaults(first, later, gap).Count > 0);
 
     [Theory]

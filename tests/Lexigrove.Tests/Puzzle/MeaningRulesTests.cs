@@ -44,7 +44,7 @@ public class MeaningRulesTests
     [InlineData("ten", "(noun) a tenth of it and more.", false)]
     [InlineData("pet", "(noun) a part of a flower, as a petal is.", false)]
     [InlineData("art", "(noun) a piece of writing, an article.", false)]
-    public void AMeaningThatHoldsItsAnswerOrAWordOfItsRootGivesItAway(string answer, string meaning, bool givesAway) =>
+    public void A_meaning_that_holds_its_answer_or_a_word_of_its_root_gives_it_away(string answer, string meaning, bool givesAway) =>
         Assert.Equal(givesAway, Faults(answer, meaning).Contains(MeaningFault.GivesAway));
 
     [Theory]

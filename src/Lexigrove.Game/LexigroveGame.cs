@@ -1,13 +1,5 @@
-using Lexigrove.Game.Dialogs;
-using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
-using Lexigrove.Game.Social;
-using Lexigrove.Game.Rewards;
-using Lexigrove.Game.Engagement;
-using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.Notifications;
 using Lexigrove.Game.Ads;
 using Lexigrove.Platform.Analytics;
@@ -16,10 +8,8 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
-using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Flow;
-using Lexigrove.Game.ScreenFit;
 
 namespace Lexigrove.Game;
 
@@ -30,54 +20,10 @@ namespace Lexigrove.Game;
 public static class LexigroveGame
 {
     /// <summary>
-    /// Every process-wide value of the game: single instances and static caches. Each one that gains static
-    /// state adds its reset here, so a new run (or a test) never sees the previous one.
+    /// Forgets every process-wide value of the engine and the game: each holder registers its reset beside its
+    /// declaration (<see cref="ProcessState"/>), so a new run (or a test) never sees the previous one.
     /// </summary>
-    static readonly Action[] staticResets =
-    [
-        GameState.Reset,
-        () => DonotDestroyOnLoad.instance = null,
-        ConfigController.ResetStatics,
-        () => ScreenFader.instance = null,
-        () => FirstSceneController.instance = null,
-        () => MainController.instance = null,
-        () => MonoUtils.instance = null,
-        () => WordRegion.instance = null,
-        () => Pan.instance = null,
-        () => LineDrawer.instance = null,
-        () => TextPreview.instance = null,
-        () => WordMeaningMenuManager.WordMeaningMenuManagerInstance = null,
-        () => WordMeaningManager.WordMeaningManagerInstance = null,
-        () => Music.instance = null,
-        () => Sound.instance = null,
-        () => Toast.instance = null,
-        () => UICamera.instance = null,
-        () => Timer.lastOwner = null,
-        () => DialogController.instance = null,
-        CurrencyController.ResetListeners,
-        CoinsInFlight.Reset,
-        ProgressReplaced.Reset,
-        () => ExtraWord.instance = null,
-        () => CUtils.setOutTime = 0,
-        GooglePlayGame.Reset,
-        GooglePlayLoadGame.Reset,
-        GooglePlayGameHelper.Reset,
-        GooglePlayGameSigninSignOut.Reset,
-        () => GooglePlayGameButton.googlePlayGameButtonReference = null,
-        // A daily-reward claim tries the automatic sign-in first.
-        SocialMessageGenerator.ResetStatics,
-        DailyRewardManager.ResetStatics,
-        () => FrostrunnelPromotionFlag.IsPromotionDisplayed = false,
-        () => HouseAdCard.instance = null,
-        () => NotificationAlert.instance = null,
-        AdvertisementService.ResetListeners,
-        ChartBoostImplementation.ResetListeners,
-    ];
-
-    public static void ResetProcessState()
-    {
-        foreach (var reset in staticResets) reset();
-    }
+    public static void ResetProcessState() => ProcessState.ResetAll();
 
     /// <summary>A fresh run on the given services (tests, tools).</summary>
     public static void Install(GameSettings settings, IPreferenceStore store, IAnalytics analytics, IWebRequests webRequests,

@@ -34,6 +34,7 @@ public sealed class AdvertisementService : Component
 
     public static event EventHandler? rewardVideoCompleted;
     public static event EventHandler? interstitialAdCompleted;
+    static readonly bool registered = ProcessState.Registers(ResetListeners);
 
     /// <summary>Forgets an earlier run's listeners.</summary>
     public static void ResetListeners()

@@ -1,5 +1,6 @@
 using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Ads;
 
@@ -18,6 +19,7 @@ public static class ChartBoostImplementation
     public static event EventHandler? rewardVideoCompleted;
     public static event EventHandler? interstitialAdCompleted;
     public static event EventHandler? rewardVideoFailed;
+    static readonly bool registered = ProcessState.Registers(ResetListeners);
 
     static string Location => ICachingAdNetwork.DefaultLocation;
 

@@ -55,6 +55,7 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
     int shownCount;
 
     public static HouseAdCard? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     /// <summary>The presenter the house networks are given: the card on screen, or a failed ad when there is none.</summary>
     public static readonly IHouseAdPresenter OnScreen = new Forwarder();

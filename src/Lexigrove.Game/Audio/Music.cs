@@ -27,6 +27,7 @@ public sealed class Music : Component
     public const float FADE_INTERVAL = 0.1f;
 
     public static Music? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public AudioSource? audioSource;
     /// <summary>The clip of each type, indexed by <see cref="Type"/> (none for <see cref="Type.None"/>).</summary>

@@ -25,6 +25,7 @@ public sealed class Sound : Component
     }
 
     public static Sound? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public AudioSource? audioSource;
     public AudioSource? loopAudioSource;

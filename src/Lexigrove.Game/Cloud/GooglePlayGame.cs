@@ -1,5 +1,6 @@
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Cloud;
 
@@ -9,6 +10,7 @@ public static class GooglePlayGame
     public const string CONSTRUCTOR_MESSAGE = "[GooglePlayGame : ] GooglePlayGame Constructor Called ....";
 
     static bool setUp;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     public static void EnsureSetUp()
     {

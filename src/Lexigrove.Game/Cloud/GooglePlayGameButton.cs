@@ -16,6 +16,7 @@ public sealed class GooglePlayGameButton : Component
     public GameObject? googlePlayGameButtonSignOutState;
 
     public static GooglePlayGameButton? googlePlayGameButtonReference;
+    static readonly bool registered = ProcessState.Registers(() => googlePlayGameButtonReference = null);
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using Lexigrove.Platform.Diagnostics;
 using TamblinAsset.Script.Git_Progress;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Cloud;
 
@@ -9,6 +10,7 @@ public static class GooglePlayGameHelper
     public const string NO_PROGRESS_MESSAGE = "The saved game holds no progress; saving this computer's";
 
     static bool listening;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     public static void SaveGameToGoogleCloud()
     {

@@ -1,6 +1,7 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Cloud;
 
@@ -29,6 +30,7 @@ public static class GooglePlayGameSigninSignOut
 
     /// <summary>Raised whenever the status changes, so every sign-in button can show it.</summary>
     public static event Action? onStatusChanged;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     static IPreferenceStore Plain => PreferenceStore.Current;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Cloud;
 
@@ -12,6 +13,7 @@ public static class GooglePlayLoadGame
 
     /// <summary>Raised with the saved game's text; an empty slot gives "".</summary>
     public static event Action<string>? DataFetchedFromGoogleCloud;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     public static void LoadGame() => SavedGameOpening.Open(Tag, metadata =>
         GameServicesClient.Deliver(GameServicesClient.Current.ReadAsync(metadata), read =>

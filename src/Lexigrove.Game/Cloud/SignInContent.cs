@@ -29,6 +29,7 @@ public static class SignInContent
 
     /// <summary>The profiles the next dialog offers; the one asking sets them just before the dialog is made.</summary>
     public static IReadOnlyList<string> Offered { get; set; } = [];
+    static readonly bool registered = ProcessState.Registers(() => Offered = []);
 
     public static SignInDialog Build() =>
         GameServicesClient.Current is SyncServerGameServices server ? AccountSignInContent.Build(server) : BuildForProfiles();

@@ -18,6 +18,7 @@ public sealed class ConfigController : Component
     public const int MaxOverrideLength = 64 * 1024;
 
     public static ConfigController? instance;
+    static readonly bool registered = ProcessState.Registers(ResetStatics);
 
     // Before the persistent object exists (and in tests that build a bare scene) the shipped values serve.
     static GameConfig? shipped;

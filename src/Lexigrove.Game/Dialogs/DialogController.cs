@@ -11,6 +11,7 @@ public class DialogController : Component
 {
     /// <summary>The newest manager; dialogs are reached through it.</summary>
     public static DialogController? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     Dialog? front;
 

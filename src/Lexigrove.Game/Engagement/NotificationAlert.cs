@@ -14,6 +14,7 @@ public sealed class NotificationAlert : Component
     public const string BannerName = "NotificationBanner";
 
     public static NotificationAlert? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
     public enum Type
     {
         taskComplete = 0,

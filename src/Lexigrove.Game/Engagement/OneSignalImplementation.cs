@@ -12,6 +12,7 @@ public sealed class OneSignalImplementation : Component
 
     /// <summary>The push service of this platform; the host installs it.</summary>
     public static IPushNotifications Push { get; set; } = new NoPushService();
+    static readonly bool registered = ProcessState.Registers(() => Push = new NoPushService());
 
     protected override void Start()
     {

@@ -10,6 +10,7 @@ namespace Lexigrove.Game.Flow;
 public sealed class DonotDestroyOnLoad : Component
 {
     public static DonotDestroyOnLoad? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     protected override void Awake()
     {

@@ -14,6 +14,7 @@ public sealed class FirstSceneController : Component
     public const int FrameRate = 60;
 
     public static FirstSceneController? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     protected override void Awake()
     {

@@ -23,6 +23,7 @@ public sealed class ScreenFader : Component
     public const string ClearState = "ScreenFader_Clear";
 
     public static ScreenFader? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public Animator animator = null!;
     /// <summary>The full-screen image; enabled only while the screen is (or is becoming) dark.</summary>

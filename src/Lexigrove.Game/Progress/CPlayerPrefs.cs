@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Progress;
 
@@ -14,18 +15,18 @@ public static class CPlayerPrefs
 {
     static bool _useRijndael = true;
     static int salt;
+    static readonly bool registered = ProcessState.Registers(() => (_useRijndael, salt) = (true, 0));
 
     static IPreferenceStore Store => PreferenceStore.Current;
 
     /// <summary>
-    /// Puts a store behind the player data and starts over: layer on, the given salt, nothing cached.
+    /// Puts a store behind the player data with the given salt; nothing read from the previous store stays cached.
     /// The host calls this when it starts; tests call it with a fresh store.
     /// </summary>
     public static void Install(IPreferenceStore store, int salt)
     {
         PreferenceStore.Install(store);
         CPlayerPrefs.salt = salt;
-        _useRijndael = true;
         GameState.ForgetUnlocked();
     }
 

@@ -1,3 +1,5 @@
+using Lexigrove.Platform.Core;
+
 namespace Lexigrove.Game.Progress;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class CoinsInFlight
     public static event Action? Landed;
 
     public static int Count { get; private set; }
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     /// <summary>Coins credited now that the display should count in only as they land.</summary>
     public static void Launch(int coins) => Count += Math.Max(0, coins);

@@ -1,4 +1,5 @@
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Progress;
 
@@ -16,6 +17,7 @@ public static class CurrencyController
 
     /// <summary>Raised after every credit with the amount credited.</summary>
     public static event Action<int>? onBallanceIncreased;
+    static readonly bool registered = ProcessState.Registers(ResetListeners);
 
     /// <summary>The stored balance; a negative one (an edited file) reads as 0.</summary>
     public static int GetBalance() => Math.Max(0, CPlayerPrefs.GetInt(PrefKeys.CURRENCY, DEFAULT_CURRENCY));

@@ -1,3 +1,5 @@
+using Lexigrove.Platform.Core;
+
 namespace Lexigrove.Game.Progress;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Lexigrove.Game.Progress;
 public static class ProgressReplaced
 {
     public static event Action? Raised;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     public static void Raise() => Raised?.Invoke();
 

@@ -19,6 +19,7 @@ public sealed class SaveNotices : Component
 
     /// <summary>The copy an unreadable store was moved to at start-up, until the player has been told.</summary>
     public static string? setAsidePath;
+    static readonly bool registered = ProcessState.Registers(() => setAsidePath = null);
 
     float toldAt = float.NegativeInfinity;
 

@@ -15,6 +15,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed class ExtraWord : Component
 {
     public static ExtraWord? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public const float FlySeconds = 0.3f;
     /// <summary>How far the flight bends to one side, in world units.</summary>

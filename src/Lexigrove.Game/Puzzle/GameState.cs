@@ -1,4 +1,5 @@
 using Lexigrove.Game.Scenes;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -18,6 +19,7 @@ public static class GameState
     public static int unlockedWorld = -1;
     public static int unlockedSubWord = -1;
     public static int unlockedLevel = -1;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     /// <summary>Back to the values of a fresh start; the host calls this when it starts.</summary>
     public static void Reset()

@@ -16,6 +16,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed partial class LineDrawer : Component
 {
     public static LineDrawer? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     /// <summary>Catch radius of a letter, in world units, at the wheel's own size (a wide window draws it larger: see <see cref="Reach"/>).</summary>
     public const float RADIUS = 0.35f;

@@ -16,6 +16,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed partial class MainController : BaseController
 {
     public static MainController? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public Text levelNameText = null!;
     /// <summary>Shown instead of the puzzle when the level cannot be loaded.</summary>

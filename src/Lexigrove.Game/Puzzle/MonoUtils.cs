@@ -6,6 +6,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed class MonoUtils : Component
 {
     public static MonoUtils? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     /// <summary>A letter text: the wheel's letters.</summary>
     public Template letter = null!;

@@ -17,6 +17,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed class Pan : Component
 {
     public static Pan? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     /// <summary>Radius of the circle of letters, in the wheel's local units.</summary>
     public const float RADIUS = 90;

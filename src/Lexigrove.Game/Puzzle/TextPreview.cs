@@ -14,6 +14,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed partial class TextPreview : Component
 {
     public static TextPreview? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public const float FadeOutSeconds = 0.4f;
     /// <summary>Room around the text on the background, in canvas units.</summary>

@@ -11,6 +11,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed partial class WordRegion : Component
 {
     public static WordRegion? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public TextPreview textPreview = null!;
     public List<LineWord> lines = new();

@@ -22,6 +22,7 @@ public sealed class DailyRewardManager : Component
     public static event DailyRewardReceived? Rewarded;
 
     public static DailyRewardManager? instance;
+    static readonly bool registered = ProcessState.Registers(ResetStatics);
 
     /// <summary>The eight day buttons in day order; each one's object is named after its day index.</summary>
     public List<Button> RewardButtons = new();

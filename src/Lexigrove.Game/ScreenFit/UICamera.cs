@@ -7,6 +7,7 @@ namespace Lexigrove.Game.ScreenFit;
 public sealed class UICamera : CCamera
 {
     public static UICamera? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     /// <summary>Makes <paramref name="cameraObject"/>'s camera fit the game's design area.</summary>
     public static UICamera AddTo(GameObject cameraObject) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Services;
 
@@ -12,6 +13,7 @@ public static class AnalyticManager
 {
     static IAnalytics analytics = new NullAnalytics();
     static bool isInitialized;
+    static readonly bool registered = ProcessState.Registers(() => Install(new NullAnalytics()));
 
     /// <summary>Puts a service behind the facade and forgets the previous set-up; the host calls this at start.</summary>
     public static void Install(IAnalytics service)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Services;
 
@@ -20,6 +21,7 @@ public static class LevelTimer
 
     static double startTime;
     static TimerStatus status = TimerStatus.NotStarted;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     static double Now => GameClock.Current.RealtimeSinceStartup;
 

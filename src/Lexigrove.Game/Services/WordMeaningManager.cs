@@ -20,6 +20,7 @@ public sealed class WordMeaningManager : Component
     public const string NoInternetNotice = "Please connect to internet to get the meaning.";
 
     public static WordMeaningManager? WordMeaningManagerInstance;
+    static readonly bool registered = ProcessState.Registers(() => WordMeaningManagerInstance = null);
 
     /// <summary>The word is appended directly, so this ends with the separator that precedes it.</summary>
     public string DictionaryBaseUrl = "";

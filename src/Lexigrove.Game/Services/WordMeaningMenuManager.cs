@@ -13,6 +13,7 @@ public sealed class WordMeaningMenuManager : Component
     public Text HeaderWordText = null!;
 
     public static WordMeaningMenuManager? WordMeaningMenuManagerInstance;
+    static readonly bool registered = ProcessState.Registers(() => WordMeaningMenuManagerInstance = null);
 
     public bool IsMeaningMenuActive => WordMeaningMenu.ActiveInHierarchy;
 

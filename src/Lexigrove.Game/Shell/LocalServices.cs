@@ -4,16 +4,19 @@ using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Config;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Shell;
 
 /// <summary>
-/// Puts the outside services behind the game's static facades and forgets whatever an earlier run left there.
+/// Puts the outside services behind the game's static facades (what an earlier run left elsewhere is forgotten by
+/// <see cref="LexigroveGame.ResetProcessState"/>, which runs first).
 /// The host calls this once at start; tests call <see cref="Install"/> with in-memory or temp-folder services.
 /// </summary>
 public static class LocalServices
 {
     public static GameSettings Settings { get; private set; } = new();
+    static readonly bool registered = ProcessState.Registers(() => Settings = new());
 
     public static void Install(GameSettings settings, IPreferenceStore store, IAnalytics analytics)
     {
@@ -23,7 +26,6 @@ public static class LocalServices
         GTil.ForgetOversizedValues(store);
         SaveNotices.setAsidePath = (store as FilePreferenceStore)?.SetAsidePath;
         AnalyticManager.Install(analytics);
-        LevelTimer.Reset();
     }
 
     /// <summary>Built-in settings, an empty store kept in memory and no analytics: a fresh game that leaves nothing on disk.</summary>

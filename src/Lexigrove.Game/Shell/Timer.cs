@@ -11,6 +11,7 @@ public static class Timer
 
     /// <summary>The component the last delayed call was started on.</summary>
     public static Component? lastOwner;
+    static readonly bool registered = ProcessState.Registers(() => lastOwner = null);
 
     /// <summary>Calls <paramref name="task"/> after <paramref name="delay"/> seconds of game time, unless <paramref name="owner"/> goes first.</summary>
     public static Coroutine Schedule(Component owner, float delay, Task task)

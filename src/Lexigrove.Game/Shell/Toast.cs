@@ -30,6 +30,7 @@ public sealed class Toast : Component
     public const float PADDING_Y = 28f;
 
     public static Toast? instance;
+    static readonly bool registered = ProcessState.Registers(() => instance = null);
 
     public RectTransform background = null!;
     public Text message = null!;

@@ -24,6 +24,7 @@ public sealed class SocialMessageGenerator : Component
 
     static List<string> _totalMessageList = new();
     static List<string> _shownMessageList = new();
+    static readonly bool registered = ProcessState.Registers(ResetStatics);
 
     /// <summary>Forgets the previous run's generator and messages.</summary>
     public static void ResetStatics()

@@ -1,3 +1,5 @@
+using Lexigrove.Platform.Core;
+
 namespace Lexigrove.Platform.Content;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Lexigrove.Platform.Content;
 public static class ContentRoot
 {
     static string? overridePath;
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     public static string Path => overridePath ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 

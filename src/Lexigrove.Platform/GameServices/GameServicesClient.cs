@@ -9,6 +9,7 @@ namespace Lexigrove.Platform.GameServices;
 public static class GameServicesClient
 {
     static IGameServices current = new InactiveGameServices();
+    static readonly bool registered = ProcessState.Registers(() => current = new InactiveGameServices());
 
     /// <summary>The installed services; until one is installed, services that are never active.</summary>
     public static IGameServices Current => current;

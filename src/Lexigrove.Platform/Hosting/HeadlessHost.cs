@@ -23,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
         previousSink = Debug.Sink;
         Log = new MemoryLogSink(Options.EchoLog ? new ConsoleLogSink() : null);
         Debug.Sink = Log;
+        ProcessState.ResetAll();
         Options.ResetProcessState?.Invoke();
         ContentRoot.Override(Options.ContentFolder);
         Clock = new ManualClock(Options.StartTime);
@@ -200,6 +201,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Debug.Sink = previousSink;
-        ContentRoot.Reset();
+        ContentRoot.Override(null);
     }
 }

@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Platform.Net;
 
@@ -9,6 +10,7 @@ namespace Lexigrove.Platform.Net;
 public static class Reachability
 {
     static Func<bool> check = NetworkInterface.GetIsNetworkAvailable;
+    static readonly bool registered = ProcessState.Registers(() => Install(null));
 
     public static bool IsInternetReachable => check();
 

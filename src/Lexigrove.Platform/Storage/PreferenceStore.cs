@@ -1,3 +1,5 @@
+using Lexigrove.Platform.Core;
+
 namespace Lexigrove.Platform.Storage;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Lexigrove.Platform.Storage;
 public static class PreferenceStore
 {
     static IPreferenceStore current = new MemoryPreferenceStore();
+    static readonly bool registered = ProcessState.Registers(() => current = new MemoryPreferenceStore());
 
     public static IPreferenceStore Current => current;
 

@@ -29,16 +29,20 @@ public sealed class AdvertisementService : Component
     public static string GameIdGooglePlayStore { get; set; } = "";
 
     /// <summary>The network; the game installs it at boot.</summary>
-    public static IVideoAdNetwork Network { get; set; } =
-        new HouseVideoNetwork(new HouseAdSettings { Enabled = false }, () => 0, NoHouseAdPresenter.Instance, _ => HouseAdKind.Interstitial);
+    public static IVideoAdNetwork Network { get; set; } = NoNetwork();
 
     public static event EventHandler? rewardVideoCompleted;
     public static event EventHandler? interstitialAdCompleted;
-    static readonly bool registered = ProcessState.Registers(ResetListeners);
+    static readonly bool registered = ProcessState.Registers(Reset);
 
-    /// <summary>Forgets an earlier run's listeners.</summary>
-    public static void ResetListeners()
+    static HouseVideoNetwork NoNetwork() =>
+        new(new HouseAdSettings { Enabled = false }, () => 0, NoHouseAdPresenter.Instance, _ => HouseAdKind.Interstitial);
+
+    /// <summary>A new run: no network installed yet, no listeners.</summary>
+    static void Reset()
     {
+        GameIdGooglePlayStore = "";
+        Network = NoNetwork();
         toldUnavailable.Clear();
         rewardVideoCompleted = null;
         interstitialAdCompleted = null;

@@ -13,13 +13,13 @@ public static class ChartBoostImplementation
     static bool _autoCache = true;
     static bool _show_Interstitial = true;
     static bool _show_RewardedVideo = true;
-    static ICachingAdNetwork network = new HouseCachingNetwork(new HouseAdSettings { Enabled = false }, () => 0, NoHouseAdPresenter.Instance);
+    static ICachingAdNetwork network = NoNetwork();
     static ICachingAdNetwork? registeredOn;
 
     public static event EventHandler? rewardVideoCompleted;
     public static event EventHandler? interstitialAdCompleted;
     public static event EventHandler? rewardVideoFailed;
-    static readonly bool registered = ProcessState.Registers(ResetListeners);
+    static readonly bool registered = ProcessState.Registers(Reset);
 
     static string Location => ICachingAdNetwork.DefaultLocation;
 
@@ -35,9 +35,12 @@ public static class ChartBoostImplementation
         (_autoCache, _show_Interstitial, _show_RewardedVideo) = (true, true, true);
     }
 
-    /// <summary>Forgets an earlier run's listeners.</summary>
-    public static void ResetListeners()
+    static HouseCachingNetwork NoNetwork() => new(new HouseAdSettings { Enabled = false }, () => 0, NoHouseAdPresenter.Instance);
+
+    /// <summary>A new run: no network installed yet, no listeners.</summary>
+    static void Reset()
     {
+        Install(NoNetwork());
         rewardVideoCompleted = null;
         interstitialAdCompleted = null;
         rewardVideoFailed = null;

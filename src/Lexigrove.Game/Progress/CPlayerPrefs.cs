@@ -20,13 +20,14 @@ public static class CPlayerPrefs
     static IPreferenceStore Store => PreferenceStore.Current;
 
     /// <summary>
-    /// Puts a store behind the player data with the given salt; nothing read from the previous store stays cached.
+    /// Puts a store behind the player data and starts over: layer on, the given salt, nothing cached.
     /// The host calls this when it starts; tests call it with a fresh store.
     /// </summary>
     public static void Install(IPreferenceStore store, int salt)
     {
         PreferenceStore.Install(store);
         CPlayerPrefs.salt = salt;
+        _useRijndael = true;
         GameState.ForgetUnlocked();
     }
 

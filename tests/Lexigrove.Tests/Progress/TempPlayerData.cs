@@ -1,3 +1,4 @@
+using Lexigrove.Game;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Diagnostics;
@@ -20,6 +21,7 @@ public sealed class TempPlayerData : IDisposable
 
     public TempPlayerData()
     {
+        LexigroveGame.ResetProcessState();
         // The game's clock is the running engine's.
         _ = new Lexigrove.Platform.Core.Engine(Clock);
         Store = Restart();

@@ -43,7 +43,7 @@ public sealed class SliderController : Component
     /// </summary>
     IEnumerator FirstRunTurn()
     {
-        yield return new WaitUntil(() => CanvasGroup.IsVisible(GameObject));
+        yield return new WaitUntilScene(() => CanvasGroup.IsVisible(GameObject));
         IsFirstTime = false;
         yield return new WaitForSeconds(DEFAULT_TIME);
         nextPageRoutine = null;

@@ -48,6 +48,17 @@ public sealed class WaitUntil(Func<bool> condition) : Wait
 }
 
 /// <summary>
+/// Waits until a condition on the scene's own state holds (a panel shown, another closed). It is asked on every frame
+/// that runs but is never a reason to run one: only another frame's work can change it. A condition that turns on the
+/// passing of time or on work done by another thread belongs in <see cref="WaitUntil"/>.
+/// </summary>
+public sealed class WaitUntilScene(Func<bool> condition) : Wait
+{
+    internal override bool Done(Timing.IClock clock) => condition();
+    internal override float DueAt(Timing.IClock clock) => float.PositiveInfinity;
+}
+
+/// <summary>
 /// Waits until the game clock reaches a moment. A hair before it counts, so ticks on whole seconds counted from a start
 /// never slip a frame behind for a rounding error.
 /// </summary>

@@ -35,6 +35,7 @@ public class RestTests
         { "a moment of game time", o => new WaitForGameTime(o.Engine.Clock.Time + 1.5f), 1f, 1.499f },
         { "the next frame", _ => null, 1f, 0f },
         { "a condition asked every frame", _ => new WaitUntil(() => false), 1f, 0f },
+        { "a condition only another frame can change", _ => new WaitUntilScene(() => false), 1f, float.PositiveInfinity },
     };
 
     [Theory]

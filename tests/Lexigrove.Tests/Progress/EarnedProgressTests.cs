@@ -91,7 +91,7 @@ public class EarnedProgressTests
     public void A_solved_level_is_on_disk_the_frame_the_unlock_is_made()
     {
         using var play = OpenUnlockedLevel();
-        foreach (var answer in Answers(play)) play.Board.CheckAnswer(answer);
+        Playing.SolveDirectly(play.Game);
 
         // The last answer unlocks the next level at once; the frame it happens in ends with the save.
         Assert.Equal(2, GameState.unlockedLevel);

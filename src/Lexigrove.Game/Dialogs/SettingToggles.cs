@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Dialogs;
 
@@ -46,6 +47,14 @@ public static class SettingToggles
         const float Far = 26f, Near = 10f;
         foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
             UiShape.Stroke(icon, Palette.White, 8f, new(x * Far, y * Near), new(x * Far, y * Far), new(x * Near, y * Far));
+    }
+
+    /// <summary>Two words crossing: a row of three squares and a column of three through its middle.</summary>
+    public static void DrawCrossing(Transform icon)
+    {
+        const float Square = 16f, Step = 20f;
+        foreach (var (x, y) in new[] { (-Step, 0f), (0f, 0f), (Step, 0f), (0f, Step), (0f, -Step) })
+            UiShape.Box("Square", icon, new Vector2(x, y), new Vector2(Square, Square), ImageShape.Rounded, Palette.White, 3);
     }
 
     static void Switch<T>(Transform row, string name, string caption, Action<Transform> drawIcon) where T : TButton, new()

@@ -7,7 +7,7 @@ using Lexigrove.Game.Ui;
 namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
-/// The settings dialog: music and sound, each switched and levelled; full screen; signing in to keep progress in the
+/// The settings dialog: music and sound, each switched and levelled; full screen; the crossword board or the list; signing in to keep progress in the
 /// saved games; the privacy policy; and starting the game over.
 /// </summary>
 public static class SettingsContent
@@ -17,6 +17,7 @@ public static class SettingsContent
     public const string MusicVolumeName = "MusicVolume";
     public const string SoundVolumeName = "SoundVolume";
     public const string FullScreenToggleName = "FullScreenToggle";
+    public const string CrosswordToggleName = "CrosswordToggle";
     public const string ResetButtonName = "ResetProgressButton";
     public const string PrivacyPolicyButtonName = "SettingsPrivacyPolicyButton";
 
@@ -29,6 +30,7 @@ public static class SettingsContent
             SettingRow.Level<ButtonSoundToggle>(rows, SettingToggles.SoundToggleName, SoundVolumeName, "Sound", SettingToggles.DrawSpeaker,
                 Sound.GetVolume, Sound.SetVolume, Sound.IsEnabled);
             SettingRow.Switch<ButtonFullScreenToggle>(rows, FullScreenToggleName, "Full screen", SettingToggles.DrawCorners);
+            SettingRow.Switch<ButtonCrosswordToggle>(rows, CrosswordToggleName, "Crossword board", SettingToggles.DrawCrossing);
             SignInButton.Build(rows, SignInButtonName, ButtonSize.Wide);
             UiButton.Secondary(rows, PrivacyPolicyButtonName, "Privacy policy", ButtonSize.Wide,
                 () =>

@@ -15,13 +15,15 @@ public static class PlayerData
     }
 
     /// <summary>
-    /// The player's "start over": every key goes as with <see cref="DeleteAll"/>, except the music and sound choices,
-    /// which are settings rather than progress and which the playing music and effects already follow.
+    /// The player's "start over": every key goes as with <see cref="DeleteAll"/>, except the music and sound choices and
+    /// the board style, which are settings rather than progress and which the playing music and effects already follow.
     /// </summary>
     public static void ResetProgress()
     {
         var (music, musicLevel, sound, soundLevel) = (Music.IsEnabled(), Music.GetVolume(), Sound.IsEnabled(), Sound.GetVolume());
+        var listBoard = Prefs.listBoard;
         DeleteAll();
+        if (listBoard) Prefs.listBoard = true;
         CPlayerPrefs.SetBool(PrefKeys.MUSIC_ENABLED, music);
         VolumeSetting.Write(PrefKeys.MUSIC_VOLUME, musicLevel);
         CPlayerPrefs.SetBool(PrefKeys.SOUND_ENABLED, sound);

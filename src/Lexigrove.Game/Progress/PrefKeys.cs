@@ -48,6 +48,8 @@ public static class PrefKeys
     // Plain.
     public const string PAN_WORD_INDEXES_PREFIX = "pan_word_indexes_v2_";
     public const string NUMHINT_USED_PREFIX = "numhint_used_";
+    /// <summary>1 when the player chose the list board over the crossword.</summary>
+    public const string BOARD_LIST = "Board_List";
     public const string IS_NOTI_1_ENABLED = "is_noti_1_enabled";
     public const string IS_NOTI_2_ENABLED = "is_noti_2_enabled";
     public const string NOTI_3_RUBY = "noti_3_ruby";

@@ -79,6 +79,13 @@ public static class Prefs
         set => CPlayerPrefs.SetString(PrefKeys.LEVEL_PROGRESS_ANSWERS, value);
     }
 
+    /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
+    public static bool listBoard
+    {
+        get => Plain.GetInt(PrefKeys.BOARD_LIST, 0) == 1;
+        set => Plain.SetInt(PrefKeys.BOARD_LIST, value ? 1 : 0);
+    }
+
     public static bool isNoti1Enabled
     {
         get => Plain.GetInt(PrefKeys.IS_NOTI_1_ENABLED, 0) == 1;

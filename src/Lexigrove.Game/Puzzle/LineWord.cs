@@ -31,6 +31,8 @@ public sealed class LineWord : Component
     public string meaningOfWord = "";
     public bool isShown;
     public bool RTL;
+    /// <summary>A crossword's word: its cells belong to the grid, and a cell may be another word's too.</summary>
+    public bool sharesCells;
 
     public void SetLineWidth()
     {
@@ -55,6 +57,21 @@ public sealed class LineWord : Component
             rt.LocalPosition = new Vector2(cellSize / 2 + k * (cellSize + Const.CELL_GAP_COEF * cellSize), cellSize / 2);
             cells.Add(cell);
         }
+        BuildShowMeaningButton();
+    }
+
+    /// <summary>
+    /// A crossword's word over cells the grid already holds, across or down: the line covers them (for its meaning
+    /// button) without owning them.
+    /// </summary>
+    public void BuildOnGrid(List<Cell> gridCells, bool down, bool RTL)
+    {
+        this.RTL = RTL;
+        sharesCells = true;
+        numLetters = answer.Length;
+        cells = gridCells;
+        lineWidth = BoardLayout.LineWidth(cellSize, numLetters);
+        RectTransform.Size = down ? new Vector2(cellSize, lineWidth) : new Vector2(lineWidth, cellSize);
         BuildShowMeaningButton();
     }
 
@@ -90,21 +107,27 @@ public sealed class LineWord : Component
         }
     }
 
-    /// <summary>The player found the answer: every letter flies in, one after another.</summary>
+    /// <summary>
+    /// The player found the answer: every letter flies in, one after another. On a crossword a letter already showing
+    /// (a crossing word's, or a hint's) stays lit and only pulses in its turn.
+    /// </summary>
     public void ShowAnswer()
     {
         isShown = true;
+        var lit = sharesCells ? cells.ConvertAll(c => c.isShown) : null;
         foreach (var cell in cells) cell.isShown = true;
-        StartCoroutine(RevealOneByOne());
+        StartCoroutine(RevealOneByOne(lit));
     }
 
-    IEnumerator RevealOneByOne()
+    IEnumerator RevealOneByOne(List<bool>? lit)
     {
         for (var i = 0; i < cells.Count; i++)
         {
-            var cell = cells[RTL ? cells.Count - 1 - i : i];
+            var index = RTL ? cells.Count - 1 - i : i;
+            var cell = cells[index];
             cell.isShown = true;
-            cell.Animate();
+            if (lit != null && lit[index]) cell.ShowHint();
+            else cell.Animate();
             yield return new WaitForSeconds(RevealStepSeconds);
         }
     }

@@ -39,6 +39,7 @@ public sealed partial class WordRegion
     /// <summary>Saves the board and ends the level once every line is revealed.</summary>
     public void CheckGameComplete()
     {
+        MarkWordsShownByCrossings();
         SaveLevelProgress();
         if (lines.Exists(l => !l.isShown)) return;
         ClearLevelProgress();

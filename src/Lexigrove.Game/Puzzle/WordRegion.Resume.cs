@@ -23,5 +23,6 @@ public sealed partial class WordRegion
         var answers = lines.ConvertAll(l => l.answer);
         if (progress.Length == 0 || !SavedFor(answers) || !CheckLevelProgress(progress, answers)) return;
         for (var i = 0; i < lines.Count; i++) lines[i].SetProgress(progress[i]);
+        MarkWordsShownByCrossings();
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
 /// The answer board: one line of cells per answer, in one to three columns inside the board's rectangle
-/// (lower-left pivot). Built once per play scene from the level record.
+/// (lower-left pivot), or the level's crossword when it has one and the player has not chosen the list.
+/// Built once per play scene from the level record.
 /// </summary>
 public sealed partial class WordRegion : Component
 {
@@ -40,7 +42,23 @@ public sealed partial class WordRegion : Component
         var answers = LevelWords.Split(gameLevel.answers);
         validWords = LevelWords.Split(gameLevel.validWords);
         meaningofWords = gameLevel.answersMeaning;
+        var progress = RestorableProgress(answers);
+        var rightToLeft = ConfigController.Config.isWordRightToLeft;
+        numWords = answers.Count;
 
+        if (!Prefs.listBoard && CrosswordFiles.Load(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel, answers) is { } crosswordLayout)
+        {
+            BuildCrossword(crosswordLayout, answers, rightToLeft);
+            if (progress != null)
+                for (var i = 0; i < lines.Count; i++) lines[i].SetProgress(progress[i]);
+            MarkWordsShownByCrossings();
+        }
+        else BuildList(answers, progress, rightToLeft);
+        MarkCells();
+    }
+
+    void BuildList(List<string> answers, string[]? progress, bool rightToLeft)
+    {
         layout = BoardLayout.Compute(answers.ConvertAll(a => a.Length), rt.Width, rt.Height);
         numWords = layout.NumWords;
         numCol = layout.NumCol;
@@ -49,8 +67,6 @@ public sealed partial class WordRegion : Component
         startFirstColX = layout.StartFirstColX;
         hasLongLine = layout.HasLongLine;
 
-        var progress = RestorableProgress(answers);
-        var rightToLeft = ConfigController.Config.isWordRightToLeft;
         var template = MonoUtils.instance!.lineWord;
         for (var i = 0; i < answers.Count; i++)
         {
@@ -66,7 +82,6 @@ public sealed partial class WordRegion : Component
             lines.Add(line);
         }
         SetLinesPosition();
-        MarkCells();
     }
 
     /// <summary>Places every line where the layout puts it (lower-left corners, measured from the board's lower-left corner).</summary>

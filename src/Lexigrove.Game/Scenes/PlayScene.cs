@@ -36,6 +36,7 @@ public static class PlayScene
     /// <summary>The layers the layout places: the top bar, the board's column and the wheel's column.</summary>
     public const string TopBarName = "Top Bar";
     public const string BoardColumnName = "Board Column";
+    public const string BoardBackingName = "Board Backing";
     public const string WheelColumnName = "Wheel Column";
 
     /// <summary>Where the board and its backing are in the portrait column, from its centre, with a little room around.</summary>
@@ -68,7 +69,7 @@ public static class PlayScene
         var topBar = PlayUi.Stretched(TopBarName, canvas).RectTransform;
         var boardColumn = PlayUi.Stretched(BoardColumnName, canvas).RectTransform;
         var wheelColumn = PlayUi.Stretched(WheelColumnName, canvas).RectTransform;
-        canvas.GameObject.AddComponent<PlayLayout>(l =>
+        var layout = canvas.GameObject.AddComponent<PlayLayout>(l =>
         {
             l.topBar = topBar;
             l.boardColumn = boardColumn;
@@ -77,7 +78,9 @@ public static class PlayScene
             l.wheelContent = WheelContent;
         });
         var levelName = BuildTopBar(topBar, theme);
-        var board = BuildBoard(boardColumn);
+        var (board, backing) = BuildBoard(boardColumn);
+        layout.board = board.RectTransform;
+        layout.boardBacking = backing.RectTransform;
         var preview = BuildPreview(wheelColumn, theme);
         BuildWheel(wheelColumn, theme, preview);
         // A line traced off the wheel may cross the preview: the word is drawn over it, so it stays readable.
@@ -102,6 +105,7 @@ public static class PlayScene
         {
             w.textPreview = preview;
             w.compliment = compliment;
+            w.crosswordBuilt = layout.GrowBoard;
         });
 
         new GameObject("Main Controller").AddComponent<MainController>(c =>
@@ -147,15 +151,15 @@ public static class PlayScene
     /// The board hangs from the middle of the design area: 110 units below the top at the shortest height, and on taller
     /// screens it moves down by half the extra height, so the spare room is shared above and below it.
     /// </summary>
-    static GameObject BuildBoard(Transform column)
+    static (GameObject Board, GameObject Backing) BuildBoard(Transform column)
     {
         var middle = new Vector2(0.5f, 0.5f);
-        var backing = PlayUi.Rect("Board Backing", column, middle, new Vector2(0, BoardTopAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
+        var backing = PlayUi.Rect(BoardBackingName, column, middle, new Vector2(0, BoardTopAboveMiddle - BoardSize.Y / 2f), BoardSize + new Vector2(20, 20));
         UiShape.Paint(backing, ImageShape.Rounded, Palette.White.WithAlpha(0.12f), 28);
         var board = PlayUi.Rect("Board", column, middle, new Vector2(-BoardSize.X / 2f, BoardTopAboveMiddle - BoardSize.Y), BoardSize);
         board.RectTransform.Pivot = Vector2.Zero;
         board.AddComponent<AutomationTarget>(t => t.Id = BoardTargetId);
-        return board;
+        return (board, backing);
     }
 
     static TextPreview BuildPreview(Transform column, WorldTheme theme)

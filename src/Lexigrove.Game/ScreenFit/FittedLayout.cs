@@ -38,6 +38,12 @@ public abstract class FittedLayout : Component
         if (camera != null) camera.onScreenSizeChanged += OnFit;
     }
 
+    /// <summary>Lays the piece out again now, after something it depends on changed.</summary>
+    protected void RefitNow()
+    {
+        if (subscribed != null) Refit(subscribed);
+    }
+
     void OnFit()
     {
         if (subscribed != null && IsActiveAndEnabled) Refit(subscribed);

@@ -10,7 +10,8 @@ namespace Lexigrove.Game.ScreenFit;
 /// right, each the portrait column scaled uniformly until the part its pieces use fills its half of the area below
 /// the top bar, and the top bar spans the whole width a little larger. Nothing is rebuilt or re-laid: the board keeps
 /// its rectangle and cell layout and the wheel its geometry, so a trace, the board's progress and an open panel carry
-/// over every switch.
+/// over every switch. A crossword board is the one exception: side by side it grows downwards to the height its
+/// half leaves, so that a grid about as tall as wide draws its cells larger; its grid scales to fit.
 /// </summary>
 public sealed class PlayLayout : FittedLayout
 {
@@ -31,6 +32,20 @@ public sealed class PlayLayout : FittedLayout
     /// <summary>The part of the portrait column the wheel, its buttons and the word preview use, measured from its centre.</summary>
     public Rect wheelContent;
 
+    /// <summary>The board and its backing, which a crossword board stretches in the wide layout.</summary>
+    public RectTransform? board;
+    public RectTransform? boardBacking;
+    /// <summary>The board holds a crossword (<see cref="GrowBoard"/>).</summary>
+    public bool tallBoard;
+    (Vector2 Position, Vector2 Size, Vector2 BackingPosition, Vector2 BackingSize)? portraitBoard;
+
+    /// <summary>The board holds a crossword: side by side, it may take the whole height of its half.</summary>
+    public void GrowBoard()
+    {
+        tallBoard = true;
+        RefitNow();
+    }
+
     /// <summary>The board and the wheel are side by side.</summary>
     public bool SideBySide { get; private set; }
     /// <summary>How many times their portrait size the board and the wheel are drawn.</summary>
@@ -40,20 +55,37 @@ public sealed class PlayLayout : FittedLayout
     protected override void Refit(CCamera camera)
     {
         var area = CanvasRefiner.LayoutSize(camera);
-        var (board, wheel) = Columns(area);
-        var boardScale = FitScale(boardContent, board);
+        var (left, wheel) = Columns(area);
+        // Below its top, the board's content as tall as the half's shape allows at the half's width.
+        var growth = tallBoard ? MathF.Max(0, left.Height * boardContent.Width / left.Width - boardContent.Height) : 0;
+        var content = boardContent with { Y = boardContent.Y - growth, Height = boardContent.Height + growth };
+        var boardScale = FitScale(content, left);
         var wheelScale = FitScale(wheelContent, wheel);
         // A window only a little wider than tall has no room for two columns each larger than the portrait screen:
         // there the portrait screen, centred, is the larger.
         SideBySide = camera.wide && MathF.Min(boardScale, wheelScale) > 1f;
+        StretchBoard(SideBySide ? growth : 0);
         if (!SideBySide)
         {
             foreach (var layer in (ReadOnlySpan<RectTransform>)[topBar, boardColumn, wheelColumn]) Cover(layer);
             return;
         }
         Place(topBar, area / TopBarGrowth, Vector2.Zero, TopBarGrowth);
-        Place(boardColumn, DesignColumn, board.Center - boardContent.Center * boardScale, boardScale);
+        Place(boardColumn, DesignColumn, left.Center - content.Center * boardScale, boardScale);
         Place(wheelColumn, DesignColumn, wheel.Center - wheelContent.Center * wheelScale, wheelScale);
+    }
+
+    /// <summary>Makes the board and its backing <paramref name="growth"/> taller than in the portrait screen, downwards.</summary>
+    void StretchBoard(float growth)
+    {
+        if (board == null || boardBacking == null) return;
+        portraitBoard ??= (board.AnchoredPosition, board.SizeDelta, boardBacking.AnchoredPosition, boardBacking.SizeDelta);
+        var (position, size, backingPosition, backingSize) = portraitBoard.Value;
+        var taller = new Vector2(0, growth);
+        board.AnchoredPosition = position - taller;
+        board.SizeDelta = size + taller;
+        boardBacking.AnchoredPosition = backingPosition - taller / 2;
+        boardBacking.SizeDelta = backingSize + taller;
     }
 
     /// <summary>The two halves of <paramref name="area"/> below the wide top bar, inside the margins, from its centre.</summary>

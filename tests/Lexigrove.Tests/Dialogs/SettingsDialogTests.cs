@@ -139,6 +139,21 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void The_crossword_switch_is_on_at_first_and_chooses_the_list_board_for_the_next_level()
+    {
+        using var game = OpenSettings();
+        var toggle = game.FindObject(SettingsContent.CrosswordToggleName).GetComponent<Game.Buttons.TButton>()!;
+        Assert.True(toggle.IsOn);
+
+        game.Tap(SettingsContent.CrosswordToggleName);
+        Assert.False(toggle.IsOn);
+        Assert.True(Prefs.listBoard);
+
+        using var next = game.Restart();
+        Assert.True(Prefs.listBoard);
+    }
+
+    [Fact]
     public void Reset_progress_asks_first_then_clears_the_progress_on_disk_at_once_and_opens_home_keeping_the_sound_choices()
     {
         using var game = OpenSettings(scene: SceneIndex.World, prepare: () =>

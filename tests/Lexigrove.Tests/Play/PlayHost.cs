@@ -49,7 +49,7 @@ public sealed class PlayHost : IDisposable
     /// </summary>
     public static PlayHost Open(int world = 0, int subWorld = 0, int level = 0,
         IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null, IAudioBackend? audio = null,
-        bool dismissHowToPlay = true)
+        bool dismissHowToPlay = true, IReadOnlyDictionary<LevelPosition, string>? crosswords = null)
     {
         string? folder = null;
         if (fixtures != null)
@@ -61,6 +61,8 @@ public sealed class PlayHost : IDisposable
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 File.WriteAllText(file, LevelRecordFormat.Write(record));
             }
+            foreach (var (position, layout) in crosswords ?? new Dictionary<LevelPosition, string>())
+                File.WriteAllText(Path.Combine(folder, CrosswordFiles.FileOf(position.World, position.SubWorld, position.Level)), layout);
         }
         void Prepare()
         {
@@ -83,6 +85,11 @@ public sealed class PlayHost : IDisposable
     /// <summary>Opens a single fixture level at a position (by default the first of the game).</summary>
     public static PlayHost With(GameLevel level, int world = 0, int subWorld = 0, int levelIndex = 0, Action? seed = null, IAudioBackend? audio = null) =>
         Open(world, subWorld, levelIndex, new Dictionary<LevelPosition, GameLevel> { [new(world, subWorld, levelIndex)] = level }, seed, audio);
+
+    /// <summary>Opens a single fixture level with its crossword layout's text beside it, at the first position of the game.</summary>
+    public static PlayHost WithCrossword(GameLevel level, string layout, Action? seed = null) =>
+        Open(0, 0, 0, new Dictionary<LevelPosition, GameLevel> { [new(0, 0, 0)] = level }, seed,
+            crosswords: new Dictionary<LevelPosition, string> { [new(0, 0, 0)] = layout });
 
     /// <summary>Closes the game and opens the same level again on the same player data.</summary>
     public PlayHost Reopen()

@@ -14,8 +14,10 @@ namespace Lexigrove.LevelBuilder.Layout;
 public static class CrosswordSearch
 {
     public const int Attempts = 300;
-    /// <summary>Attempts in all while the best layout still has smaller cells than the list board.</summary>
-    public const int MoreAttempts = 3000;
+    /// <summary>Attempts in all while the best layout still has smaller cells than the list board, or than <see cref="WantedCellPixels"/>.</summary>
+    public const int MoreAttempts = 5000;
+    /// <summary>A cell comfortably above the 48 pixels a letter needs to read well in a 1280x720 window.</summary>
+    public const float WantedCellPixels = 50;
     /// <summary>The scratch grid's side: room for any level's words laid end to end from its middle.</summary>
     const int Side = 64;
     const byte AcrossBit = 1, DownBit = 2;
@@ -28,7 +30,7 @@ public static class CrosswordSearch
         var listCell = BoardShapes.ListCell(answers);
         CrosswordLayout? best = null;
         var bestScore = default(LayoutScore);
-        for (var attempt = 0; attempt < Attempts || (attempt < MoreAttempts && !bestScore.KeepsListCell); attempt++)
+        for (var attempt = 0; attempt < Attempts || (attempt < MoreAttempts && (!bestScore.KeepsListCell || bestScore.CellPixels < WantedCellPixels)); attempt++)
         {
             var layout = new Attempt(answers, listCell, rng, randomised: attempt > 0).Run();
             if (layout == null) continue;

@@ -25,12 +25,14 @@ public static class Program
           idle     processor time and resident memory of the game left on home, on play, and tracing on play, against a bare
                    window (needs a display and xdotool); `--game <program>` adds a published build on home and on play (walked
                    there with xdotool), `--bare <program>` another bare build
-          builds   the game's scene builds, headless: the play scene of every level, world and level selection
+          builds   the game's scene builds, headless: the play scene of every level and of the largest, world and level selection
+        The game's modes add `--list-board` to open levels on the list board instead of their crosswords.
         """;
 
     public static int Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "frames";
+        GameBench.ListBoard = args.Contains("--list-board");
         switch (mode)
         {
             case "frames":

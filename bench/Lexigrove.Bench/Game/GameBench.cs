@@ -16,11 +16,15 @@ static class GameBench
     public const int Width = 720;
     public const int Height = 1280;
 
+    /// <summary>Levels open on the list board instead of their crosswords (the option --list-board), for comparing the two.</summary>
+    public static bool ListBoard { get; set; }
+
     public static HeadlessHost Open(int scene, LevelPosition? level = null)
     {
         var host = new HeadlessHost(new HostOptions { Width = Width, Height = Height, ResetProcessState = Boot });
         LexigroveGame.RegisterScenes(host.Engine);
         UnlockEverything();
+        Prefs.listBoard = ListBoard;
         if (level is { } at) Show(at);
         return host.Start(scene);
     }

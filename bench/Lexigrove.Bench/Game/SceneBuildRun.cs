@@ -42,6 +42,11 @@ public static class SceneBuildRun
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  first play scene build (code not yet compiled): {0:0.00} ms", Milliseconds(first)));
         Console.WriteLine(play.Summary("  play scene, every level", withAllocations: false));
         Console.WriteLine($"  slowest: {slowest}; {over} builds over 5 ms, {overWithCollection} of them with a garbage collection");
+        var largest = GameBench.Largest();
+        GameBench.Show(largest);
+        var builds = new FrameStats(200);
+        for (var i = 0; i < 200; i++) builds.Add(Time(host, SceneIndex.Play));
+        Console.WriteLine(builds.Summary($"  play scene of the largest level, {largest}, {(GameBench.ListBoard ? "list" : "crossword")} board", withAllocations: false));
 
         Report(host, "world scene", SceneIndex.World, 50);
         // Its first build compiles the scene's code; every other one is measured.

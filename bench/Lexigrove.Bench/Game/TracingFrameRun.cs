@@ -22,7 +22,7 @@ public static class TracingFrameRun
         host.Frames(2);
         var pan = host.Find<Pan>();
         var answers = LevelWords.Split(host.Find<MainController>().gameLevel!.answers).Count;
-        Console.WriteLine($"Tracing frame run: {largest} ({answers} answers, {pan.panWord.Length} letters), headless {GameBench.Width}x{GameBench.Height}, " +
+        Console.WriteLine($"Tracing frame run: {largest} ({answers} answers, {pan.panWord.Length} letters, {(GameBench.ListBoard ? "list" : "crossword")} board), headless {GameBench.Width}x{GameBench.Height}, " +
                           $"warm-up {CoreFrameRun.WarmUpTime.TotalSeconds:0} s, {CoreFrameRun.MeasuredFrames} frames measured");
         var path = TracePath(host, pan);
         var frame = 0;

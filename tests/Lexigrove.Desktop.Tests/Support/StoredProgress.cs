@@ -32,10 +32,21 @@ public sealed class StoredProgress
     /// <summary>Sets the bonus-word counter while no game runs (a soak's way to make claims come often).</summary>
     public void SetExtraProgress(int value)
     {
-        store.SetString(PrefKeys.EXTRA_PROGRESS, PrefsCipher.Encipher(value.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            PrefsCipher.Password(PrefKeys.EXTRA_PROGRESS, salt)));
+        SetInt(PrefKeys.EXTRA_PROGRESS, value);
         store.Save();
     }
+
+    /// <summary>Sets the level reached while no game runs: the home screen's Play then opens it.</summary>
+    public void SetUnlocked(int world, int subWorld, int level)
+    {
+        SetInt(PrefKeys.UNLOCKED_WORLD, world);
+        SetInt(PrefKeys.UNLOCKED_SUB_WORLD, subWorld);
+        SetInt(PrefKeys.UNLOCKED_LEVEL, level);
+        store.Save();
+    }
+
+    void SetInt(string key, int value) =>
+        store.SetString(key, PrefsCipher.Encipher(value.ToString(System.Globalization.CultureInfo.InvariantCulture), PrefsCipher.Password(key, salt)));
 
     int Int(string key, int defaultValue) =>
         Deciphered(key) is { } text ? int.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : defaultValue;

@@ -14,7 +14,10 @@ public sealed class XvfbScreen : IDisposable
 
     readonly Process server;
 
-    public XvfbScreen()
+    public XvfbScreen() : this(Width, Height) { }
+
+    /// <summary>A screen of another size (a portrait window taller than the usual screen, say).</summary>
+    public XvfbScreen(int width, int height)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -22,7 +25,7 @@ public sealed class XvfbScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
         try
         {
             server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");

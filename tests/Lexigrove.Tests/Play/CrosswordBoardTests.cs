@@ -32,7 +32,7 @@ public class CrosswordBoardTests(ITestOutputHelper output)
         // Nine letters in a grid of fifteen squares, each drawn once.
         Assert.Equal(9, play.Host.FindAll<Cell>().Count);
 
-        Words.Trace(play, "TEA");
+        play.Game.Spell("TEA");
         Words.Settle(play);
 
         Assert.Equal("A..", Letters(Line(play, "ANT")));
@@ -44,10 +44,10 @@ public class CrosswordBoardTests(ITestOutputHelper output)
     public void A_word_whose_letters_all_came_from_crossing_words_is_found_and_can_end_the_level()
     {
         using var play = PlayHost.WithCrossword(Staircase, StaircaseLayout);
-        foreach (var word in new[] { "TEA", "NET" }) Words.Trace(play, word);
+        foreach (var word in new[] { "TEA", "NET" }) play.Game.Spell(word);
         Assert.False(Line(play, "ANT").isShown);
 
-        Words.Trace(play, "SIT");
+        play.Game.Spell("SIT");
         Words.Settle(play);
 
         Assert.True(Line(play, "ANT").isShown);
@@ -59,7 +59,7 @@ public class CrosswordBoardTests(ITestOutputHelper output)
     public void Tracing_a_word_that_crossings_and_a_hint_completed_counts_as_already_found()
     {
         using var play = PlayHost.WithCrossword(Staircase, StaircaseLayout, seed: () => CurrencyController.SetBalance(10));
-        foreach (var word in new[] { "TEA", "NET" }) Words.Trace(play, word);
+        foreach (var word in new[] { "TEA", "NET" }) play.Game.Spell(word);
         Words.Settle(play);
         // The hint goes to ANT, the first open word: its last letter, which SIT crosses.
         play.Host.Tap(play.Host.FindObject(HintButton.ButtonName));
@@ -67,7 +67,7 @@ public class CrosswordBoardTests(ITestOutputHelper output)
         Assert.Equal("..T", Letters(Line(play, "SIT")));
         Assert.False(MainController.instance!.IsGameComplete);
 
-        Words.Trace(play, "ANT");
+        play.Game.Spell("ANT");
         Assert.Equal(play.Preview.existColor, play.Preview.backgroundRT.GameObject.GetComponent<Platform.UI.Image>()!.Color);
     }
 
@@ -98,7 +98,7 @@ public class CrosswordBoardTests(ITestOutputHelper output)
         Assert.Equal("..A", Letters(Line(play, "TEA")));
         Assert.True(Line(play, "NET").isShown);
 
-        Words.Trace(play, "SIT");
+        play.Game.Spell("SIT");
         Words.Settle(play);
         // Every line through a revealed square says so.
         Assert.Equal(["111", "111", "111", "001"], Prefs.levelProgress);

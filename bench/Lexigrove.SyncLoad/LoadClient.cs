@@ -17,6 +17,9 @@ sealed class LoadClient(Account account, int client, Uri server, Latencies laten
     public void Dispose() => http.Dispose();
 
     public int TornReads { get; private set; }
+
+    /// <summary>The account's first client; the boards are played from it only.</summary>
+    public bool IsFirst => client == 0;
     public int TransportFailures { get; private set; }
 
     public async Task SignInAsync()
@@ -53,6 +56,36 @@ sealed class LoadClient(Account account, int client, Uri server, Latencies laten
             }
             await ReadAsync();
         }
+    }
+
+    /// <summary>
+    /// Submits the day's result (a time and hints of the player's own), reads the day's board, says it solved levels
+    /// and reads the week's board; what was not as it should be.
+    /// </summary>
+    public async Task<List<string>> PlayBoardsAsync(Latencies times, int reads)
+    {
+        var faults = new List<string>();
+        var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        var result = new DailyResult(30 + account.Player, account.Player % 3);
+        var submitted = await Timed(times, "submit", () => http.PutAsJsonAsync(SyncRoutes.DailyBoard(today), result));
+        if (submitted.StatusCode != HttpStatusCode.Created) faults.Add($"{account.Name}'s daily result was answered {submitted.StatusCode}");
+        for (var i = 0; i < reads; i++)
+        {
+            var board = await (await Timed(times, "daily", () => http.GetAsync(SyncRoutes.DailyBoard(today)))).Content.ReadFromJsonAsync<DailyBoard>();
+            if (board?.You is not { } you || you.Seconds != result.Seconds) faults.Add($"{account.Name}'s place on the daily board is {board?.You}");
+            await Timed(times, "level", () => http.PostAsJsonAsync(SyncRoutes.LevelsSolved, new LevelSolved(0, i, account.Player % SyncLimits.MaxLevelsInSubWorld)));
+        }
+        var week = await (await Timed(times, "weekly", () => http.GetAsync(SyncRoutes.WeeklyBoard))).Content.ReadFromJsonAsync<WeeklyBoard>();
+        if (week?.You?.Levels != reads) faults.Add($"{account.Name} has {week?.You?.Levels} levels on the weekly board, not {reads}");
+        return faults;
+    }
+
+    static async Task<HttpResponseMessage> Timed(Latencies times, string kind, Func<Task<HttpResponseMessage>> send)
+    {
+        var clock = Stopwatch.StartNew();
+        var response = await send();
+        times.Add(kind, clock.Elapsed);
+        return response;
     }
 
     public async Task<SlotContent> ReadAsync()

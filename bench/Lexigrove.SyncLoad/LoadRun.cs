@@ -7,7 +7,7 @@ namespace Lexigrove.SyncLoad;
 /// <summary>What one run found: its figures and every fault it saw.</summary>
 sealed record LoadReport(string Target, string Store, bool Killed, int Clients, int Requests, double Seconds, double SignInP50, double SignInP99,
     double P50, double P99, double CommitP50, double CommitP99, double ReadP50, double ReadP99, int TransportFailures, double ServerProcessorSeconds,
-    IReadOnlyList<string> Faults)
+    IReadOnlyList<string> Faults, BoardFigures? Boards, int Repeat = 1)
 {
     public double RequestsPerSecond => Requests / Seconds;
 
@@ -59,13 +59,28 @@ sealed class LoadRun(ServerProcess server, string target, string store, int play
         await CheckFinalSlotsAsync(accounts, clients);
         foreach (var (account, client) in clients)
             if (client.TornReads > 0) faults.Add($"{account.Name}: {client.TornReads} reads were not whole");
+        // The floor has no boards.
+        var boards = target == "sync" ? await PlayBoardsAsync(clients.Where(c => c.Client.IsFirst).Select(c => c.Client).ToList()) : null;
         foreach (var (_, client) in clients) client.Dispose();
 
         return new LoadReport(target, store, kill, clients.Count, latencies.Count("commit") + latencies.Count("read"), seconds,
             latencies.Percentile(50, "sign-in"), latencies.Percentile(99, "sign-in"),
             latencies.Percentile(50, "commit", "read"), latencies.Percentile(99, "commit", "read"),
             latencies.Percentile(50, "commit"), latencies.Percentile(99, "commit"), latencies.Percentile(50, "read"), latencies.Percentile(99, "read"),
-            clients.Sum(c => c.Client.TransportFailures), processor, faults);
+            clients.Sum(c => c.Client.TransportFailures), processor, faults, boards);
+    }
+
+    async Task<BoardFigures> PlayBoardsAsync(List<LoadClient> players)
+    {
+        var times = new Latencies();
+        var clock = Stopwatch.StartNew();
+        var found = await Task.WhenAll(players.Select(p => p.PlayBoardsAsync(times, reads: 5)));
+        var seconds = clock.Elapsed.TotalSeconds;
+        faults.AddRange(found.SelectMany(f => f));
+        string[] kinds = ["submit", "daily", "level", "weekly"];
+        return new BoardFigures(kinds.Sum(times.Count), seconds, times.Percentile(50, "submit"), times.Percentile(99, "submit"),
+            times.Percentile(50, "daily"), times.Percentile(99, "daily"), times.Percentile(50, "level"), times.Percentile(99, "level"),
+            times.Percentile(50, "weekly"), times.Percentile(99, "weekly"));
     }
 
     async Task KillAndRestartAsync(List<Account> accounts, int afterAcknowledged, Task play)

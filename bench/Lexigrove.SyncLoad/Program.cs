@@ -7,8 +7,10 @@ using Npgsql;
 // both, the floor (bench/Lexigrove.SyncFloor: the same upsert and read in a bare ASP.NET Core program) runs the same
 // load first, and the ratios to it are printed at the end.
 //   dotnet run -c Release --project bench/Lexigrove.SyncLoad [-- --clients 50,200,1000 | --players 200] [--rounds 50]
-//       [--store sqlite|postgres|both] [--target sync|floor|both] [--kill both|no|yes]
+//       [--store sqlite|postgres|both] [--target sync|floor|both] [--kill both|no|yes] [--repeat 1]
+// --repeat runs each pair of floor and service that many times, one after the other; the ratios are the medians of the pairs'.
 var rounds = IntOption("--rounds", 50);
+var repeats = IntOption("--repeat", 1);
 var playerCounts = Option("--clients", "") is { Length: > 0 } clientList
     ? clientList.Split(',').Select(c => PlayersFor(int.Parse(c, CultureInfo.InvariantCulture))).ToArray()
     : [IntOption("--players", 200)];
@@ -47,18 +49,18 @@ try
     {
         foreach (var players in playerCounts)
         {
-            foreach (var target in targets)
+            foreach (var (repeat, target) in Enumerable.Range(1, repeats).SelectMany(r => targets.Select(t => (r, t))))
             {
                 // The floor is the yardstick, not under test: it is never killed.
                 foreach (var kill in target == "floor" ? [false] : kills)
                 {
-                    var name = $"{target}-{store}-{players}-{(kill ? "kill" : "straight")}";
+                    var name = $"{target}-{store}-{players}-{(kill ? "kill" : "straight")}-{repeat}";
                     var settings = store == "sqlite"
                         ? new Dictionary<string, string> { ["Sync__SqlitePath"] = Path.Combine(work.FullName, name, "sync.db") }
                         : new Dictionary<string, string> { ["Sync__PostgresConnectionString"] = await PostgresDatabaseAsync(name.Replace('-', '_')) };
                     using var server = new ServerProcess(ServerDll(target), settings, Path.Combine(work.FullName, name + ".log"));
                     Console.WriteLine($"{name}: {players} players, {rounds} rounds ...");
-                    var report = await new LoadRun(server, target, store, players, rounds, kill).RunAsync();
+                    var report = await new LoadRun(server, target, store, players, rounds, kill).RunAsync() with { Repeat = repeat };
                     reports.Add(report);
                     foreach (var fault in report.Faults.Take(20)) Console.WriteLine("  FAULT " + fault);
                 }
@@ -83,14 +85,28 @@ var floors = reports.Where(r => r.Target == "floor").ToList();
 if (floors.Count > 0)
 {
     Console.WriteLine();
-    Console.WriteLine("| store | clients | service req/s | floor req/s | throughput, service to floor | service p50 ms | floor p50 ms | p50, service to floor | processor a request, service to floor |");
-    Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
-    foreach (var service in reports.Where(r => r.Target == "sync" && !r.Killed))
+    Console.WriteLine("| store | clients | pairs | service req/s | floor req/s | throughput, service to floor | service p50 ms | floor p50 ms | p50, service to floor | processor a request, service to floor |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+    foreach (var group in reports.Where(r => r.Target == "sync" && !r.Killed).GroupBy(r => (r.Store, r.Clients)))
     {
-        var floor = floors.FirstOrDefault(f => f.Store == service.Store && f.Clients == service.Clients);
-        if (floor == null) continue;
+        var pairs = group.Select(s => (Service: s, Floor: floors.FirstOrDefault(f => f.Store == s.Store && f.Clients == s.Clients && f.Repeat == s.Repeat)))
+            .Where(p => p.Floor != null).Select(p => (p.Service, Floor: p.Floor!)).ToList();
+        if (pairs.Count == 0) continue;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {service.Store} | {service.Clients} | {service.RequestsPerSecond:F0} | {floor.RequestsPerSecond:F0} | {service.RequestsPerSecond / floor.RequestsPerSecond:F2}x | {service.P50:F1} | {floor.P50:F1} | {service.P50 / floor.P50:F2}x | {service.ProcessorMicrosecondsPerRequest / floor.ProcessorMicrosecondsPerRequest:F2}x |"));
+            $"| {group.Key.Store} | {group.Key.Clients} | {pairs.Count} | {Median(pairs.Select(p => p.Service.RequestsPerSecond)):F0} | {Median(pairs.Select(p => p.Floor.RequestsPerSecond)):F0} | {Median(pairs.Select(p => p.Service.RequestsPerSecond / p.Floor.RequestsPerSecond)):F2}x | {Median(pairs.Select(p => p.Service.P50)):F1} | {Median(pairs.Select(p => p.Floor.P50)):F1} | {Median(pairs.Select(p => p.Service.P50 / p.Floor.P50)):F2}x | {Median(pairs.Select(p => p.Service.ProcessorMicrosecondsPerRequest / p.Floor.ProcessorMicrosecondsPerRequest)):F2}x |"));
+    }
+}
+var boardRuns = reports.Where(r => r.Boards != null).ToList();
+if (boardRuns.Count > 0)
+{
+    Console.WriteLine();
+    Console.WriteLine("| store | server killed | clients | board requests | req/s | submit p50/p99 ms | daily board p50/p99 ms | level solved p50/p99 ms | weekly board p50/p99 ms |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+    foreach (var r in boardRuns)
+    {
+        var b = r.Boards!;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {r.Store} | {(r.Killed ? "yes" : "no")} | {r.Clients} | {b.Requests} | {b.RequestsPerSecond:F0} | {b.SubmitP50:F1} / {b.SubmitP99:F1} | {b.DailyP50:F1} / {b.DailyP99:F1} | {b.LevelP50:F1} / {b.LevelP99:F1} | {b.WeeklyP50:F1} / {b.WeeklyP99:F1} |"));
     }
 }
 work.Delete(recursive: true);
@@ -138,6 +154,12 @@ string Option(string name, string fallback)
 {
     var index = Array.IndexOf(args, name);
     return index >= 0 && index + 1 < args.Length ? args[index + 1] : fallback;
+}
+
+static double Median(IEnumerable<double> values)
+{
+    var sorted = values.Order().ToArray();
+    return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 }
 
 // The players whose clients (one each, two for every tenth) number at least the count asked for.

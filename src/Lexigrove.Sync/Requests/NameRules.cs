@@ -22,8 +22,8 @@ public static class NameRules
             if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
                 return $"The {what} holds a character that cannot be shown.";
         }
-        // Only marks or fillers: nothing a player could read.
-        if (LookalikeKey(name).Length == 0) return $"The {what} is missing.";
+        // Only marks or fillers: nothing a player could read. (Plain ASCII that is not blank always shows.)
+        if (!System.Text.Ascii.IsValid(name) && LookalikeKey(name).Length == 0) return $"The {what} is missing.";
         return null;
     }
 

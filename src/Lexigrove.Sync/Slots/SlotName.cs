@@ -14,8 +14,9 @@ public sealed record SlotName(string Value)
     public static ValueTask<SlotName?> BindAsync(HttpContext context)
     {
         var sent = context.Features.Get<SentSlotName>()?.Value ?? context.GetRouteValue(RouteValue) as string ?? "";
-        // A name the rules refuse is kept as sent, for the refusal; it may not even be normalizable.
-        var name = NameRules.SlotProblem(sent) == null ? sent.Normalize(NormalizationForm.FormC) : sent;
+        // Plain ASCII is composed already. A name the rules refuse is kept as sent, for the refusal: it may not
+        // even be normalizable.
+        var name = Ascii.IsValid(sent) || NameRules.SlotProblem(sent) != null ? sent : sent.Normalize(NormalizationForm.FormC);
         return ValueTask.FromResult<SlotName?>(new SlotName(name));
     }
 

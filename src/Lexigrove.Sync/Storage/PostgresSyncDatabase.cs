@@ -11,7 +11,7 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
 
     static readonly TimeSpan ListenRetry = TimeSpan.FromSeconds(1);
 
-    readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+    readonly NpgsqlDataSource dataSource = Build(connectionString);
 
     public override string Kind => "postgres";
 
@@ -59,4 +59,16 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
     public override IReadOnlyList<string> Migrations { get; } = Schema.Steps(new SqlTypes("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "BIGINT", "BYTEA"));
 
     public override ValueTask DisposeAsync() => dataSource.DisposeAsync();
+
+    // The service runs a handful of statements thousands of times: each is prepared once a connection, so neither
+    // side parses or plans it again. A connection string that says otherwise (behind a pooler that cannot keep
+    // prepared statements) is obeyed.
+    static NpgsqlDataSource Build(string connectionString)
+    {
+        var builder = new NpgsqlDataSourceBuilder(connectionString);
+        var given = builder.ConnectionStringBuilder.Keys.Cast<string>().Select(key => key.Replace(" ", "", StringComparison.Ordinal));
+        if (!given.Contains(nameof(NpgsqlConnectionStringBuilder.MaxAutoPrepare), StringComparer.OrdinalIgnoreCase))
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        return builder.Build();
+    }
 }

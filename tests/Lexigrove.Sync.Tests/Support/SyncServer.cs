@@ -116,7 +116,8 @@ public sealed class SyncServer : IAsyncDisposable
             foreach (var (key, value) in settings) builder.UseSetting(key, value);
             // A free port of loopback, not the service's own default.
             if (overTcp) builder.UseSetting("urls", "http://127.0.0.1:0");
-            builder.ConfigureLogging(logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace));
+            // Every level reaches the captured logs, whatever the settings file says for the console.
+            builder.ConfigureLogging(logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace).AddFilter<CapturedLogs>(null, LogLevel.Trace));
             builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Time));
         });
         if (overTcp) created.UseKestrel(0);

@@ -14,7 +14,10 @@ public sealed class HostOptions
 
     public IAudioBackend? Audio { get; init; }
 
-    /// <summary>Clears the game's process-wide state (single instances, caches) before the engine starts.</summary>
+    /// <summary>
+    /// The game's boot, run before the engine starts and after the host has reset every process-wide value
+    /// (<see cref="Core.ProcessState.ResetAll"/>): it installs the game's services.
+    /// </summary>
     public Action? ResetProcessState { get; init; }
 
     /// <summary>Also writes log lines to the console.</summary>

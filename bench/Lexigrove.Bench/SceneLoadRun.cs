@@ -58,7 +58,7 @@ public static class SceneLoadRun
             ResetProcessState = () =>
                 LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new HttpWebRequests()),
         });
-        LexigroveGame.RegisterScenes(host.Engine);
+        LexigroveGame.Attach(host.Engine);
         return host.Start(SceneIndex.Splash);
     }
 

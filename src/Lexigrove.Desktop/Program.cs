@@ -54,8 +54,12 @@ public static class Program
             var boot = Task.Run(() => LexigroveGame.InstallOnDisk(args, AppContext.BaseDirectory));
             using var host = new DesktopHost(options, ContentRoot.Path, folders.ConfigFolder, sinceLaunch);
             boot.GetAwaiter().GetResult();
-            if (options.Demo) DemoScene.Register(host.Engine.Scenes, SceneIndex.Splash);
-            else LexigroveGame.RegisterScenes(host.Engine);
+            if (options.Demo)
+            {
+                DemoScene.Register(host.Engine.Scenes, SceneIndex.Splash);
+                LexigroveGame.SavePlayerDataEveryFrame(host.Engine);
+            }
+            else LexigroveGame.Attach(host.Engine);
             var exitCode = host.Run(firstScene: SceneIndex.Splash, finalSave: CPlayerPrefs.Save);
             Debug.Log("Lexigrove ended with exit code " + exitCode);
             return exitCode;

@@ -15,7 +15,7 @@ namespace Lexigrove.Game;
 
 /// <summary>
 /// The game's boot: forgets what an earlier run left in process-wide state, installs the outside services and
-/// registers the five scenes on an engine. Hosts call it before they load scene 0.
+/// attaches the game to an engine. Hosts call it before they load scene 0.
 /// </summary>
 public static class LexigroveGame
 {
@@ -52,7 +52,21 @@ public static class LexigroveGame
     static void InstallAds(GameSettings settings) =>
         AdNetworks.Install(settings.Ads, () => GameClock.Current.RealtimeSinceStartup, HouseAdCard.OnScreen);
 
-    public static void RegisterScenes(Engine engine)
+    /// <summary>Puts the game on an engine: its five scenes, and the player's data saved at the end of every frame.</summary>
+    public static void Attach(Engine engine)
+    {
+        RegisterScenes(engine);
+        SavePlayerDataEveryFrame(engine);
+    }
+
+    /// <summary>
+    /// What a frame changed in the player's data (an answer, a hint, a claim, an unlock) is on disk before the next frame,
+    /// in one save however many changes the frame made. For a host that runs the game's components on scenes of its own.
+    /// </summary>
+    public static void SavePlayerDataEveryFrame(Engine engine) =>
+        engine.FrameEnding += () => PreferenceStore.Current.SaveChanges(engine.Clock.RealtimeSinceStartup);
+
+    static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(SceneIndex.Splash, SplashScene.Build);
         engine.Scenes.Register(SceneIndex.Home, HomeScene.Build);

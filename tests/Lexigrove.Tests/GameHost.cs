@@ -41,7 +41,7 @@ public sealed class GameHost : IDisposable
         Web = web;
         Audio = audio;
         Host = new HeadlessHost(new HostOptions { ResetProcessState = Boot, Audio = audio });
-        LexigroveGame.RegisterScenes(Host.Engine);
+        LexigroveGame.Attach(Host.Engine);
     }
 
     /// <summary>

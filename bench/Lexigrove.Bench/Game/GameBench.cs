@@ -22,7 +22,7 @@ static class GameBench
     public static HeadlessHost Open(int scene, LevelPosition? level = null)
     {
         var host = new HeadlessHost(new HostOptions { Width = Width, Height = Height, ResetProcessState = Boot });
-        LexigroveGame.RegisterScenes(host.Engine);
+        LexigroveGame.Attach(host.Engine);
         UnlockEverything();
         Prefs.listBoard = ListBoard;
         if (level is { } at) Show(at);

@@ -131,7 +131,7 @@ public static class StartupRun
         using var host = new DesktopHost(DesktopOptions.Parse(args), ContentRoot.Path, UserFolders.Resolve(args).ConfigFolder, sinceLaunch);
         Console.WriteLine($"stage: window, sound and renderer {sinceLaunch.ElapsedMilliseconds} ms");
         boot.GetAwaiter().GetResult();
-        LexigroveGame.RegisterScenes(host.Engine);
+        LexigroveGame.Attach(host.Engine);
         host.Run(firstScene, CPlayerPrefs.Save);
     }
 

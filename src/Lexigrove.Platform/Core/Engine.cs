@@ -3,7 +3,6 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Scenes;
-using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Timing;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
@@ -63,6 +62,12 @@ public sealed partial class Engine
     public bool QuitRequested { get; private set; }
     public int ExitCode { get; private set; }
 
+    /// <summary>
+    /// Runs at the end of every frame, after the frame's destroys and scene load, before its input is forgotten: the place
+    /// for work that gathers up whatever the frame changed (the game saves its player's data here, once a frame).
+    /// </summary>
+    public event Action? FrameEnding;
+
     /// <summary>Exceptions caught in component hooks since start-up.</summary>
     public int FaultCount { get; private set; }
 
@@ -72,7 +77,7 @@ public sealed partial class Engine
         ExitCode = exitCode;
     }
 
-    /// <summary>One frame: time, calls from other threads, pointer events, first-frame steps, every-frame steps, routines, tweens, destroys, scene load, save.</summary>
+    /// <summary>One frame: time, calls from other threads, pointer events, first-frame steps, every-frame steps, routines, tweens, destroys, scene load, <see cref="FrameEnding"/>.</summary>
     public void Frame(float realSeconds)
     {
         Clock.Advance(realSeconds);
@@ -98,9 +103,7 @@ public sealed partial class Engine
         Coroutines.Step(endOfFrame: true);
         FlushDestroys();
         Scenes.CarryOutPendingLoad();
-        // What the frame changed in the player's data (an answer, a hint, a claim, an unlock) is on disk before the
-        // next frame, in one save however many changes the frame made.
-        PreferenceStore.Current.SaveChanges(Clock.RealtimeSinceStartup);
+        FrameEnding?.Invoke();
         Input.EndFrame();
         Clock.EndFrame();
     }

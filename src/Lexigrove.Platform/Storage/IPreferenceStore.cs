@@ -5,7 +5,7 @@ namespace Lexigrove.Platform.Storage;
 /// <summary>
 /// The key-value store that keeps the player's data. One key holds either an int or a string;
 /// reading a key as the other kind gives the default, as if it were absent.
-/// Changes live in memory until <see cref="Save"/> writes them out; the engine calls <see cref="SaveChanges"/>
+/// Changes live in memory until <see cref="Save"/> writes them out; the game calls <see cref="SaveChanges"/>
 /// at the end of every frame, so what changed in a frame is on disk before the next one.
 /// </summary>
 public interface IPreferenceStore

@@ -41,6 +41,7 @@ public sealed class DialogHost : IDisposable
         {
             ResetProcessState = () => LexigroveGame.Install(new GameSettings(), store, new NullAnalytics(), new FakeWebRequests()),
         });
+        LexigroveGame.SavePlayerDataEveryFrame(host.Engine);
         host.Engine.Scenes.Register(0, () =>
         {
             SceneFrame.Build(Platform.Rendering.Color.White, Platform.Rendering.Color.White);

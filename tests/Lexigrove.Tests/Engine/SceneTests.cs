@@ -36,6 +36,26 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_frame_ending_hook_runs_once_a_frame_after_the_frames_destroys_and_scene_load()
+    {
+        var journal = new List<string>();
+        using var host = new HeadlessHost();
+        host.Engine.Scenes.Register(0, () =>
+            new GameObject("first").AddComponent<Probe>(p => { p.Journal = journal; p.Label = "first"; }));
+        host.Engine.Scenes.Register(1, () => { });
+        host.Engine.Scenes.SceneLoaded += index => journal.Add("loaded " + index);
+        host.Engine.FrameEnding += () => journal.Add("frame ends");
+        host.Start(0);
+        journal.Clear();
+
+        host.Engine.Scenes.LoadScene(1);
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(new[] { "first.Update", "first.OnDisable", "first.OnDestroy", "loaded 1", "frame ends", "frame ends" }, journal);
+    }
+
+    [Fact]
     public void Loading_an_unknown_index_is_refused()
     {
         using var host = new HeadlessHost();

@@ -47,6 +47,30 @@ fi
 dotnet build Lexigrove.sln
 # The code style of .editorconfig: any formatting difference or badly named member fails the run.
 dotnet format Lexigrove.sln --verify-no-changes --no-restore
-dotnet test tests/Lexigrove.Tests --no-build "$@"
+# Inside one process the headless tests run one at a time (they share the game's process-wide state); with processors
+# to spare, three processes take a share of its namespaces each (the last takes every namespace the others do not) and
+# run side by side. Options given to this script run it in one process.
+headless_shares=(
+    "FullyQualifiedName~Lexigrove.Tests.Cloud."
+    "FullyQualifiedName~Lexigrove.Tests.Completion.|FullyQualifiedName~Lexigrove.Tests.Soak."
+    "FullyQualifiedName!~Lexigrove.Tests.Cloud.&FullyQualifiedName!~Lexigrove.Tests.Completion.&FullyQualifiedName!~Lexigrove.Tests.Soak."
+)
+if [ $# -eq 0 ] && [ "$(nproc 2>/dev/null || echo 1)" -ge 4 ]; then
+    shares_folder=$(mktemp -d "${TMPDIR:-/tmp}/lexigrove-headless.XXXXXX")
+    pids=()
+    for i in "${!headless_shares[@]}"; do
+        dotnet test tests/Lexigrove.Tests --no-build --filter "${headless_shares[$i]}" >"$shares_folder/$i.log" 2>&1 &
+        pids+=($!)
+    done
+    failed=0
+    for i in "${!pids[@]}"; do
+        wait "${pids[$i]}" || failed=1
+        cat "$shares_folder/$i.log"
+    done
+    rm -rf "$shares_folder"
+    [ "$failed" = 0 ] || { echo "The headless suite failed." >&2; exit 1; }
+else
+    dotnet test tests/Lexigrove.Tests --no-build "$@"
+fi
 dotnet test tests/Lexigrove.Sync.Tests --no-build "$@"
 dotnet test tests/Lexigrove.Desktop.Tests --no-build "$@"

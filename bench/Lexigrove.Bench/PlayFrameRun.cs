@@ -4,6 +4,7 @@ using Brightwick;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Bench;
 

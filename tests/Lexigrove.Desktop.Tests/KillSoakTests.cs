@@ -7,6 +7,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Xunit.Abstractions;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Desktop.Tests;
 

@@ -3,11 +3,11 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Dialogs;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Sync.Hosting;
 using Xunit.Abstractions;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Desktop.Tests;
 

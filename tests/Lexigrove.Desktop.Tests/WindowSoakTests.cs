@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lexigrove.Desktop.Tests.Support;
-using Lexigrove.Game.Puzzle;
 using Xunit.Abstractions;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Desktop.Tests;
 

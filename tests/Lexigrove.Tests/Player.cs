@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests;
 

@@ -1,12 +1,12 @@
 using System.Text;
 using Brightwick;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Dictionary;
 using Lexigrove.LevelBuilder.Generation;
 using Lexigrove.LevelBuilder.Layout;
 using Lexigrove.LevelBuilder.Meanings;
 using Lexigrove.LevelBuilder.Sources;
 using Lexigrove.LevelBuilder.Validation;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder;
 

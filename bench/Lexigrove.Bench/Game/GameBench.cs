@@ -7,6 +7,7 @@ using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Net;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Bench.Game;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Bench.Game;
 

@@ -6,6 +6,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Buttons;
 

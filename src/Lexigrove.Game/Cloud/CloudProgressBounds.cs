@@ -1,9 +1,9 @@
 using Brightwick;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Selection;
 using Lexigrove.Platform.Diagnostics;
 using CloudLevelProgress = TamblinAsset.Script.Git_Progress.CloudLevelProgress;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Cloud;
 

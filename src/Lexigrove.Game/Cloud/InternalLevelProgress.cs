@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace TamblinAsset.Script.Git_Progress;
 

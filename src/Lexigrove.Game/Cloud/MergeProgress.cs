@@ -1,6 +1,6 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Game.Levels;
 
 namespace TamblinAsset.Script.Git_Progress;
 

@@ -1,7 +1,7 @@
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Game.Levels;
 
 namespace TamblinAsset.Script.Git_Progress;
 

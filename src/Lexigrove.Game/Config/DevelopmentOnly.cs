@@ -32,7 +32,7 @@ public sealed class DevelopmentOnly : Component
         {
             // The last level of the game, so every level opens.
             var lastWorld = Brightwick.Utils.NumWorlds - 1;
-            var lastSubWorld = Puzzle.Const.NUM_SUBWORLD - 1;
+            var lastSubWorld = Levels.Const.NUM_SUBWORLD - 1;
             Prefs.unlockedWorld = lastWorld;
             Prefs.unlockedSubWorld = lastSubWorld;
             Prefs.unlockedLevel = Brightwick.Utils.GetNumLevels(lastWorld, lastSubWorld) - 1;

@@ -4,6 +4,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Dialogs;
 

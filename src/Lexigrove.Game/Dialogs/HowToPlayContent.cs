@@ -6,6 +6,7 @@ using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Dialogs;
 

@@ -11,6 +11,7 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Dialogs;
 

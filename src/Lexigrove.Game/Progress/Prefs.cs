@@ -1,4 +1,5 @@
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;
 

@@ -1,5 +1,5 @@
-using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

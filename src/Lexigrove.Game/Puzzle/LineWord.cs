@@ -8,6 +8,7 @@ using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -3,6 +3,7 @@ using Lexigrove.Game.Services;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Rewards;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -6,6 +6,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

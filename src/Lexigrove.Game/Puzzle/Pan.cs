@@ -6,6 +6,7 @@ using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lexigrove.Game.Config;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -1,6 +1,7 @@
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Audio;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

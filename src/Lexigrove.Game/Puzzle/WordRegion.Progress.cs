@@ -1,5 +1,6 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Puzzle;
 

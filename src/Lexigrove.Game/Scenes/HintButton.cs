@@ -5,6 +5,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Scenes;
 

@@ -11,6 +11,7 @@ using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
 using Lexigrove.Game.ScreenFit;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Scenes;
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Brightwick;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Scenes;
 

@@ -11,6 +11,7 @@ using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Selection;
 

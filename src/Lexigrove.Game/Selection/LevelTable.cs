@@ -1,5 +1,5 @@
 using Brightwick;
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Selection;
 

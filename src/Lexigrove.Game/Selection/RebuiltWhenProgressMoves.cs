@@ -1,7 +1,7 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Selection;
 

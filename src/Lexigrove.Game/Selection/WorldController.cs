@@ -1,10 +1,10 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.ScreenFit;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Selection;
 

@@ -5,6 +5,7 @@ using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Desktop.Tests.Support;
 

@@ -8,6 +8,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Completion;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Ads;
 

@@ -3,11 +3,11 @@ using Brightwick;
 using CsCheck;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Selection;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Progress;
 using TamblinAsset.Script.Git_Progress;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Cloud;
 

@@ -1,7 +1,7 @@
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Progress;
-using LevelPosition = Lexigrove.Game.Puzzle.LevelPosition;
-using LevelWords = Lexigrove.Game.Puzzle.LevelWords;
+using LevelPosition = Lexigrove.Game.Levels.LevelPosition;
+using LevelWords = Lexigrove.Game.Levels.LevelWords;
 using Lexigrove.Platform.GameServices;
 using TamblinAsset.Script.Git_Progress;
 using static Lexigrove.Tests.Cloud.CloudGame;

@@ -4,6 +4,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Completion;
 using TamblinAsset.Script.Git_Progress;
 using static Lexigrove.Tests.Cloud.CloudGame;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Cloud;
 

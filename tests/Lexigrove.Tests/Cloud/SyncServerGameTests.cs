@@ -170,7 +170,7 @@ public class SyncServerGameTests : IAsyncLifetime
     {
         using (var first = Launch(prepare: () =>
                {
-                   Playing.Unlock(new Game.Puzzle.LevelPosition(0, 1, 4));
+                   Playing.Unlock(new Game.Levels.LevelPosition(0, 1, 4));
                    CurrencyController.SetBalance(57);
                }))
         {

@@ -7,6 +7,7 @@ using Lexigrove.Tests.Selection;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Completion;
 

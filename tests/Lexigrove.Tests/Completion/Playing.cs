@@ -3,6 +3,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Completion;
 

@@ -4,6 +4,7 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Tests.Selection;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Completion;
 

@@ -7,6 +7,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Completion;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Flow;
 
@@ -70,7 +71,7 @@ public class PlayFlowTests
     [Fact]
     public void The_click_that_closes_the_first_levels_how_to_play_judges_no_word()
     {
-        using var play = PlayHost.Open(0, 0, 0, new Dictionary<LevelPosition, Game.Puzzle.GameLevel>
+        using var play = PlayHost.Open(0, 0, 0, new Dictionary<LevelPosition, Game.Levels.GameLevel>
         {
             [new(0, 0, 0)] = PlayHost.Level("cats", "act|cat|cats"),
         }, dismissHowToPlay: false);

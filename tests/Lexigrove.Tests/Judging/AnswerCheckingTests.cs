@@ -4,6 +4,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Play;
 using Lexigrove.Tests.Support;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Judging;
 

@@ -2,6 +2,7 @@ using Brightwick;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Judging;
 

@@ -1,5 +1,6 @@
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Engine;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Judging;
 

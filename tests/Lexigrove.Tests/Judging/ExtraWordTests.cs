@@ -3,6 +3,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Judging;
 

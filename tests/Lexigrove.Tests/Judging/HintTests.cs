@@ -5,6 +5,7 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Tests.Play;
 using Lexigrove.Tests.Support;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Judging;
 

@@ -1,6 +1,6 @@
 using Brightwick;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Judging;
 

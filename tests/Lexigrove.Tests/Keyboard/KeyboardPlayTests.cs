@@ -5,6 +5,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Completion;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Keyboard;
 

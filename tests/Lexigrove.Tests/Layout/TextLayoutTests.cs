@@ -6,6 +6,7 @@ using Lexigrove.Game.Services;
 using Lexigrove.Platform.Core;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Layout;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Play;
 

@@ -4,6 +4,7 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Tests.Layout;
 using Xunit.Abstractions;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Play;
 

@@ -3,6 +3,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Input;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Play;
 

@@ -6,6 +6,7 @@ using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Play;
 

@@ -4,6 +4,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Xunit.Abstractions;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Play;
 

@@ -7,6 +7,7 @@ using Lexigrove.Game.Services;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Layout;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Play;
 

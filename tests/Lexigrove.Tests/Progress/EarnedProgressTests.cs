@@ -7,6 +7,7 @@ using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Completion;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Tests.Play;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Progress;
 

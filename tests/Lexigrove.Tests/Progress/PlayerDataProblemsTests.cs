@@ -7,6 +7,7 @@ using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Completion;
 using Lexigrove.Tests.Judging;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Progress;
 

@@ -1,7 +1,7 @@
 using Brightwick;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Puzzle;
 

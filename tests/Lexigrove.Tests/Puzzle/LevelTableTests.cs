@@ -1,7 +1,7 @@
 using Brightwick;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Tests.Progress;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Puzzle;
 

@@ -1,7 +1,7 @@
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder;
 using Lexigrove.LevelBuilder.Generation;
 using Lexigrove.LevelBuilder.Meanings;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Puzzle;
 

@@ -1,7 +1,7 @@
 using Brightwick;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Sources;
 using Lexigrove.LevelBuilder.Validation;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Puzzle;
 

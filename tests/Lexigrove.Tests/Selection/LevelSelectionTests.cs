@@ -10,6 +10,7 @@ using Lexigrove.Tests.Play;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Selection;
 

@@ -3,6 +3,7 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Input;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Selection;
 

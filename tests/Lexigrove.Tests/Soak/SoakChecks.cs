@@ -1,7 +1,7 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Storage;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Soak;
 

@@ -5,6 +5,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Tests.Soak;
 

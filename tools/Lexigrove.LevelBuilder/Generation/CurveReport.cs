@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Validation;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Generation;
 

@@ -1,5 +1,5 @@
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Validation;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Generation;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Layout;
 

@@ -1,4 +1,4 @@
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Layout;
 

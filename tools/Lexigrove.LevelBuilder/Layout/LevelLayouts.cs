@@ -1,6 +1,6 @@
 using System.Text;
 using Brightwick;
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Layout;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.LevelBuilder.Generation;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Meanings;
 

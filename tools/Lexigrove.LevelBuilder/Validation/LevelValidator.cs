@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Validation;
 

@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// One level as it is stored: the wheel letters, the answers and bonus words ("|"-joined, see <see cref="LevelWords"/>)

@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// The packaged form of a level: small UTF-8 text, one field per line (wheel letters, answers, bonus words),

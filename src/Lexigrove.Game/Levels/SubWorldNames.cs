@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Scenes;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>The names of each world's five sub-worlds, in the world's spirit.</summary>
 public static class SubWorldNames

@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// What a level record must be for the game to play it: at least one answer and no more than the board can draw

@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>Where one answer lies on a crossword board: its first letter's row and column (row 0 at the top), read across or down.</summary>
 public readonly record struct CrosswordWord(string Answer, int Row, int Column, bool Down)

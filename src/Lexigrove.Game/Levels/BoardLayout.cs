@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// Where the answer lines of a level go inside the board's rectangle: one to three columns of lines, square cells

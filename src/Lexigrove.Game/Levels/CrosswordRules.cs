@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// What a crossword layout must be for the board to show it: every answer placed once, in answer order, inside the

@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// A level's answers laid out as a small crossword: each answer once, across or down, in a grid of

@@ -1,8 +1,8 @@
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Diagnostics;
 using System.Text;
+using Lexigrove.Game.Levels;
 
 namespace Brightwick;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// The packaged form of a crossword layout, a small text beside the level record ("Level_3.grid" beside

@@ -2,7 +2,7 @@ using Brightwick;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Diagnostics;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// Reads a level's crossword layout from beside its record. A level without one shows the list board; so does one

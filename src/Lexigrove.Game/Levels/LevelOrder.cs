@@ -1,6 +1,6 @@
 using Brightwick;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 public readonly record struct LevelPosition(int World, int SubWorld, int Level)
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// A short text that changes when a level's answers change (FNV-1a of the "|"-joined answers). Stored beside the

@@ -1,4 +1,4 @@
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// The rules of a bonus-word claim: what it pays, and the one raise of the target once the player has found enough

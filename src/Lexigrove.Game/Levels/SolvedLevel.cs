@@ -1,8 +1,8 @@
 using Brightwick;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Puzzle;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// A level the player has just solved, and what solving it changed: the current position moved on to the next level

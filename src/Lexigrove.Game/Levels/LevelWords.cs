@@ -1,6 +1,6 @@
 using Lexigrove.Game.Shell;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Levels;
 
 /// <summary>
 /// How a level's word lists are written: words joined by '|', read with the game's list codec. Reading skips empty

@@ -69,7 +69,20 @@ public class ProcessStateTests
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(field => !field.IsInitOnly && typeof(Component).IsAssignableFrom(field.FieldType));
 
-    static readonly Assembly[] EngineAndGame = [typeof(Platform.Core.Engine).Assembly, typeof(LexigroveGame).Assembly];
+    // The game and every assembly of ours it is built on (the engine, the services, the contracts they share).
+    static readonly Assembly[] EngineAndGame = OursFrom(typeof(LexigroveGame).Assembly).ToArray();
+
+    static IEnumerable<Assembly> OursFrom(Assembly game)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal) { game.GetName().Name! };
+        var pending = new Queue<Assembly>([game]);
+        while (pending.TryDequeue(out var assembly))
+        {
+            yield return assembly;
+            foreach (var name in assembly.GetReferencedAssemblies())
+                if (name.Name!.StartsWith("Lexigrove.", StringComparison.Ordinal) && seen.Add(name.Name)) pending.Enqueue(Assembly.Load(name));
+        }
+    }
 
     // Fields, auto-property backings and event backings alike; the compiler's own caches of lambdas are not state.
     static IEnumerable<FieldInfo> MutableStatics(bool includeKept = false) =>

@@ -55,7 +55,7 @@ public static class SceneLoadRun
     {
         var host = new HeadlessHost(new HostOptions
         {
-            ResetProcessState = () =>
+            Boot = () =>
                 LexigroveGame.Install(new GameSettings(), new MemoryPreferenceStore(), new NullAnalytics(), new HttpWebRequests()),
         });
         LexigroveGame.Attach(host.Engine);

@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
         Settings = settings;
         Web = web;
         Audio = audio;
-        Host = new HeadlessHost(new HostOptions { ResetProcessState = Boot, Audio = audio });
+        Host = new HeadlessHost(new HostOptions { Boot = Boot, Audio = audio });
         LexigroveGame.Attach(Host.Engine);
     }
 

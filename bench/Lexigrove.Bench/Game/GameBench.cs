@@ -22,7 +22,7 @@ static class GameBench
 
     public static HeadlessHost Open(int scene, LevelPosition? level = null)
     {
-        var host = new HeadlessHost(new HostOptions { Width = Width, Height = Height, ResetProcessState = Boot });
+        var host = new HeadlessHost(new HostOptions { Width = Width, Height = Height, Boot = Boot });
         LexigroveGame.Attach(host.Engine);
         UnlockEverything();
         Prefs.listBoard = ListBoard;

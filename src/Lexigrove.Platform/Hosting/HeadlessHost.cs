@@ -24,7 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Log = new MemoryLogSink(Options.EchoLog ? new ConsoleLogSink() : null);
         Debug.Sink = Log;
         ProcessState.ResetAll();
-        Options.ResetProcessState?.Invoke();
+        Options.Boot?.Invoke();
         ContentRoot.Override(Options.ContentFolder);
         Clock = new ManualClock(Options.StartTime);
         App = new HeadlessApp();

@@ -18,7 +18,7 @@ public sealed class HostOptions
     /// The game's boot, run before the engine starts and after the host has reset every process-wide value
     /// (<see cref="Core.ProcessState.ResetAll"/>): it installs the game's services.
     /// </summary>
-    public Action? ResetProcessState { get; init; }
+    public Action? Boot { get; init; }
 
     /// <summary>Also writes log lines to the console.</summary>
     public bool EchoLog { get; init; }

@@ -39,7 +39,7 @@ public sealed class DialogHost : IDisposable
         var store = new CountingStore();
         var host = new HeadlessHost(new HostOptions
         {
-            ResetProcessState = () => LexigroveGame.Install(new GameSettings(), store, new NullAnalytics(), new FakeWebRequests()),
+            Boot = () => LexigroveGame.Install(new GameSettings(), store, new NullAnalytics(), new FakeWebRequests()),
         });
         LexigroveGame.SavePlayerDataEveryFrame(host.Engine);
         host.Engine.Scenes.Register(0, () =>

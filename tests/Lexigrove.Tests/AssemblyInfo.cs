@@ -1,2 +1,3 @@
-// The game keeps process-wide single instances, so tests share one process state and must run one at a time.
+// Every static the game's one reset registers is shared by the whole process, so tests in one process run one at a
+// time; test.sh runs the suite in several processes side by side instead.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -5,6 +5,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Bench;
 

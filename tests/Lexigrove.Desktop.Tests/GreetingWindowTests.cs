@@ -2,7 +2,6 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Ads;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Desktop.Tests;

@@ -1,7 +1,6 @@
 using Brightwick;
 using Lexigrove.Game;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Analytics;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Net;

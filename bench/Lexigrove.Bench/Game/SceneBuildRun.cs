@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brightwick;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Hosting;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Bench.Game;
 

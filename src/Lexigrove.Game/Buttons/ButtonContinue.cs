@@ -2,7 +2,6 @@ using Brightwick;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;

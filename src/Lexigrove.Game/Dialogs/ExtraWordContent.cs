@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Dialogs;
 

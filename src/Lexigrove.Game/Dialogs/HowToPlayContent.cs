@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Dialogs;
 

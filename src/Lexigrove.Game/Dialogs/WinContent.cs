@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Social;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Dialogs;
 

@@ -3,7 +3,6 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Social;

@@ -1,6 +1,5 @@
 using Brightwick;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 
 namespace Lexigrove.Game.Levels;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.Core;

@@ -1,5 +1,4 @@
 using Lexigrove.Game.Audio;
-using Lexigrove.Game.Puzzle;
 
 namespace Lexigrove.Game.Progress;
 

@@ -1,4 +1,3 @@
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Levels;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;

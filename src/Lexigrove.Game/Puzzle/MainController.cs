@@ -7,6 +7,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Puzzle;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lexigrove.Game.Dialogs;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Ui;
 
 namespace Lexigrove.Game.Rewards;

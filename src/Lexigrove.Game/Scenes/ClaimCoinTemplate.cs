@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Scenes;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Game.Scenes;
 

@@ -2,7 +2,6 @@ using Lexigrove.Game.Ads;
 using System.Numerics;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
-using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Core;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;

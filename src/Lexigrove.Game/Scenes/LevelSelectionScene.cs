@@ -8,6 +8,7 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Ui;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Scenes;
 

@@ -5,6 +5,7 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Config;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Game.Shell;
 

@@ -7,6 +7,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;
 using Lexigrove.Tests.Completion;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Tests.Cloud;
 

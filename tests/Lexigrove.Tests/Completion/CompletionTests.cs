@@ -8,6 +8,7 @@ using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Completion;
 
@@ -182,7 +183,7 @@ public class CompletionTests
     }
 
     static string ShownBalance(GameHost game) =>
-        game.Engine.FindWithTag(Game.Progress.CurrencyBallance.TAG)!.GetComponent<Text>()!.Value;
+        game.Engine.FindWithTag(Game.Rewards.CurrencyBallance.TAG)!.GetComponent<Text>()!.Value;
 
     [Fact]
     public void A_first_solve_pays_a_coin_at_once_that_flies_to_the_balance_when_the_dialog_shows_it()

@@ -4,6 +4,7 @@ using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Tests.Dialogs;
 
@@ -61,7 +62,7 @@ public class GameDialogTests
     {
         using var game = GameHost.Start(SceneIndex.Home);
         // Not the game's first level, which opens the how-to-play dialog by itself.
-        Lexigrove.Game.Puzzle.GameState.currentLevel = 1;
+        Lexigrove.Game.Progress.GameState.currentLevel = 1;
         game.Goto(SceneIndex.Play);
         DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         game.Wait(0.5f);
@@ -80,7 +81,7 @@ public class GameDialogTests
     public void The_play_screen_s_pause_button_opens_the_pause_dialog()
     {
         using var game = GameHost.Start(SceneIndex.Home);
-        Lexigrove.Game.Puzzle.GameState.currentLevel = 1;
+        Lexigrove.Game.Progress.GameState.currentLevel = 1;
         game.Goto(SceneIndex.Play);
 
         game.Tap(Lexigrove.Game.Scenes.PlayScene.PauseButtonName);

@@ -6,6 +6,7 @@ using Lexigrove.Tests.Play;
 using Lexigrove.Tests.Support;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Tests.Judging;
 

@@ -1,6 +1,5 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Services;
 using Lexigrove.Platform.Core;

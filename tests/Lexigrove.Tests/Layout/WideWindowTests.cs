@@ -2,13 +2,13 @@ using System.Numerics;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Tests.Selection;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Layout;
 

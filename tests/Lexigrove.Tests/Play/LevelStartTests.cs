@@ -4,6 +4,7 @@ using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Input;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Play;
 

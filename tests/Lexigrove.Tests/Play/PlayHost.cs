@@ -7,6 +7,7 @@ using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Play;
 

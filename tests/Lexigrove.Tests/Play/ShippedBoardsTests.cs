@@ -1,10 +1,10 @@
 using System.Numerics;
 using Brightwick;
 using Lexigrove.Platform.Core;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Xunit.Abstractions;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Play;
 

@@ -1,6 +1,7 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Dialogs;
+using Lexigrove.Game.Rewards;
 
 namespace Lexigrove.Tests.Progress;
 

@@ -1,7 +1,6 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Completion;

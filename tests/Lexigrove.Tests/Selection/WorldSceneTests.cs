@@ -1,9 +1,9 @@
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.Input;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Selection;
 

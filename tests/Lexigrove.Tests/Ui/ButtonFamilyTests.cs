@@ -1,8 +1,8 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.UI;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Tests.Ui;
 

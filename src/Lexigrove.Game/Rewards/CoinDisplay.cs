@@ -4,7 +4,7 @@ using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.UI;
 using Lexigrove.Game.Ui;
 
-namespace Lexigrove.Game.Progress;
+namespace Lexigrove.Game.Rewards;
 
 /// <summary>The coin look: a gold coin icon, and the balance pill (coin and number) that sits in a screen's top bar.</summary>
 public static class CoinDisplay

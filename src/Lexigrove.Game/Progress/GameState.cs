@@ -1,7 +1,7 @@
 using Lexigrove.Platform.Core;
 using Lexigrove.Game.Levels;
 
-namespace Lexigrove.Game.Puzzle;
+namespace Lexigrove.Game.Progress;
 
 /// <summary>
 /// The position being played and the cached unlocked position, shared by every scene for the life of the process.

@@ -1,8 +1,9 @@
+using Lexigrove.Game.Progress;
 using System.Globalization;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 
-namespace Lexigrove.Game.Progress;
+namespace Lexigrove.Game.Rewards;
 
 /// <summary>
 /// Shows the coin balance in the text on its own object and follows every credit and debit. Coins still flying to it

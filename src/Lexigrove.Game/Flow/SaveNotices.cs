@@ -4,7 +4,7 @@ using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Platform.Storage;
 
-namespace Lexigrove.Game.Progress;
+namespace Lexigrove.Game.Flow;
 
 /// <summary>
 /// Tells the player what became of their saved data, never only the log: on the first screen, that an unreadable file

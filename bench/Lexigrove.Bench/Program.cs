@@ -18,7 +18,7 @@ public static class Program
           play     the play scene headless: frames while a finger traces over the wheel
           tracing  the largest level's play scene headless with the finger held on the wheel, then with every tween running
           play-window  the largest level's play scene in the window while tracing with every tween, then its primitives
-                   drawn straight with Raylib (needs a display)
+                   drawn straight with Raylib (needs a display); `play-window 1920x1080` at that window size
           startup  launches of the game (on home, on the splash) and of a bare Raylib program: time to the first frame, peak memory
                    (needs a display); `startup <frames>` keeps each drawing that many frames before it reports its peak;
                    `--game <program>` adds a published build, `--bare <program>` another build of the bare program
@@ -53,7 +53,7 @@ public static class Program
             case "tracing":
                 return TracingFrameRun.Run();
             case "play-window":
-                return PlayWindowRun.Run();
+                return PlayWindowRun.Run(args);
             case "startup":
                 return StartupRun.Run(args);
             case "startup-home" or "startup-splash" or "idle-home" or "idle-play":

@@ -26,7 +26,7 @@ public static class WindowFrameRun
         Raylib.SetTargetFPS(0);
         Console.WriteLine("  window: " + window + ", renderer: " + WindowBench.GlRenderer());
         var fonts = FontLibrary.InContent(content);
-        using var renderer = new DisplayListRenderer(fonts, content);
+        using var renderer = new DisplayListRenderer(fonts, content) { SoftEdges = !window.Multisampled };
         Measure(window, renderer, fonts, "benchmark scene", 0);
         Measure(window, renderer, fonts, "benchmark scene without its tweens (as the bare Raylib run)", 3);
         Measure(window, renderer, fonts, "empty frame", 1);

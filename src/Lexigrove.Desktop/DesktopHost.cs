@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         audio = opening.GetAwaiter().GetResult();
         var fonts = FontLibrary.InContent(contentFolder);
         Engine = new Engine(new FrameClock(), new EngineServices(fonts, audio, app) { Clipboard = new WindowClipboard(), DisplayMode = window });
-        renderer = new DisplayListRenderer(fonts, contentFolder);
+        renderer = new DisplayListRenderer(fonts, contentFolder) { SoftEdges = !window.Multisampled };
         // In the log, so a report (and the benchmarks driving a published build) can tell which screen was up when.
         Engine.Scenes.SceneLoaded += index => Debug.Log(SceneLoadedLine + index);
         Engine.Scenes.SceneLoaded += _ => sceneLeftGarbage = true;

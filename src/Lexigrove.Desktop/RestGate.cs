@@ -7,7 +7,9 @@ namespace Lexigrove.Desktop;
 /// and the engine has nothing due before the next beat, the loop stops running the game's frame and only polls the
 /// input (and feeds the sound) each beat, until input arrives, the picture is lost, another thread hands work in, or
 /// the engine's next due time comes. The seconds slept are handed whole to the frame that wakes it: nothing was moving,
-/// so every timer comes due exactly as it would have.
+/// so every timer comes due exactly as it would have. A frame woken by its due time alone that changes nothing on screen
+/// (a timer looking whether an offer is ready) rests again at once; after input it takes two still frames, so what a
+/// press set going has a frame to show itself.
 /// </summary>
 public sealed class RestGate
 {
@@ -16,6 +18,7 @@ public sealed class RestGate
     int stillFrames;
     float dueAt = float.PositiveInfinity;
     float slept;
+    bool wokeByTime;
 
     public bool Resting { get; private set; }
 
@@ -34,13 +37,15 @@ public sealed class RestGate
             var now = engine.Clock.RealtimeSinceStartup + frameSeconds;
             var due = MathF.Min(dueAt, otherDueAt);
             // Half a beat early rather than half a beat late: the pacer's sleep ends on the beat, not at the due time.
-            var wake = pictureLost || !inputQuiet || engine.MainThread.Count > 0 || now >= due - beatSeconds / 2;
-            if (!wake)
+            var woken = pictureLost || !inputQuiet || engine.MainThread.Count > 0;
+            if (!woken && now < due - beatSeconds / 2)
             {
                 slept = frameSeconds;
                 return false;
             }
+            wokeByTime = !woken;
         }
+        else wokeByTime = false;
         Resting = false;
         slept = 0f;
         FramesRun++;
@@ -51,7 +56,7 @@ public sealed class RestGate
     public void AfterFrame(Engine engine, bool drawn, bool inputQuiet, float beatSeconds)
     {
         stillFrames = drawn || !inputQuiet ? 0 : stillFrames + 1;
-        if (stillFrames < StillFramesBeforeRest) return;
+        if (stillFrames < (wokeByTime ? 1 : StillFramesBeforeRest)) return;
         dueAt = engine.NextDueTime();
         Resting = dueAt > engine.Clock.RealtimeSinceStartup + beatSeconds;
     }

@@ -1,3 +1,4 @@
+using Lexigrove.Desktop;
 using Lexigrove.Platform.Content;
 using System.Diagnostics;
 using Lexigrove.Desktop.Rendering;
@@ -15,11 +16,13 @@ namespace Lexigrove.Bench.Game;
 /// </summary>
 public static class PlayWindowRun
 {
-    public static int Run()
+    /// <param name="args">The mode's words; a size (<c>1920x1080</c>) after the mode opens the window at that size.</param>
+    public static int Run(string[] args)
     {
         if (!WindowBench.HasDisplay()) return 2;
         var content = ContentRoot.Path;
-        using var window = GameWindow.Open((WindowBench.Width, WindowBench.Height));
+        var size = args.Length > 1 ? DesktopOptions.Parse(["--window", args[1]]).WindowSize ?? (WindowBench.Width, WindowBench.Height) : (WindowBench.Width, WindowBench.Height);
+        using var window = GameWindow.Open(size);
         Raylib.SetTargetFPS(0);
         Console.WriteLine($"Play window run: {window}, renderer {WindowBench.GlRenderer()}, {WindowBench.WarmUpFrames} warm-up frames, {CoreFrameRun.MeasuredFrames} measured, no frame cap");
 
@@ -29,7 +32,7 @@ public static class PlayWindowRun
         var pan = host.Find<Pan>();
         var path = TracingFrameRun.TracePath(host, pan);
         var everyTween = TracingFrameRun.EveryTween(host, pan);
-        using var renderer = new DisplayListRenderer(FontLibrary.InContent(content), content);
+        using var renderer = new DisplayListRenderer(FontLibrary.InContent(content), content) { SoftEdges = !window.Multisampled };
         host.Input.PressPointer(path(0));
 
         var core = new FrameStats(CoreFrameRun.MeasuredFrames);

@@ -26,6 +26,12 @@ public sealed class DisplayListRenderer : IDisposable
 
     public FontCache Fonts => fonts;
 
+    /// <summary>
+    /// Edges of filled rounded shapes blended into what lies under them by a half-strength band a pixel wide: the
+    /// window's own smoothing where it has no multisampling (a software renderer).
+    /// </summary>
+    public bool SoftEdges { get; set; }
+
     /// <summary>Whether the frame drawn last has a text in a stand-in size (until <see cref="EndFrame"/>).</summary>
     public bool DrewStandIns => fonts.StoodIn;
 
@@ -46,9 +52,9 @@ public sealed class DisplayListRenderer : IDisposable
         {
             switch (c.Kind)
             {
-                case DrawKind.Rect: Shapes.FillRect(c); break;
+                case DrawKind.Rect: Shapes.FillRect(c, SoftEdges); break;
                 case DrawKind.RectOutline: Shapes.OutlineRect(c); break;
-                case DrawKind.Circle: Shapes.FillEllipse(c); break;
+                case DrawKind.Circle: Shapes.FillEllipse(c, SoftEdges); break;
                 case DrawKind.Polyline: ThickLine.Draw(points.Slice(c.PointStart, c.PointCount), c.Thickness, ToRaylib(c.Color)); break;
                 case DrawKind.Text: DrawText(c); break;
                 case DrawKind.Texture: DrawTexture(c); break;

@@ -10,14 +10,19 @@ namespace Lexigrove.Desktop.Rendering;
 /// </summary>
 static class Shapes
 {
-    public static void FillRect(in DrawCommand c)
+    /// <param name="softEdge">A rounded rectangle's edge gets a band of half its colour just outside it.</param>
+    public static void FillRect(in DrawCommand c, bool softEdge = false)
     {
         if (c.Color.A <= 0f && c.Color2.A <= 0f) return;
         var rotated = Begin(c, out var rect);
         var colour = DisplayListRenderer.ToRaylib(c.Color);
         var shortSide = MathF.Min(rect.Width, rect.Height);
         if (c.Radius >= 0.5f && shortSide > 0f)
-            Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * c.Radius / shortSide), 0, colour);
+        {
+            var roundness = MathF.Min(1f, 2f * c.Radius / shortSide);
+            Raylib.DrawRectangleRounded(rect, roundness, 0, colour);
+            if (softEdge) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, EdgeBand, Half(colour)); // Raylib strokes outwards
+        }
         else if (c.Color2.A > 0f)
         {
             var bottom = DisplayListRenderer.ToRaylib(c.Color2);
@@ -45,7 +50,8 @@ static class Shapes
     }
 
     /// <summary>A circle, or the ellipse that fills the command's size.</summary>
-    public static void FillEllipse(in DrawCommand c)
+    /// <param name="softEdge">A circle's edge gets a band of half its colour just outside it.</param>
+    public static void FillEllipse(in DrawCommand c, bool softEdge = false)
     {
         if (c.Color.A <= 0f) return;
         var rx = c.Size.X / 2f;
@@ -55,6 +61,7 @@ static class Shapes
         if (MathF.Abs(rx - ry) < 0.25f)
         {
             Raylib.DrawCircleSector(c.Position, rx, 0f, 360f, 0, colour);
+            if (softEdge) Raylib.DrawRing(c.Position, rx, rx + EdgeBand, 0f, 360f, 0, Half(colour));
             return;
         }
         Rlgl.PushMatrix();
@@ -65,6 +72,11 @@ static class Shapes
         Raylib.DrawCircleSector(Vector2.Zero, r, 0f, 360f, 0, colour);
         Rlgl.PopMatrix();
     }
+
+    /// <summary>Pixels of the band that softens an edge drawn without multisampling.</summary>
+    const float EdgeBand = 1f;
+
+    static Raylib_cs.Color Half(Raylib_cs.Color c) => c with { A = (byte)(c.A / 2) };
 
     /// <summary>The command's rectangle, about the origin under a pushed rotation when it is turned.</summary>
     static bool Begin(in DrawCommand c, out Rectangle rect)

@@ -62,8 +62,8 @@ public sealed class LineWord : Component
     }
 
     /// <summary>
-    /// A crossword's word over cells the grid already holds, across or down: the line covers them (for its meaning
-    /// button) without owning them.
+    /// A crossword's word over cells the grid already holds, across or down: the line covers them without owning them.
+    /// Its meaning opens from the grid's squares (<see cref="WordRegion"/>), since a square may belong to two words.
     /// </summary>
     public void BuildOnGrid(List<Cell> gridCells, bool down, bool RTL)
     {
@@ -73,7 +73,6 @@ public sealed class LineWord : Component
         cells = gridCells;
         lineWidth = BoardLayout.LineWidth(cellSize, numLetters);
         RectTransform.Size = down ? new Vector2(cellSize, lineWidth) : new Vector2(lineWidth, cellSize);
-        BuildShowMeaningButton();
     }
 
     public void BuildShowMeaningButton()
@@ -83,14 +82,16 @@ public sealed class LineWord : Component
         rt.Stretch();
         rt.Pivot = new Vector2(0.5f, 0.5f);
         go.AddComponent<Image>(i => i.Color = Palette.Clear);
-        go.AddComponent<Button>().AddListener(OnMeaningClick);
+        go.AddComponent<Button>().AddListener(() => OpenMeaning());
     }
 
-    void OnMeaningClick()
+    /// <summary>Opens the answer's meaning if every letter shows and the level is still being played; says whether it did.</summary>
+    public bool OpenMeaning()
     {
-        if (!cells.TrueForAll(c => c.isShown) || MainController.instance is { IsGameComplete: true }) return;
+        if (!cells.TrueForAll(c => c.isShown) || MainController.instance is { IsGameComplete: true }) return false;
         Debug.Log("Meaning set up done ....");
         WordMeaningMenuManager.WordMeaningMenuManagerInstance?.SetWordMeaningFromGame(meaningOfWord, answer);
+        return true;
     }
 
     /// <summary>Restores saved progress without animation: "1" reveals a cell; a cell already revealed stays revealed.</summary>

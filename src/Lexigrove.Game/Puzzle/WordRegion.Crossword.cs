@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lexigrove.Game.Config;
+using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Game.Levels;
+using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -13,6 +15,7 @@ namespace Lexigrove.Game.Puzzle;
 public sealed partial class WordRegion
 {
     public const string CrosswordName = "Crossword";
+    public const string SquareMeaningButtonName = "Meaning Square Button";
 
     /// <summary>The layout the board shows, or null for the list board.</summary>
     public CrosswordLayout? crossword;
@@ -69,7 +72,37 @@ public sealed partial class WordRegion
             line.Transform.LocalPosition = Corner(word.Down ? word.Row + word.Answer.Length - 1 : word.Row, word.Column);
             lines.Add(line);
         }
+        // One invisible button per square, above every cell and line: a tap opens a revealed word through it.
+        foreach (var cell in cells.Values) BuildMeaningButton(grid.Transform, cell);
         crosswordBuilt?.Invoke();
+    }
+
+    void BuildMeaningButton(Transform grid, Cell cell)
+    {
+        var go = GameObject.CreateUI(SquareMeaningButtonName, grid);
+        go.RectTransform.AnchorMin = cell.RectTransform.AnchorMin;
+        go.RectTransform.AnchorMax = cell.RectTransform.AnchorMax;
+        go.RectTransform.Pivot = cell.RectTransform.Pivot;
+        go.RectTransform.Size = cell.RectTransform.Size;
+        go.RectTransform.LocalPosition = cell.RectTransform.LocalPosition;
+        go.AddComponent<Image>(i => i.Color = Palette.Clear);
+        go.AddComponent<Button>().AddListener(() => OpenMeaningThrough(cell));
+    }
+
+    Cell? lastMeaningSquare;
+    LineWord? lastMeaningWord;
+
+    /// <summary>
+    /// A tapped square opens the meaning of a revealed word through it; where two revealed words cross, tapping the
+    /// same square again opens the other one.
+    /// </summary>
+    void OpenMeaningThrough(Cell square)
+    {
+        var words = lines.FindAll(l => l.cells.Contains(square) && l.cells.TrueForAll(c => c.isShown));
+        if (words.Count == 0) return;
+        var word = square == lastMeaningSquare && words.Count > 1 && words[0] == lastMeaningWord ? words[1] : words[0];
+        if (!word.OpenMeaning()) return;
+        (lastMeaningSquare, lastMeaningWord) = (square, word);
     }
 
     /// <summary>On a crossword, a word whose every letter shows (through crossing words and hints) counts as found.</summary>

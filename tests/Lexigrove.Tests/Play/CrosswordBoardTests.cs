@@ -1,6 +1,7 @@
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Services;
 using Lexigrove.Tests.Judging;
 using Lexigrove.Tests.Layout;
 using Xunit.Abstractions;
@@ -70,6 +71,33 @@ public class CrosswordBoardTests(ITestOutputHelper output)
 
         play.Game.Spell("ANT");
         Assert.Equal(play.Preview.existColor, play.Preview.backgroundRT.GameObject.GetComponent<Platform.UI.Image>()!.Color);
+    }
+
+    [Fact]
+    public void A_tapped_square_opens_a_revealed_word_through_it_and_tapped_again_the_word_crossing_there()
+    {
+        using var play = PlayHost.WithCrossword(Staircase, StaircaseLayout, seed: () => CurrencyController.SetBalance(10));
+        foreach (var word in new[] { "TEA", "NET" }) play.Game.Spell(word);
+        Words.Settle(play);
+        play.Host.Tap(play.Host.FindObject(HintButton.ButtonName));
+        var panel = play.Host.Find<WordMeaningMenuManager>();
+        var squares = play.Host.Engine.FindObjectsOfType<Platform.UI.Button>().Where(b => b.GameObject.Name == WordRegion.SquareMeaningButtonName).ToList();
+        Platform.Core.GameObject Square(Cell cell) => squares.Single(b => b.RectTransform.LocalPosition == cell.RectTransform.LocalPosition).GameObject;
+        string Opened(Cell cell)
+        {
+            play.Host.Tap(Square(cell));
+            var word = panel.IsMeaningMenuActive ? panel.HeaderWordText.Value : "";
+            panel.Close();
+            play.Host.Wait(1f);
+            return word;
+        }
+
+        // SIT is still open: its last square, ANT's too, opens ANT alone; SIT's first opens nothing.
+        Assert.Equal("ANT", Opened(Line(play, "ANT").cells[2]));
+        Assert.Equal("", Opened(Line(play, "SIT").cells[0]));
+        // ANT's middle is NET's first letter: one tap opens one of them, the next the other.
+        var middle = Line(play, "ANT").cells[1];
+        Assert.Equal(["ANT", "NET"], new[] { Opened(middle), Opened(middle) }.Order());
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public static class HowToPlayContent
             // The pictures are drawn as the play screen of the level being played looks: its world's colours.
             var theme = WorldTheme.Of(GameState.currentWorld);
             dialog.title = DialogFrame.Title(rows, "How to play");
-            Explain(rows, theme, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills a line of the board.");
+            Explain(rows, theme, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills its squares on the board.");
             Explain(rows, theme, BonusWords, "Other real words are bonus words. The book keeps them, and they earn coins.");
             Explain(rows, theme, Hints, "Stuck? The bulb shows one letter for " + Const.HINT_COST.ToString(CultureInfo.InvariantCulture) + " coins.");
             UiButton.Primary(rows, GotItButtonName, "Got it!", ButtonSize.Regular, DialogFrame.Dismiss(dialog));

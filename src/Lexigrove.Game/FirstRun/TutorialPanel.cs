@@ -19,7 +19,7 @@ public static class TutorialPanel
     static readonly (string title, string text, Action<Transform, WorldTheme> picture)[] pages =
     [
         ("Trace a word", "Drag across the letters of the wheel, or type them. Let go to try the word.", HowToPlayContent.Tracing),
-        ("Fill the board", "Every answer fills one line of the board. Find them all to solve the level.", Board),
+        ("Fill the board", "Each answer fills its squares, across or down. Find them all to solve the level.", Board),
         ("Bonus words", "Other real words go into your book of bonus words. A full book pays coins.", HowToPlayContent.BonusWords),
         ("Hints", "Stuck? The light bulb shows a letter for coins. Come back every day for free coins.", HowToPlayContent.Hints),
     ];

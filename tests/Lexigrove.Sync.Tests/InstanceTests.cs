@@ -50,6 +50,34 @@ public class InstanceTests
     }
 
     [Theory, OnPostgres]
+    public async Task An_instance_whose_listening_connection_drops_listens_again_and_forgets_what_it_may_have_missed(StoreKind store)
+    {
+        await using var first = await SyncServer.StartAsync(store, new Dictionary<string, string> { ["Sync:TokenCacheLifetime"] = "01:00:00" });
+        await using var second = await first.AnotherInstanceAsync();
+        var onFirst = await first.NewClient().SignedUpAsync("Mira", "lantern-seven");
+        var onSecond = second.NewClient();
+        onSecond.UseToken(onFirst.Token);
+        Assert.Equal(HttpStatusCode.OK, (await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode);
+
+        // The database ends every listening connection, as a restart or a network fault would.
+        await using (var connection = await first.OpenDatabaseAsync())
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = current_database() AND query LIKE 'LISTEN%'";
+            await command.ExecuteNonQueryAsync();
+        }
+        await WaitForAsync(() => second.Logs.Lines.Any(l => l.Contains("Hearing the sign-outs of other instances again", StringComparison.Ordinal)));
+        await WaitForAsync(() => first.Logs.Lines.Any(l => l.Contains("Hearing the sign-outs of other instances again", StringComparison.Ordinal)));
+
+        Assert.Equal(HttpStatusCode.NoContent, (await onFirst.SignOutAsync()).StatusCode);
+        var clock = Stopwatch.StartNew();
+        while ((await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode == HttpStatusCode.OK && clock.Elapsed < TimeSpan.FromSeconds(5))
+            await Task.Delay(20);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        Assert.Contains(second.Logs.Lines, l => l.Contains("Not hearing the sign-outs of other instances", StringComparison.Ordinal));
+    }
+
+    [Theory, OnPostgres]
     public async Task The_sign_in_limit_counts_attempts_on_every_instance(StoreKind store)
     {
         await using var first = await SyncServer.StartAsync(store, new Dictionary<string, string> { ["Sync:SignInPermitsPerWindow"] = "6", ["Sync:SignInWindow"] = "01:00:00" });
@@ -61,5 +89,15 @@ public class InstanceTests
         for (var i = 0; i < 20; i++) answers.Add((await attacker.SignInAsync("Mira", "guess-" + i)).StatusCode);
 
         Assert.Equal(Enumerable.Repeat(HttpStatusCode.Unauthorized, 6).Concat(Enumerable.Repeat(HttpStatusCode.TooManyRequests, 14)), answers);
+    }
+
+    static async Task WaitForAsync(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "waited ten seconds");
+            await Task.Delay(20);
+        }
     }
 }

@@ -22,4 +22,10 @@ public sealed partial class SessionLog(ILoggerFactory logs)
 
     [LoggerMessage(LogLevel.Warning, "Sign-in attempts from {Client} held back")]
     public partial void HeldBack(string client);
+
+    [LoggerMessage(LogLevel.Warning, "Not hearing the sign-outs of other instances: tokens are asked of the database again after the cache's lifetime")]
+    public partial void NotListening(Exception failure);
+
+    [LoggerMessage(LogLevel.Information, "Hearing the sign-outs of other instances again")]
+    public partial void ListeningAgain();
 }

@@ -30,7 +30,7 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
     public override Task AnnounceAsync(DbConnection connection, DbTransaction transaction, string channel, string message, CancellationToken cancel) =>
         connection.ExecuteAsync(transaction, "SELECT pg_notify(@channel, @message)", cancel, ("channel", channel), ("message", message));
 
-    public override async Task ListenAsync(string channel, Action<string> heard, Action deaf, CancellationToken cancel)
+    public override async Task ListenAsync(string channel, Action<string> heard, Action<Exception?> deaf, CancellationToken cancel)
     {
         while (!cancel.IsCancellationRequested)
         {
@@ -41,7 +41,7 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
                 // The channel is a fixed name of ours, never outside text.
                 await connection.ExecuteAsync(null, $"LISTEN \"{channel}\"", cancel);
                 // Whatever was said before now was not heard.
-                deaf();
+                deaf(null);
                 while (true) await connection.WaitAsync(cancel);
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -50,7 +50,7 @@ public sealed class PostgresSyncDatabase(string connectionString) : SyncDatabase
             }
             catch (Exception e) when (e is NpgsqlException or System.IO.IOException or TimeoutException)
             {
-                deaf();
+                deaf(e);
                 await Task.Delay(ListenRetry, cancel).ContinueWith(_ => { }, TaskScheduler.Default);
             }
         }

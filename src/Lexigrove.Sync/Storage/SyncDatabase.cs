@@ -77,10 +77,11 @@ public abstract class SyncDatabase : IAsyncDisposable
 
     /// <summary>
     /// Hears what every instance announces on the channel until cancelled, <paramref name="heard"/> for each text;
-    /// <paramref name="deaf"/> whenever texts may have been missed (the listening connection dropped, or is new).
-    /// Where nothing is ever announced, it returns at once.
+    /// <paramref name="deaf"/> whenever texts may have been missed: with the failure when the listening connection
+    /// dropped (it is opened again a second later), with null when listening starts or starts again. Where nothing
+    /// is ever announced, it returns at once.
     /// </summary>
-    public virtual Task ListenAsync(string channel, Action<string> heard, Action deaf, CancellationToken cancel) => Task.CompletedTask;
+    public virtual Task ListenAsync(string channel, Action<string> heard, Action<Exception?> deaf, CancellationToken cancel) => Task.CompletedTask;
 
     /// <summary>Anything that must happen before the first migration, outside a transaction.</summary>
     public virtual Task PrepareAsync(CancellationToken cancel) => Task.CompletedTask;

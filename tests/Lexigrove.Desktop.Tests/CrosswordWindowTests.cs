@@ -95,6 +95,13 @@ public sealed class CrosswordWindowTests(ITestOutputHelper output)
             PngFile.Write(Path.Combine(folder, name), shot, play.WindowX, play.WindowY, play.WindowWidth, play.WindowHeight);
             var smallest = Cells(play).Min(c => MathF.Min(c.Width, c.Height));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: window {play.WindowWidth}x{play.WindowHeight}, smallest cell {smallest:0.0} px"));
+
+            // Again with the longest answer found, its letters shared with the words it crosses.
+            var (answers, wheel) = FirstLook(world, subWorld, level);
+            DragAnswers(game, play, [answers[^1]], wheel);
+            WaitUntilStill(game, play);
+            PngFile.Write(Path.Combine(folder, name.Replace(".png", "-found.png", StringComparison.Ordinal)), screen.Screenshot(),
+                play.WindowX, play.WindowY, play.WindowWidth, play.WindowHeight);
             game.CloseWindow();
             game.WaitForExit();
         }

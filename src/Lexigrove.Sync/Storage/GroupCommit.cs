@@ -49,8 +49,10 @@ sealed class GroupCommit(Func<CancellationToken, ValueTask<DbConnection>> open, 
             await transaction.CommitAsync();
             foreach (var pending in batch) pending.Committed();
         }
-        catch (Exception e) when (e is DbException or InvalidOperationException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong, every caller of the batch hears it and the writer goes on with the next one:
+            // a writer stopped here would leave every later save waiting for ever.
             foreach (var pending in batch) pending.Failed(e);
         }
         finally

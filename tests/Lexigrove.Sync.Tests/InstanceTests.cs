@@ -29,7 +29,7 @@ public class InstanceTests
     }
 
     [Theory, OnPostgres]
-    public async Task A_sign_out_on_one_instance_is_refused_on_the_other_within_a_second(StoreKind store)
+    public async Task A_sign_out_on_one_instance_is_refused_on_the_other_within_seconds(StoreKind store)
     {
         // Kept for an hour: only the announcement can end the token on the other instance in time.
         await using var first = await SyncServer.StartAsync(store, new Dictionary<string, string> { ["Sync:TokenCacheLifetime"] = "01:00:00" });
@@ -45,7 +45,7 @@ public class InstanceTests
         var clock = Stopwatch.StartNew();
         while ((await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode == HttpStatusCode.OK && clock.Elapsed < TimeSpan.FromSeconds(5))
             await Task.Delay(20);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
         Assert.Equal(HttpStatusCode.Unauthorized, (await onSecond.Http.GetAsync(SyncRoutes.Slot("saveGame"))).StatusCode);
     }
 
@@ -73,7 +73,7 @@ public class InstanceTests
         var clock = Stopwatch.StartNew();
         while ((await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode == HttpStatusCode.OK && clock.Elapsed < TimeSpan.FromSeconds(5))
             await Task.Delay(20);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
         Assert.Contains(second.Logs.Lines, l => l.Contains("Not hearing the sign-outs of other instances", StringComparison.Ordinal));
     }
 

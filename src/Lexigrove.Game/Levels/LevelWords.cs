@@ -1,5 +1,3 @@
-using Lexigrove.Game.Shell;
-
 namespace Lexigrove.Game.Levels;
 
 /// <summary>
@@ -10,7 +8,7 @@ public static class LevelWords
 {
     public const char Separator = '|';
 
-    public static List<string> Split(string? joined) => CUtils.BuildListFromString<string>(joined, Separator);
+    public static List<string> Split(string? joined) => ListCodec.Split<string>(joined, Separator);
 
-    public static string Join(IEnumerable<string> words) => CUtils.BuildStringFromCollection(words, Separator);
+    public static string Join(IEnumerable<string> words) => ListCodec.Join(words, Separator);
 }

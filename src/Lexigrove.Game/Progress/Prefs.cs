@@ -1,5 +1,4 @@
 using Lexigrove.Game.Levels;
-using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Game.Progress;
@@ -33,10 +32,10 @@ public static class Prefs
         GameState.currentWorld == unlockedWorld && GameState.currentSubWorld == unlockedSubWorld && GameState.currentLevel == unlockedLevel;
 
     public static List<int> GetPanWordIndexes(int world, int subWorld, int level) =>
-        CUtils.BuildListFromString<int>(Plain.GetString(PanWordIndexesKey(world, subWorld, level), null), '|');
+        ListCodec.Split<int>(Plain.GetString(PanWordIndexesKey(world, subWorld, level), null), '|');
 
     public static void SetPanWordIndexes(int world, int subWorld, int level, int[] indexes) =>
-        Plain.SetString(PanWordIndexesKey(world, subWorld, level), CUtils.BuildStringFromCollection(indexes, '|'));
+        Plain.SetString(PanWordIndexesKey(world, subWorld, level), ListCodec.Join(indexes, '|'));
 
     public static string[] GetExtraWords(int world, int subWorld, int level) =>
         ArrayPrefs.GetStringArray(PrefKeys.EXTRA_WORDS_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level));

@@ -1,31 +1,12 @@
-using System.Globalization;
-using Lexigrove.Platform.Diagnostics;
+using Lexigrove.Game.Levels;
 
 namespace Lexigrove.Game.Shell;
 
 public static partial class CUtils
 {
-    /// <summary>The items' invariant texts joined by <paramref name="split"/>; an empty collection gives "".</summary>
-    public static string BuildStringFromCollection<T>(IEnumerable<T> values, char split) =>
-        string.Join(split, values.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture)));
+    /// <inheritdoc cref="ListCodec.Join{T}"/>
+    public static string BuildStringFromCollection<T>(IEnumerable<T> values, char split) => ListCodec.Join(values, split);
 
-    /// <summary>
-    /// Splits on <paramref name="split"/>, skipping empty pieces, and reads each piece as a <typeparamref name="T"/>.
-    /// Null or empty text gives an empty list; so does a damaged text (a piece that does not read), which is logged.
-    /// </summary>
-    public static List<T> BuildListFromString<T>(string? values, char split) where T : IParsable<T>
-    {
-        var result = new List<T>();
-        if (string.IsNullOrEmpty(values)) return result;
-        foreach (var piece in values.Split(split, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!T.TryParse(piece, CultureInfo.InvariantCulture, out var item))
-            {
-                Debug.Log("Damaged list \"" + values + "\": \"" + piece + "\" is not a " + typeof(T).Name + "; it reads as an empty list");
-                return [];
-            }
-            result.Add(item);
-        }
-        return result;
-    }
+    /// <inheritdoc cref="ListCodec.Split{T}"/>
+    public static List<T> BuildListFromString<T>(string? values, char split) where T : IParsable<T> => ListCodec.Split<T>(values, split);
 }

@@ -11,7 +11,6 @@ using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
-using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Dialogs;
@@ -63,7 +62,7 @@ public sealed class WinDialog : Dialog
     /// </summary>
     public void CheckUnlock()
     {
-        var solved = MainController.instance is { IsDestroyed: false, solved: { } recorded } ? recorded : SolvedLevel.Record();
+        var solved = MainController.instance is { IsDestroyed: false, solved: { } recorded } ? recorded : LevelCompletion.Record();
         numLevels = solved.NumLevels;
         subWorld = solved.SubWorld;
         level = solved.Level;

@@ -1,6 +1,3 @@
-using Brightwick;
-using Lexigrove.Game.Progress;
-
 namespace Lexigrove.Game.Levels;
 
 /// <summary>
@@ -14,29 +11,9 @@ public sealed record SolvedLevel(int World, int SubWorld, int Level, int NumLeve
 
     public string SubWorldName => SubWorldNames.Of(World, SubWorld);
 
-    /// <summary>
-    /// Records the level of the current position as solved: moves the position on and unlocks the next level when the
-    /// solved one was the unlocked one. Everything is stored at once, so leaving the play scene at any moment keeps it.
-    /// </summary>
-    public static SolvedLevel Record()
-    {
-        var w = GameState.currentWorld;
-        var s = GameState.currentSubWorld;
-        var l = GameState.currentLevel;
-        var solved = new SolvedLevel(w, s, l, Utils.GetNumLevels(w, s), Prefs.IsLastLevel());
-
-        GameState.currentLevel = (l + 1) % solved.NumLevels;
-        if (solved.LastOfSubWorld)
-        {
-            GameState.currentSubWorld = (s + 1) % Const.NUM_SUBWORLD;
-            if (s == Const.NUM_SUBWORLD - 1) GameState.currentWorld = w + 1;
-        }
-        if (solved.WasUnlockedLevel)
-        {
-            Prefs.unlockedWorld = GameState.currentWorld;
-            Prefs.unlockedSubWorld = GameState.currentSubWorld;
-            Prefs.unlockedLevel = GameState.currentLevel;
-        }
-        return solved;
-    }
+    /// <summary>The level after this one in play order: the next of the sub-world, else the first of the next sub-world (of the next world after the fifth).</summary>
+    public LevelPosition Next =>
+        !LastOfSubWorld ? new LevelPosition(World, SubWorld, Level + 1)
+        : SubWorld == Const.NUM_SUBWORLD - 1 ? new LevelPosition(World + 1, 0, 0)
+        : new LevelPosition(World, SubWorld + 1, 0);
 }

@@ -1,4 +1,3 @@
-using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Content;
 using Lexigrove.Platform.Diagnostics;
 using System.Text;
@@ -7,7 +6,7 @@ using Lexigrove.Game.Levels;
 namespace Brightwick;
 
 /// <summary>The level table and level loading.</summary>
-public static class Utils
+public static partial class Utils
 {
     /// <summary>Levels per sub-world, one row per world. The first sub-world is a short introduction.</summary>
     static readonly int[,] numLevels =
@@ -78,10 +77,6 @@ public static class Utils
 
     /// <summary>Levels of a sub-world. A position outside the table raises <see cref="IndexOutOfRangeException"/>.</summary>
     public static int GetNumLevels(int world, int subWorld) => numLevels[world, subWorld];
-
-    /// <summary>Levels that come before the player's unlocked level in play order.</summary>
-    public static int GetLeaderboardScore() =>
-        GetLeaderboardScore(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
 
     /// <summary>Levels that come before the unlocked one in play order.</summary>
     public static int GetLeaderboardScore(int unlockedWorld, int unlockedSubWorld, int unlockedLevel)

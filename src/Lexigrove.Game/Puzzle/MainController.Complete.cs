@@ -4,6 +4,7 @@ using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -25,7 +26,7 @@ public sealed partial class MainController
     {
         if (isGameComplete) return;
         isGameComplete = true;
-        solved = SolvedLevel.Record();
+        solved = LevelCompletion.Record();
         // The first solve pays; the coins fly when the win dialog shows them.
         if (solved.WasUnlockedLevel) CoinPayout.Owe(this, ConfigController.Config.levelCompleteCoins);
         AnalyticManager.LogEvent(LevelTimeEvent, LevelTimeParameter(world, subWorld, level), LevelTimer.EndLevelTimer());

@@ -12,8 +12,8 @@ namespace Lexigrove.Game.Cloud;
 /// </summary>
 public static class GooglePlayGameSigninSignOut
 {
-    public const string GOOGLE_PLAY_GAME_FIRST_TIME_KEY = PrefKeys.GAME_SERVICES_FIRST_TIME;
-    public const string GOOGLE_PLAY_GAME_USER_PREFERENCE_KEY = PrefKeys.GAME_SERVICES_USER_PREFERENCE;
+    public static readonly string GOOGLE_PLAY_GAME_FIRST_TIME_KEY = PrefKeys.GAME_SERVICES_FIRST_TIME;
+    public static readonly string GOOGLE_PLAY_GAME_USER_PREFERENCE_KEY = PrefKeys.GAME_SERVICES_USER_PREFERENCE;
 
     public const string NO_PLATFORM_MESSAGE = "Currently No Social Platform is Active..";
     public const string NO_USER_MESSAGE = "User is not active...";

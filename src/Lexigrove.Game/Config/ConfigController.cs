@@ -13,7 +13,7 @@ namespace Lexigrove.Game.Config;
 /// </summary>
 public sealed class ConfigController : Component
 {
-    public const string KeyPref = PrefKeys.GAME_CONFIG;
+    public static readonly string KeyPref = PrefKeys.GAME_CONFIG;
     /// <summary>A configuration is a few hundred characters; a longer override is not read at all.</summary>
     public const int MaxOverrideLength = 64 * 1024;
 

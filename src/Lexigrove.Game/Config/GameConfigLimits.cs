@@ -48,5 +48,5 @@ public static class GameConfigLimits
         return shipped;
     }
 
-    const string PrefKeysName = ConfigController.KeyPref;
+    static readonly string PrefKeysName = ConfigController.KeyPref;
 }

@@ -1,4 +1,4 @@
-using Lexigrove.Game.Audio;
+using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Game.Progress;
 
@@ -14,19 +14,16 @@ public static class PlayerData
     }
 
     /// <summary>
-    /// The player's "start over": every key goes as with <see cref="DeleteAll"/>, except the music and sound choices and
-    /// the board style, which are settings rather than progress and which the playing music and effects already follow.
+    /// The player's "start over": every key goes as with <see cref="DeleteAll"/> except the settings
+    /// (<see cref="OnReset.Kept"/> in <see cref="PrefKeys"/>: music and sound, their levels, the board style), which stay
+    /// as stored, so the playing music and effects, which read them, go on as they were.
     /// </summary>
     public static void ResetProgress()
     {
-        var (music, musicLevel, sound, soundLevel) = (Music.IsEnabled(), Music.GetVolume(), Sound.IsEnabled(), Sound.GetVolume());
-        var listBoard = Prefs.listBoard;
-        DeleteAll();
-        if (listBoard) Prefs.listBoard = true;
-        CPlayerPrefs.SetBool(PrefKeys.MUSIC_ENABLED, music);
-        VolumeSetting.Write(PrefKeys.MUSIC_VOLUME, musicLevel);
-        CPlayerPrefs.SetBool(PrefKeys.SOUND_ENABLED, sound);
-        VolumeSetting.Write(PrefKeys.SOUND_VOLUME, soundLevel);
+        var store = PreferenceStore.Current;
+        foreach (var key in store.Keys.ToList())
+            if (KeyRegister.Find(key) is not { Reset: OnReset.Kept }) store.DeleteKey(key);
         CPlayerPrefs.Save();
+        GameState.ForgetUnlocked();
     }
 }

@@ -1,84 +1,106 @@
 using System.Globalization;
+using static Lexigrove.Game.Progress.KeyCipher;
+using static Lexigrove.Game.Progress.KeyKind;
+using static Lexigrove.Game.Progress.OnReset;
 
 namespace Lexigrove.Game.Progress;
 
 /// <summary>
-/// Every key the game stores. Names and spellings are part of the saved data: never change one.
-/// Per-level keys are a prefix followed by <see cref="LevelSuffix"/>.
+/// Every key the game stores, each declared once with its kind, whether it is enciphered and whether "Reset progress"
+/// clears it; <see cref="All"/> lists them for the register of known keys and for the reset. Names and spellings are
+/// part of the saved data: never change one. Per-level keys are a prefix followed by <see cref="LevelSuffix"/>.
 /// </summary>
 public static class PrefKeys
 {
-    // Enciphered.
-    public const string UNLOCKED_WORLD = "unlocked_world";
-    public const string UNLOCKED_SUB_WORLD = "unlocked_sub_world";
-    public const string UNLOCKED_LEVEL = "unlocked_level";
-    public const string EXTRA_WORDS_PREFIX = "extra_words_";
-    public const string EXTRA_PROGRESS = "extra_progress";
-    public const string EXTRA_TARGET = "extra_target";
-    public const string TOTAL_EXTRA_ADDED = "total_extra_added";
-    public const string LEVEL_PROGRESS = "level_progress";
+    // First, so that it is there when the keys below add themselves.
+    static readonly List<StoredKey> table = [];
+
+    /// <summary>Every key, in the order declared.</summary>
+    public static IReadOnlyList<StoredKey> All => table;
+
+    public static readonly string UNLOCKED_WORLD = Key("unlocked_world", Fixed, Enciphered, Cleared);
+    public static readonly string UNLOCKED_SUB_WORLD = Key("unlocked_sub_world", Fixed, Enciphered, Cleared);
+    public static readonly string UNLOCKED_LEVEL = Key("unlocked_level", Fixed, Enciphered, Cleared);
+    public static readonly string EXTRA_WORDS_PREFIX = Key("extra_words_", PerLevel, Enciphered, Cleared);
+    public static readonly string EXTRA_PROGRESS = Key("extra_progress", Fixed, Enciphered, Cleared);
+    public static readonly string EXTRA_TARGET = Key("extra_target", Fixed, Enciphered, Cleared);
+    public static readonly string TOTAL_EXTRA_ADDED = Key("total_extra_added", Fixed, Enciphered, Cleared);
+    public static readonly string LEVEL_PROGRESS = Key("level_progress", Fixed, Enciphered, Cleared);
     /// <summary>The fingerprint of the answers the board progress was saved for.</summary>
-    public const string LEVEL_PROGRESS_ANSWERS = "level_progress_answers";
-    public const string CURRENCY = "coins";
+    public static readonly string LEVEL_PROGRESS_ANSWERS = Key("level_progress_answers", Fixed, Enciphered, Cleared);
+    public static readonly string CURRENCY = Key("coins", Fixed, Enciphered, Cleared);
     /// <summary>
     /// The coins earned and spent on each computer, beside the balance, so that a merge with the saved game neither
     /// makes nor loses coins (<see cref="CoinLedger"/>'s text); this computer's id in it; and whether this computer's
     /// ledger has met a saved game yet (a saved game without a ledger is taken in only before).
     /// </summary>
-    public const string COIN_LEDGER = "Coins_Ledger";
-    public const string COIN_COMPUTER = "Coins_Computer";
-    public const string COIN_LEDGER_SHARED = "Coins_Ledger_Shared";
-    public const string MUSIC_ENABLED = "music_enabled";
-    public const string SOUND_ENABLED = "sound_enabled";
+    public static readonly string COIN_LEDGER = Key("Coins_Ledger", Fixed, Enciphered, Cleared);
+    public static readonly string COIN_COMPUTER = Key("Coins_Computer", Fixed, Enciphered, Cleared);
+    public static readonly string COIN_LEDGER_SHARED = Key("Coins_Ledger_Shared", Fixed, Enciphered, Cleared);
+    public static readonly string MUSIC_ENABLED = Key("music_enabled", Fixed, Enciphered, Kept);
+    public static readonly string SOUND_ENABLED = Key("sound_enabled", Fixed, Enciphered, Kept);
     /// <summary>The player's music and effects levels, in percent (100 when never set); on or off stays the two keys above.</summary>
-    public const string MUSIC_VOLUME = "Music_Volume";
-    public const string SOUND_VOLUME = "Sound_Volume";
-    public const string NUMOF_ENTER_SCENE_PREFIX = "numof_enter_scene_";
-    public const string RATE_GAME = "rate_game";
-    public const string LIKE_PAGE_PREFIX = "like_page_";
+    public static readonly string MUSIC_VOLUME = Key("Music_Volume", Fixed, Enciphered, Kept);
+    public static readonly string SOUND_VOLUME = Key("Sound_Volume", Fixed, Enciphered, Kept);
+    public static readonly string NUMOF_ENTER_SCENE_PREFIX = Key("numof_enter_scene_", Named, Enciphered, Cleared);
+    public static readonly string RATE_GAME = Key("rate_game", Fixed, Enciphered, Cleared);
+    public static readonly string LIKE_PAGE_PREFIX = Key("like_page_", Named, Enciphered, Cleared);
     /// <summary>
     /// Where earlier versions kept the sync server's account and its sign-in token (a secret); read once and moved to
     /// the desktop's secret store or a private file.
     /// </summary>
-    public const string SYNC_SESSION_ACCOUNT = "Sync_Session_Account";
-    public const string SYNC_SESSION_TOKEN = "Sync_Session_Token";
+    public static readonly string SYNC_SESSION_ACCOUNT = Key("Sync_Session_Account", Fixed, Enciphered, Cleared);
+    public static readonly string SYNC_SESSION_TOKEN = Key("Sync_Session_Token", Fixed, Enciphered, Cleared);
     /// <summary>Written and read with the block-cipher layer off.</summary>
-    public const string GAME_CONFIG = "game_config";
+    public static readonly string GAME_CONFIG = Key("game_config", Fixed, Plain, Cleared);
 
-    // Plain.
-    public const string PAN_WORD_INDEXES_PREFIX = "pan_word_indexes_v2_";
-    public const string NUMHINT_USED_PREFIX = "numhint_used_";
+    public static readonly string PAN_WORD_INDEXES_PREFIX = Key("pan_word_indexes_v2_", PerLevel, Plain, Cleared);
+    public static readonly string NUMHINT_USED_PREFIX = Key("numhint_used_", PerLevel, Plain, Cleared);
     /// <summary>1 when the player chose the list board over the crossword.</summary>
-    public const string BOARD_LIST = "Board_List";
-    public const string IS_NOTI_1_ENABLED = "is_noti_1_enabled";
-    public const string IS_NOTI_2_ENABLED = "is_noti_2_enabled";
-    public const string NOTI_3_RUBY = "noti_3_ruby";
-    public const string NOTI_4_RUBY = "noti_4_ruby";
-    public const string NOTI_5_RUBY = "noti_5_ruby";
-    public const string NOTI_6_RUBY = "noti_6_ruby";
-    public const string NOTI_7_RUBY = "noti_7_ruby";
+    public static readonly string BOARD_LIST = Key("Board_List", Fixed, Plain, Kept);
+    public static readonly string IS_NOTI_1_ENABLED = Key("is_noti_1_enabled", Fixed, Plain, Cleared);
+    public static readonly string IS_NOTI_2_ENABLED = Key("is_noti_2_enabled", Fixed, Plain, Cleared);
+    public static readonly string NOTI_3_RUBY = Key("noti_3_ruby", Fixed, Plain, Cleared);
+    public static readonly string NOTI_4_RUBY = Key("noti_4_ruby", Fixed, Plain, Cleared);
+    public static readonly string NOTI_5_RUBY = Key("noti_5_ruby", Fixed, Plain, Cleared);
+    public static readonly string NOTI_6_RUBY = Key("noti_6_ruby", Fixed, Plain, Cleared);
+    public static readonly string NOTI_7_RUBY = Key("noti_7_ruby", Fixed, Plain, Cleared);
     /// <summary>Action time names; the stored key adds <see cref="ACTION_TIME_SUFFIX"/>.</summary>
-    public const string ACTION_OUT_GAME = "out_game";
-    public const string ACTION_SHOW_ADS = "show_ads";
-    public const string ACTION_REWARDED_VIDEO = "rewarded_video";
+    public static readonly string ACTION_OUT_GAME = ActionTime("out_game");
+    public static readonly string ACTION_SHOW_ADS = ActionTime("show_ads");
+    public static readonly string ACTION_REWARDED_VIDEO = ActionTime("rewarded_video");
     public const string ACTION_TIME_SUFFIX = "_time";
-    public const string GAME_SERVICES_FIRST_TIME = "GooglePlayGame_Storage_First_Time";
-    public const string GAME_SERVICES_USER_PREFERENCE = "GooglePlayGame_Storage_User_Preference";
+    public static readonly string GAME_SERVICES_FIRST_TIME = Key("GooglePlayGame_Storage_First_Time", Fixed, Plain, Cleared);
+    public static readonly string GAME_SERVICES_USER_PREFERENCE = Key("GooglePlayGame_Storage_User_Preference", Fixed, Plain, Cleared);
     /// <summary>The saved-games profile this computer signed in with last, for the quiet sign-in of later runs.</summary>
-    public const string GAME_SERVICES_PROFILE = "GooglePlayGame_Storage_Profile";
-    public const string PRIVACY = "privacy";
-    public const string IS_FIRST_TIME = "IsFirstTime";
-    public const string START_TIME = "Start_Time";
-    public const string NEXT_REWARD_TIME = "Next_Reward_Time";
-    public const string REWARD_RESET_TIME = "Reward_Reset_Time";
-    public const string LAST_DATE = "LastDate";
-    public const string LAST_REWARD_RECEIVED_DAY = "LastRewardReceivedDay";
-    public const string LAST_DAY = "LastDay";
-    public const string ISSUE_011_FIXED = "issue_011_fixed";
+    public static readonly string GAME_SERVICES_PROFILE = Key("GooglePlayGame_Storage_Profile", Fixed, Plain, Cleared);
+    public static readonly string PRIVACY = Key("privacy", Fixed, Plain, Cleared);
+    public static readonly string IS_FIRST_TIME = Key("IsFirstTime", Fixed, Plain, Cleared);
+    public static readonly string START_TIME = Key("Start_Time", Fixed, Plain, Cleared);
+    public static readonly string NEXT_REWARD_TIME = Key("Next_Reward_Time", Fixed, Plain, Cleared);
+    public static readonly string REWARD_RESET_TIME = Key("Reward_Reset_Time", Fixed, Plain, Cleared);
+    public static readonly string LAST_DATE = Key("LastDate", Fixed, Plain, Cleared);
+    public static readonly string LAST_REWARD_RECEIVED_DAY = Key("LastRewardReceivedDay", Fixed, Plain, Cleared);
+    public static readonly string LAST_DAY = Key("LastDay", Fixed, Plain, Cleared);
+    public static readonly string ISSUE_011_FIXED = Key("issue_011_fixed", Fixed, Plain, Cleared);
     /// <summary>Seconds measured by the level timer over every level, solved or left; the player's figures show it.</summary>
-    public const string TOTAL_PLAY_SECONDS = "Total_Play_Seconds";
+    public static readonly string TOTAL_PLAY_SECONDS = Key("Total_Play_Seconds", Fixed, Plain, Cleared);
     /// <summary>The remote settings copied into the plain store at start-up.</summary>
-    public static readonly IReadOnlyList<string> REMOTE_SETTINGS = ["ba", "ia", "ra", "bi", "ii", "ri"];
+    public static readonly IReadOnlyList<string> REMOTE_SETTINGS =
+        [.. new[] { "ba", "ia", "ra", "bi", "ii", "ri" }.Select(name => Key(name, Fixed, Plain, Cleared))];
+
+    static string Key(string name, KeyKind kind, KeyCipher cipher, OnReset reset)
+    {
+        table.Add(new StoredKey(name, kind, cipher, reset));
+        return name;
+    }
+
+    // An action time: the action's name is what callers pass; the stored key adds the suffix.
+    static string ActionTime(string action)
+    {
+        Key(action + ACTION_TIME_SUFFIX, Fixed, Plain, Cleared);
+        return action;
+    }
 
     /// <summary>World, sub-world and level joined by "_" (world 0, sub-world 1, level 3 gives "0_1_3").</summary>
     public static string LevelSuffix(int world, int subWorld, int level) =>

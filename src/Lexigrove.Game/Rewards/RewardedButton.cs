@@ -16,7 +16,7 @@ namespace Lexigrove.Game.Rewards;
 /// </summary>
 public sealed class RewardedButton : Component
 {
-    public const string ACTION_NAME = PrefKeys.ACTION_REWARDED_VIDEO;
+    public static readonly string ACTION_NAME = PrefKeys.ACTION_REWARDED_VIDEO;
 
     /// <summary>Seconds after the start before it listens to the networks.</summary>
     const float ListenDelay = 0.1f;

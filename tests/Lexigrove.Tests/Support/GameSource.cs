@@ -11,7 +11,7 @@ public static class GameSource
     /// </summary>
     public static List<string> LinesMatching(Regex pattern, Func<string, bool> allowed)
     {
-        var game = Path.Combine(CheckoutRoot(), "src", "Lexigrove.Game");
+        var game = GameFolder();
         var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
         {
@@ -24,6 +24,9 @@ public static class GameSource
         }
         return found;
     }
+
+    /// <summary>The game project's folder in the checkout.</summary>
+    public static string GameFolder() => Path.Combine(CheckoutRoot(), "src", "Lexigrove.Game");
 
     static string CheckoutRoot()
     {

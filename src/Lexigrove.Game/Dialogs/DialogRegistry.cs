@@ -25,6 +25,7 @@ public static class DialogRegistry
         new(DialogType.SignIn, DialogOpening.Plain, SignInContent.Build),
         new(DialogType.PlayerStats, DialogOpening.Plain, StatsContent.Build),
         new(DialogType.PrivacyPolicy, DialogOpening.Plain, PrivacyPolicyContent.Build),
+        new(DialogType.Chest, DialogOpening.Plain, ChestContent.Build),
     ];
 
     public static IReadOnlyList<DialogRegistration> All => registrations;

@@ -24,4 +24,6 @@ public enum DialogType
     PlayerStats = 15,
     /// <summary>The privacy policy that ships with the game.</summary>
     PrivacyPolicy = 16,
+    /// <summary>The chest a finished sub-world or world opens, over the win dialog.</summary>
+    Chest = 17,
 }

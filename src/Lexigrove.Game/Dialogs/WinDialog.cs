@@ -26,6 +26,8 @@ public sealed class WinDialog : Dialog
     public const string TITLE_SHOW_TRIGGER = "show";
     /// <summary>Seconds after the dialog's first frame before its title pops in.</summary>
     public const float TITLE_DELAY = 0.35f;
+    /// <summary>Seconds after the dialog's first frame before the chest of a finished sub-world opens over it.</summary>
+    public const float ChestDelay = 0.9f;
 
     public Animator? titleAnim;
     /// <summary>Shown instead of the title when the solved level was the game's last.</summary>
@@ -47,6 +49,8 @@ public sealed class WinDialog : Dialog
         base.Start();
         Timer.Schedule(this, TITLE_DELAY, ShowTitle);
         CheckUnlock();
+        if (MainController.instance is { IsDestroyed: false, chest: not null })
+            Timer.Schedule(this, ChestDelay, () => DialogController.instance?.ShowDialog(DialogType.Chest, DialogShow.STACK));
     }
 
     /// <summary>The title pops in, and the coins the level paid set off for the balance.</summary>

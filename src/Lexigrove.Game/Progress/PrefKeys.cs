@@ -51,6 +51,10 @@ public static class PrefKeys
     /// </summary>
     public static readonly string SYNC_SESSION_ACCOUNT = Key("Sync_Session_Account", Fixed, Enciphered, Cleared);
     public static readonly string SYNC_SESSION_TOKEN = Key("Sync_Session_Token", Fixed, Enciphered, Cleared);
+    /// <summary>1 once the level (a level suffix follows) has been solved without a hint: its star.</summary>
+    public static readonly string LEVEL_STAR_PREFIX = Key("Level_Star_", PerLevel, Enciphered, Cleared);
+    /// <summary>1 once the chest of the sub-world (a <see cref="SubWorldSuffix"/> follows) has been opened and paid.</summary>
+    public static readonly string CHEST_OPENED_PREFIX = Key("Chest_Opened_", PerSubWorld, Enciphered, Cleared);
     /// <summary>Written and read with the block-cipher layer off.</summary>
     public static readonly string GAME_CONFIG = Key("game_config", Fixed, Plain, Cleared);
 
@@ -105,4 +109,8 @@ public static class PrefKeys
     /// <summary>World, sub-world and level joined by "_" (world 0, sub-world 1, level 3 gives "0_1_3").</summary>
     public static string LevelSuffix(int world, int subWorld, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"{world}_{subWorld}_{level}");
+
+    /// <summary>World and sub-world joined by "_" (world 2, sub-world 4 gives "2_4").</summary>
+    public static string SubWorldSuffix(int world, int subWorld) =>
+        string.Create(CultureInfo.InvariantCulture, $"{world}_{subWorld}");
 }

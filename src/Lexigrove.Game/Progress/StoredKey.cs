@@ -1,7 +1,10 @@
 namespace Lexigrove.Game.Progress;
 
-/// <summary>How a stored key is named: the whole name, or a prefix and a level suffix ("0_1_3"), or a prefix and a name of the game's choosing (a scene, a page id).</summary>
-public enum KeyKind { Fixed, PerLevel, Named }
+/// <summary>
+/// How a stored key is named: the whole name, or a prefix and a level suffix ("0_1_3"), or a prefix and a name of the
+/// game's choosing (a scene, a page id), or a prefix and a sub-world suffix ("2_4").
+/// </summary>
+public enum KeyKind { Fixed, PerLevel, Named, PerSubWorld }
 
 /// <summary>Whether the value is stored as cipher text (through <see cref="CPlayerPrefs"/> with its layer on) or in clear.</summary>
 public enum KeyCipher { Enciphered, Plain }
@@ -16,12 +19,13 @@ public sealed record StoredKey(string Name, KeyKind Kind, KeyCipher Cipher, OnRe
     public bool Matches(string key) => Kind switch
     {
         KeyKind.Fixed => key == Name,
-        KeyKind.PerLevel => key.StartsWith(Name, StringComparison.Ordinal) && IsLevelSuffix(key.AsSpan(Name.Length)),
+        KeyKind.PerLevel => key.StartsWith(Name, StringComparison.Ordinal) && IsIndexes(key.AsSpan(Name.Length), 3),
+        KeyKind.PerSubWorld => key.StartsWith(Name, StringComparison.Ordinal) && IsIndexes(key.AsSpan(Name.Length), 2),
         _ => key.Length > Name.Length && key.StartsWith(Name, StringComparison.Ordinal),
     };
 
-    // Three whole numbers joined by "_".
-    static bool IsLevelSuffix(ReadOnlySpan<char> text)
+    // So many whole numbers joined by "_".
+    static bool IsIndexes(ReadOnlySpan<char> text, int count)
     {
         var parts = 0;
         foreach (var range in text.Split('_'))
@@ -30,6 +34,6 @@ public sealed record StoredKey(string Name, KeyKind Kind, KeyCipher Cipher, OnRe
             if (part.Length == 0 || part.Length > 4 || part.ContainsAnyExceptInRange('0', '9')) return false;
             parts++;
         }
-        return parts == 3;
+        return parts == count;
     }
 }

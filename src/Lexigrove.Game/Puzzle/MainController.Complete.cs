@@ -5,6 +5,7 @@ using Lexigrove.Game.Config;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Core;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -20,6 +21,11 @@ public sealed partial class MainController
 
     /// <summary>What solving this scene's level changed; null until it is solved.</summary>
     public SolvedLevel? solved;
+    /// <summary>Whether solving it earned the level's star (no hint this time).</summary>
+    public bool earnedStar;
+    /// <summary>The chest solving it opened, if any; its coins are owed by <see cref="chestCoins"/> until the chest shows them.</summary>
+    public ChestReward? chest;
+    public Component? chestCoins;
 
     /// <summary>The board's last line is filled. Only the first call of a play scene counts.</summary>
     public void OnComplete()
@@ -29,12 +35,29 @@ public sealed partial class MainController
         solved = LevelCompletion.Record();
         // The first solve pays; the coins fly when the win dialog shows them.
         if (solved.WasUnlockedLevel) CoinPayout.Owe(this, ConfigController.Config.levelCompleteCoins);
+        earnedStar = Prefs.GetNumHint(world, subWorld, level) == hintsBefore;
+        if (earnedStar) LevelStars.Earn(world, subWorld, level);
+        OpenChest();
         AnalyticManager.LogEvent(LevelTimeEvent, LevelTimeParameter(world, subWorld, level), LevelTimer.EndLevelTimer());
         Timer.Schedule(this, WinDialogDelay, () =>
         {
             DialogController.instance?.ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
             Sound.instance?.Play(Sound.Others.Win, 1f);
         });
+    }
+
+    /// <summary>
+    /// A finished sub-world's chest is marked opened and paid in this same frame, so the store holds both or neither;
+    /// its coins have an owner of their own, so they fly from the chest rather than with the level's coin. The win dialog
+    /// opens the chest over itself.
+    /// </summary>
+    void OpenChest()
+    {
+        chest = ChestReward.For(solved!);
+        if (chest == null) return;
+        Chests.MarkOpened(chest.World, chest.SubWorld);
+        chestCoins = new GameObject("Chest Coins", Transform).AddComponent<CoinPayout>();
+        CoinPayout.Owe(chestCoins, chest.Coins);
     }
 
     /// <summary>"LT" and the 1-based world, sub-world and level: "LT1---2---3".</summary>

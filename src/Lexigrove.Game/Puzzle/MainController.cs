@@ -35,6 +35,12 @@ public sealed partial class MainController : BaseController
 
     public bool IsGameComplete => isGameComplete;
 
+    /// <summary>
+    /// The level's hint count before this attempt: a level never solved counts every hint it has had (its board may be
+    /// resumed), a replay only those from here on. Solving it with the count unchanged earns its star.
+    /// </summary>
+    int hintsBefore;
+
     protected override void Awake()
     {
         base.Awake();
@@ -50,6 +56,7 @@ public sealed partial class MainController : BaseController
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
+        hintsBefore = Prefs.IsLastLevel() ? 0 : Prefs.GetNumHint(world, subWorld, level);
         gameLevel = IsInLevelTable(world, subWorld, level) ? Utils.Load(world, subWorld, level) : null;
         if (gameLevel == null)
         {

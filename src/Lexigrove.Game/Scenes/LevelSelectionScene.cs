@@ -21,6 +21,8 @@ public static class LevelSelectionScene
     public const string SceneName = "SelectLevel";
     public const string BackButtonName = MenuParts.BackButtonName;
     public const string LevelButtonName = "LevelButton";
+    /// <summary>The star on a level solved without a hint.</summary>
+    public const string StarMarkName = "Star";
     /// <summary>The fewest columns of the grid; a wider column fits more.</summary>
     public const int Columns = 3;
     public static readonly Vector2 ButtonSize = new(196, 214);
@@ -105,8 +107,12 @@ public static class LevelSelectionScene
         var disc = PlayUi.Rect("Disc", face.Transform, PlayUi.Bottom, new Vector2(0, 78), new Vector2(128, 128));
         UiShape.Paint(disc, ImageShape.Circle, theme.Ink.WithAlpha(0.1f));
         var lockMark = LockMark.Build(go.Transform, PlayUi.TopRight, new Vector2(-32, -36), 30, theme.Ink.WithAlpha(0.8f), Palette.White.WithAlpha(0.85f));
+        var starMark = PlayUi.Rect(StarMarkName, go.Transform, PlayUi.TopRight, new Vector2(-34, -34), new Vector2(40, 40));
+        UiShape.Star("Edge", starMark.Transform, Vector2.Zero, 21, Palette.GoldEdge);
+        UiShape.Star("Face", starMark.Transform, Vector2.Zero, 17, Palette.Gold);
         go.AddComponent<LevelButton>(b =>
         {
+            b.starMark = starMark;
             b.levelText = number;
             b.centerPoint = disc.Transform;
             b.background = background;

@@ -35,6 +35,8 @@ public sealed class LevelButton : Component
     public Color solvedTextColor = Palette.White;
     /// <summary>Shown only on a locked level, so locked reads as more than a paler tile.</summary>
     public GameObject? lockMark;
+    /// <summary>Shown on a level the player has solved without a hint.</summary>
+    public GameObject? starMark;
     /// <summary>Dims the number and the small wheel of a locked level.</summary>
     public CanvasGroup? faceGroup;
     public const float LockedFaceAlpha = 0.45f;
@@ -57,6 +59,7 @@ public sealed class LevelButton : Component
         var unlocked = new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
         var locked = ProgressRule.OfLevel(new LevelPosition(world, subWorld, level), unlocked) == ProgressMark.Locked;
         lockMark?.SetActive(locked);
+        starMark?.SetActive(LevelStars.Has(world, subWorld, level));
         if (faceGroup != null) faceGroup.Alpha = locked ? LockedFaceAlpha : 1f;
         switch (ProgressRule.OfLevel(new LevelPosition(world, subWorld, level), unlocked))
         {

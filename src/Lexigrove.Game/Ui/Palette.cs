@@ -57,6 +57,10 @@ public static class Palette
     public static readonly Color Bulb = Color.Hex("#FFD23F");
     public static readonly Color Glow = Color.Hex("#FFE27A");
 
+    // The chest a finished sub-world opens.
+    public static readonly Color ChestWood = Color.Hex("#B9773B");
+    public static readonly Color ChestWoodEdge = Color.Hex("#875022");
+
     // Dark glass: the coin pill, messages over the play screen, the toast, and scrims behind a card.
     public static readonly Color Pill = Color.Hex("#1B2A3599");
     public static readonly Color Message = Color.Hex("#1B2A35CC");

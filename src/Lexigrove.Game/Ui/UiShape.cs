@@ -45,4 +45,27 @@ public static class UiShape
         line.SetPositions(points);
         return line;
     }
+
+    /// <summary>
+    /// A filled five-pointed star of this outer radius centred at <paramref name="position"/>: a disc at its heart, a
+    /// stroke out to each point and its outline traced round.
+    /// </summary>
+    public static GameObject Star(string name, Transform parent, Vector2 position, float radius, Color colour)
+    {
+        var star = GameObject.CreateUI(name, parent);
+        star.RectTransform.AnchoredPosition = position;
+        star.RectTransform.SizeDelta = new Vector2(2 * radius);
+        var inner = radius * 0.45f;
+        var outline = new Vector2[11];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            outline[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? radius : inner);
+        }
+        outline[10] = outline[0];
+        Disc("Heart", star.Transform, Vector2.Zero, 2 * inner, colour);
+        for (var i = 0; i < 10; i += 2) Stroke(star.Transform, colour, inner * 0.9f, Vector2.Zero, outline[i] * 0.86f);
+        Stroke(star.Transform, colour, radius * 0.12f, outline);
+        return star;
+    }
 }

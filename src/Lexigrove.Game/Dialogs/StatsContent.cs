@@ -1,32 +1,81 @@
+using System.Globalization;
 using System.Numerics;
+using Lexigrove.Game.Engagement;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Dialogs;
 
-/// <summary>The player's figures: one row per figure, its name on the left and its value on the right, and a close button.</summary>
+/// <summary>
+/// The player's rank: the title reached, the way to the next with a bar, the whole ladder with each step's growth, then
+/// the player's figures (one row each, the name on the left and the value on the right) and a close button.
+/// </summary>
 public static class StatsContent
 {
     public const string CloseButtonName = "StatsCloseButton";
+    public const string RankTitleName = "RankTitle";
+    public const string RankNextName = "RankNext";
+    public const string RankBarName = "RankBar";
     public const string LevelsSolvedName = "LevelsSolved";
+    public const string StarsName = "Stars";
     public const string ScoreName = "Score";
     public const string BonusWordsName = "BonusWords";
     public const string HintsUsedName = "HintsUsed";
     public const string PlayTimeName = "PlayTime";
     const float ValueWidth = 160f;
+    const float BarHeight = 18f;
+    const float StepHeight = 34f;
+    const float StepWidth = (DialogFrame.INNER_WIDTH - Spacing.Small) / 2f;
+
+    /// <summary>The ladder's step <paramref name="index"/> (0 the first); its growth label adds <see cref="StepGrowthSuffix"/>.</summary>
+    public static string StepName(int index) => "RankStep" + index;
+    public const string StepGrowthSuffix = " Growth";
 
     public static StatsDialog Build() =>
         DialogFrame.Build<StatsDialog>("StatsDialog", (dialog, rows) =>
         {
-            dialog.title = DialogFrame.Title(rows, "Your figures");
-            dialog.levelsSolved = Row(rows, LevelsSolvedName, "Levels solved");
-            dialog.score = Row(rows, ScoreName, "Leaderboard score");
-            dialog.bonusWords = Row(rows, BonusWordsName, "Bonus words found");
-            dialog.hintsUsed = Row(rows, HintsUsedName, "Hints used");
-            dialog.playTime = Row(rows, PlayTimeName, "Time played");
+            dialog.title = DialogFrame.Title(rows, "Your rank");
+            dialog.rankTitle = UiLabel.Line(rows, RankTitleName, "", TextStyle.Title, Palette.Leaf, DialogFrame.INNER_WIDTH);
+            dialog.rankNext = UiLabel.Line(rows, RankNextName, "", TextStyle.Caption, Palette.SoftInk, DialogFrame.INNER_WIDTH);
+            var bar = UiShape.Box(RankBarName, rows, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, BarHeight), ImageShape.Rounded, Palette.Track, BarHeight / 2f);
+            var fill = UiShape.Box("Fill", bar.Transform, Vector2.Zero, new Vector2(0, BarHeight), ImageShape.Rounded, Palette.Green, BarHeight / 2f);
+            fill.RectTransform.SetAnchors(new Vector2(0, 0.5f));
+            fill.RectTransform.Pivot = new Vector2(0, 0.5f);
+            dialog.rankBar = fill.RectTransform;
+            dialog.barWidth = DialogFrame.INNER_WIDTH;
+            Ladder(dialog, rows);
+            var figures = UiStack.Column(rows, "Figures", DialogFrame.INNER_WIDTH, Spacing.Tight).Transform;
+            dialog.levelsSolved = Row(figures, LevelsSolvedName, "Levels solved");
+            dialog.stars = Row(figures, StarsName, "Stars (no hint)");
+            dialog.score = Row(figures, ScoreName, "Leaderboard score");
+            dialog.bonusWords = Row(figures, BonusWordsName, "Bonus words found");
+            dialog.hintsUsed = Row(figures, HintsUsedName, "Hints used");
+            dialog.playTime = Row(figures, PlayTimeName, "Time played");
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
+
+    /// <summary>The ladder in two columns, climbing down the left and then the right; each step shows the growth it takes.</summary>
+    static void Ladder(StatsDialog dialog, Transform rows)
+    {
+        var ladder = UiStack.Row(rows, "Ladder", Spacing.Small).Transform;
+        var half = (RankLadder.Steps.Count + 1) / 2;
+        Transform? column = null;
+        for (var i = 0; i < RankLadder.Steps.Count; i++)
+        {
+            if (i % half == 0) column = UiStack.Column(ladder, "Steps", StepWidth, Spacing.Tight / 2f).Transform;
+            var step = RankLadder.Steps[i];
+            var cell = UiStack.Reserve(column!, StepName(i), new Vector2(StepWidth, StepHeight));
+            var plate = UiShape.Paint(cell, ImageShape.Rounded, Palette.Clear, StepHeight / 2f);
+            var name = UiLabel.Create(cell.Transform, "Title", step.Title, TextStyle.Caption, Palette.SoftInk, new Vector2(StepWidth - 96, StepHeight))
+                .At(new Vector2(-40, 0));
+            name.Alignment = TextAnchor.MiddleLeft;
+            var growth = UiLabel.Create(cell.Transform, StepName(i) + StepGrowthSuffix, step.Growth.ToString(CultureInfo.InvariantCulture),
+                TextStyle.Caption, Palette.SoftInk, new Vector2(80, StepHeight)).At(new Vector2(StepWidth / 2f - 52, 0));
+            growth.Alignment = TextAnchor.MiddleRight;
+            dialog.steps.Add(new StatsDialog.StepView(plate, name, growth));
+        }
+    }
 
     /// <summary>A figure's row; the value's label (named after the row) is returned for the dialog to fill.</summary>
     static Text Row(Transform rows, string name, string caption)

@@ -50,20 +50,11 @@ public sealed class CrosswordWindowTests(ITestOutputHelper output)
         Assert.Equal(0, game.WaitForExit());
     }
 
-    public sealed class BoardShotsTheoryAttribute : TheoryAttribute
-    {
-        public BoardShotsTheoryAttribute()
-        {
-            if (!OperatingSystem.IsLinux()) Skip = "The board screenshots need Linux with Xvfb and xdotool.";
-            else if (Environment.GetEnvironmentVariable("LEXIGROVE_BOARD_SHOTS") == null) Skip = "Screenshots to look at: set LEXIGROVE_BOARD_SHOTS to a folder.";
-        }
-    }
-
     /// <summary>
     /// Opt-in (LEXIGROVE_BOARD_SHOTS=folder): a small, a middling and the largest level in a portrait window, a wide one
     /// and full screen, each saved as a PNG to look at, with the smallest cell drawn written to the output.
     /// </summary>
-    [BoardShotsTheory]
+    [ShotsTheory("LEXIGROVE_BOARD_SHOTS")]
     [InlineData("720x1280")]
     [InlineData("1280x720")]
     [InlineData("full")]

@@ -22,7 +22,7 @@ public static class ChestContent
         {
             dialog.title = DialogFrame.Title(rows, "A chest!");
             var stage = UiStack.Reserve(rows, StageName, new Vector2(DialogFrame.INNER_WIDTH, 280)).Transform;
-            dialog.glow = UiShape.Disc(GlowName, stage, new Vector2(0, 10), 270, Palette.Glow.WithAlpha(0.55f)).Transform;
+            dialog.glow = UiShape.Disc(GlowName, stage, new Vector2(0, -10), 250, Palette.Glow.WithAlpha(0.55f)).Transform;
             UiShape.Disc("Core", dialog.glow, Vector2.Zero, 170, Palette.GoldShine.WithAlpha(0.8f));
             var chest = GameObject.CreateUI(ChestName, stage);
             chest.RectTransform.AnchoredPosition = new Vector2(0, -40);
@@ -30,9 +30,10 @@ public static class ChestContent
             var body = Plank("Body", chest.Transform, new Vector2(0, -BodySize.Y / 2f + 20), BodySize);
             UiShape.Box("Clasp", body, new Vector2(0, BodySize.Y / 2f - 26), new Vector2(40, 46), ImageShape.Rounded, Palette.Gold, 10);
             dialog.lid = Plank(LidName, chest.Transform, new Vector2(0, 20 + LidSize.Y / 2f), LidSize);
-            dialog.amount = UiLabel.Create(stage, AmountName, "", TextStyle.Title, Palette.GoldEdge, new Vector2(DialogFrame.INNER_WIDTH, 70))
-                .At(new Vector2(0, 95));
-            dialog.message = DialogFrame.Message(rows, "", 2 * TypeScale.LineBox(TextStyle.Body));
+            // The amount rises out of the chest where the lid was.
+            dialog.amount = UiLabel.Create(stage, AmountName, "", TextStyle.Title, Palette.ChestWoodEdge, new Vector2(DialogFrame.INNER_WIDTH, 70))
+                .At(new Vector2(0, 22));
+            dialog.message = DialogFrame.Message(rows, "", 3 * TypeScale.LineBox(TextStyle.Body));
             UiButton.Primary(rows, CollectButtonName, "Collect", ButtonSize.Wide, dialog.Collect);
         });
 

@@ -44,10 +44,15 @@ public sealed class ChestDialog : Dialog
     {
         title!.Value = chest.IsWorldChest ? "A world chest!" : "A chest!";
         amount.Value = "+" + chest.Coins.ToString(CultureInfo.InvariantCulture);
-        var stars = chest.Stars == 1 ? "1 star" : chest.Stars.ToString(CultureInfo.InvariantCulture) + " stars";
-        message!.Value = chest.IsWorldChest
-            ? "You finished the whole world with " + chest.Name + ". Here is something special for the road."
-            : "You finished " + chest.Name + ": " + chest.Levels.ToString(CultureInfo.InvariantCulture) + " levels and " + stars + " inside.";
+        var stars = chest.Stars switch
+        {
+            0 => "",
+            1 => " and its star",
+            _ => " and its " + chest.Stars.ToString(CultureInfo.InvariantCulture) + " stars",
+        };
+        message!.Value = "You finished " + chest.Name + (chest.IsWorldChest ? " and the whole world! " : "! ")
+            + "A coin for each of its " + chest.Levels.ToString(CultureInfo.InvariantCulture) + " levels" + stars
+            + (chest.IsWorldChest ? ", and more for the world." : ".");
     }
 
     void Shake() => chest.GameObject.Tween().RotateBy(7f, 0.08f)
@@ -57,8 +62,9 @@ public sealed class ChestDialog : Dialog
 
     void Open()
     {
-        lid.GameObject.Tween().MoveLocalTo(lid.LocalPosition + new Vector2(-30, 120), 0.35f).SetEase(Ease.OutBack);
-        lid.GameObject.Tween().RotateBy(24f, 0.35f);
+        // The lid springs off to the right, tipped, clear of the amount coming out.
+        lid.GameObject.Tween().MoveLocalTo(lid.LocalPosition + new Vector2(150, 31), 0.35f).SetEase(Ease.OutBack);
+        lid.GameObject.Tween().RotateBy(-40f, 0.35f);
         glow.GameObject.Tween().ScaleTo(1f, 0.4f).SetEase(Ease.OutBack);
         amount.GameObject.Tween().ScaleTo(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.15f);
     }

@@ -45,6 +45,13 @@ public sealed class StoredProgress
         store.Save();
     }
 
+    /// <summary>Gives these levels of a sub-world their stars while no game runs.</summary>
+    public void SetStars(int world, int subWorld, IEnumerable<int> levels)
+    {
+        foreach (var level in levels) SetInt(PrefKeys.LEVEL_STAR_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level), 1);
+        store.Save();
+    }
+
     void SetInt(string key, int value) =>
         store.SetString(key, PrefsCipher.Encipher(value.ToString(System.Globalization.CultureInfo.InvariantCulture), PrefsCipher.Password(key, salt)));
 

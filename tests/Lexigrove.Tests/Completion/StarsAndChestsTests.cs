@@ -146,6 +146,9 @@ public class StarsAndChestsTests
 
         // The last sub-world's chest (18 levels, 1 star) and half a coin for each of the world's 90 levels and 1 star.
         Assert.Equal("A world chest!", chest.title!.Value);
+        Assert.Equal("You finished Deep Water and the whole world! A coin for each of its 18 levels and its star, and more for the world.",
+            chest.message!.Value);
+        Assert.InRange(chest.message.PreferredHeight, 1f, chest.message.RectTransform.Height);
         Assert.Equal("+" + (19 + 45), chest.amount.Value);
         Assert.Equal(1 + 64, CurrencyController.GetBalance());
     }

@@ -15,6 +15,15 @@ public static class SettingRow
     public static T Switch<T>(Transform rows, string name, string caption, Action<Transform> drawIcon) where T : TButton, new() =>
         Start<T>(rows, name, caption, drawIcon).Toggle;
 
+    /// <summary>A switch of a stored setting, by its key (<paramref name="storedOn"/> false: on shows the key off).</summary>
+    public static ButtonStoredSwitch Stored(Transform rows, string name, string caption, Action<Transform> drawIcon, string key, bool storedOn = true)
+    {
+        var toggle = Switch<ButtonStoredSwitch>(rows, name, caption, drawIcon);
+        toggle.key = key;
+        toggle.storedOn = storedOn;
+        return toggle;
+    }
+
     /// <summary>
     /// A switch with a caption and a slider of the level beside it; the two keep showing the stored setting, which
     /// either of them may change (a level of 0 is off, switching on at 0 is full).

@@ -1,6 +1,7 @@
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Game.Ui;
 
@@ -30,7 +31,7 @@ public static class SettingsContent
             SettingRow.Level<ButtonSoundToggle>(rows, SettingToggles.SoundToggleName, SoundVolumeName, "Sound", SettingToggles.DrawSpeaker,
                 Sound.GetVolume, Sound.SetVolume, Sound.IsEnabled);
             SettingRow.Switch<ButtonFullScreenToggle>(rows, FullScreenToggleName, "Full screen", SettingToggles.DrawCorners);
-            SettingRow.Switch<ButtonCrosswordToggle>(rows, CrosswordToggleName, "Crossword board", SettingToggles.DrawCrossing);
+            SettingRow.Stored(rows, CrosswordToggleName, "Crossword board", SettingToggles.DrawCrossing, PrefKeys.BOARD_LIST, storedOn: false);
             SignInButton.Build(rows, SignInButtonName, ButtonSize.Wide);
             UiButton.Secondary(rows, PrivacyPolicyButtonName, "Privacy policy", ButtonSize.Wide,
                 () =>

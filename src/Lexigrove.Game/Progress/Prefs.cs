@@ -81,8 +81,8 @@ public static class Prefs
     /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
     public static bool listBoard
     {
-        get => Plain.GetInt(PrefKeys.BOARD_LIST, 0) == 1;
-        set => Plain.SetInt(PrefKeys.BOARD_LIST, value ? 1 : 0);
+        get => StoredSettings.IsOn(PrefKeys.BOARD_LIST);
+        set => StoredSettings.Set(PrefKeys.BOARD_LIST, value);
     }
 
     public static bool isNoti1Enabled

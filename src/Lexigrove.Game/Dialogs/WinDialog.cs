@@ -42,20 +42,43 @@ public sealed class WinDialog : Dialog
     public int subWorld;
     public int level;
 
+    bool titleToShow, chestToOpen;
+
     bool SolvedLastOfSubWorld => level == numLevels - 1;
 
     protected override void Start()
     {
         base.Start();
-        Timer.Schedule(this, TITLE_DELAY, ShowTitle);
+        titleToShow = true;
         CheckUnlock();
-        if (MainController.instance is { IsDestroyed: false, chest: not null })
-            Timer.Schedule(this, ChestDelay, () => DialogController.instance?.ShowDialog(DialogType.Chest, DialogShow.STACK));
+        chestToOpen = MainController.instance is { IsDestroyed: false, chest: not null };
+        SchedulePending();
+    }
+
+    /// <summary>Back in front (the ranks closed at once): the title and the chest still come.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SchedulePending();
+    }
+
+    // A delay on this dialog is dropped while the dialog waits under another one, so each return schedules it again.
+    void SchedulePending()
+    {
+        if (titleToShow) Timer.Schedule(this, TITLE_DELAY, ShowTitle);
+        if (chestToOpen) Timer.Schedule(this, ChestDelay, OpenChest);
+    }
+
+    void OpenChest()
+    {
+        chestToOpen = false;
+        DialogController.instance?.ShowDialog(DialogType.Chest, DialogShow.STACK);
     }
 
     /// <summary>The title pops in, and the coins the level paid set off for the balance.</summary>
     public void ShowTitle()
     {
+        titleToShow = false;
         titleAnim?.SetTrigger(TITLE_SHOW_TRIGGER);
         if (rewardCoin != null && MainController.instance is { IsDestroyed: false } play) CoinPayout.FlyOwed(play, rewardCoin.Position);
     }

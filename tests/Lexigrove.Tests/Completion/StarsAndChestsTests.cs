@@ -137,6 +137,25 @@ public class StarsAndChestsTests
     }
 
     [Fact]
+    public void A_chest_waits_while_the_ranks_are_open_and_opens_when_the_win_dialog_is_back()
+    {
+        using var game = Playing.At(new(0, 0, 11), new(0, 0, 11));
+        Solve(game, withHint: false);
+        game.Tap(WinContent.LeaderboardButtonName);
+        game.Wait(3f);
+        Assert.IsType<StatsDialog>(DialogController.instance!.current);
+
+        game.Tap(StatsContent.CloseButtonName);
+        WaitForChest(game);
+        game.Tap(ChestContent.CollectButtonName);
+        game.Wait(3f);
+        // Back in front, the win dialog's title has popped in and every coin has landed.
+        var win = Assert.IsType<WinDialog>(DialogController.instance.current);
+        Assert.True(win.titleAnim!.IsInState(WinContent.SHOWN_STATE));
+        Assert.Equal(0, CoinsInFlight.Count);
+    }
+
+    [Fact]
     public void Finishing_a_world_opens_the_bigger_world_chest()
     {
         using var game = Playing.At(new(2, 4, 17), new(2, 4, 17));

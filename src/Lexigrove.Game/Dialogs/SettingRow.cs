@@ -15,12 +15,17 @@ public static class SettingRow
     public static T Switch<T>(Transform rows, string name, string caption, Action<Transform> drawIcon) where T : TButton, new() =>
         Start<T>(rows, name, caption, drawIcon).Toggle;
 
-    /// <summary>A switch of a stored setting, by its key (<paramref name="storedOn"/> false: on shows the key off).</summary>
-    public static ButtonStoredSwitch Stored(Transform rows, string name, string caption, Action<Transform> drawIcon, string key, bool storedOn = true)
+    /// <summary>
+    /// A switch of a stored setting, by its key (<paramref name="storedOn"/> false: on shows the key off), which reads
+    /// as <paramref name="whenUnset"/> until the player sets it.
+    /// </summary>
+    public static ButtonStoredSwitch Stored(Transform rows, string name, string caption, Action<Transform> drawIcon, string key,
+        bool storedOn = true, bool whenUnset = false)
     {
         var toggle = Switch<ButtonStoredSwitch>(rows, name, caption, drawIcon);
         toggle.key = key;
         toggle.storedOn = storedOn;
+        toggle.storedWhenUnset = whenUnset;
         return toggle;
     }
 

@@ -11,7 +11,7 @@ public sealed class RewardShotsWindowTests
 {
     /// <summary>
     /// Opt-in (LEXIGROVE_REWARD_SHOTS=folder): the first sub-world's last level solved with seven stars already earned;
-    /// its chest once open, the ranks dialog, then the sub-world's level list, in a portrait and a wide window.
+    /// its chest once open, the win dialog with the level's star, the ranks dialog, then the sub-world's level list, in a portrait and a wide window.
     /// </summary>
     [ShotsTheory("LEXIGROVE_REWARD_SHOTS")]
     [InlineData("720x1280")]
@@ -37,7 +37,7 @@ public sealed class RewardShotsWindowTests
 
         Photograph(game, screen, ChestContent.CollectButtonName, folder, "chest-" + window + ".png");
         ClickAway(game, ChestContent.CollectButtonName);
-        game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.LeaderboardButtonName), "the win dialog again");
+        Photograph(game, screen, WinContent.LeaderboardButtonName, folder, "win-" + window + ".png");
         ClickAway(game, WinContent.LeaderboardButtonName);
         Photograph(game, screen, StatsContent.CloseButtonName, folder, "ranks-" + window + ".png");
         ClickAway(game, StatsContent.CloseButtonName);

@@ -17,6 +17,7 @@ public static class WinContent
     public const string ShareButtonName = "ShareButton";
     public const string TitleHolderName = "TitleHolder";
     public const string RewardName = "Reward";
+    public const string StarEarnedName = "StarEarned";
     const float COIN = 70f;
     const float BIG_COIN = 88f;
 
@@ -29,6 +30,13 @@ public static class WinContent
             dialog.message = DialogFrame.Message(rows, "", 2 * TypeScale.LineBox(TextStyle.Body));
             dialog.gameFinishedTitle = "You did it!";
             dialog.gameFinishedMessage = "Every level of every world is solved. Thank you for playing!";
+            // A level solved without a hint earns its star; the row stays empty otherwise.
+            var star = UiStack.Reserve(rows, StarEarnedName, new Vector2(DialogFrame.INNER_WIDTH, 48));
+            UiShape.Star("Edge", star.Transform, new Vector2(-160, 0), 24, Palette.GoldEdge);
+            UiShape.Star("Face", star.Transform, new Vector2(-160, 0), 19, Palette.Gold);
+            UiLabel.Create(star.Transform, "Caption", "No hints needed: a star!", TextStyle.Heading, Palette.GoldEdge, new Vector2(380, 48))
+                .At(new Vector2(36, 0));
+            dialog.starEarned = star;
             // What the level paid: a coin and its amount; the coins fly from here to the balance. A replay pays nothing.
             var reward = UiStack.Reserve(rows, RewardName, new Vector2(DialogFrame.INNER_WIDTH, BIG_COIN));
             dialog.rewardCoin = CoinDisplay.Icon(reward.Transform, new Vector2(-COIN / 2f, 0f), BIG_COIN).Transform;

@@ -35,6 +35,8 @@ public sealed class WinDialog : Dialog
     public string gameFinishedMessage = "";
     /// <summary>The coins the level paid: the row, its coin (where they fly from) and the amount.</summary>
     public GameObject? reward;
+    /// <summary>Shown when solving the level earned its star.</summary>
+    public GameObject? starEarned;
     public Transform? rewardCoin;
     public Text? rewardText;
     public int numLevels;
@@ -96,6 +98,7 @@ public sealed class WinDialog : Dialog
         isLastLevel = solved.WasUnlockedLevel;
         var paid = isLastLevel ? ConfigController.Config.levelCompleteCoins : 0;
         reward?.SetActive(paid > 0);
+        starEarned?.SetActive(MainController.instance is { IsDestroyed: false, earnedStar: true });
         if (rewardText != null) rewardText.Value = "+" + paid;
         if (message != null) message.Value = solved.SubWorldName + " \u00B7 Level " + (level + 1);
         // Past the last world there is no next level: the player has solved the whole game.

@@ -14,7 +14,7 @@ public class StarsAndChestsTests
 {
     static string ShownBalance(GameHost game) => game.Engine.FindWithTag(CurrencyBallance.TAG)!.GetComponent<Text>()!.Value;
 
-    static void Solve(GameHost game, bool withHint)
+    static WinDialog Solve(GameHost game, bool withHint, bool? earnsStar = null)
     {
         if (withHint)
         {
@@ -23,7 +23,10 @@ public class StarsAndChestsTests
             game.Frame();
         }
         game.SolveByTracing();
-        Playing.WaitForWin(game);
+        var win = Playing.WaitForWin(game);
+        // The win dialog says when the level earned its star.
+        Assert.Equal(earnsStar ?? !withHint, win.starEarned!.ActiveSelf);
+        return win;
     }
 
     /// <summary>The next launch, on level <paramref name="level"/> of world 0, sub-world 1, with <paramref name="unlocked"/> the furthest.</summary>
@@ -63,7 +66,7 @@ public class StarsAndChestsTests
         game.Tap(HintButton.ButtonName);
         game.Frame();
         game = Next(game, 6, 6);
-        Solve(game, withHint: false);
+        Solve(game, withHint: false, earnsStar: false);
 
         using var selection = game.Restart(SceneIndex.LevelSelection, () => (GameState.currentWorld, GameState.currentSubWorld) = (0, 1));
         selection.Frame();

@@ -6,7 +6,7 @@ using Debug = Lexigrove.Platform.Diagnostics.Debug;
 namespace Lexigrove.Desktop.Window;
 
 /// <summary>
-/// The game's window: portrait by default and sized to the monitor, resizable down to a minimum, high-DPI aware,
+/// The game's window: landscape by default and sized to the monitor, resizable down to a minimum, high-DPI aware,
 /// with F11 and Alt+Enter (or the game's settings) switching between the window and borderless full screen.
 /// The engine works in framebuffer pixels; on a doubled screen those are twice the window's logical points.
 /// </summary>
@@ -16,8 +16,8 @@ public sealed class GameWindow : IDisplayMode, IDisposable
     public const int MinWidth = 360;
     public const int MinHeight = 560;
 
-    /// <summary>The default window is this share of the monitor's height, at a 9:16 ratio.</summary>
-    const float MonitorShare = 0.85f;
+    /// <summary>The first window takes this share of the monitor's width and height (1280x720 on a 1920x1080 screen).</summary>
+    const float MonitorShare = 2f / 3f;
 
     GameWindow(bool multisampled) => Multisampled = multisampled;
 
@@ -86,13 +86,10 @@ public sealed class GameWindow : IDisplayMode, IDisposable
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        var height = Math.Max(MinHeight, (int)(monitorHeight * MonitorShare));
-        var width = Math.Max(MinWidth, height * 9 / 16);
-        if (width > monitorWidth * 0.95f) // a tall window on a narrow monitor keeps its ratio
-        {
-            width = Math.Max(MinWidth, (int)(monitorWidth * 0.95f));
-            height = Math.Max(MinHeight, width * 16 / 9);
-        }
+        // A desktop screen is wide: the game opens landscape, its board beside the wheel. On a monitor taller than
+        // wide the same share of each side keeps the window in the monitor's own shape.
+        var width = Math.Max(MinWidth, (int)MathF.Round(monitorWidth * MonitorShare));
+        var height = Math.Max(MinHeight, (int)MathF.Round(monitorHeight * MonitorShare));
         Raylib.SetWindowSize(width, height);
         // The framebuffer follows when the window system confirms the size; the first frame should be drawn at it.
         for (var wait = 0; wait < 50 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); wait++)

@@ -10,19 +10,18 @@ using Lexigrove.Game.Levels;
 namespace Lexigrove.Game.Buttons;
 
 /// <summary>
-/// The home screen's Play: a returning player goes straight on to the level they have reached (the unlocked one);
-/// a player who has solved no level yet, or every level, picks one on the world map. It counts as pressing play.
+/// The home screen's Play: the player goes straight on to the level they have reached (the unlocked one, the first
+/// level for a new player); a player who has solved every level picks one on the world map. It counts as pressing play.
 /// </summary>
 public sealed class ButtonContinue : MyButton
 {
-    /// <summary>Whether Play leads straight to a level: some level is solved and the unlocked one is in the game.</summary>
+    /// <summary>Whether Play leads straight to a level: the unlocked one is in the game.</summary>
     public static bool ContinuesToLevel
     {
         get
         {
             var (world, subWorld, level) = (Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
-            var started = world > 0 || subWorld > 0 || level > 0;
-            return started && world < Utils.NumWorlds && subWorld < Const.NUM_SUBWORLD && level < Utils.GetNumLevels(world, subWorld);
+            return world < Utils.NumWorlds && subWorld < Const.NUM_SUBWORLD && level < Utils.GetNumLevels(world, subWorld);
         }
     }
 

@@ -1,3 +1,4 @@
+using Lexigrove.Platform.GameServices;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
@@ -53,10 +54,13 @@ public sealed class GooglePlayGameButton : Component
 
     /// <summary>
     /// The one call for the places that sign in on their own (the daily reward, the promotion panel, the home screen):
-    /// the automatic sign-in, at most once per run, reported to the sign-in button if one is on screen.
+    /// the automatic sign-in, at most once per run, reported to the sign-in button if one is on screen. It never asks:
+    /// until a profile has been signed in with on this computer it waits for the player (the offer after the fifth
+    /// level's win, the settings, the home button).
     /// </summary>
     public static void RequestAutoSignIn()
     {
+        if (!SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile)) return;
         if (googlePlayGameButtonReference is { GameObject.IsDestroyed: false } button) button.RequestForAutoSignIn();
         else GooglePlayGameSigninSignOut.AutoSignIn(OnAutoSignInResult);
     }

@@ -4,24 +4,37 @@ using Lexigrove.Platform.UI;
 namespace Lexigrove.Game.FirstRun;
 
 /// <summary>
-/// Shows the greeting panels one at a time: the first of them still up is shown, the others wait unseen and let
-/// the pointer through until the ones before them are answered.
+/// One greeting panel a visit to the home screen: the first of them still up is shown, the others wait unseen and
+/// let the pointer through; once the shown one is answered, the others are put away until the next visit.
 /// </summary>
 public sealed class GreetingQueue : Component
 {
-    /// <summary>The panels in the order the player answers them.</summary>
+    /// <summary>The panels in the order of precedence.</summary>
     public List<GameObject> panels = new();
+
+    GameObject? shownPanel;
+
+    /// <summary>Whether a greeting has been shown and answered on this visit.</summary>
+    public bool Answered { get; private set; }
 
     protected override void Update()
     {
-        var shown = false;
+        if (Answered) return;
+        if (shownPanel is { } shown && (shown.IsDestroyed || !shown.ActiveSelf))
+        {
+            Answered = true;
+            foreach (var panel in panels)
+                if (!panel.IsDestroyed && panel.ActiveSelf) panel.SetActive(false);
+            return;
+        }
+        shownPanel = null;
         foreach (var panel in panels)
         {
             if (panel.IsDestroyed || !panel.ActiveSelf || panel.GetComponent<CanvasGroup>() is not { } group) continue;
-            group.Alpha = shown ? 0f : 1f;
-            group.BlocksRaycasts = !shown;
-            group.Interactable = !shown;
-            shown = true;
+            group.Alpha = shownPanel != null ? 0f : 1f;
+            group.BlocksRaycasts = shownPanel == null;
+            group.Interactable = shownPanel == null;
+            shownPanel ??= panel;
         }
     }
 }

@@ -26,9 +26,6 @@ public sealed partial class MainController : BaseController
     public Text levelMissingText = null!;
     public Button levelMissingBackButton = null!;
 
-    /// <summary>The first level of the game explains itself this long after it opens.</summary>
-    public const float HowToPlayDelay = 0.5f;
-
     public int world, subWorld, level;
     public bool isGameComplete;
     public GameLevel? gameLevel;
@@ -65,7 +62,6 @@ public sealed partial class MainController : BaseController
         }
         Pan.instance!.Load(gameLevel);
         WordRegion.instance!.Load(gameLevel);
-        if (world == 0 && subWorld == 0 && level == 0) Timer.Schedule(this, HowToPlayDelay, ShowHowToPlay);
         levelNameText.Value = GameState.currentSubWorldName + " - " + (level + 1);
     }
 
@@ -80,8 +76,6 @@ public sealed partial class MainController : BaseController
         else if (levelMissingPanel.ActiveSelf) BackToLevelSelection();
         else dialogs.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
-
-    static void ShowHowToPlay() => DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
 
     static bool IsInLevelTable(int world, int subWorld, int level) =>
         world >= 0 && world < Utils.NumWorlds && subWorld >= 0 && subWorld < Const.NUM_SUBWORLD &&

@@ -1,4 +1,6 @@
+using System.Collections;
 using Lexigrove.Game.Cloud;
+using Lexigrove.Platform.Routines;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
@@ -31,6 +33,9 @@ public sealed class DailyRewardManager : Component
     public Color theColor = Palette.Black;
 
     int _lastDay;
+
+    /// <summary>The day whose claim the panel offers; none when nothing is due or once it is claimed.</summary>
+    public int? OfferedDay { get; private set; }
 
     public int LastDay
     {
@@ -84,6 +89,7 @@ public sealed class DailyRewardManager : Component
     {
         var offer = DailyRewardOffer.For(DailyRewardServer.IsFirstTime(), DailyRewardServer.IsRewardRequired(),
             DailyRewardServer.GetLastRewardReceivedDayNumber(), lastDayClaimed: _lastDay != 0);
+        OfferedDay = offer.Day;
         if (offer.Day is { } day)
         {
             // The days already claimed are greyed; on a first launch there are none.
@@ -138,11 +144,25 @@ public sealed class DailyRewardManager : Component
             DailyRewardServer.SetLastRewardReceivedDayNumber(day);
         }
         PreferenceStore.Current.Save();
+        OfferedDay = null;
+        EnableButton(-1);
+        DisableButton();
         CoinPayout.Pay(this, RewardButtons[day].Transform.Position, amount);
         OnRewarded();
     }
 
     public static void OnRewarded() => Rewarded?.Invoke();
 
-    public void OnDailyRewardReceived() => GameObject.SetActive(false);
+    /// <summary>The panel stays while the claimed coins fly to the balance, and goes once they have landed.</summary>
+    public void OnDailyRewardReceived()
+    {
+        if (OfferedDay == null && CoinsInFlight.Count > 0) StartCoroutine(CloseWhenLanded());
+        else GameObject.SetActive(false);
+    }
+
+    IEnumerator CloseWhenLanded()
+    {
+        yield return new WaitUntilScene(() => CoinsInFlight.Count == 0);
+        GameObject.SetActive(false);
+    }
 }

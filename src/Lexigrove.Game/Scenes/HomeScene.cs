@@ -22,6 +22,7 @@ public static class HomeScene
     public const string MessageName = "SocialMessage";
     public const string SignInButtonName = "HomeSignInButton";
     public const string MapButtonName = "MapButton";
+    public const string DailyRewardBadgeName = "DailyRewardButton";
     /// <summary>How far the rows under Play move down to make room for the world map's button.</summary>
     const float RowGap = 120f;
 
@@ -76,18 +77,28 @@ public static class HomeScene
     }
 
     /// <summary>
-    /// The panels that greet a player, the one to answer first on top: the privacy consent of the first launch, the
-    /// tutorial, the promotion and the daily reward when one is due.
+    /// The panels that may greet the player on this visit, in precedence; the queue shows one of them at most. The
+    /// first launch has only the privacy consent, so Play comes next; the daily reward waits for a later launch (or
+    /// day) and the first win; a daily reward put off leaves a button that brings it back.
     /// </summary>
     static List<GameObject> Greetings(Transform canvas)
     {
-        var daily = DailyRewardPanel.Build(canvas);
-        List<GameObject> panels = [daily.GameObject];
-        if (PromotionPanel.Build(canvas, daily.GameObject, GooglePlayGameButton.RequestAutoSignIn) is { } promotion) panels.Add(promotion.GameObject);
-        if (SliderController.IsFirstTime) panels.Add(TutorialPanel.Build(canvas));
+        // The button is built before the panels, so that their scrims cover it.
+        var badge = UiButton.Secondary(canvas, DailyRewardBadgeName, "Daily reward", ButtonSize.Corner with { X = 200 })
+            .Place(new Vector2(1f, 1f), new Vector2(-124, MenuParts.TopRowY - 172));
+        UiShape.Disc("Badge", badge.Transform, new Vector2(92, 26), 26f, Palette.Orange);
+        badge.GameObject.SetActive(false);
+        List<GameObject> panels = [];
         if (!PrivacyPolicyController.Accepted) panels.Add(ConsentPanel.Build(canvas));
-        // One at a time, the last built (the one on top) first.
-        canvas.GameObject.AddComponent<GreetingQueue>(q => q.panels = Enumerable.Reverse(panels).ToList());
+        if (FirstSession.IsReturning && FirstSession.LevelsWon > 0)
+        {
+            var daily = DailyRewardPanel.Build(canvas);
+            panels.Add(daily.GameObject);
+            canvas.GameObject.AddComponent<DailyRewardBadge>(b => (b.panel, b.button) = (daily, badge));
+        }
+        if (!FirstSession.IsFirstLaunch && PromotionPanel.Build(canvas, null, GooglePlayGameButton.RequestAutoSignIn) is { } promotion)
+            panels.Add(promotion.GameObject);
+        canvas.GameObject.AddComponent<GreetingQueue>(q => q.panels = panels);
         return panels;
     }
 }

@@ -17,15 +17,8 @@ public sealed class DialogWindowTests
         using var game = new GameUnderTest(screen);
         var map = Open(game, Home, HomeScene.PlayButtonName);
         game.Click(map, HomeScene.PlayButtonName);
-        map = Open(game, World, WorldScene.ItemNamePrefix + 0);
-        game.Click(map, WorldScene.ItemNamePrefix + 0);
-        map = Open(game, LevelSelection, LevelSelectionScene.LevelButtonName);
-        game.Click(map, LevelSelectionScene.LevelButtonName);
-        Open(game, Play, "Shuffle Button");
-        // The very first level opens with the explanation of how to play.
-        map = Settled(game, HowToPlayContent.GotItButtonName);
-        game.Click(map, HowToPlayContent.GotItButtonName);
-        map = game.WaitForMap(m => m.Buttons.All(b => b.Name != HowToPlayContent.GotItButtonName), "the play screen after the explanation");
+        // A new player's Play leads straight into the first level, which opens no dialog by itself.
+        map = Open(game, Play, "Shuffle Button");
 
         PressEscape(screen, map);
         map = Settled(game, PauseContent.ContinueButtonName);

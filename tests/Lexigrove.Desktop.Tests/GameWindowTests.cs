@@ -27,11 +27,11 @@ public sealed class GameWindowTests
         game.WaitForScreen(s => InWindow(s, splash, Ink) > 2000, "the game's name on the splash");
 
         var home = game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene after the splash");
-        PlayWhenSettled(game, home, HomeScene.PlayButtonName, SceneIndex.World);
+        PlayWhenSettled(game, home, HomeScene.MapButtonName, SceneIndex.World);
         var world = game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
         PlayWhenSettled(game, world, WorldScene.BackButtonName, SceneIndex.Home);
         home = game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene again");
-        PlayWhenSettled(game, home, HomeScene.PlayButtonName, SceneIndex.World);
+        PlayWhenSettled(game, home, HomeScene.MapButtonName, SceneIndex.World);
 
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());

@@ -3,6 +3,7 @@ using Lexigrove.Game.Ads;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Rewards;
+using Lexigrove.Game.Scenes;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -25,24 +26,16 @@ public sealed class GreetingWindowTests
     }
 
     [RealWindowFact]
-    public void A_first_launch_asks_for_consent_shows_the_tutorial_and_pays_the_first_daily_reward_on_screen()
+    public void A_first_launch_asks_for_consent_only_and_the_second_click_opens_the_first_level()
     {
         using var screen = new XvfbScreen();
         using var game = GameUnderTest.FirstLaunch(screen);
-        var before = Balance(Home(game));
+        Home(game);
 
         Answer(game, ConsentPanel.AcceptButtonName);
-        for (var page = 0; page < 3; page++)
-        {
-            var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == TutorialPanel.NextButtonName), "the tutorial");
-            game.Click(map, TutorialPanel.NextButtonName);
-            Thread.Sleep(300);
-        }
-        Answer(game, TutorialPanel.DoneButtonName);
-        Answer(game, "0");
-
-        var paid = game.WaitForMap(m => Balance(m) == before + DailyRewardServer.DayAmounts[0], "the balance risen by the day's coins");
-        Assert.Equal(before + 5, Balance(paid));
+        Answer(game, HomeScene.PlayButtonName);
+        var level = game.WaitForMap(m => m.Scene == SceneIndex.Play && m.Targets.Any(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)), "the first level");
+        Assert.DoesNotContain(level.Buttons, b => b.Name is TutorialPanel.NextButtonName or Game.Dialogs.HowToPlayContent.GotItButtonName or "0");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }

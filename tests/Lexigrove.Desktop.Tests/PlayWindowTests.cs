@@ -23,13 +23,8 @@ public sealed class PlayWindowTests
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen);
-        WindowPlayer.ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.World);
-        WindowPlayer.ClickUntil(game, WorldScene.ItemNamePrefix + 0, SceneIndex.LevelSelection);
-        WindowPlayer.ClickUntil(game, LevelSelectionScene.LevelButtonName, SceneIndex.Play);
-
-        // The game's first level greets with the how-to-play dialog.
-        game.WaitForMap(m => m.Scene == SceneIndex.Play && HasButton(m, HowToPlayContent.GotItButtonName), "the how-to-play dialog");
-        WindowPlayer.ClickAway(game, HowToPlayContent.GotItButtonName);
+        // A new player's Play leads straight into the first level.
+        WindowPlayer.ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.Play);
         var map = game.WaitForMap(m => m.Scene == SceneIndex.Play && !HasButton(m, HowToPlayContent.GotItButtonName) && m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == 3,
             "world 0, level 1 with its three letters");
         var board = Target(map, "Board");

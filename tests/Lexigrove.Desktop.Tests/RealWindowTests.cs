@@ -127,7 +127,7 @@ public sealed class RealWindowTests
         game.WaitForScreen(s => Window(s, home).Count > 50, "the home scene drawn");
 
         game.Click(home, HomeScene.PlayButtonName);
-        game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
+        game.WaitForMap(m => m.Scene == SceneIndex.Play, "the first level");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }
@@ -140,7 +140,7 @@ public sealed class RealWindowTests
         var home = game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.PlayButtonName), "the home scene");
 
         game.Click(home, HomeScene.PlayButtonName);
-        game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
+        game.WaitForMap(m => m.Scene == SceneIndex.Play, "the first level");
         game.CloseWindow();
 
         Assert.Equal(0, game.WaitForExit());

@@ -3,7 +3,6 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 using Lexigrove.Game.Flow;
-using Lexigrove.Game.Dialogs;
 
 namespace Lexigrove.Desktop.Tests;
 
@@ -37,15 +36,11 @@ public sealed class SolveLevelWindowTests
             Assert.True(Count(shot, play, cell, 0xFFFFFF) > cell.Width * cell.Height * 0.03, cell.Name + " shows its letter in white");
     }
 
-    /// <summary>From the home scene of a fresh install to the first level, with its how-to-play closed.</summary>
+    /// <summary>From the home scene of a fresh install to the first level: Play leads straight into it.</summary>
     internal static void OpenFirstLevel(GameUnderTest game)
     {
         game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene");
-        ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.World);
-        ClickUntil(game, WorldScene.ItemNamePrefix + 0, SceneIndex.LevelSelection);
-        ClickUntil(game, LevelSelectionScene.LevelButtonName, SceneIndex.Play);
-        game.WaitForMap(m => m.Buttons.Any(b => b.Name == HowToPlayContent.GotItButtonName), "the first level's how to play");
-        ClickAway(game, HowToPlayContent.GotItButtonName);
+        ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.Play);
     }
 
     static int Count(XwdImage shot, AutomationSnapshot map, ScreenBox box, int colour) =>

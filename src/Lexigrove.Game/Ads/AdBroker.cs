@@ -1,4 +1,5 @@
 using Lexigrove.Game.Config;
+using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Diagnostics;
@@ -75,8 +76,19 @@ public static class AdBroker
     /// <summary>The gap before the next interstitial starts again now: after one was shown, or after a watched video.</summary>
     public static void RestartInterstitialGap() => CUtils.SetActionTime(PrefKeys.ACTION_SHOW_ADS);
 
-    /// <summary>Whether an interstitial may come now: none shown yet, or the configured gap has passed since the last.</summary>
-    static bool InterstitialDue() => CUtils.IsActionAvailable(PrefKeys.ACTION_SHOW_ADS, ConfigController.Config.adPeriod, true);
+    /// <summary>Levels a new player wins before the first tip between levels.</summary>
+    public const int TipFreeLevels = 20;
+
+    /// <summary>Seconds of play before the first tip between levels.</summary>
+    public const double TipFreeSeconds = 15 * 60;
+
+    /// <summary>
+    /// Whether an interstitial may come now: the player has not switched them off, is past the first levels and minutes
+    /// of play, and none has been shown yet or the configured gap has passed since the last.
+    /// </summary>
+    static bool InterstitialDue() =>
+        !Prefs.tipsOff && FirstSession.LevelsWon > TipFreeLevels && Prefs.totalPlaySeconds >= TipFreeSeconds
+        && CUtils.IsActionAvailable(PrefKeys.ACTION_SHOW_ADS, ConfigController.Config.adPeriod, true);
 
     /// <summary>Hands the interstitial to the first network that has one; true when one had.</summary>
     static bool ShowInterstitial(AdvertisementPlacement placement)

@@ -1,3 +1,4 @@
+using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
@@ -54,13 +55,12 @@ public sealed class GooglePlayGameButton : Component
 
     /// <summary>
     /// The one call for the places that sign in on their own (the daily reward, the promotion panel, the home screen):
-    /// the automatic sign-in, at most once per run, reported to the sign-in button if one is on screen. It never asks:
-    /// until a profile has been signed in with on this computer it waits for the player (the offer after the fifth
-    /// level's win, the settings, the home button).
+    /// the automatic sign-in, at most once per run, reported to the sign-in button if one is on screen. The first launch is the
+    /// player's to play: it never asks which profile (the settings and the home button still sign in).
     /// </summary>
     public static void RequestAutoSignIn()
     {
-        if (!SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile)) return;
+        if (FirstSession.IsFirstLaunch && !SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile)) return;
         if (googlePlayGameButtonReference is { GameObject.IsDestroyed: false } button) button.RequestForAutoSignIn();
         else GooglePlayGameSigninSignOut.AutoSignIn(OnAutoSignInResult);
     }

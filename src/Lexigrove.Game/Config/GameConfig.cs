@@ -28,7 +28,7 @@ public sealed class GameConfig
     /// <summary>The values the game ships with; the store and page ids come from the settings.</summary>
     public static GameConfig EditorValues(GameSettings settings) => new()
     {
-        adPeriod = 120,
+        adPeriod = 600,
         rewardedVideoPeriod = 300,
         rewardedVideoAmount = 20,
         levelCompleteCoins = 1,

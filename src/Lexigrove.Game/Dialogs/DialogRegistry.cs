@@ -7,21 +7,22 @@ namespace Lexigrove.Game.Dialogs;
 /// <summary>The registration of every dialog type, and the template list the manager is given.</summary>
 public static class DialogRegistry
 {
+    // A tip between levels follows a level's win only, never a dialog the player opened to do something.
     static readonly DialogRegistration[] registrations =
     [
-        new(DialogType.PromoteQuit, DialogOpening.WithInterstitial),
+        new(DialogType.PromoteQuit, DialogOpening.Plain),
         new(DialogType.PromotePopup, DialogOpening.ByItself),
         new(DialogType.QuitGame, DialogOpening.Plain, QuestionContent.QuitGame),
         new(DialogType.Pause, DialogOpening.Plain, PauseContent.Build),
-        new(DialogType.Settings, DialogOpening.WithInterstitial, SettingsContent.Build),
-        new(DialogType.YesNo, DialogOpening.WithInterstitial, QuestionContent.YesNo),
-        new(DialogType.Ok, DialogOpening.WithInterstitial, QuestionContent.Ok),
-        new(DialogType.InviteFriends, DialogOpening.WithInterstitial),
+        new(DialogType.Settings, DialogOpening.Plain, SettingsContent.Build),
+        new(DialogType.YesNo, DialogOpening.Plain, QuestionContent.YesNo),
+        new(DialogType.Ok, DialogOpening.Plain, QuestionContent.Ok),
+        new(DialogType.InviteFriends, DialogOpening.Plain),
         new(DialogType.HowtoPlay, DialogOpening.Plain, HowToPlayContent.Build),
         new(DialogType.ExtraWord, DialogOpening.Plain, ExtraWordContent.Build),
         new(DialogType.Win, DialogOpening.WithInterstitial, WinContent.Build),
-        new(DialogType.RewardedVideo, DialogOpening.WithInterstitial, RewardedVideoContent.Build),
-        new(DialogType.RateGame, DialogOpening.WithInterstitial, QuestionContent.RateGame),
+        new(DialogType.RewardedVideo, DialogOpening.Plain, RewardedVideoContent.Build),
+        new(DialogType.RateGame, DialogOpening.Plain, QuestionContent.RateGame),
         new(DialogType.SignIn, DialogOpening.Plain, SignInContent.Build),
         new(DialogType.PlayerStats, DialogOpening.Plain, StatsContent.Build),
         new(DialogType.PrivacyPolicy, DialogOpening.Plain, PrivacyPolicyContent.Build),

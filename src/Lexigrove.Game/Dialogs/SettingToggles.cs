@@ -49,6 +49,14 @@ public static class SettingToggles
             UiShape.Stroke(icon, Palette.White, 8f, new(x * Far, y * Near), new(x * Far, y * Far), new(x * Near, y * Far));
     }
 
+    /// <summary>A card with two lines of writing: a tip.</summary>
+    public static void DrawCard(Transform icon)
+    {
+        UiShape.Stroke(icon, Palette.White, 7f, new(-24, -20), new(-24, 20), new(24, 20), new(24, -20), new(-24, -20));
+        UiShape.Stroke(icon, Palette.White, 6f, new(-12, 6), new(12, 6));
+        UiShape.Stroke(icon, Palette.White, 6f, new(-12, -8), new(6, -8));
+    }
+
     /// <summary>Two words crossing: a row of three squares and a column of three through its middle.</summary>
     public static void DrawCrossing(Transform icon)
     {

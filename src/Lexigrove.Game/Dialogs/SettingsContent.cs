@@ -19,6 +19,7 @@ public static class SettingsContent
     public const string SoundVolumeName = "SoundVolume";
     public const string FullScreenToggleName = "FullScreenToggle";
     public const string CrosswordToggleName = "CrosswordToggle";
+    public const string TipsToggleName = "TipsToggle";
     public const string ResetButtonName = "ResetProgressButton";
     public const string PrivacyPolicyButtonName = "SettingsPrivacyPolicyButton";
 
@@ -32,6 +33,7 @@ public static class SettingsContent
                 Sound.GetVolume, Sound.SetVolume, Sound.IsEnabled);
             SettingRow.Switch<ButtonFullScreenToggle>(rows, FullScreenToggleName, "Full screen", SettingToggles.DrawCorners);
             SettingRow.Stored(rows, CrosswordToggleName, "Crossword board", SettingToggles.DrawCrossing, PrefKeys.BOARD_LIST, storedOn: false);
+            SettingRow.Stored(rows, TipsToggleName, "Tips between levels", SettingToggles.DrawCard, PrefKeys.TIPS_OFF, storedOn: false);
             SignInButton.Build(rows, SignInButtonName, ButtonSize.Wide);
             UiButton.Secondary(rows, PrivacyPolicyButtonName, "Privacy policy", ButtonSize.Wide,
                 () =>

@@ -62,6 +62,8 @@ public static class PrefKeys
     public static readonly string NUMHINT_USED_PREFIX = Key("numhint_used_", PerLevel, Plain, Cleared);
     /// <summary>1 when the player chose the list board over the crossword.</summary>
     public static readonly string BOARD_LIST = Key("Board_List", Fixed, Plain, Kept);
+    /// <summary>1 when the player switched the tips between levels off.</summary>
+    public static readonly string TIPS_OFF = Key("Tips_Off", Fixed, Plain, Kept);
     public static readonly string IS_NOTI_1_ENABLED = Key("is_noti_1_enabled", Fixed, Plain, Cleared);
     public static readonly string IS_NOTI_2_ENABLED = Key("is_noti_2_enabled", Fixed, Plain, Cleared);
     public static readonly string NOTI_3_RUBY = Key("noti_3_ruby", Fixed, Plain, Cleared);

@@ -79,6 +79,13 @@ public static class Prefs
     }
 
     /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
+    /// <summary>Whether the player turned the tips between levels off.</summary>
+    public static bool tipsOff
+    {
+        get => Plain.GetInt(PrefKeys.TIPS_OFF, 0) == 1;
+        set => Plain.SetInt(PrefKeys.TIPS_OFF, value ? 1 : 0);
+    }
+
     public static bool listBoard
     {
         get => StoredSettings.IsOn(PrefKeys.BOARD_LIST);

@@ -25,7 +25,9 @@ public sealed class FullWindowCardTests
     [Fact]
     public void A_tip_card_over_the_win_dialog_takes_the_back_key_and_the_clicks_and_closes_with_it_once_it_may()
     {
-        using var game = Playing.At(new LevelPosition(0, 0, 1), unlocked: new LevelPosition(0, 0, 1));
+        // Past the first levels and minutes, which bring no tips.
+        using var game = Playing.At(new LevelPosition(1, 0, 1), unlocked: new LevelPosition(1, 0, 1));
+        Prefs.totalPlaySeconds = AdBroker.TipFreeSeconds;
         ReadyNetworks(game);
         Playing.SolveDirectly(game);
         var win = Playing.WaitForWin(game);

@@ -9,9 +9,25 @@ using Lexigrove.Platform.Ads;
 
 namespace Lexigrove.Tests.Ads;
 
-/// <summary>Interstitials follow the dialogs that carry them, paced by the configured gap, over two networks.</summary>
+/// <summary>Tips between levels follow a level's win only, paced by the configured gap, over two networks.</summary>
 public sealed class InterstitialTests
 {
+    /// <summary>A player past the levels and minutes that come without tips.</summary>
+    static void PastTheFirstLevels()
+    {
+        Prefs.unlockedWorld = 1;
+        Prefs.totalPlaySeconds = AdBroker.TipFreeSeconds;
+    }
+
+    static GameHost Home(Action? prepare = null) => GameHost.Start(SceneIndex.Home, prepare: prepare ?? PastTheFirstLevels);
+
+    /// <summary>The request a win dialog makes a moment after it appears; then a second for the card to come.</summary>
+    static void AskAfterAWin(GameHost game)
+    {
+        AdBroker.RequestInterstitial(AdvertisementPlacement.LevelCompletionInterstitialAdvertisement);
+        game.Wait(1f);
+    }
+
     /// <summary>Opens the settings dialog with its button and closes it again, as a player would.</summary>
     static void OpenAndCloseSettings(GameHost game)
     {
@@ -24,7 +40,7 @@ public sealed class InterstitialTests
     /// <summary>A home scene whose first network is ready (its 10-second start and its fill are over).</summary>
     static (GameHost game, RecordingAdPresenter ads) HomeWithReadyNetworks(Action<AdSettings>? configure = null)
     {
-        var game = GameHost.Start(SceneIndex.Home);
+        var game = Home();
         var ads = RecordingAdPresenter.Install(configure);
         game.Wait(AdvertisementService.InitDelay + 5f);
         return (game, ads);
@@ -34,32 +50,32 @@ public sealed class InterstitialTests
     public void An_interstitial_shows_at_most_once_per_ad_period_and_the_gap_holds_across_a_restart()
     {
         var (game, ads) = HomeWithReadyNetworks();
-        Assert.Equal(120, ConfigController.Config.adPeriod);
-        OpenAndCloseSettings(game);
+        Assert.Equal(600, ConfigController.Config.adPeriod);
+        AskAfterAWin(game);
         Assert.Single(ads.Shown);
 
-        game.Clock.MoveWallClock(TimeSpan.FromSeconds(60));
-        OpenAndCloseSettings(game);
+        game.Clock.MoveWallClock(TimeSpan.FromSeconds(300));
+        AskAfterAWin(game);
         Assert.Single(ads.Shown);
 
-        // The game is started again 61 seconds after the first ad: still inside the gap.
+        // The game is started again 301 seconds after the first ad: still inside the gap.
         using var next = game.RestartAfterKill(TimeSpan.FromSeconds(1), SceneIndex.Home);
         var afterRestart = RecordingAdPresenter.Install();
         next.Wait(AdvertisementService.InitDelay + 5f);
-        OpenAndCloseSettings(next);
+        AskAfterAWin(next);
         Assert.Empty(afterRestart.Shown);
 
-        next.Clock.MoveWallClock(TimeSpan.FromSeconds(120));
-        OpenAndCloseSettings(next);
+        next.Clock.MoveWallClock(TimeSpan.FromSeconds(600));
+        AskAfterAWin(next);
         Assert.Equal([HouseAdKind.Interstitial], afterRestart.Shown);
     }
 
     [Fact]
     public void With_the_first_network_unready_and_the_second_empty_nothing_shows_and_the_gap_is_not_started()
     {
-        using var game = GameHost.Start(SceneIndex.Home);
+        using var game = Home();
         var ads = RecordingAdPresenter.Install(a => a.SecondNetwork.ReadySeconds = 1000);
-        OpenAndCloseSettings(game);
+        AskAfterAWin(game);
 
         Assert.Empty(ads.Shown);
         Assert.True(game.Logged("Advertisement is not available Failed because it is not supported or not initialized"));
@@ -70,14 +86,14 @@ public sealed class InterstitialTests
     [Fact]
     public void The_second_network_is_the_fallback_and_is_not_asked_while_the_first_has_an_ad()
     {
-        using (var fallback = GameHost.Start(SceneIndex.Home))
+        using (var fallback = Home())
         {
             var ads = RecordingAdPresenter.Install(a => a.VideoNetwork.Enabled = false);
             // The second network has nothing yet: it is asked to fetch, and the next dialog shows what it fetched.
-            OpenAndCloseSettings(fallback);
+            AskAfterAWin(fallback);
             Assert.Empty(ads.Shown);
             fallback.Wait(5f);
-            OpenAndCloseSettings(fallback);
+            AskAfterAWin(fallback);
             Assert.Equal([HouseAdKind.Interstitial], ads.Shown);
             Assert.True(fallback.Logged("Second network: showing an interstitial"));
         }
@@ -86,7 +102,7 @@ public sealed class InterstitialTests
         using (game)
         {
             var linesBefore = game.Log.Lines.Count;
-            OpenAndCloseSettings(game);
+            AskAfterAWin(game);
             Assert.Single(first.Shown);
             Assert.DoesNotContain(game.Log.Lines.Skip(linesBefore), l => l.StartsWith("Second network", StringComparison.Ordinal));
         }
@@ -95,10 +111,10 @@ public sealed class InterstitialTests
     [Fact]
     public void A_placement_that_says_ready_but_has_nothing_to_show_leaves_the_gap_open()
     {
-        using var game = GameHost.Start(SceneIndex.Home);
+        using var game = Home();
         RecordingAdPresenter.Install();
         AdvertisementService.Network = new ReadyWithoutContent();
-        OpenAndCloseSettings(game);
+        AskAfterAWin(game);
         Assert.True(game.Logged("Placement Content---is NULL->"));
         Assert.False(CUtils.HasActionTime(PrefKeys.ACTION_SHOW_ADS));
     }
@@ -115,7 +131,7 @@ public sealed class InterstitialTests
     [Fact]
     public void The_first_network_answers_no_for_its_first_ten_seconds()
     {
-        using var game = GameHost.Start(SceneIndex.Home);
+        using var game = Home();
         RecordingAdPresenter.Install(a => a.VideoNetwork.ReadySeconds = 0);
         game.Wait(AdvertisementService.InitDelay - 0.5f);
         Assert.False(AdvertisementService.IsAdvertisementAvailable(AdvertisementPlacement.LevelCompletionInterstitialAdvertisement));
@@ -137,11 +153,58 @@ public sealed class InterstitialTests
     [Fact]
     public void With_both_networks_off_dialogs_open_and_close_and_nothing_breaks()
     {
-        using var game = GameHost.Start(SceneIndex.Home);
+        using var game = Home();
         var ads = RecordingAdPresenter.Install(a => (a.VideoNetwork.Enabled, a.SecondNetwork.Enabled) = (false, false));
         game.Wait(AdvertisementService.InitDelay + 5f);
-        OpenAndCloseSettings(game);
+        AskAfterAWin(game);
         Assert.Empty(ads.Shown);
         Assert.Null(DialogController.instance!.current);
+    }
+
+    [Fact]
+    public void No_tip_comes_in_the_first_levels_or_minutes_or_once_switched_off()
+    {
+        (string why, Action prepare)[] cases =
+        [
+            ("twenty levels won", () => (Prefs.unlockedSubWorld, Prefs.unlockedLevel, Prefs.totalPlaySeconds) = (1, 8, AdBroker.TipFreeSeconds)),
+            ("fourteen minutes played", () => (Prefs.unlockedWorld, Prefs.totalPlaySeconds) = (1, AdBroker.TipFreeSeconds - 60)),
+            ("switched off", () =>
+            {
+                PastTheFirstLevels();
+                Prefs.tipsOff = true;
+            }),
+        ];
+        foreach (var (why, prepare) in cases)
+        {
+            using var game = Home(prepare);
+            var ads = RecordingAdPresenter.Install();
+            game.Wait(AdvertisementService.InitDelay + 5f);
+            AskAfterAWin(game);
+            Assert.True(ads.Shown.Count == 0, why);
+        }
+
+        // The twenty-first win may bring one.
+        using var past = Home(() => (Prefs.unlockedSubWorld, Prefs.unlockedLevel, Prefs.totalPlaySeconds) = (1, 9, AdBroker.TipFreeSeconds));
+        var shown = RecordingAdPresenter.Install();
+        past.Wait(AdvertisementService.InitDelay + 5f);
+        AskAfterAWin(past);
+        Assert.Single(shown.Shown);
+    }
+
+    [Fact]
+    public void A_dialog_the_player_opens_never_brings_a_tip_and_a_request_held_back_is_dropped()
+    {
+        var (game, ads) = HomeWithReadyNetworks();
+        using (game)
+        {
+            AskAfterAWin(game);
+            Assert.Single(ads.Shown);
+            // Inside the gap the next win's request is held back; neither it nor the settings bring a card later.
+            AskAfterAWin(game);
+            game.Clock.MoveWallClock(TimeSpan.FromSeconds(ConfigController.Config.adPeriod + 1));
+            OpenAndCloseSettings(game);
+            game.Wait(5f);
+            Assert.Single(ads.Shown);
+        }
     }
 }

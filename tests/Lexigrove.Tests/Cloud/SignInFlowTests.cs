@@ -40,25 +40,14 @@ public sealed class SignInFlowTests : IDisposable
     }
 
     [Fact]
-    public void On_a_first_launch_the_sign_in_waits_for_the_greetings_and_comes_with_the_daily_reward_claim()
+    public void A_first_launch_asks_for_no_profile_and_offers_no_daily_reward()
     {
         using var game = Launch(savedGames.Path, firstRun: true);
         game.Tap(ConsentPanel.AcceptButtonName);
-        game.Wait(1f);
-        while (game.Engine.Find(TutorialPanel.PanelName) is { ActiveInHierarchy: true })
-        {
-            game.Tap(game.Engine.Find(TutorialPanel.DoneButtonName) is { ActiveInHierarchy: true } ? TutorialPanel.DoneButtonName : TutorialPanel.NextButtonName);
-            game.Wait(0.5f);
-        }
-        game.Wait(1f);
+        game.Wait(2f);
         Assert.False(SignInDialogShowing(game));
         Assert.Equal(SignInSignOutStatus.SignInWillBeStarted, Status);
-
-        var daily = game.Find<DailyRewardManager>();
-        game.Tap(daily.RewardButtons.First(b => b.Interactable).GameObject);
-        SignInAsNew(game, "Anna");
-        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
-        Assert.True(HomeButton(game).ShowsSignedIn);
+        Assert.DoesNotContain(game.FindAll<DailyRewardManager>(), d => d.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -28,7 +28,6 @@ public class SyncServerGameTests : IAsyncLifetime
         {
             SignIn(first, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
             first.Goto(SceneIndex.Play);
-            Playing.DismissHowToPlay(first);
             Playing.SolveDirectly(first);
             Playing.WaitForWin(first).NextClick();
             // The sign-in saved the empty account's first progress; the win saves again.

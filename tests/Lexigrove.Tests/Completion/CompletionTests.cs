@@ -55,7 +55,6 @@ public class CompletionTests
     public void The_first_level_reports_its_time_and_next_reports_112()
     {
         using var game = Playing.At(new(0, 0, 0), new(0, 0, 0));
-        Playing.DismissHowToPlay(game);
         game.Wait(1f);
         game.SolveByTracing();
         var solvedAt = game.Clock.Time;

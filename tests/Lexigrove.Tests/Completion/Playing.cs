@@ -41,16 +41,6 @@ static class Playing
         foreach (var answer in Words.Answers(game.Find<MainController>().gameLevel!)) board.CheckAnswer(answer);
     }
 
-    /// <summary>The first level of the game opens with how to play; the player closes it.</summary>
-    public static void DismissHowToPlay(GameHost game)
-    {
-        if (!game.WaitUntil(() => DialogController.instance!.IsDialogShowing(DialogType.HowtoPlay), 2f))
-            throw new InvalidOperationException("The first level did not explain itself.");
-        game.Frame();
-        DialogController.instance!.CloseCurrentDialog();
-        game.WaitUntil(() => !DialogController.instance.IsDialogShowing(), 2f);
-    }
-
     /// <summary>Runs until the win dialog is in front and has had its first frame.</summary>
     public static WinDialog WaitForWin(GameHost game)
     {

@@ -25,7 +25,6 @@ public class WholeGameRunTests
     /// <summary>Solves the open level, presses Next and waits for the scene it leads to.</summary>
     static void Win(GameHost game, Action<GameHost> solve)
     {
-        if (Playing.Current == new LevelPosition(0, 0, 0)) Playing.DismissHowToPlay(game);
         solve(game);
         Playing.WaitForWin(game);
         game.Tap(game.FindObject(WinContent.NextButtonName));
@@ -41,7 +40,7 @@ public class WholeGameRunTests
         using var game = GameHost.Start();
         game.PassSplash();
         game.Tap(HomeScene.PlayButtonName);
-        game.WaitForScene(SceneIndex.World);
+        game.WaitForScene(SceneIndex.Play);
 
         for (var level = 0; level < 30; level++)
         {

@@ -215,7 +215,8 @@ public class DialogPolicyTests
     [Theory]
     [InlineData(DialogType.Win, false, true)]
     [InlineData(DialogType.Win, true, false)]
-    [InlineData(DialogType.Ok, false, true)]
+    [InlineData(DialogType.Ok, false, false)]
+    [InlineData(DialogType.Settings, false, false)]
     [InlineData(DialogType.HowtoPlay, false, false)]
     public void An_ad_carrying_dialog_asks_for_an_interstitial_a_moment_after_it_appears_unless_it_is_gone(DialogType type,
         bool closeAtOnce, bool requested)

@@ -59,7 +59,6 @@ public class RedrawTests
     public void A_typed_letter_on_the_play_screen_is_drawn_in_that_frame()
     {
         using var game = Playing.At(new(0, 0, 0), unlocked: new(0, 0, 0));
-        Playing.DismissHowToPlay(game);
         game.Wait(4f);
         var letter = game.Find<Game.Puzzle.Pan>().panWord[0];
         var before = game.Host.Redraws.DrawnFrames;

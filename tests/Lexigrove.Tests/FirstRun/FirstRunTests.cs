@@ -24,6 +24,15 @@ public sealed class FirstRunTests
         game.Frame();
     }
 
+    /// <summary>A first run's home screen past the consent, with the tutorial over it.</summary>
+    static GameHost WithTutorial()
+    {
+        var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        TutorialPanel.Build(game.FindObject("Canvas").Transform);
+        game.Frame();
+        return game;
+    }
+
     static int PageShown(GameHost game)
     {
         var slider = game.Find<SliderController>();
@@ -104,7 +113,7 @@ public sealed class FirstRunTests
     [Fact]
     public void On_the_first_run_the_tutorial_turns_its_page_after_five_seconds_and_next_wraps_to_the_first_page()
     {
-        using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        using var game = WithTutorial();
         Assert.True(Showing(game, TutorialPanel.PanelName));
         Assert.Equal(0, PageShown(game));
         game.Wait(4.9f);
@@ -122,29 +131,9 @@ public sealed class FirstRunTests
     }
 
     [Fact]
-    public void Behind_the_consent_the_tutorial_keeps_its_first_page_and_its_wait_starts_when_it_is_seen()
-    {
-        using var game = GameHost.Start(SceneIndex.Home, firstRun: true);
-        Assert.True(Showing(game, ConsentPanel.PanelName));
-        game.Wait(8f);
-        Assert.Equal(0, PageShown(game));
-
-        // Closed on the consent: the next launch is still a first run.
-        using var next = game.Restart(SceneIndex.Home);
-        Assert.True(SliderController.IsFirstTime);
-        next.Wait(8f);
-        next.Tap(ConsentPanel.AcceptButtonName);
-        next.Wait(4.8f);
-        Assert.Equal(0, PageShown(next));
-        next.Wait(0.4f);
-        Assert.Equal(1, PageShown(next));
-        Assert.False(SliderController.IsFirstTime);
-    }
-
-    [Fact]
     public void A_tap_two_seconds_into_the_first_run_wait_turns_the_page_once()
     {
-        using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        using var game = WithTutorial();
         game.Wait(2f);
         Next(game);
         Assert.Equal(1, PageShown(game));
@@ -155,11 +144,11 @@ public sealed class FirstRunTests
     [Fact]
     public void A_slider_seen_before_waits_for_the_player()
     {
-        using var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
+        using var game = WithTutorial();
         var slider = game.Find<SliderController>();
         game.Frame();
         using var next = game.RestartAfterKill(TimeSpan.FromSeconds(3), SceneIndex.Home);
-        // The tutorial is shown on a first run only; a slider built again does not turn by itself.
+        // A slider built again does not turn by itself.
         Assert.False(Showing(next, TutorialPanel.PanelName));
         var again = TutorialPanel.Build(next.FindObject("Canvas").Transform);
         next.Frame();
@@ -170,39 +159,27 @@ public sealed class FirstRunTests
     }
 
     [Fact]
-    public void The_promotion_shows_in_every_run_until_closed_and_its_close_asks_for_a_sign_in_unless_the_daily_reward_is_up()
+    public void The_promotion_waits_for_a_later_launch_shows_in_every_run_until_closed_and_its_close_asks_for_a_sign_in()
     {
         static bool SignInAsked() => GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus != SignInSignOutStatus.SignInWillBeStarted;
-        GameHost Home(GameHost? previous, bool dailyRewardDue)
-        {
-            void Prepare()
-            {
-                if (!dailyRewardDue) return;
-                PreferenceStore.Current.DeleteKey(Lexigrove.Game.Progress.PrefKeys.NEXT_REWARD_TIME);
-                PreferenceStore.Current.DeleteKey(Lexigrove.Game.Progress.PrefKeys.START_TIME);
-                PreferenceStore.Current.DeleteKey(Lexigrove.Game.Progress.PrefKeys.LAST_REWARD_RECEIVED_DAY);
-            }
-            var game = previous?.RestartAfterKill(TimeSpan.FromMinutes(1), SceneIndex.Home, Prepare)
-                ?? GameHost.Start(SceneIndex.Home, configure: s => s.Pages.PromotionAddress = PromotionPage, prepare: Prepare);
-            return game;
-        }
+        using var firstLaunch = GameHost.Start(SceneIndex.Home, firstRun: true, configure: s => s.Pages.PromotionAddress = PromotionPage);
+        Assert.True(Showing(firstLaunch, ConsentPanel.PanelName));
+        Assert.Null(firstLaunch.Engine.Find(PromotionPanel.PanelName));
 
-        var first = Home(null, dailyRewardDue: true);
+        using var first = GameHost.Start(SceneIndex.Home, configure: s => s.Pages.PromotionAddress = PromotionPage);
         Assert.True(Showing(first, PromotionPanel.PanelName));
         first.Tap(PromotionPanel.DownloadButtonName);
         Assert.Equal([PromotionPage], ((HeadlessApp)first.Engine.Services.App).OpenedUrls);
         first.Tap(PromotionPanel.CloseButtonName);
         Assert.False(Showing(first, PromotionPanel.PanelName));
-        Assert.False(SignInAsked());
+        Assert.True(SignInAsked());
 
         first.Goto(SceneIndex.World);
         first.Goto(SceneIndex.Home);
         Assert.False(Showing(first, PromotionPanel.PanelName));
 
-        using var second = Home(first, dailyRewardDue: false);
+        using var second = first.RestartAfterKill(TimeSpan.FromMinutes(1), SceneIndex.Home);
         Assert.True(Showing(second, PromotionPanel.PanelName));
-        second.Tap(PromotionPanel.CloseButtonName);
-        Assert.True(SignInAsked());
     }
 
     [Fact]

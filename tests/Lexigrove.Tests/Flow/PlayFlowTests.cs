@@ -69,14 +69,15 @@ public class PlayFlowTests
     }
 
     [Fact]
-    public void The_click_that_closes_the_first_levels_how_to_play_judges_no_word()
+    public void The_click_that_closes_a_dialog_arriving_mid_trace_judges_no_word()
     {
         using var play = PlayHost.Open(0, 0, 0, new Dictionary<LevelPosition, Game.Levels.GameLevel>
         {
             [new(0, 0, 0)] = PlayHost.Level("cats", "act|cat|cats"),
-        }, dismissHowToPlay: false);
+        });
         // The player is already tracing CAT when the dialog arrives; the release falls on the dialog.
         play.Game.Spell("CAT", letGo: false);
+        Dialogs.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
         play.Host.WaitUntil(() => Dialogs.IsDialogShowing(DialogType.HowtoPlay), 2f);
         play.Host.Wait(0.5f);
         play.Game.LetGo();

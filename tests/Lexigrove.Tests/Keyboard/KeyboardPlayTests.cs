@@ -41,7 +41,6 @@ public class KeyboardPlayTests
     public void The_first_shipped_level_is_solved_by_typing_from_its_start()
     {
         using var game = Playing.At(new(0, 0, 0), unlocked: new(0, 0, 0));
-        Playing.DismissHowToPlay(game);
         foreach (var answer in Words.Answers(game.Find<MainController>().gameLevel!))
         {
             game.Host.Type(answer);

@@ -115,22 +115,12 @@ public class LevelStartTests
         GameState.currentLevel = level;
     });
 
-    [Fact]
-    public void The_first_level_of_the_game_explains_how_to_play_half_a_second_after_it_opens()
-    {
-        using var game = OpenAt(0, 0, 0);
-        var dialogs = DialogController.instance!;
-        game.Wait(0.4f);
-        Assert.False(dialogs.IsDialogShowing());
-        game.Wait(0.15f);
-        Assert.True(dialogs.IsDialogShowing(DialogType.HowtoPlay));
-    }
-
     [Theory]
+    [InlineData(0, 0, 0)]
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 0)]
     [InlineData(0, 0, 1)]
-    public void Other_levels_open_no_dialog(int world, int subWorld, int level)
+    public void No_level_opens_a_dialog_by_itself(int world, int subWorld, int level)
     {
         using var game = OpenAt(world, subWorld, level);
         game.Wait(1f);

@@ -1,5 +1,4 @@
 using Brightwick;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Content;
@@ -46,12 +45,11 @@ public sealed class PlayHost : IDisposable
 
     /// <summary>
     /// Opens the play scene at a position; with fixtures, those levels are the only content. <paramref name="seed"/> runs
-    /// with the player data in place, before the scene is built. The first level's how-to-play is dismissed unless
-    /// <paramref name="dismissHowToPlay"/> is false.
+    /// with the player data in place, before the scene is built.
     /// </summary>
     public static PlayHost Open(int world = 0, int subWorld = 0, int level = 0,
         IReadOnlyDictionary<LevelPosition, GameLevel>? fixtures = null, Action? seed = null, IAudioBackend? audio = null,
-        bool dismissHowToPlay = true, IReadOnlyDictionary<LevelPosition, string>? crosswords = null)
+        IReadOnlyDictionary<LevelPosition, string>? crosswords = null)
     {
         string? folder = null;
         if (fixtures != null)
@@ -79,8 +77,7 @@ public sealed class PlayHost : IDisposable
             seed?.Invoke();
         }, audio: audio);
         var play = new PlayHost(game, folder, Prepare);
-        if (dismissHowToPlay) play.Settle();
-        else play.Host.Frame();
+        play.Settle();
         return play;
     }
 
@@ -107,20 +104,8 @@ public sealed class PlayHost : IDisposable
     /// <summary>Screen distance for a world distance.</summary>
     public float Pixels(float worldUnits) => worldUnits * Host.Engine.MainCamera!.PixelsPerUnit;
 
-    /// <summary>
-    /// The letters take their slots one frame after the level loads. The game's first level greets with the
-    /// how-to-play dialog; it is dismissed here, as a player would, so that tests of play are not interrupted.
-    /// </summary>
-    void Settle()
-    {
-        Host.Frame();
-        if (MainController.instance is not { world: 0, subWorld: 0, level: 0, gameLevel: not null }) return;
-        Host.Wait(MainController.HowToPlayDelay);
-        if (DialogController.instance is not { } dialogs || !dialogs.IsDialogShowing(DialogType.HowtoPlay)) return;
-        var dialog = dialogs.current!;
-        dialogs.CloseCurrentDialog();
-        if (!Host.WaitUntil(() => dialog.IsDestroyed, 2f)) throw new InvalidOperationException("The how-to-play dialog did not close.");
-    }
+    /// <summary>The letters take their slots one frame after the level loads.</summary>
+    void Settle() => Host.Frame();
 
     public void Dispose()
     {

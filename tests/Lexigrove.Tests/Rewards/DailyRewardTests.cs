@@ -11,10 +11,11 @@ namespace Lexigrove.Tests.Rewards;
 /// <summary>The daily reward on the home screen, day by day on a clock the test moves.</summary>
 public sealed class DailyRewardTests
 {
-    /// <summary>A home screen with the consent and the tutorial answered, the daily reward as the store says.</summary>
+    /// <summary>A later launch with the first level won, the daily reward as the store says.</summary>
     static GameHost Home(Action? prepare = null) => GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () =>
     {
         PrivacyPolicyController.Accepted = true;
+        Prefs.unlockedLevel = 1;
         SliderController.IsFirstTime = false;
         prepare?.Invoke();
     });

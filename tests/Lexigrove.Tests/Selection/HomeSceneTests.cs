@@ -9,7 +9,7 @@ namespace Lexigrove.Tests.Selection;
 public class HomeSceneTests
 {
     [Fact]
-    public void Home_shows_the_title_and_coins_opens_the_settings_and_leads_to_the_worlds()
+    public void Home_shows_the_title_and_coins_opens_the_settings_and_leads_a_new_player_into_the_first_level()
     {
         using var game = GameHost.Start(SceneIndex.Home, prepare: () => CurrencyController.SetBalance(37));
         game.Frame();
@@ -23,7 +23,8 @@ public class HomeSceneTests
         game.Wait(1f);
 
         game.Tap(HomeScene.PlayButtonName);
-        game.WaitForScene(SceneIndex.World);
+        game.WaitForScene(SceneIndex.Play);
+        Assert.Equal((0, 0, 0), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
         Assert.Equal(0, game.Engine.FaultCount);
     }
 
@@ -42,12 +43,10 @@ public class HomeSceneTests
         game.WaitForScene(SceneIndex.World);
     }
 
-    [Theory]
-    [InlineData(0, 0, 0)]
-    [InlineData(10, 0, 0)]
-    public void Play_takes_a_new_player_or_one_who_solved_every_level_to_the_map(int world, int subWorld, int level)
+    [Fact]
+    public void Play_takes_a_player_who_solved_every_level_to_the_map()
     {
-        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Completion.Playing.Unlock(new(world, subWorld, level)));
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () => Completion.Playing.Unlock(new(10, 0, 0)));
         game.Frame();
         Assert.Null(game.Engine.Find(HomeScene.MapButtonName));
         game.Tap(HomeScene.PlayButtonName);

@@ -16,7 +16,7 @@ public class ConfigControllerTests
 
         var config = ConfigController.Config;
         Assert.Same(ConfigController.instance!.config, config);
-        Assert.Equal(120, config.adPeriod);
+        Assert.Equal(600, config.adPeriod);
         Assert.Equal("grove.page", config.facebookPageID);
         Assert.Equal(game.Settings.Store.PackageId, config.androidPackageID);
     }
@@ -61,7 +61,7 @@ public class ConfigControllerTests
     {
         using var game = GameHost.Start(SceneIndex.Home, prepare: StoredOverride(stored));
 
-        Assert.Equal(120, ConfigController.Config.adPeriod);
+        Assert.Equal(600, ConfigController.Config.adPeriod);
         Assert.Equal(game.Settings.Social.PageId, ConfigController.Config.facebookPageID);
         Assert.True(game.Logged("Stored game_config"));
         Assert.Equal(0, game.Engine.FaultCount);
@@ -94,7 +94,7 @@ public class ConfigControllerTests
     {
         using var game = GameHost.Start(SceneIndex.Home, prepare: StoredOverride("{\"adPeriod\":45,\"iosAppID\":\"" + new string('x', ConfigController.MaxOverrideLength) + "\"}"));
 
-        Assert.Equal(120, ConfigController.Config.adPeriod);
+        Assert.Equal(600, ConfigController.Config.adPeriod);
         Assert.True(game.Logged("Stored game_config is longer than"));
     }
 

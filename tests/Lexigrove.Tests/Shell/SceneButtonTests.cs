@@ -10,7 +10,7 @@ namespace Lexigrove.Tests.Shell;
 public class SceneButtonTests
 {
     [Fact]
-    public void Home_play_is_reported_clicks_and_fades_over_to_the_worlds()
+    public void Home_play_is_reported_clicks_and_fades_over_to_the_first_level()
     {
         var audio = new RecordingAudio();
         using var game = GameHost.Start(SceneIndex.Home, audio: audio);
@@ -20,13 +20,13 @@ public class SceneButtonTests
 
         Assert.True(ScreenFader.instance!.image.Enabled);
         Assert.Single(audio.OneShots);
-        using (var line = JsonDocument.Parse(Assert.Single(game.AnalyticsLines())))
+        using (var line = JsonDocument.Parse(game.AnalyticsLines().First()))
         {
             Assert.Equal("Play_Button_Click", line.RootElement.GetProperty("name").GetString());
             Assert.Equal("INIT", line.RootElement.GetProperty("parameter").GetString());
             Assert.Equal(1, line.RootElement.GetProperty("value").GetInt32());
         }
-        game.WaitForScene(SceneIndex.World);
+        game.WaitForScene(SceneIndex.Play);
     }
 
     [Fact]

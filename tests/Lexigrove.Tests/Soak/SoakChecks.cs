@@ -1,3 +1,4 @@
+using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Storage;
@@ -28,7 +29,8 @@ sealed class SoakChecks
         if (coins < 0) Fail(action, "the coin balance is " + coins);
 
         var unlocked = new LevelPosition(Prefs.unlockedWorld, Prefs.unlockedSubWorld, Prefs.unlockedLevel);
-        if (Compare(unlocked, highestUnlocked) < 0) Fail(action, "the unlocked position moved back from " + highestUnlocked + " to " + unlocked);
+        // Only "Reset progress" may take the player back, and it withdraws the consent with everything else.
+        if (Compare(unlocked, highestUnlocked) < 0 && PrivacyPolicyController.Accepted) Fail(action, "the unlocked position moved back from " + highestUnlocked + " to " + unlocked);
         highestUnlocked = unlocked;
 
         if (DialogController.instance is { GameObject.IsDestroyed: false } manager) CheckDialogs(manager, action);

@@ -18,7 +18,7 @@ public sealed class GameWindowTests
     const int Ink = 0x2E4A3F, Leaf = 0x4E9F6F;
 
     [RealWindowFact]
-    public void The_splash_shows_then_home_and_the_scene_entries_and_play_clicks_reach_the_player_data()
+    public void The_splash_shows_then_home_and_the_scene_entries_and_the_play_click_reach_the_player_data()
     {
         using var screen = new XvfbScreen();
         using var game = new GameUnderTest(screen);
@@ -27,21 +27,18 @@ public sealed class GameWindowTests
         game.WaitForScreen(s => InWindow(s, splash, Ink) > 2000, "the game's name on the splash");
 
         var home = game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene after the splash");
-        PlayWhenSettled(game, home, HomeScene.MapButtonName, SceneIndex.World);
-        var world = game.WaitForMap(m => m.Scene == SceneIndex.World, "the world scene");
-        PlayWhenSettled(game, world, WorldScene.BackButtonName, SceneIndex.Home);
-        home = game.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene again");
-        PlayWhenSettled(game, home, HomeScene.MapButtonName, SceneIndex.World);
+        // A new player's Play leads into the first level.
+        PlayWhenSettled(game, home, HomeScene.PlayButtonName, SceneIndex.Play);
 
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
 
         var data = Path.Combine(game.Folder, "data");
         var events = File.ReadAllLines(Path.Combine(data, JsonLinesAnalytics.EventsFileName)).Select(line => JsonDocument.Parse(line).RootElement).ToList();
-        Assert.Equal(2, events.Count(e => e.GetProperty("name").GetString() == "Play_Button_Click" && e.GetProperty("value").GetInt32() == 1));
+        Assert.Equal(1, events.Count(e => e.GetProperty("name").GetString() == "Play_Button_Click" && e.GetProperty("value").GetInt32() == 1));
         CPlayerPrefs.Install(FilePreferenceStore.InFolder(data), new GameSettings().Preferences.Salt);
-        Assert.Equal(2, CUtils.GetNumofEnterScene("Home"));
-        Assert.Equal(2, CUtils.GetNumofEnterScene("World"));
+        Assert.Equal(1, CUtils.GetNumofEnterScene("Home"));
+        Assert.Equal(1, CUtils.GetNumofEnterScene(PlayScene.SceneName));
         CPlayerPrefs.Install(new MemoryPreferenceStore(), 0);
     }
 

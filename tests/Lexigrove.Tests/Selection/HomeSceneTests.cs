@@ -22,6 +22,7 @@ public class HomeSceneTests
         DialogController.instance.CloseCurrentDialog();
         game.Wait(1f);
 
+        Assert.Null(game.Engine.Find(HomeScene.MapButtonName));
         game.Tap(HomeScene.PlayButtonName);
         game.WaitForScene(SceneIndex.Play);
         Assert.Equal((0, 0, 0), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));

@@ -60,7 +60,11 @@ public sealed class GooglePlayGameButton : Component
     /// </summary>
     public static void RequestAutoSignIn()
     {
-        if (FirstSession.IsFirstLaunch && !SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile)) return;
+        if (FirstSession.IsFirstLaunch && !SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile))
+        {
+            GooglePlayGameSigninSignOut.SkipAutoSignIn();
+            return;
+        }
         if (googlePlayGameButtonReference is { GameObject.IsDestroyed: false } button) button.RequestForAutoSignIn();
         else GooglePlayGameSigninSignOut.AutoSignIn(OnAutoSignInResult);
     }

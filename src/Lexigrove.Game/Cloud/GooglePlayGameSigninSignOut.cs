@@ -81,6 +81,16 @@ public static class GooglePlayGameSigninSignOut
         else Authenticate(askPlayer: false, onSuccess);
     }
 
+    /// <summary>
+    /// This run's automatic sign-in is let go without asking anything: from now on the sign-in buttons sign in when
+    /// pressed, as after an automatic sign-in that did not succeed.
+    /// </summary>
+    public static void SkipAutoSignIn()
+    {
+        if (GooglePlayGameSignInSignOutStatus == SignInSignOutStatus.SignInWillBeStarted)
+            GooglePlayGameSignInSignOutStatus = SignInSignOutStatus.SigninNotSuccessFul;
+    }
+
     /// <summary>The sign-in the player asked for: it always asks which profile, and forgets an earlier refusal.</summary>
     public static void UserSignIn(Action<bool, string> onSuccess)
     {

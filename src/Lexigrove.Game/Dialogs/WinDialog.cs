@@ -77,12 +77,16 @@ public sealed class WinDialog : Dialog
         DialogController.instance?.ShowDialog(DialogType.Chest, DialogShow.STACK);
     }
 
-    /// <summary>The title pops in, and the coins the level paid set off for the balance.</summary>
+    /// <summary>
+    /// The title pops in, and the coins the level paid set off for the balance; the fifth win also asks whether to keep
+    /// the progress on every computer.
+    /// </summary>
     public void ShowTitle()
     {
         titleToShow = false;
         titleAnim?.SetTrigger(TITLE_SHOW_TRIGGER);
         if (rewardCoin != null && MainController.instance is { IsDestroyed: false } play) CoinPayout.FlyOwed(play, rewardCoin.Position);
+        if (SignInOffer.Due && DialogController.instance is { } dialogs) SignInOffer.Ask(dialogs);
     }
 
     /// <summary>

@@ -1,3 +1,8 @@
+using Lexigrove.Tests.Completion;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Rewards;
@@ -40,14 +45,66 @@ public sealed class SignInFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_first_launch_asks_for_no_profile_and_offers_no_daily_reward()
+    public void A_first_launch_asks_for_no_profile_and_offers_no_daily_reward_yet_the_home_button_signs_in()
     {
         using var game = Launch(savedGames.Path, firstRun: true);
         game.Tap(ConsentPanel.AcceptButtonName);
         game.Wait(2f);
         Assert.False(SignInDialogShowing(game));
-        Assert.Equal(SignInSignOutStatus.SignInWillBeStarted, Status);
+        Assert.Equal(0, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_FIRST_TIME_KEY));
         Assert.DoesNotContain(game.FindAll<DailyRewardManager>(), d => d.GameObject.ActiveInHierarchy);
+
+        game.Tap(HomeScene.SignInButtonName);
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.True(HomeButton(game).ShowsSignedIn);
+    }
+
+    /// <summary>A later launch on the level at <paramref name="level"/> of the first sub-world, the one reached.</summary>
+    GameHost AtLevel(int level, GameHost? previous = null)
+    {
+        void Prepare()
+        {
+            Playing.Unlock(new(0, 0, level));
+            (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = (0, 0, level);
+        }
+        return previous?.Restart(SceneIndex.Play, prepare: Prepare)
+            ?? GameHost.Start(SceneIndex.Play, configure: s => s.GameServices.SavedGamesFolder = savedGames.Path, prepare: Prepare);
+    }
+
+    static bool Offered(GameHost game)
+    {
+        Playing.SolveDirectly(game);
+        Playing.WaitForWin(game);
+        game.Wait(1f);
+        return DialogController.instance!.current is YesNoDialog { message.Value: SignInOffer.Question };
+    }
+
+    [Fact]
+    public void The_fifth_win_asks_once_whether_to_keep_the_progress_on_every_computer()
+    {
+        using var fourth = AtLevel(3);
+        Assert.False(Offered(fourth));
+
+        using var fifth = AtLevel(4, fourth);
+        Assert.True(Offered(fifth));
+        fifth.Tap(QuestionContent.NoButtonName);
+        fifth.Wait(1f);
+        Assert.IsType<WinDialog>(DialogController.instance!.current);
+
+        using var sixth = AtLevel(5, fifth);
+        Assert.False(Offered(sixth));
+    }
+
+    [Fact]
+    public void Yes_to_the_offer_signs_in()
+    {
+        using var game = AtLevel(4);
+        Assert.True(Offered(game));
+        game.Tap(QuestionContent.YesButtonName);
+        SignInAsNew(game, "Anna");
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.True(GooglePlayGameSigninSignOut.IsSignedIn);
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class PlayWindowTests
     public void The_first_level_opens_from_home_and_a_drag_across_the_letters_shows_the_word_and_the_line_and_fills_the_board()
     {
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen);
+        // A portrait window, where the preview sits over the wheel.
+        using var game = new GameUnderTest(screen, "--window", "490x870");
         // A new player's Play leads straight into the first level.
         WindowPlayer.ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.Play);
         var map = game.WaitForMap(m => m.Scene == SceneIndex.Play && !HasButton(m, HowToPlayContent.GotItButtonName) && m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == 3,

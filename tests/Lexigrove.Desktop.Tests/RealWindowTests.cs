@@ -16,8 +16,9 @@ public sealed class RealWindowTests
         using var game = new GameUnderTest(screen, "--demo");
         var map = game.WaitForFirstFrame();
         Assert.Equal(0, map.Scene);
-        Assert.InRange(map.WindowWidth, 360, XvfbScreen.Width);
-        Assert.True(map.WindowHeight > map.WindowWidth, "The window opens in portrait.");
+        // The first window is landscape, two thirds of the screen each way.
+        Assert.InRange(map.WindowWidth, XvfbScreen.Width * 2 / 3 - 4, XvfbScreen.Width * 2 / 3 + 4);
+        Assert.InRange(map.WindowHeight, XvfbScreen.Height * 2 / 3 - 4, XvfbScreen.Height * 2 / 3 + 4);
 
         var tap = map.Button("TapButton");
         // The fonts' sizes are rasterized a couple a frame: the first frames may draw a caption at a stand-in size.

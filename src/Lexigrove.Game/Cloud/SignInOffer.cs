@@ -14,9 +14,9 @@ public static class SignInOffer
     public const string Title = "Play on other computers";
     public const string Question = "Keep your progress on all your computers?";
 
-    /// <summary>Whether the offer is still to come and this is its moment.</summary>
+    /// <summary>Whether the offer is still to come and this is its moment: the fifth level has just been won.</summary>
     public static bool Due =>
-        FirstSession.LevelsWon >= AfterLevelsWon && GooglePlayGameSigninSignOut.IsFirstTimeLogin && !GooglePlayGameSigninSignOut.IsSignedIn
+        FirstSession.LevelsWon == AfterLevelsWon && GooglePlayGameSigninSignOut.IsFirstTimeLogin && !GooglePlayGameSigninSignOut.IsSignedIn
         && !SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile);
 
     /// <summary>Asks, over whatever is open; either answer uses the offer up, and yes signs in.</summary>

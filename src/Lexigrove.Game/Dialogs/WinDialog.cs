@@ -86,7 +86,7 @@ public sealed class WinDialog : Dialog
         titleToShow = false;
         titleAnim?.SetTrigger(TITLE_SHOW_TRIGGER);
         if (rewardCoin != null && MainController.instance is { IsDestroyed: false } play) CoinPayout.FlyOwed(play, rewardCoin.Position);
-        if (SignInOffer.Due && DialogController.instance is { } dialogs) SignInOffer.Ask(dialogs);
+        if (isLastLevel && SignInOffer.Due && DialogController.instance is { } dialogs) SignInOffer.Ask(dialogs);
     }
 
     /// <summary>

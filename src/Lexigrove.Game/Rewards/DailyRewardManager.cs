@@ -1,3 +1,6 @@
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Audio;
+using System.Globalization;
 using System.Collections;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Routines;
@@ -28,6 +31,9 @@ public sealed class DailyRewardManager : Component
 
     /// <summary>The eight day buttons in day order; each one's object is named after its day index.</summary>
     public List<Button> RewardButtons = new();
+
+    /// <summary>The primary button that claims the day on offer; it says how many coins.</summary>
+    public Button? claimButton;
 
     /// <summary>How a claimed day's button looks.</summary>
     public Color theColor = Palette.Black;
@@ -76,6 +82,12 @@ public sealed class DailyRewardManager : Component
     public bool CheckForDailyReward()
     {
         var due = DailyRewardChecker();
+        claimButton?.RemoveAllListeners();
+        claimButton?.AddListener(() =>
+        {
+            if (OfferedDay is { } day) OnRewardButtonClick(day);
+        });
+        ShowDays();
         for (var i = 0; i < RewardButtons.Count; i++)
         {
             var day = i;
@@ -101,6 +113,30 @@ public sealed class DailyRewardManager : Component
             GameObject.SetActive(false);
         }
         return offer.Due;
+    }
+
+    /// <summary>
+    /// Ticks the days claimed (with <paramref name="claimed"/>, the one just claimed), locks the days to come, and
+    /// puts today's coins on the claim button, which shows only while a day is on offer.
+    /// </summary>
+    void ShowDays(int claimed = -1)
+    {
+        var last = Math.Max(claimed, _lastDay != 0 ? DailyRewardServer.LAST_DAY_INDEX : DailyRewardServer.GetLastRewardReceivedDayNumber());
+        for (var i = 0; i < RewardButtons.Count; i++)
+        {
+            var day = RewardButtons[i].Transform;
+            if (day.Find(DailyRewardPanel.TickName) is { } tick) tick.GameObject.SetActive(i <= last);
+            if (day.Find(LockMark.ObjectName) is { } padlock) padlock.GameObject.SetActive(i > last && i != OfferedDay);
+            if (i <= last)
+            {
+                RewardButtons[i].NormalTint = theColor;
+                RewardButtons[i].DisabledTint = theColor;
+            }
+        }
+        if (claimButton == null) return;
+        claimButton.GameObject.SetActive(OfferedDay != null);
+        if (OfferedDay is { } offered && claimButton.GameObject.GetComponentInChildren<Text>() is { } caption)
+            caption.Value = "Claim +" + DailyRewardServer.DayAmounts[offered].ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Only the button at <paramref name="index"/> takes clicks and plays its animation.</summary>
@@ -147,7 +183,10 @@ public sealed class DailyRewardManager : Component
         OfferedDay = null;
         EnableButton(-1);
         DisableButton();
+        ShowDays(claimed: day);
         CoinPayout.Pay(this, RewardButtons[day].Transform.Position, amount);
+        ClaimBurst.Play(RewardButtons[day].Transform);
+        Sound.instance?.Play(Sound.Others.Win);
         OnRewarded();
     }
 

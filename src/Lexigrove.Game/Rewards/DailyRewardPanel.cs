@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
@@ -7,19 +8,26 @@ using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Rewards;
 
-/// <summary>The home screen's daily reward: eight days in two rows; the day on offer pulses, the days claimed are greyed.</summary>
+/// <summary>
+/// The home screen's daily reward: eight days in two rows, today's pulsing in gold, the days claimed faded with a tick,
+/// the days to come locked; a Claim button takes today's coins and Later puts the panel off.
+/// </summary>
 public static class DailyRewardPanel
 {
     public const string PanelName = "DailyReward";
     public const string LaterButtonName = "LaterButton";
+    public const string ClaimButtonName = "ClaimButton";
+    public const string TickName = "Tick";
     public const string Title = "Daily reward";
-    public const string Message = "Come back every day: each day in a row pays more.";
+    // A missed day never breaks the run: the next claim goes on from the last one.
+    public const string Message = "Come back every day: each day you come back pays more.";
 
     static readonly Vector2 DaySize = new(112, 84);
 
     public static DailyRewardManager Build(Transform parent)
     {
         var buttons = new List<Button>();
+        Button? claim = null;
         var panel = PanelFrame.Build(parent, PanelName, (root, rows) =>
         {
             PanelFrame.Title(rows, Title);
@@ -29,12 +37,14 @@ public static class DailyRewardPanel
                 var row = UiStack.Row(rows, "Days", Spacing.Small).Transform;
                 for (var day = first; day < first + 4; day++) buttons.Add(Day(row, day));
             }
+            claim = UiButton.Primary(rows, ClaimButtonName, "Claim", ButtonSize.Wide, face: Palette.Green);
             UiButton.Secondary(rows, LaterButtonName, "Later", ButtonSize.Half, () => root.SetActive(false));
         });
         return panel.AddComponent<DailyRewardManager>(m =>
         {
             m.RewardButtons = buttons;
-            m.theColor = Palette.Locked;
+            m.claimButton = claim;
+            m.theColor = Palette.ClaimedTint;
         });
     }
 
@@ -46,6 +56,12 @@ public static class DailyRewardPanel
         var amount = DailyRewardServer.DayAmounts[day].ToString(CultureInfo.InvariantCulture);
         var button = UiButton.Primary(column, day.ToString(CultureInfo.InvariantCulture), "+" + amount, DaySize, face: Palette.Gold);
         button.GameObject.AddComponent<Animator>(a => a.Controller = Pulse());
+        // A day to come is locked, a day claimed is ticked; the panel shows whichever applies.
+        button.DisabledTint = Palette.Locked;
+        LockMark.Build(button.Transform, new Vector2(1f, 1f), new Vector2(-16, -18), 22f, Palette.Ink, Palette.Locked).SetActive(false);
+        var tick = UiShape.Disc(TickName, button.Transform, new Vector2(DaySize.X / 2f - 16, DaySize.Y / 2f - 16), 30f, Palette.Green);
+        UiShape.Stroke(tick.Transform, Palette.White, 5f, new(-7, 0), new(-2, -6), new(8, 6));
+        tick.SetActive(false);
         return button;
     }
 

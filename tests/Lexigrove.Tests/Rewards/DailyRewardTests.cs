@@ -194,4 +194,58 @@ public sealed class DailyRewardTests
             CultureInfo.CurrentCulture = culture;
         }
     }
+
+    static Text Caption(GameHost game, string button) => game.FindObject(button).GetComponentInChildren<Text>()!;
+
+    static bool Marked(DailyRewardManager panel, int day, string mark) =>
+        panel.RewardButtons[day].Transform.Find(mark) is { GameObject.ActiveSelf: true };
+
+    [Fact]
+    public void The_claim_button_takes_todays_coins_the_days_show_claimed_today_and_locked_and_the_panel_stays_until_the_coins_land()
+    {
+        using var game = Home(() =>
+        {
+            DailyRewardServer.SetTime();
+            DailyRewardServer.SetLastRewardReceivedDayNumber(1);
+        });
+        Revisit(game, TimeSpan.FromDays(1));
+        var panel = Panel(game)!;
+        Assert.Equal("Claim +15", Caption(game, DailyRewardPanel.ClaimButtonName).Value);
+        Assert.Equal([2], Offered(panel));
+        Assert.True(panel.RewardButtons[2].GetComponent<Lexigrove.Platform.Animation.Animator>()!.Enabled);
+        foreach (var day in new[] { 0, 1 }) Assert.True(Marked(panel, day, DailyRewardPanel.TickName) && !Marked(panel, day, Game.Scenes.LockMark.ObjectName));
+        Assert.False(Marked(panel, 2, DailyRewardPanel.TickName) || Marked(panel, 2, Game.Scenes.LockMark.ObjectName));
+        foreach (var day in new[] { 3, 7 }) Assert.True(Marked(panel, day, Game.Scenes.LockMark.ObjectName) && !Marked(panel, day, DailyRewardPanel.TickName));
+
+        var before = CurrencyController.GetBalance();
+        game.Tap(DailyRewardPanel.ClaimButtonName);
+        Assert.Equal(before + 15, CurrencyController.GetBalance());
+        Assert.Equal(2, DailyRewardServer.GetLastRewardReceivedDayNumber());
+        Assert.NotNull(game.Engine.Find(ClaimBurst.Name));
+        game.Wait(0.3f);
+        Assert.Same(panel, Panel(game));
+        Assert.True(Marked(panel, 2, DailyRewardPanel.TickName));
+        Assert.True(game.WaitUntil(() => Panel(game) == null, 5f));
+        Assert.Equal((before + 15).ToString(CultureInfo.InvariantCulture), ShownBalance(game));
+        Assert.Null(game.Engine.Find(Game.Scenes.HomeScene.DailyRewardBadgeName));
+    }
+
+    [Fact]
+    public void Later_leaves_a_button_that_opens_the_panel_again_instead_of_a_popup_at_the_next_visit()
+    {
+        using var game = Home();
+        Assert.NotNull(Panel(game));
+        Assert.Null(game.Engine.Find(Game.Scenes.HomeScene.DailyRewardBadgeName));
+        game.Tap(DailyRewardPanel.LaterButtonName);
+        game.Frame();
+        Assert.Null(Panel(game));
+        Assert.NotNull(game.Engine.Find(Game.Scenes.HomeScene.DailyRewardBadgeName));
+
+        game.Tap(Game.Scenes.HomeScene.DailyRewardBadgeName);
+        game.Frame();
+        var panel = Panel(game)!;
+        Assert.Equal([0], Offered(panel));
+        game.Tap(DailyRewardPanel.ClaimButtonName);
+        Assert.Equal(0, DailyRewardServer.GetLastRewardReceivedDayNumber());
+    }
 }

@@ -1,6 +1,6 @@
 using Brightwick;
 using Lexigrove.Game.Progress;
-using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Levels;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 

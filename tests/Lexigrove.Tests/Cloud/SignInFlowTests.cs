@@ -1,10 +1,10 @@
 using Lexigrove.Tests.Completion;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Scenes;
-using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.FirstRun;
+using Lexigrove.Game.Progress;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Tests.Support;

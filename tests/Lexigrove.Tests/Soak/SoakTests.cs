@@ -10,7 +10,7 @@ namespace Lexigrove.Tests.Soak;
 public class SoakTests(ITestOutputHelper output)
 {
     const int DefaultActions = 2000;
-    const int DefaultSeed = 20261222;
+    const int DefaultSeed = 20270103;
 
     [Fact]
     public void Random_play_across_every_scene_keeps_the_game_sound()

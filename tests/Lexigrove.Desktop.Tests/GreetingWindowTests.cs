@@ -26,11 +26,12 @@ public sealed class GreetingWindowTests
     }
 
     [RealWindowFact]
-    public void A_first_launch_asks_for_consent_only_and_the_second_click_opens_the_first_level()
+    public void A_first_launch_opens_landscape_asks_for_consent_only_and_the_second_click_opens_the_first_level()
     {
-        using var screen = new XvfbScreen();
+        using var screen = new XvfbScreen(1920, 1080);
         using var game = GameUnderTest.FirstLaunch(screen);
-        Home(game);
+        var home = Home(game);
+        Assert.Equal((1280, 720), (home.WindowWidth, home.WindowHeight));
 
         Answer(game, ConsentPanel.AcceptButtonName);
         Answer(game, HomeScene.PlayButtonName);

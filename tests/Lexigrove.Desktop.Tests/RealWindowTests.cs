@@ -13,12 +13,11 @@ public sealed class RealWindowTests
     public void The_demo_shows_a_click_on_its_button_recolours_the_background_and_closing_the_window_ends_with_0()
     {
         using var screen = new XvfbScreen();
-        using var game = new GameUnderTest(screen, "--demo");
+        // The demo is laid out for a portrait window.
+        using var game = new GameUnderTest(screen, "--demo", "--window", "490x870");
         var map = game.WaitForFirstFrame();
         Assert.Equal(0, map.Scene);
-        // The first window is landscape, two thirds of the screen each way.
-        Assert.InRange(map.WindowWidth, XvfbScreen.Width * 2 / 3 - 4, XvfbScreen.Width * 2 / 3 + 4);
-        Assert.InRange(map.WindowHeight, XvfbScreen.Height * 2 / 3 - 4, XvfbScreen.Height * 2 / 3 + 4);
+        Assert.True(map.WindowHeight > map.WindowWidth, "The window opens in portrait.");
 
         var tap = map.Button("TapButton");
         // The fonts' sizes are rasterized a couple a frame: the first frames may draw a caption at a stand-in size.

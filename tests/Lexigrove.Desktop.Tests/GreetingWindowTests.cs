@@ -36,7 +36,7 @@ public sealed class GreetingWindowTests
         Answer(game, ConsentPanel.AcceptButtonName);
         Answer(game, HomeScene.PlayButtonName);
         var level = game.WaitForMap(m => m.Scene == SceneIndex.Play && m.Targets.Any(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)), "the first level");
-        Assert.DoesNotContain(level.Buttons, b => b.Name is TutorialPanel.NextButtonName or Game.Dialogs.HowToPlayContent.GotItButtonName or "0");
+        Assert.DoesNotContain(level.Buttons, b => b.Name is TutorialPages.NextButtonName or Game.Dialogs.HowToPlayContent.GotItButtonName or "0");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }

@@ -1,21 +1,18 @@
-using System.Globalization;
 using System.Numerics;
+using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
-using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 
 namespace Lexigrove.Game.Dialogs;
 
-/// <summary>A short illustrated explanation: tracing a word, bonus words, hints.</summary>
+/// <summary>How to play: the tutorial's pages, in the colours of the level being played; "Let's play" closes it.</summary>
 public static class HowToPlayContent
 {
-    public const string GotItButtonName = "GotItButton";
-    const float PICTURE = 210f;
-    const float TEXT_WIDTH = 300f;
+    public const string GotItButtonName = TutorialPages.DoneButtonName;
 
     public static Dialog Build() =>
         DialogFrame.Build<Dialog>("HowToPlayDialog", (dialog, rows) =>
@@ -23,21 +20,8 @@ public static class HowToPlayContent
             // The pictures are drawn as the play screen of the level being played looks: its world's colours.
             var theme = WorldTheme.Of(GameState.currentWorld);
             dialog.title = DialogFrame.Title(rows, "How to play");
-            Explain(rows, theme, Tracing, "Drag across the letters of the wheel to spell a word. Each answer fills its squares on the board.");
-            Explain(rows, theme, BonusWords, "Other real words are bonus words. The book keeps them, and they earn coins.");
-            Explain(rows, theme, Hints, "Stuck? The bulb shows one letter for " + Const.HINT_COST.ToString(CultureInfo.InvariantCulture) + " coins.");
-            UiButton.Primary(rows, GotItButtonName, "Got it!", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
+            TutorialPages.Fill(rows, DialogFrame.INNER_WIDTH, theme, DialogFrame.Dismiss(dialog));
         });
-
-    /// <summary>A picture on the world's sky, with its explanation beside it.</summary>
-    static void Explain(Transform rows, WorldTheme theme, Action<Transform, WorldTheme> picture, string explanation)
-    {
-        var row = UiStack.Row(rows, "Explanation", Spacing.Medium).Transform;
-        var frame = UiShape.Box(PictureName, row, Vector2.Zero, new Vector2(PICTURE), ImageShape.Rounded, theme.Bottom, 28f);
-        picture(frame.Transform, theme);
-        var text = UiLabel.Paragraph(row, DialogFrame.MessageName, explanation, TextStyle.Body, Palette.SoftInk, new Vector2(TEXT_WIDTH, PICTURE));
-        text.Alignment = TextAnchor.MiddleLeft;
-    }
 
     public const string PictureName = "Picture";
 

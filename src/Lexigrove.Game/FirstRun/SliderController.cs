@@ -1,5 +1,6 @@
 using System.Collections;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.UI;
@@ -20,6 +21,10 @@ public sealed class SliderController : Component
     public Coroutine? nextPageRoutine;
     public int currentPageIndex;
     public Transform? currentTransform;
+    /// <summary>One dot a page; the page shown has its dot lit.</summary>
+    public List<Image> dots = new();
+    public Color dotOn;
+    public Color dotOff;
 
     /// <summary>Whether no slider has ever been shown on this install.</summary>
     public static bool IsFirstTime
@@ -74,5 +79,6 @@ public sealed class SliderController : Component
         currentPageIndex = target;
         for (var i = 0; i < count; i++)
             if (i != target && holder.GetChild(i).GameObject.ActiveSelf) holder.GetChild(i).GameObject.SetActive(false);
+        for (var i = 0; i < dots.Count; i++) dots[i].Color = i == target ? dotOn : dotOff;
     }
 }

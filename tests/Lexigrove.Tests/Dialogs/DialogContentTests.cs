@@ -174,9 +174,16 @@ public class DialogContentTests
         play.Host.Wait(0.5f);
 
         var dialog = DialogController.instance.current!.GameObject;
-        var drawn = play.Host.Display.Commands.ToArray()
-            .Where(c => c.Source != null && c.Source.Path.StartsWith(dialog.Path + "/", StringComparison.Ordinal) && c.Source.Path.Contains("/" + HowToPlayContent.PictureName + "/", StringComparison.Ordinal))
-            .Select(c => c.Color).ToHashSet();
+        // Page by page, every picture the tutorial shows.
+        var drawn = new HashSet<Platform.Rendering.Color>();
+        for (var page = 0; page < 4; page++)
+        {
+            foreach (var c in play.Host.Display.Commands.ToArray())
+                if (c.Source != null && c.Source.Path.StartsWith(dialog.Path + "/", StringComparison.Ordinal) && c.Source.Path.Contains("/" + HowToPlayContent.PictureName + "/", StringComparison.Ordinal))
+                    drawn.Add(c.Color);
+            play.Game.Tap(Game.FirstRun.TutorialPages.NextButtonName);
+            play.Host.Wait(0.2f);
+        }
         var theme = Game.Scenes.WorldTheme.Of(world);
         // What the play screen uses for the same things: found and hidden cells, the wheel's disc and trace, the bulb, the book's ink.
         var board = play.Board.lines[0].cells[0];

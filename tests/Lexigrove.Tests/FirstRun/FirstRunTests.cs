@@ -20,17 +20,31 @@ public sealed class FirstRunTests
     /// <summary>A tap on the tutorial's next button; the page turns at the next frame.</summary>
     static void Next(GameHost game)
     {
-        game.Tap(TutorialPanel.NextButtonName);
+        game.Tap(TutorialPages.NextButtonName);
         game.Frame();
     }
 
-    /// <summary>A first run's home screen past the consent, with the tutorial over it.</summary>
+    /// <summary>A first run's home screen past the consent, with how to play opened over it.</summary>
     static GameHost WithTutorial()
     {
         var game = GameHost.Start(SceneIndex.Home, firstRun: true, prepare: () => PrivacyPolicyController.Accepted = true);
-        TutorialPanel.Build(game.FindObject("Canvas").Transform);
-        game.Frame();
+        OpenTutorial(game);
         return game;
+    }
+
+    static void OpenTutorial(GameHost game)
+    {
+        DialogController.instance!.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
+        game.Frame();
+    }
+
+    static bool TutorialShowing() => DialogController.instance!.IsDialogShowing(DialogType.HowtoPlay);
+
+    /// <summary>The lit dot: the page it stands for.</summary>
+    static int DotLit(GameHost game)
+    {
+        var slider = game.Find<SliderController>();
+        return Assert.Single(Enumerable.Range(0, slider.dots.Count), i => slider.dots[i].Color == slider.dotOn);
     }
 
     static int PageShown(GameHost game)
@@ -114,7 +128,7 @@ public sealed class FirstRunTests
     public void On_the_first_run_the_tutorial_turns_its_page_after_five_seconds_and_next_wraps_to_the_first_page()
     {
         using var game = WithTutorial();
-        Assert.True(Showing(game, TutorialPanel.PanelName));
+        Assert.True(TutorialShowing());
         Assert.Equal(0, PageShown(game));
         game.Wait(4.9f);
         Assert.Equal(0, PageShown(game));
@@ -124,10 +138,15 @@ public sealed class FirstRunTests
         Next(game);
         Next(game);
         Assert.Equal(3, PageShown(game));
+        Assert.Equal(3, DotLit(game));
         Next(game);
         Assert.Equal(0, PageShown(game));
-        game.Tap(TutorialPanel.DoneButtonName);
-        Assert.False(Showing(game, TutorialPanel.PanelName));
+        Assert.Equal(0, DotLit(game));
+        // "Let's play" ends it, and nothing else opens.
+        game.Tap(TutorialPages.DoneButtonName);
+        game.Wait(1f);
+        Assert.False(DialogController.instance!.IsDialogShowing());
+        Assert.False(Showing(game, Game.Rewards.DailyRewardPanel.PanelName));
     }
 
     [Fact]
@@ -148,14 +167,11 @@ public sealed class FirstRunTests
         var slider = game.Find<SliderController>();
         game.Frame();
         using var next = game.RestartAfterKill(TimeSpan.FromSeconds(3), SceneIndex.Home);
-        // A slider built again does not turn by itself.
-        Assert.False(Showing(next, TutorialPanel.PanelName));
-        var again = TutorialPanel.Build(next.FindObject("Canvas").Transform);
-        next.Frame();
+        // Opened again on a later run, it does not turn by itself.
+        OpenTutorial(next);
         next.Wait(6f);
         Assert.Equal(0, PageShown(next));
         Assert.NotNull(slider);
-        Assert.NotNull(again);
     }
 
     [Fact]

@@ -19,7 +19,4 @@ public static class LevelStars
     /// <summary>The stars of one world's levels.</summary>
     public static int CountInWorld(int world) =>
         Enumerable.Range(0, Const.NUM_SUBWORLD).Sum(subWorld => CountIn(world, subWorld));
-
-    /// <summary>Every star of the game.</summary>
-    public static int Total() => Enumerable.Range(0, Utils.NumWorlds).Sum(CountInWorld);
 }

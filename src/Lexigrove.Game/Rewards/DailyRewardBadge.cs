@@ -17,7 +17,9 @@ public sealed class DailyRewardBadge : Component
     protected override void LateUpdate()
     {
         var show = !panel.IsDestroyed && panel.OfferedDay != null && !panel.GameObject.ActiveSelf;
-        if (button.GameObject.ActiveSelf != show) button.GameObject.SetActive(show);
+        // The button stands in a slot of its own (its edge is drawn there): the slot comes and goes.
+        var slot = button.Transform.Parent!.GameObject;
+        if (slot.ActiveSelf != show) slot.SetActive(show);
     }
 
     void Open()

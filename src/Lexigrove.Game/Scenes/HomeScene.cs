@@ -87,7 +87,7 @@ public static class HomeScene
         var badge = UiButton.Secondary(canvas, DailyRewardBadgeName, "Daily reward", ButtonSize.Corner with { X = 200 })
             .Place(new Vector2(1f, 1f), new Vector2(-124, MenuParts.TopRowY - 172));
         UiShape.Disc("Badge", badge.Transform, new Vector2(92, 26), 26f, Palette.Orange);
-        badge.GameObject.SetActive(false);
+        badge.Slot().SetActive(false);
         List<GameObject> panels = [];
         if (!PrivacyPolicyController.Accepted) panels.Add(ConsentPanel.Build(canvas));
         if (FirstSession.IsReturning && FirstSession.LevelsWon > 0)

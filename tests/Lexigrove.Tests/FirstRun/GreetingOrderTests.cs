@@ -67,5 +67,8 @@ public sealed class GreetingOrderTests
         second.PassSplash();
         Assert.Empty(Shown(second));
         Assert.Null(second.Engine.Find(HomeScene.DailyRewardBadgeName));
+        // Not a trace of its button either: neither its caption nor the edge of its slot.
+        second.Frame();
+        Assert.DoesNotContain(second.Host.Display.Commands.ToArray(), c => c.Source?.Path.Contains(HomeScene.DailyRewardBadgeName, StringComparison.Ordinal) == true);
     }
 }

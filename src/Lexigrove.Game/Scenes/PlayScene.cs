@@ -89,6 +89,7 @@ public static class PlayScene
         BuildSideControls(wheelColumn, theme);
         ExtraWordControls.Build(wheelColumn, theme, preview);
         HintButton.Build(wheelColumn, theme);
+        TraceHint.Build(wheelColumn, new Vector2(0, WheelContent.Y + WheelContent.Height + 20), WheelContent.Width);
         var compliment = PraisePictures.Build(wheelColumn);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
         var missing = BuildLevelMissing(canvas, theme);

@@ -20,7 +20,8 @@ public class RedrawTests
 
     static GameHost AtRest(int scene)
     {
-        var game = GameHost.Start(scene);
+        // A player past the first level: its tracing hint moves on purpose until they trace.
+        var game = GameHost.Start(scene, prepare: () => Game.Progress.Prefs.unlockedLevel = 1);
         Assert.True(game.WaitUntil(() => game.FaderIdle, 10f), "the scene's fade ended");
         game.Wait(4f);
         return game;

@@ -3,21 +3,24 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
-/// The first level teaches by showing: a glowing finger traces the first answer across the wheel, again and again,
-/// under one short line, until the player starts a word of their own (by tracing or typing). Only a player who has
-/// not won a level yet sees it.
+/// The first level teaches by showing: a glowing finger traces the first answer across the wheel, again and again
+/// with a still moment between passes, under one short line, until the player starts a word of their own (by tracing
+/// or typing). Only a player who has not won a level yet sees it.
 /// </summary>
 public sealed class TraceHint : Component
 {
     public const string FingerName = "TraceHintFinger";
     public const string Line = "Drag across the letters to spell a word";
     const float SecondsPerLetter = 0.45f;
+    /// <summary>The finger rests between passes, so the screen is still for a moment (and the window can rest).</summary>
+    const float PauseSeconds = 1.5f;
 
     public GameObject finger = null!;
     public Text caption = null!;
@@ -40,7 +43,7 @@ public sealed class TraceHint : Component
         if (!started && Path() is { Length: > 1 }) Trace();
     }
 
-    /// <summary>Once round the first answer's letters, and round again when done.</summary>
+    /// <summary>Once round the first answer's letters, and round again after a pause.</summary>
     void Trace()
     {
         // Letters between slots (a shuffle under way): the next frame tries again.
@@ -49,7 +52,13 @@ public sealed class TraceHint : Component
         if (!started || path == null) return;
         finger.SetActive(true);
         finger.Transform.Position = path[0];
-        finger.Tween().MoveAlong(path, SecondsPerLetter * (path.Length - 1)).OnComplete(Trace);
+        finger.Tween().MoveAlong(path, SecondsPerLetter * (path.Length - 1)).OnComplete(Pause);
+    }
+
+    void Pause()
+    {
+        finger.SetActive(false);
+        Delayed.After(this, PauseSeconds, Trace);
     }
 
     /// <summary>Where the first answer's letters stand on the wheel now (a shuffle moves them); null before they are placed.</summary>

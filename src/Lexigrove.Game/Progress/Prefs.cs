@@ -78,14 +78,14 @@ public static class Prefs
         set => CPlayerPrefs.SetString(PrefKeys.LEVEL_PROGRESS_ANSWERS, value);
     }
 
-    /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
     /// <summary>Whether the player turned the tips between levels off.</summary>
     public static bool tipsOff
     {
-        get => Plain.GetInt(PrefKeys.TIPS_OFF, 0) == 1;
-        set => Plain.SetInt(PrefKeys.TIPS_OFF, value ? 1 : 0);
+        get => StoredSettings.IsOn(PrefKeys.TIPS_OFF);
+        set => StoredSettings.Set(PrefKeys.TIPS_OFF, value);
     }
 
+    /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
     public static bool listBoard
     {
         get => StoredSettings.IsOn(PrefKeys.BOARD_LIST);

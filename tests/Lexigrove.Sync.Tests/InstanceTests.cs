@@ -34,18 +34,12 @@ public class InstanceTests
         // Kept for an hour: only the announcement can end the token on the other instance in time.
         await using var first = await SyncServer.StartAsync(store, new Dictionary<string, string> { ["Sync:TokenCacheLifetime"] = "01:00:00" });
         await using var second = await first.AnotherInstanceAsync();
-        var onFirst = await first.NewClient().SignedUpAsync("Mira", "lantern-seven");
-        var onSecond = second.NewClient();
-        onSecond.UseToken(onFirst.Token);
-        Assert.Equal(HttpStatusCode.OK, (await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode);
+        var (onFirst, onSecond) = await SignedInOnBothAsync(first, second);
 
         Assert.Equal(HttpStatusCode.NoContent, (await onFirst.SignOutAsync()).StatusCode);
 
         Assert.Equal(HttpStatusCode.Unauthorized, (await onFirst.Http.GetAsync(SyncRoutes.Account)).StatusCode);
-        var clock = Stopwatch.StartNew();
-        while ((await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode == HttpStatusCode.OK && clock.Elapsed < TimeSpan.FromSeconds(5))
-            await Task.Delay(20);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        await AssertRefusedWithinSecondsAsync(onSecond);
         Assert.Equal(HttpStatusCode.Unauthorized, (await onSecond.Http.GetAsync(SyncRoutes.Slot("saveGame"))).StatusCode);
     }
 
@@ -54,10 +48,7 @@ public class InstanceTests
     {
         await using var first = await SyncServer.StartAsync(store, new Dictionary<string, string> { ["Sync:TokenCacheLifetime"] = "01:00:00" });
         await using var second = await first.AnotherInstanceAsync();
-        var onFirst = await first.NewClient().SignedUpAsync("Mira", "lantern-seven");
-        var onSecond = second.NewClient();
-        onSecond.UseToken(onFirst.Token);
-        Assert.Equal(HttpStatusCode.OK, (await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode);
+        var (onFirst, onSecond) = await SignedInOnBothAsync(first, second);
 
         // The database ends every listening connection, as a restart or a network fault would.
         await using (var connection = await first.OpenDatabaseAsync())
@@ -70,10 +61,7 @@ public class InstanceTests
         await WaitForAsync(() => first.Logs.Lines.Any(l => l.Contains("Hearing the sign-outs of other instances again", StringComparison.Ordinal)));
 
         Assert.Equal(HttpStatusCode.NoContent, (await onFirst.SignOutAsync()).StatusCode);
-        var clock = Stopwatch.StartNew();
-        while ((await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode == HttpStatusCode.OK && clock.Elapsed < TimeSpan.FromSeconds(5))
-            await Task.Delay(20);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
+        await AssertRefusedWithinSecondsAsync(onSecond);
         Assert.Contains(second.Logs.Lines, l => l.Contains("Not hearing the sign-outs of other instances", StringComparison.Ordinal));
     }
 
@@ -89,6 +77,25 @@ public class InstanceTests
         for (var i = 0; i < 20; i++) answers.Add((await attacker.SignInAsync("Mira", "guess-" + i)).StatusCode);
 
         Assert.Equal(Enumerable.Repeat(HttpStatusCode.Unauthorized, 6).Concat(Enumerable.Repeat(HttpStatusCode.TooManyRequests, 14)), answers);
+    }
+
+    /// <summary>Mira signed up on the first instance, and her token taken to the second, which accepts it.</summary>
+    static async Task<(SyncTestClient OnFirst, SyncTestClient OnSecond)> SignedInOnBothAsync(SyncServer first, SyncServer second)
+    {
+        var onFirst = await first.NewClient().SignedUpAsync("Mira", "lantern-seven");
+        var onSecond = second.NewClient();
+        onSecond.UseToken(onFirst.Token);
+        Assert.Equal(HttpStatusCode.OK, (await onSecond.Http.GetAsync(SyncRoutes.Account)).StatusCode);
+        return (onFirst, onSecond);
+    }
+
+    /// <summary>The client's token, ended on another instance, is refused here within the stated three seconds.</summary>
+    static async Task AssertRefusedWithinSecondsAsync(SyncTestClient client)
+    {
+        var clock = Stopwatch.StartNew();
+        while ((await client.Http.GetAsync(SyncRoutes.Account)).StatusCode == HttpStatusCode.OK && clock.Elapsed < TimeSpan.FromSeconds(5))
+            await Task.Delay(20);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the other instance took {clock.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     static async Task WaitForAsync(Func<bool> condition)

@@ -21,6 +21,7 @@ public sealed class PublishedBuildTests
             Assert.False(File.Exists(Path.Combine(output, "libcoreclr.so")), "The program is compiled ahead of time: no runtime beside it.");
             Assert.False(File.Exists(Path.Combine(output, "Lexigrove.Game.dll")), "The game is compiled into the program.");
             Assert.True(Directory.Exists(Path.Combine(output, "content", "levels")), "The levels come with the build.");
+            Assert.True(File.Exists(Path.Combine(output, "content", "daily", "Daily_0.txt")), "The daily puzzle's levels come with the build.");
 
             using var screen = new XvfbScreen();
             using var game = GameUnderTest.Published(screen, Path.Combine(output, "Lexigrove"));

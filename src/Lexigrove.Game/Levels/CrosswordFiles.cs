@@ -14,19 +14,22 @@ public static class CrosswordFiles
     public static string FileOf(int world, int subWorld, int level) =>
         Utils.LevelsFolder + "/" + Utils.LevelPath(world, subWorld, level) + CrosswordFormat.Extension;
 
-    public static CrosswordLayout? Load(int world, int subWorld, int level, IReadOnlyList<string> answers)
+    public static CrosswordLayout? Load(int world, int subWorld, int level, IReadOnlyList<string> answers) =>
+        LoadFile("Level " + Utils.LevelPath(world, subWorld, level), FileOf(world, subWorld, level), answers);
+
+    /// <summary>The layout of the packaged <paramref name="file"/> for these answers, or null (logged under <paramref name="name"/>).</summary>
+    public static CrosswordLayout? LoadFile(string name, string file, IReadOnlyList<string> answers)
     {
-        var path = Utils.LevelPath(world, subWorld, level);
-        var text = PackagedRecords.LoadText(FileOf(world, subWorld, level));
+        var text = PackagedRecords.LoadText(file);
         if (text == null)
         {
-            Debug.Log("Level " + path + " has no crossword layout; its board is the list");
+            Debug.Log(name + " has no crossword layout; its board is the list");
             return null;
         }
         var layout = CrosswordFormat.Read(text);
         var fault = layout == null ? "it is not a layout" : CrosswordRules.FindFault(layout, answers);
         if (fault == null) return layout;
-        Debug.LogWarning("The crossword layout of " + path + " cannot be shown (" + fault + "); its board is the list");
+        Debug.LogWarning("The crossword layout of " + name + " cannot be shown (" + fault + "); its board is the list");
         return null;
     }
 }

@@ -40,13 +40,19 @@ public static partial class Utils
     /// The level at the position, or null (with a log line naming the path and the fault) when its record is missing,
     /// is not UTF-8 text, is not a level record, or is one the game cannot play (<see cref="LevelCheck"/>).
     /// </summary>
-    public static GameLevel? Load(int world, int subWorld, int level)
+    public static GameLevel? Load(int world, int subWorld, int level) =>
+        LoadRecord(LevelPath(world, subWorld, level), LevelFile(world, subWorld, level));
+
+    /// <summary>
+    /// The level record of the packaged <paramref name="file"/>, or null with a log line naming <paramref name="name"/>
+    /// and the fault; the daily levels are read the same way.
+    /// </summary>
+    public static GameLevel? LoadRecord(string name, string file)
     {
-        var path = LevelPath(world, subWorld, level);
-        var bytes = PackagedRecords.LoadBytes(LevelFile(world, subWorld, level));
+        var bytes = PackagedRecords.LoadBytes(file);
         if (bytes == null)
         {
-            Debug.Log("Level record not found: " + path);
+            Debug.Log("Level record not found: " + name);
             return null;
         }
         string text;
@@ -56,18 +62,18 @@ public static partial class Utils
         }
         catch (DecoderFallbackException)
         {
-            Debug.LogWarning("Level record " + path + " is not UTF-8 text; it cannot be opened");
+            Debug.LogWarning("Level record " + name + " is not UTF-8 text; it cannot be opened");
             return null;
         }
         var record = LevelRecordFormat.Read(text);
         if (record == null)
         {
-            Debug.LogWarning("Level record unreadable: " + path);
+            Debug.LogWarning("Level record unreadable: " + name);
             return null;
         }
         if (LevelCheck.FindFault(record) is { } fault)
         {
-            Debug.LogWarning("Level record " + path + " cannot be played: " + fault);
+            Debug.LogWarning("Level record " + name + " cannot be played: " + fault);
             return null;
         }
         return record;

@@ -69,10 +69,18 @@ public sealed class SyncServer : IAsyncDisposable
     /// <summary>A client of the service with no token yet.</summary>
     public SyncTestClient NewClient() => new(factory.CreateClient());
 
-    /// <summary>The game's client of the service, as a computer of its own with its own kept sign-in.</summary>
-    public SyncServerGameServices NewGame(ISessionStore? sessions = null)
+    /// <summary>
+    /// The game's client of the service, as a computer of its own with its own kept sign-in; <paramref name="between"/>
+    /// stands between it and the service (a network that fails when a test says so).
+    /// </summary>
+    public SyncServerGameServices NewGame(ISessionStore? sessions = null, DelegatingHandler? between = null)
     {
-        var (address, handler) = overTcp ? (Address, new SocketsHttpHandler()) : (factory.Server.BaseAddress, factory.Server.CreateHandler());
+        var (address, handler) = overTcp ? (Address, (HttpMessageHandler)new SocketsHttpHandler()) : (factory.Server.BaseAddress, factory.Server.CreateHandler());
+        if (between != null)
+        {
+            between.InnerHandler = handler;
+            handler = between;
+        }
         var game = new SyncServerGameServices(address, sessions ?? new MemorySessionStore(), TimeSpan.FromSeconds(30), handler, Time.GetUtcNow);
         game.Configure(new GameServicesConfiguration());
         return game;

@@ -13,7 +13,7 @@ namespace Lexigrove.Platform.GameServices.Sync;
 /// "No network" is the server being unreachable. The sign-in's token is kept in the <see cref="ISessionStore"/>
 /// given (the desktop's secret store, or a private file) so that a later run signs in without the password; it is never logged.
 /// </summary>
-public sealed class SyncServerGameServices : IGameServices, IDisposable
+public sealed partial class SyncServerGameServices : IGameServices, ILeaderboards, IDisposable
 {
     static readonly TimeSpan probeEvery = TimeSpan.FromSeconds(5);
 

@@ -55,11 +55,21 @@ public static class PrefKeys
     public static readonly string LEVEL_STAR_PREFIX = Key("Level_Star_", PerLevel, Enciphered, Cleared);
     /// <summary>1 once the chest of the sub-world (a <see cref="SubWorldSuffix"/> follows) has been opened and paid.</summary>
     public static readonly string CHEST_OPENED_PREFIX = Key("Chest_Opened_", PerSubWorld, Enciphered, Cleared);
+    /// <summary>The daily puzzles played, a <see cref="DailyPlay"/> line a date (<see cref="DailyPlays"/>).</summary>
+    public static readonly string DAILY_PLAYS = Key("Daily_Plays", Fixed, Enciphered, Cleared);
+    /// <summary>The latest local date the game has seen (its day number), against a clock set back.</summary>
+    public static readonly string DAILY_LATEST_DAY = Key("Daily_Latest_Day", Fixed, Enciphered, Cleared);
+    /// <summary>The board of the daily puzzle being played, with its date, as the unlocked level's board is kept.</summary>
+    public static readonly string DAILY_BOARD = Key("Daily_Board", Fixed, Enciphered, Cleared);
+    /// <summary>The bonus words found in a date's daily puzzle (the date, "2027-01-03", follows).</summary>
+    public static readonly string DAILY_WORDS_PREFIX = Key("Daily_Words_", Named, Enciphered, Cleared);
     /// <summary>Written and read with the block-cipher layer off.</summary>
     public static readonly string GAME_CONFIG = Key("game_config", Fixed, Plain, Cleared);
 
     public static readonly string PAN_WORD_INDEXES_PREFIX = Key("pan_word_indexes_v2_", PerLevel, Plain, Cleared);
     public static readonly string NUMHINT_USED_PREFIX = Key("numhint_used_", PerLevel, Plain, Cleared);
+    /// <summary>The wheel's arrangement of a date's daily puzzle (the date follows).</summary>
+    public static readonly string DAILY_WHEEL_PREFIX = Key("Daily_Wheel_", Named, Plain, Cleared);
     /// <summary>1 when the player chose the list board over the crossword.</summary>
     public static readonly string BOARD_LIST = Key("Board_List", Fixed, Plain, Kept);
     /// <summary>1 when the player switched the tips between levels off.</summary>

@@ -6,8 +6,8 @@ namespace Lexigrove.Desktop.Tests;
 
 /// <summary>
 /// Two game programs, each with a data folder of its own, on one saved-games folder (as a file-sync tool would keep
-/// it on two computers): the first signs in as a new profile and solves the first level; the second picks that
-/// profile in its sign-in dialog and gets the progress.
+/// it on two computers): the first signs in by its sign-in button as a new profile and solves the first level; the
+/// second picks that profile in its sign-in dialog and gets the progress.
 /// </summary>
 public sealed class SavedGamesFolderWindowTests
 {
@@ -52,7 +52,7 @@ public sealed class SavedGamesFolderWindowTests
 
     static AutomationSnapshot WaitForDialog(GameUnderTest game)
     {
-        var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == SignInContent.NotNowButtonName), "the sign-in dialog");
+        var map = PressSignIn(game, SignInContent.NotNowButtonName);
         Thread.Sleep(800);
         return map;
     }

@@ -53,10 +53,10 @@ public sealed class SyncWindowTests
         }
     }
 
-    /// <summary>The first launch's dialog comes up with the name field focused: the name, Tab, the password, then a button.</summary>
+    /// <summary>The home screen's sign-in button brings the dialog with the name field focused: the name, Tab, the password, then a button.</summary>
     internal static void SignIn(GameUnderTest game, XvfbScreen screen, string button)
     {
-        var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == AccountSignInContent.CreateAccountButtonName), "the sign-in dialog");
+        var map = PressSignIn(game, AccountSignInContent.CreateAccountButtonName);
         Thread.Sleep(800);
         game.Focus();
         screen.Run("xdotool", ["type", "--delay", "120", "Mira"]);

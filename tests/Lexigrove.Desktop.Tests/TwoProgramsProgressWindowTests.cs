@@ -82,7 +82,7 @@ public sealed class TwoProgramsProgressWindowTests(ITestOutputHelper output)
             var offline = new Dictionary<string, string> { ["GameServices__SavedGamesFolder"] = Path.Combine(folder, "unplugged"), ["GameServices__SignInOnStart"] = "true" };
             Play(new Transport(online, offline, (game, first) =>
             {
-                var dialog = game.WaitForMap(m => m.Buttons.Any(b => b.Name == SignInContent.NotNowButtonName), "the sign-in dialog");
+                var dialog = PressSignIn(game, SignInContent.NotNowButtonName);
                 Thread.Sleep(800);
                 if (first)
                 {

@@ -1,4 +1,3 @@
-using Lexigrove.Game.FirstRun;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
@@ -55,12 +54,13 @@ public sealed class GooglePlayGameButton : Component
 
     /// <summary>
     /// The one call for the places that sign in on their own (the daily reward, the promotion panel, the home screen):
-    /// the automatic sign-in, at most once per run, reported to the sign-in button if one is on screen. The first launch is the
-    /// player's to play: it never asks which profile (the settings and the home button still sign in).
+    /// the automatic sign-in, at most once per run, reported to the sign-in button if one is on screen. It signs in
+    /// quietly with the profile this computer remembers and never asks anything before there is one: the player is
+    /// asked once after the fifth win, and the settings and the home button sign in whenever pressed.
     /// </summary>
     public static void RequestAutoSignIn()
     {
-        if (FirstSession.IsFirstLaunch && !SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile))
+        if (!SavedGameNames.IsValidProfile(ProfileAuthentication.RememberedProfile))
         {
             GooglePlayGameSigninSignOut.SkipAutoSignIn();
             return;

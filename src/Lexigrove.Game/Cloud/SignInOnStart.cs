@@ -6,8 +6,8 @@ namespace Lexigrove.Game.Cloud;
 /// <summary>
 /// On the home screen: the automatic sign-in, once the greeting panels (the first launch's consent and tutorial,
 /// the promotion, the daily reward) have all been answered, so its dialog never stands over one of them. It runs
-/// once per run: the first launch asks which profile; later runs sign in quietly unless the player turned the
-/// sign-in down. The settings can switch it off.
+/// once per run and only signs in quietly with the profile this computer remembers, unless the player turned the
+/// sign-in down; before there is one it asks nothing. The settings can switch it off.
 /// </summary>
 public sealed class SignInOnStart : Component
 {

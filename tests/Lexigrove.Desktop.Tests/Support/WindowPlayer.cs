@@ -98,6 +98,25 @@ static class WindowPlayer
     }
 
     /// <summary>
+    /// Presses the home screen's sign-in button until the sign-in dialog shows <paramref name="dialogButton"/>: the game
+    /// asks which profile only when the player asks to sign in, and the button takes presses once the launch's
+    /// automatic sign-in has had its turn.
+    /// </summary>
+    public static AutomationSnapshot PressSignIn(GameUnderTest game, string dialogButton)
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == dialogButton || b.Name == HomeScene.SignInButtonName), "the home screen's sign-in button");
+            if (map.Buttons.Any(b => b.Name == dialogButton)) return map;
+            Thread.Sleep(1000);
+            game.Click(map, HomeScene.SignInButtonName);
+            var pressed = Stopwatch.StartNew();
+            while (pressed.Elapsed < TimeSpan.FromSeconds(3) && game.WaitForFirstFrame().Buttons.All(b => b.Name != dialogButton)) Thread.Sleep(50);
+        }
+        return game.WaitForMap(m => m.Buttons.Any(b => b.Name == dialogButton), "the sign-in dialog");
+    }
+
+    /// <summary>
     /// From the home scene of a fresh install: wins the first level, moves on from the win dialog, waits until the win
     /// is committed to the cloud copy (after any commit of the sign-in) and closes the window.
     /// </summary>

@@ -7,6 +7,7 @@ using Lexigrove.Tests.Completion;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Input;
+using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Tests.Cloud;
 
@@ -25,15 +26,22 @@ static class CloudGame
         return game;
     }
 
-    /// <summary>A first launch on which the player signs in as a new profile; returns once the toast has gone.</summary>
+    /// <summary>A launch on which the player presses the sign-in button and signs in as a new profile; returns once the toast has gone.</summary>
     public static GameHost LaunchSignedIn(string savedGames, string profile, string? dataFolder = null, Action? prepare = null)
     {
         var game = Launch(savedGames, dataFolder, prepare: prepare);
+        PressSignIn(game);
         SignInAsNew(game, profile);
         if (!Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE)) throw new InvalidOperationException("The sign-in did not succeed.");
         game.Wait(3f);
         return game;
     }
+
+    /// <summary>The home screen's sign-in button, pressed by a player who wants their progress on other computers.</summary>
+    public static void PressSignIn(GameHost game) => game.Tap(HomeScene.SignInButtonName);
+
+    /// <summary>For a seed: this computer signed in with the profile before, so the automatic sign-in may use it.</summary>
+    public static void RememberProfile(string profile) => PreferenceStore.Current.SetString(PrefKeys.GAME_SERVICES_PROFILE, profile);
 
     public static SignInDialog WaitForSignInDialog(GameHost game)
     {

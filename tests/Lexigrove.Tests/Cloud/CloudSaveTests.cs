@@ -85,6 +85,7 @@ public sealed class CloudSaveTests : IDisposable
         using (var b = Launch(computers.SavedGames, computers.B))
         {
             Assert.Equal(10, CurrencyController.GetBalance());
+            PressSignIn(b);
             PickProfile(b, "Anna");
             Assert.True(b.WaitUntil(() => b.Logged("----------Merge result"), 1f));
             Assert.False(b.Logged(SaveProgress.CONFLICT_MESSAGE));

@@ -92,6 +92,7 @@ public sealed class ConflictSaveTests : IDisposable
         using var b = Launch(savedGames.Path, computerB.Path, prepare: () => Prefs.unlockedWorld = 1);
         var services = new ScriptedCommits(b.SavedGames, fate);
         GameServicesClient.Install(services);
+        PressSignIn(b);
         PickProfile(b, "Anna");
         Assert.True(b.WaitUntil(() => b.Logged(SaveProgress.CONFLICT_MESSAGE), 1f));
         Assert.True(b.WaitUntil(() => services.Calls.Contains("commit"), 1f));

@@ -25,11 +25,12 @@ public sealed class MergeThroughSignInTests : IDisposable
     static string Bonus(LevelPosition at, int index) =>
         LevelWords.Split(Brightwick.Utils.Load(at.World, at.SubWorld, at.Level)!.validWords)[index].ToUpperInvariant();
 
-    /// <summary>A first launch on computer A signing in to "Anna", whose saved game holds the document (or what it holds already); returns once merged.</summary>
+    /// <summary>A first launch on computer A signing in by its button to "Anna", whose saved game holds the document (or what it holds already); returns once merged.</summary>
     GameHost SignInOver(string? document, Action seed)
     {
         if (document != null) SavedGameSlot.Write(computers.SavedGames, "Anna", document);
         var game = Launch(computers.SavedGames, computers.A, prepare: seed);
+        PressSignIn(game);
         PickProfile(game, "Anna");
         if (!game.WaitUntil(() => game.Logged("----------Merge result"), 2f)) throw new InvalidOperationException("No merge came.");
         game.Wait(1f);
@@ -118,7 +119,11 @@ public sealed class MergeThroughSignInTests : IDisposable
         var level = new LevelPosition(0, 4, 1);
         var (wordOnA, wordOnB) = (Bonus(level, 0), Bonus(level, 1));
         using (LaunchSignedIn(computers.SavedGames, "Anna", computers.A, prepare: () => Playing.Unlock(level))) { }
-        using (var b = Launch(computers.SavedGames, computers.B, prepare: () => Playing.Unlock(level))) PickProfile(b, "Anna");
+        using (var b = Launch(computers.SavedGames, computers.B, prepare: () => Playing.Unlock(level)))
+        {
+            PressSignIn(b);
+            PickProfile(b, "Anna");
+        }
 
         // The saved games go away: each computer plays on its own.
         var away = computers.SavedGames + "-away";

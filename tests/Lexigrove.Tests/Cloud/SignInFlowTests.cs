@@ -21,13 +21,18 @@ public sealed class SignInFlowTests : IDisposable
     static int StoredFlag(string key) => PreferenceStore.Current.GetInt(key, 0);
 
     [Fact]
-    public void A_new_install_asks_for_a_profile_once_then_signs_in_and_loads_the_empty_saved_game()
+    public void A_new_install_asks_nothing_by_itself_its_button_signs_in_and_loads_the_empty_saved_game_and_the_next_run_signs_in_quietly()
     {
         using var game = Launch(savedGames.Path);
-        Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
-        Assert.Equal(1, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_FIRST_TIME_KEY));
+        game.Wait(1f);
+        Assert.False(SignInDialogShowing(game));
+        Assert.False(AnyToast(game));
+        Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
+        // The automatic sign-in did not use up the one question after the fifth win.
+        Assert.Equal(0, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_FIRST_TIME_KEY));
         Assert.False(HomeButton(game).ShowsSignedIn);
 
+        PressSignIn(game);
         SignInAsNew(game, "Anna");
         Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
         Assert.Equal(SignInSignOutStatus.SigninSuccessful, Status);
@@ -96,6 +101,61 @@ public sealed class SignInFlowTests : IDisposable
         Assert.False(Offered(sixth));
     }
 
+    static bool AskedToSignIn(GameHost game) =>
+        SignInDialogShowing(game) || DialogController.instance?.current is YesNoDialog { message.Value: SignInOffer.Question };
+
+    /// <summary>Wins the level reached and goes on; whether the sign-in was asked about over its win dialog.</summary>
+    static bool WinAskedToSignIn(GameHost game, bool answerNo = false)
+    {
+        var asked = false;
+        PlayUnlockedLevel(game, [], beforeNext: () =>
+        {
+            game.Wait(1f);
+            asked = AskedToSignIn(game);
+            if (!answerNo || !asked) return;
+            game.Tap(QuestionContent.NoButtonName);
+            game.Wait(1f);
+        });
+        game.Wait(1f);
+        return asked || AskedToSignIn(game);
+    }
+
+    static void ClaimDailyReward(GameHost game)
+    {
+        game.Tap(DailyRewardPanel.ClaimButtonName);
+        game.Wait(5f);
+    }
+
+    [Fact]
+    public void Across_launches_and_days_the_game_asks_about_signing_in_by_itself_only_after_the_fifth_win()
+    {
+        using var first = Launch(savedGames.Path, firstRun: true);
+        first.Tap(ConsentPanel.AcceptButtonName);
+        first.Wait(2f);
+        Assert.False(AskedToSignIn(first));
+        Assert.False(WinAskedToSignIn(first));
+
+        // The second launch: the daily reward's claim signs in by itself, and there is no profile to sign in with.
+        using var second = first.Restart();
+        second.PassSplash();
+        Assert.False(AskedToSignIn(second));
+        ClaimDailyReward(second);
+        Assert.False(AskedToSignIn(second));
+        for (var won = 2; won < SignInOffer.AfterLevelsWon; won++) Assert.False(WinAskedToSignIn(second));
+        Assert.True(WinAskedToSignIn(second, answerNo: true));
+        Assert.False(GooglePlayGameSigninSignOut.IsSignedIn);
+
+        // A later day after No: the launch, the claim and the wins ask nothing.
+        using var later = second.RestartAfterKill(TimeSpan.FromDays(1));
+        later.PassSplash();
+        Assert.False(AskedToSignIn(later));
+        ClaimDailyReward(later);
+        Assert.False(AskedToSignIn(later));
+        Assert.False(WinAskedToSignIn(later));
+        Assert.False(AnyToast(later));
+        Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
+    }
+
     [Fact]
     public void Yes_to_the_offer_signs_in()
     {
@@ -111,18 +171,25 @@ public sealed class SignInFlowTests : IDisposable
     public void Dismissing_the_sign_in_is_remembered_silently_until_the_player_presses_the_button()
     {
         using var game = Launch(savedGames.Path);
+        PressSignIn(game);
         Dismiss(game);
         Assert.Equal(1, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_USER_PREFERENCE_KEY));
         Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
         Assert.False(AnyToast(game));
         Assert.False(HomeButton(game).ShowsSignedIn);
 
-        using var next = game.Restart();
+        // Even on a computer that signed in as Anna by itself on an earlier run, the next automatic sign-in does not try.
+        using var next = game.Restart(prepare: () =>
+        {
+            RememberProfile("Anna");
+            GooglePlayGameSigninSignOut.IsFirstTimeLogin = false;
+        });
         next.PassSplash();
         next.Wait(1f);
         Assert.False(SignInDialogShowing(next));
         Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
         Assert.False(AnyToast(next));
+        Assert.False(next.Logged("[GooglePlayLoadGame : ] fetched "));
 
         next.Tap(HomeButton(next).GameObject);
         Assert.Equal(0, StoredFlag(GooglePlayGameSigninSignOut.GOOGLE_PLAY_GAME_USER_PREFERENCE_KEY));
@@ -143,18 +210,21 @@ public sealed class SignInFlowTests : IDisposable
             Assert.Equal(SignInSignOutStatus.SignInWillBeStarted, Status);
         }
 
-        using var game = Launch(savedGames.Path);
-        WaitForSignInDialog(game);
-        HomeButton(game).OnClick();
-        game.Wait(1f);
+        // The quiet sign-in with a remembered profile answers a frame later: a press meanwhile does nothing.
+        using var game = Launch(savedGames.Path, signInOnStart: false, prepare: () => RememberProfile("Anna"));
+        GooglePlayGameButton.RequestAutoSignIn();
         Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
-        Assert.Single(game.FindAll<SignInDialog>());
+        HomeButton(game).OnClick();
+        Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
+        Assert.True(Toasted(game, GooglePlayGameSigninSignOut.SIGN_IN_SUCCESS_MESSAGE));
+        Assert.Equal(SignInSignOutStatus.SigninSuccessful, Status);
+        Assert.False(SignInDialogShowing(game));
     }
 
     [Fact]
     public void Without_the_saved_games_folder_the_automatic_sign_in_fails_with_the_network_message()
     {
-        using var game = Launch(Path.Combine(savedGames.Path, "not-mounted"));
+        using var game = Launch(Path.Combine(savedGames.Path, "not-mounted"), prepare: () => RememberProfile("Anna"));
         Assert.True(Toasted(game, GooglePlayGameSigninSignOut.NO_NETWORK_SIGN_IN_MESSAGE));
         Assert.Equal(SignInSignOutStatus.SigninNotSuccessFul, Status);
         Assert.False(HomeButton(game).ShowsSignedIn);
@@ -207,10 +277,11 @@ public sealed class SignInFlowTests : IDisposable
     public void A_typed_name_that_is_not_a_profile_name_keeps_the_dialog_open_and_says_why()
     {
         using var game = Launch(savedGames.Path);
+        PressSignIn(game);
         SignInAsNew(game, "../evil");
         var dialog = WaitForSignInDialog(game);
         Assert.Equal(SignInContent.ProblemText, dialog.problem!.Value);
-        Assert.Equal(SignInSignOutStatus.SignInStarted, Status);
+        Assert.False(GooglePlayGameSigninSignOut.IsSignedIn);
         Assert.Empty(Directory.GetDirectories(savedGames.Path));
     }
 

@@ -148,6 +148,7 @@ public class SyncServerGameTests : IAsyncLifetime
             SignIn(owner, "Mira", Password, AccountSignInContent.CreateAccountButtonName);
 
         using var game = Launch();
+        CloudGame.PressSignIn(game);
         var dialog = (AccountSignInDialog)CloudGame.WaitForSignInDialog(game);
         // This computer never signed in: the name is what to type first.
         Assert.True(dialog.nameField!.IsFocused);
@@ -215,9 +216,10 @@ public class SyncServerGameTests : IAsyncLifetime
         return game;
     }
 
-    /// <summary>Fills the dialog as a player does: a click in the name, Tab to the password, then the button.</summary>
+    /// <summary>Signs in as a player does: the home screen's sign-in button, a click in the name, Tab to the password, then the dialog's button.</summary>
     static void SignIn(GameHost game, string name, string password, string button)
     {
+        CloudGame.PressSignIn(game);
         Assert.IsType<AccountSignInDialog>(CloudGame.WaitForSignInDialog(game));
         Type(game, AccountSignInContent.NameFieldName, name);
         game.PressKey(Key.Tab);

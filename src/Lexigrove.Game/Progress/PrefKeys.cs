@@ -70,6 +70,10 @@ public static class PrefKeys
     public static readonly string NUMHINT_USED_PREFIX = Key("numhint_used_", PerLevel, Plain, Cleared);
     /// <summary>The wheel's arrangement of a date's daily puzzle (the date follows).</summary>
     public static readonly string DAILY_WHEEL_PREFIX = Key("Daily_Wheel_", Named, Plain, Cleared);
+    /// <summary>1 once the play screen has explained bonus words, hints and meanings in place (one callout each).</summary>
+    public static readonly string CALLOUT_BONUS_WORDS = Key("Callout_Bonus_Words", Fixed, Plain, Cleared);
+    public static readonly string CALLOUT_HINT = Key("Callout_Hint", Fixed, Plain, Cleared);
+    public static readonly string CALLOUT_MEANING = Key("Callout_Meaning", Fixed, Plain, Cleared);
     /// <summary>1 when the player chose the list board over the crossword.</summary>
     public static readonly string BOARD_LIST = Key("Board_List", Fixed, Plain, Kept);
     /// <summary>1 when the player switched the tips between levels off.</summary>

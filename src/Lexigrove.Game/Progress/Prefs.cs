@@ -85,6 +85,11 @@ public static class Prefs
         set => StoredSettings.Set(PrefKeys.TIPS_OFF, value);
     }
 
+    /// <summary>Whether the play screen has given the one-time callout stored under <paramref name="key"/>.</summary>
+    public static bool CalloutShown(string key) => Plain.GetInt(key, 0) == 1;
+
+    public static void MarkCalloutShown(string key) => Plain.SetInt(key, 1);
+
     /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
     public static bool listBoard
     {

@@ -39,6 +39,9 @@ public sealed class ExtraWord : Component
     /// <summary>The word flying now (the latest, when two are on their way).</summary>
     public Text? flyText;
 
+    /// <summary>A new bonus word has landed on the button.</summary>
+    public event Action? onWordLanded;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -113,6 +116,7 @@ public sealed class ExtraWord : Component
         var colour = landed.Color;
         landed.GameObject.Tween().Value(1f, 0f, LandedFadeSeconds, a => landed.Color = colour.WithAlpha(colour.A * a)).SetRealtime();
         Delayed.After(this, LandedFadeSeconds, () => landed.GameObject.Destroy(), realtime: true);
+        onWordLanded?.Invoke();
     }
 
     public void OnLightRotateComplete() => lightEffect.SetActive(false);

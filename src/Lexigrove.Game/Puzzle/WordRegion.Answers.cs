@@ -11,6 +11,11 @@ public sealed partial class WordRegion
 
     public Compliment? compliment;
 
+    /// <summary>A traced word filled a line, was not a word of the level, or a hint showed a letter.</summary>
+    public event Action<LineWord>? onAnswerFound;
+    public event Action? onWrongWord;
+    public event Action? onHintShown;
+
     /// <summary>
     /// A word traced on the wheel (upper-case letters). A new answer fills the first line that has it; an answer already
     /// on the board, a bonus word and a wrong word each leave the preview in their own colour.
@@ -25,6 +30,7 @@ public sealed partial class WordRegion
             CheckGameComplete();
             if (line == lines[^1]) compliment?.ShowRandom();
             Sound.instance?.Play(Sound.Others.Match, 1f);
+            onAnswerFound?.Invoke(line);
         }
         else if (line != null) textPreview.SetExistColor();
         else if (validWords.Contains(checkWord.ToLowerInvariant()))
@@ -32,7 +38,11 @@ public sealed partial class WordRegion
             textPreview.MarkBonusWord();
             ExtraWord.instance?.ProcessWorld(checkWord);
         }
-        else textPreview.SetWrongColor();
+        else
+        {
+            textPreview.SetWrongColor();
+            onWrongWord?.Invoke();
+        }
         textPreview.FadeOut();
     }
 

@@ -31,6 +31,7 @@ public sealed partial class WordRegion
                 Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
                 CurrencyController.DebitBalance(Const.HINT_COST);
                 CheckGameComplete();
+                onHintShown?.Invoke();
             }
         }
         Sound.instance?.PlayButton(Sound.Button.Default);

@@ -88,10 +88,11 @@ public static class PlayScene
         preview.Transform.SetAsLastSibling();
         BuildSideControls(wheelColumn, theme);
         ExtraWordControls.Build(wheelColumn, theme, preview);
-        HintButton.Build(wheelColumn, theme);
+        var hintButton = HintButton.Build(wheelColumn, theme);
         TraceHint.Build(wheelColumn, new Vector2(0, WheelContent.Y + WheelContent.Height + 20), WheelContent.Width);
         var compliment = PraisePictures.Build(wheelColumn);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
+        FirstTimeCallouts.Build(canvas, hintButton.RectTransform);
         var missing = BuildLevelMissing(canvas, theme);
         MeaningPanel.Build(canvas, theme);
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Lexigrove.Game.Ui;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Routines;
+using Lexigrove.Platform.Tweening;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Puzzle;
+
+/// <summary>
+/// A small speech bubble over the play screen that points at one thing (a button, a row of the board) and says one thing
+/// about it. It catches no pointer, so play goes on beneath it; it goes by itself after a few seconds, at the first
+/// press anywhere, or at once when a dialog or panel takes the screen.
+/// </summary>
+public sealed class Callout : Component
+{
+    public const string BubbleName = "Callout Bubble";
+    public const float ShowSeconds = 5f;
+    public const float FadeSeconds = 0.2f;
+    public static readonly Vector2 BubbleSize = new(470, 136);
+    const float TailSize = 28f;
+    /// <summary>Room kept between the bubble and what it points at, and between the bubble and the screen's edge.</summary>
+    const float Gap = 22f;
+    const float Margin = 16f;
+    /// <summary>Opaque, so the tail and the bubble read as one shape where they overlap.</summary>
+    static readonly Platform.Rendering.Color Colour = Palette.Toast.WithAlpha(1f);
+
+    public GameObject bubble = null!;
+    public RectTransform tail = null!;
+    public Text text = null!;
+    public CanvasGroup group = null!;
+
+    RectTransform? target;
+    Coroutine? timeout;
+    bool leaving;
+
+    /// <summary>Whether a bubble is up (fading in, held or fading out).</summary>
+    public bool IsShowing => target != null;
+
+    protected override void Awake() => bubble.SetActive(false);
+
+    /// <summary>Shows <paramref name="message"/> pointing at <paramref name="pointAt"/>, in place of whatever it said before.</summary>
+    public void Show(string message, RectTransform pointAt)
+    {
+        target = pointAt;
+        leaving = false;
+        text.Value = message;
+        bubble.SetActive(true);
+        Place();
+        bubble.StopTweens();
+        group.Alpha = 0f;
+        bubble.Tween().Value(0f, 1f, FadeSeconds, a => group.Alpha = a);
+        StopCoroutine(timeout);
+        timeout = Delayed.After(this, ShowSeconds, FadeAway);
+    }
+
+    /// <summary>Takes the bubble away at once.</summary>
+    public void Hide()
+    {
+        StopCoroutine(timeout);
+        timeout = null;
+        bubble.StopTweens();
+        bubble.SetActive(false);
+        target = null;
+    }
+
+    void FadeAway()
+    {
+        if (leaving) return;
+        leaving = true;
+        StopCoroutine(timeout);
+        timeout = null;
+        bubble.Tween().Value(group.Alpha, 0f, FadeSeconds, a => group.Alpha = a).OnComplete(Hide);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        if (target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy || LineDrawer.InputIsTaken()) Hide();
+        else if (Engine.Input.PointerDown) FadeAway();
+        else Place();
+    }
+
+    /// <summary>Above what it points at when there is room, below it otherwise, always inside the screen; the tail points at it.</summary>
+    void Place()
+    {
+        if (target == null) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        target.GetWorldCorners(corners);
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var local = Transform.InverseTransformPoint(corner);
+            low = Vector2.Min(low, local);
+            high = Vector2.Max(high, local);
+        }
+        var screen = RectTransform.LocalRect;
+        var half = BubbleSize / 2f;
+        var above = high.Y + Gap + BubbleSize.Y <= screen.Y + screen.Height - Margin;
+        var y = above ? high.Y + Gap + half.Y : low.Y - Gap - half.Y;
+        var middle = (low.X + high.X) / 2f;
+        var x = Math.Clamp(middle, screen.X + Margin + half.X, Math.Max(screen.X + Margin + half.X, screen.X + screen.Width - Margin - half.X));
+        bubble.Transform.LocalPosition = new Vector2(x, y);
+        var tailX = Math.Clamp(middle - x, -half.X + TailSize, half.X - TailSize);
+        tail.AnchoredPosition = new Vector2(tailX, above ? -half.Y : half.Y);
+    }
+
+    /// <summary>The layer the bubble lives in, over the whole of <paramref name="canvas"/>.</summary>
+    public static Callout Build(Transform canvas)
+    {
+        var layer = GameObject.CreateUI("Callouts", canvas);
+        layer.RectTransform.Stretch();
+        var bubble = GameObject.CreateUI(BubbleName, layer.Transform);
+        bubble.RectTransform.SizeDelta = BubbleSize;
+        var group = bubble.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        // The tail is a square turned on its corner, half hidden behind the bubble's edge.
+        var tail = UiShape.Box("Tail", bubble.Transform, Vector2.Zero, new Vector2(TailSize), ImageShape.Rectangle, Colour);
+        tail.Transform.LocalRotation = 45f;
+        UiShape.Paint(bubble, ImageShape.Rounded, Colour, 28);
+        var text = UiLabel.Paragraph(bubble.Transform, "Text", "", TextStyle.Caption, Palette.White, BubbleSize - new Vector2(40, 24));
+        return layer.AddComponent<Callout>(c => (c.bubble, c.tail, c.text, c.group) = (bubble, tail.RectTransform, text, group));
+    }
+}

@@ -1,0 +1,137 @@
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Platform.Input;
+
+namespace Lexigrove.Tests.Play;
+
+/// <summary>Bonus words, hints and meanings are each explained once, in place, when they first matter.</summary>
+public sealed class CalloutTests
+{
+    // A second level: the first one's tracing hint would hold the callouts back until a word is started.
+    static PlayHost Open(Action? seed = null) =>
+        PlayHost.With(PlayHost.Level("cake", "ace|cake", "kea|eka"), levelIndex: 1, seed: seed);
+
+    static Callout Bubble(PlayHost play) => play.Host.Find<Callout>();
+
+    /// <summary>The text the bubble shows on screen now, or null when none is up.</summary>
+    static string? Shown(PlayHost play)
+    {
+        play.Host.Frame();
+        var text = Bubble(play).text;
+        return play.Host.Display.TextsDrawn().Any(t => t.Source == text.GameObject) ? text.Value : null;
+    }
+
+    static void FindBonusWord(PlayHost play, string word)
+    {
+        play.Game.Spell(word);
+        play.Host.Wait(ExtraWord.FlySeconds + FirstTimeCallouts.GapSeconds + 0.1f);
+    }
+
+    [Fact]
+    public void The_first_bonus_word_is_explained_at_its_book_once_across_a_restart()
+    {
+        using var play = Open();
+        FindBonusWord(play, "kea");
+        Assert.Contains("bonus word", Shown(play), StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("every 5", Shown(play), StringComparison.Ordinal);
+        // It points at the book: the bubble stands over the button, its tail under it.
+        var book = play.Host.ScreenPointOf(play.Host.FindObject(ExtraWordControls.ButtonName));
+        var bubble = play.Host.ScreenPointOf(Bubble(play).bubble);
+        Assert.True(bubble.Y < book.Y, "the bubble stands above the book");
+
+        play.Reopen();
+        FindBonusWord(play, "eka");
+        Assert.Null(Shown(play));
+    }
+
+    [Fact]
+    public void A_callout_goes_by_itself_and_at_a_tap_and_the_tap_still_traces()
+    {
+        // A player who has won levels and finds a word hears that their coins pay for a hint (the meaning's callout was given).
+        using var play = Open(seed: () =>
+        {
+            Prefs.unlockedLevel = 3;
+            Prefs.MarkCalloutShown(PrefKeys.CALLOUT_MEANING);
+        });
+        play.Game.Spell("cake");
+        play.Host.Wait(FirstTimeCallouts.GapSeconds);
+        Assert.Contains("enough for a hint", Shown(play), StringComparison.Ordinal);
+        play.Host.Wait(Callout.ShowSeconds + Callout.FadeSeconds + 0.1f);
+        Assert.Null(Shown(play));
+
+        // Another one, taken away by the press that starts a word; the word is traced and judged as ever.
+        FindBonusWord(play, "kea");
+        Assert.NotNull(Shown(play));
+        play.Game.TraceSlots(play.Game.SlotsFor("ace"));
+        Assert.Equal(3, play.Tracer.currentIndexes.Count);
+        play.Game.LetGo();
+        play.Host.Wait(Callout.FadeSeconds + 0.05f);
+        Assert.True(play.Board.lines[0].isShown);
+        Assert.False(Bubble(play).IsShowing);
+    }
+
+    public static TheoryData<string, Action<PlayHost>, string> HintReasons => new()
+    {
+        { "a hint used", play => play.Host.Tap(play.Host.FindObject(HintButton.ButtonName)), "That hint showed one letter" },
+        { "wrong words in a row", play => { foreach (var word in new[] { "eca", "kae", "eac" }) play.Game.Spell(word); }, "Stuck?" },
+        { "a long time without an answer", play => play.Host.Wait(FirstTimeCallouts.StuckSeconds), "Stuck?" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HintReasons))]
+    public void The_hint_button_explains_itself_once_and_says_why(string reason, Action<PlayHost> act, string expected)
+    {
+        using var play = Open();
+        act(play);
+        play.Host.Wait(FirstTimeCallouts.GapSeconds + 0.1f);
+        Assert.True(Shown(play)?.StartsWith(expected, StringComparison.Ordinal), reason);
+        Assert.True(Prefs.CalloutShown(PrefKeys.CALLOUT_HINT));
+
+        play.Host.Wait(Callout.ShowSeconds + Callout.FadeSeconds);
+        act(play);
+        play.Host.Wait(FirstTimeCallouts.GapSeconds + 0.1f);
+        Assert.Null(Shown(play));
+    }
+
+    [Fact]
+    public void A_solved_row_says_it_can_be_tapped_and_reset_progress_brings_the_callouts_back()
+    {
+        using var play = Open();
+        play.Game.Spell("ace");
+        play.Host.Wait(1.5f);
+        Assert.Equal(FirstTimeCallouts.MeaningText, Shown(play));
+        Assert.True(Prefs.CalloutShown(PrefKeys.CALLOUT_MEANING));
+
+        PlayerData.ResetProgress();
+        Assert.False(Prefs.CalloutShown(PrefKeys.CALLOUT_MEANING));
+    }
+
+    [Fact]
+    public void No_callout_opens_over_a_dialog_and_one_waits_for_another()
+    {
+        using var play = Open();
+        DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        play.Host.Wait(FirstTimeCallouts.StuckSeconds + 1f);
+        Assert.Null(Shown(play));
+        Assert.False(Prefs.CalloutShown(PrefKeys.CALLOUT_HINT));
+
+        DialogController.instance.CloseCurrentDialog();
+        play.Host.Wait(1f);
+        Assert.StartsWith("Stuck?", Shown(play), StringComparison.Ordinal);
+        // The bonus word's callout waits for the hint's to go, then comes in its turn (a word typed: no press takes
+        // the hint's callout away).
+        play.Host.Type("kea");
+        play.Host.PressKey(Key.Enter);
+        play.Host.Wait(ExtraWord.FlySeconds + FirstTimeCallouts.GapSeconds + 0.1f);
+        Assert.StartsWith("Stuck?", Shown(play), StringComparison.Ordinal);
+        play.Host.Wait(Callout.ShowSeconds);
+        Assert.Contains("bonus word", Shown(play), StringComparison.OrdinalIgnoreCase);
+
+        // A dialog opened over a callout takes it away.
+        DialogController.instance.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        play.Host.Frame();
+        Assert.False(Bubble(play).IsShowing);
+    }
+}

@@ -22,7 +22,8 @@ public sealed class Pan : Component
 
     /// <summary>Radius of the circle of letters, in the wheel's local units.</summary>
     public const float RADIUS = 90;
-    public const float ShuffleSeconds = 0.15f;
+    /// <summary>Long enough to see each letter travel, short enough not to keep a player waiting.</summary>
+    public const float ShuffleSeconds = 0.3f;
 
     public int numLetters;
     public string panWord = "";
@@ -39,6 +40,7 @@ public sealed class Pan : Component
 
     readonly Random tilt = new();
     Matrix3x2 slotsMatrix;
+    bool gliding;
 
     protected override void Awake()
     {
@@ -101,10 +103,26 @@ public sealed class Pan : Component
         StoreIndexes();
         for (var i = 0; i < letterTexts.Count; i++)
         {
-            letterTexts[i].GameObject.Tween().MoveLocalTo(SlotOf(i), ShuffleSeconds);
-            letterTexts[i].Transform.LocalRotation = RandomTilt();
+            var letter = letterTexts[i].Transform;
+            var (from, to) = (letter.LocalPosition, SlotOf(i));
+            letter.GameObject.StopTweens();
+            var glide = letter.GameObject.Tween().Value(0f, 1f, ShuffleSeconds, t => letter.LocalPosition = WheelGlide.At(from, to, t)).SetEase(Ease.InOutQuad);
+            if (i == letterTexts.Count - 1) glide.OnComplete(() => gliding = false);
+            letter.LocalRotation = RandomTilt();
         }
+        gliding = letterTexts.Count > 0;
         Sound.instance?.PlayButton();
+    }
+
+    /// <summary>
+    /// A word started while the letters glide (the order changed at once) takes them straight to their slots, so the
+    /// finger goes over the letters it picks.
+    /// </summary>
+    void LandGlidingLetters()
+    {
+        foreach (var letter in letterTexts) letter.GameObject.StopTweens();
+        PlaceLetters();
+        gliding = false;
     }
 
     public void GetPanWord()
@@ -125,9 +143,13 @@ public sealed class Pan : Component
         GetPanWord();
     }
 
-    /// <summary>Keeps the slots' world positions in step with the wheel when the window's layout moves it.</summary>
+    /// <summary>
+    /// Keeps the slots' world positions in step with the wheel when the window's layout moves it, and lands letters
+    /// still gliding once a word is started.
+    /// </summary>
     protected override void Update()
     {
+        if (gliding && LineDrawer.instance is { } tracer && (tracer.isDragging || tracer.IsTyping)) LandGlidingLetters();
         if (numLetters > 0 && centerPoint.WorldMatrix != slotsMatrix) RefreshSlotPositions();
     }
 

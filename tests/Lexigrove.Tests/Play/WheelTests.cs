@@ -134,4 +134,48 @@ public class WheelTests
         Assert.Equal([0], play.Pan.indexes);
         Assert.Equal("A", play.Preview.word);
     }
+
+    [Fact]
+    public void Shuffled_letters_glide_round_the_wheel_and_a_word_started_meanwhile_lands_them()
+    {
+        using var play = PlayHost.With(PlayHost.Level("planet", "plan|plane|planet"));
+        var pan = play.Pan;
+        var before = pan.letterTexts.ConvertAll(t => t.Transform.LocalPosition);
+        pan.Shuffle();
+        play.Host.Wait(Pan.ShuffleSeconds / 2f);
+        for (var i = 0; i < pan.letterTexts.Count; i++)
+        {
+            var at = pan.letterTexts[i].Transform.LocalPosition;
+            var target = pan.letterLocalPositions[pan.indexes.IndexOf(i)];
+            if (target == before[i]) continue;
+            // On its way, never through the middle of the wheel.
+            Assert.True(Vector2.Distance(at, before[i]) > 1f && Vector2.Distance(at, target) > 1f, "letter " + i + " is on its way");
+            Assert.True(at.Length() > Pan.RADIUS * (1f - WheelGlide.Dip) - 0.5f, "letter " + i + " goes round the centre");
+        }
+
+        // A word started mid-glide: the letters are in their new slots at once, and the finger picks what it is over.
+        pan.Shuffle();
+        play.Host.Frame();
+        play.Game.TraceSlots([0, 1]);
+        play.Host.Frame();
+        for (var s = 0; s < pan.numLetters; s++)
+            Assert.True(Vector2.Distance(pan.letterTexts[pan.indexes[s]].Transform.LocalPosition, pan.letterLocalPositions[s]) < 0.01f);
+        Assert.Equal(pan.panWord[..2].ToUpperInvariant(), play.Preview.text.Value);
+    }
+
+    [Theory]
+    [InlineData(90f, 180f, 0f, 90f, 1f)]
+    [InlineData(90f, 180f, 1f, 180f, 1f)]
+    [InlineData(90f, 180f, 0.5f, 135f, 1f - WheelGlide.Dip / 2f)]
+    [InlineData(90f, 0f, 0.5f, 45f, 1f - WheelGlide.Dip / 2f)]
+    [InlineData(90f, 280f, 0.5f, 5f, 1f - WheelGlide.Dip * 17f / 18f)]
+    [InlineData(170f, -170f, 0.5f, 180f, 1f - WheelGlide.Dip / 9f)]
+    public void A_glide_turns_the_short_way_round_and_dips_with_the_turn(float fromDegrees, float toDegrees, float t, float degrees, float radius)
+    {
+        static Vector2 On(float d) => new Vector2(MathF.Cos(d * MathF.PI / 180f), MathF.Sin(d * MathF.PI / 180f)) * Pan.RADIUS;
+        var at = WheelGlide.At(On(fromDegrees), On(toDegrees), t);
+        Assert.Equal(radius * Pan.RADIUS, at.Length(), 2);
+        var angle = (MathF.Atan2(at.Y, at.X) * 180f / MathF.PI + 360f) % 360f;
+        Assert.Equal((degrees + 360f) % 360f, angle, 1);
+    }
 }

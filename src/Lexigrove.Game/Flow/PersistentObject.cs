@@ -9,6 +9,7 @@ using Lexigrove.Game.Social;
 using Lexigrove.Game.Engagement;
 using Lexigrove.Game.Ads;
 using Lexigrove.Game.Rewards;
+using Lexigrove.Game.Cloud;
 
 namespace Lexigrove.Game.Flow;
 
@@ -50,6 +51,7 @@ public static class PersistentObject
         root.AddComponent<OneSignalImplementation>(p => p.oneSignalAppKey = LocalServices.Settings.Push.AppId);
         root.AddComponent<DialogController>(c => c.baseDialogs = DialogRegistry.Templates());
         SaveNotices.AddTo(root);
+        LeaderboardSender.AddTo(root);
 
         // Last: it covers everything while the screen is faded out.
         ScreenFader.AddTo(root);

@@ -63,6 +63,8 @@ public static class PrefKeys
     public static readonly string DAILY_BOARD = Key("Daily_Board", Fixed, Enciphered, Cleared);
     /// <summary>The bonus words found in a date's daily puzzle (the date, "2027-01-03", follows).</summary>
     public static readonly string DAILY_WORDS_PREFIX = Key("Daily_Words_", Named, Enciphered, Cleared);
+    /// <summary>Daily results, weekly levels and the name setting waiting to be sent to the boards (<see cref="LeaderboardOutbox"/>).</summary>
+    public static readonly string LEADERBOARD_OUTBOX = Key("Leaderboard_Outbox", Fixed, Enciphered, Cleared);
     /// <summary>Written and read with the block-cipher layer off.</summary>
     public static readonly string GAME_CONFIG = Key("game_config", Fixed, Plain, Cleared);
 
@@ -78,6 +80,8 @@ public static class PrefKeys
     public static readonly string BOARD_LIST = Key("Board_List", Fixed, Plain, Kept);
     /// <summary>1 when the player switched the tips between levels off.</summary>
     public static readonly string TIPS_OFF = Key("Tips_Off", Fixed, Plain, Kept);
+    /// <summary>1 when the player lets the boards list their account's name.</summary>
+    public static readonly string LEADERBOARD_SHOW_NAME = Key("Leaderboard_Show_Name", Fixed, Plain, Kept);
     public static readonly string IS_NOTI_1_ENABLED = Key("is_noti_1_enabled", Fixed, Plain, Cleared);
     public static readonly string IS_NOTI_2_ENABLED = Key("is_noti_2_enabled", Fixed, Plain, Cleared);
     public static readonly string NOTI_3_RUBY = Key("noti_3_ruby", Fixed, Plain, Cleared);

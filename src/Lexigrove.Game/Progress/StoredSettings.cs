@@ -1,3 +1,4 @@
+using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Storage;
 
 namespace Lexigrove.Game.Progress;
@@ -8,6 +9,10 @@ namespace Lexigrove.Game.Progress;
 /// </summary>
 public static class StoredSettings
 {
+    /// <summary>A setting was set, by its key; what keeps a copy elsewhere (a server's) hears it here.</summary>
+    public static event Action<string>? Changed;
+    static readonly bool registered = ProcessState.Registers(() => Changed = null);
+
     public static bool IsOn(string key, bool whenUnset = false) =>
         IsEnciphered(key) ? CPlayerPrefs.GetBool(key, whenUnset)
         : PreferenceStore.Current.HasKey(key) ? PreferenceStore.Current.GetInt(key, 0) == 1 : whenUnset;
@@ -16,6 +21,7 @@ public static class StoredSettings
     {
         if (IsEnciphered(key)) CPlayerPrefs.SetBool(key, on);
         else PreferenceStore.Current.SetInt(key, on ? 1 : 0);
+        Changed?.Invoke(key);
     }
 
     static bool IsEnciphered(string key) =>

@@ -6,6 +6,7 @@ using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Core;
+using Lexigrove.Game.Shell;
 
 namespace Lexigrove.Game.Puzzle;
 
@@ -33,6 +34,7 @@ public sealed partial class MainController
         if (isGameComplete) return;
         isGameComplete = true;
         solved = LevelCompletion.Record();
+        LeaderboardOutbox.AddLevel(DateOnly.FromDateTime(GameClock.Current.Now.ToUniversalTime()), world, subWorld, level);
         // The first solve pays; the coins fly when the win dialog shows them.
         if (solved.WasUnlockedLevel) CoinPayout.Owe(this, ConfigController.Config.levelCompleteCoins);
         earnedStar = Prefs.GetNumHint(world, subWorld, level) == hintsBefore;

@@ -230,21 +230,7 @@ public class SyncServerGameTests : IAsyncLifetime
         game.Wait(3f);
     }
 
-    /// <summary>
-    /// Plays frames until the condition holds. The server answers in real time, which the game's manual clock does
-    /// not wait for, so each frame also gives the server a moment; false after 20 real seconds.
-    /// </summary>
-    static bool Answered(GameHost game, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            game.Frame();
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    static bool Answered(GameHost game, Func<bool> condition) => LocalSyncServer.Answered(game, condition);
 
     static bool ToastSays(string message) => Toast.instance is { isShowing: true } t && t.message.Value == message;
 

@@ -80,6 +80,8 @@ public static class DailyPlays
         var onItsDay = date == clockDay && clockDay == streakDay;
         var solved = play with { Solved = true, OnItsDay = onItsDay, Seconds = play.Seconds + Math.Max(0, moreSeconds) };
         Put(solved);
+        // The boards rank a date's puzzle solved on its day; it waits to be sent, as it may be solved offline.
+        if (onItsDay) LeaderboardOutbox.AddDaily(date, (int)Math.Round(solved.Seconds), solved.Hints);
         return new DailySolve(solved, true, DailyStreak.Current(All(), streakDay));
     }
 

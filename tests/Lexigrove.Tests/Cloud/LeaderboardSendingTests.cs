@@ -32,15 +32,17 @@ public class LeaderboardSendingTests : IAsyncLifetime
         var folder = NewFolder();
         using (var offline = Launch(folder, signInOnStart: false))
         {
-            LeaderboardOutbox.AddDaily(today, 95, 1);
+            // Today's puzzle waits to be sent; one of an earlier day, solved from the calendar, has no board to go to.
+            Assert.True(DailyPlays.RecordSolve(today, 95.4, clockDay: today).FirstSolve);
+            DailyPlays.RecordSolve(today.AddDays(-3), 40, clockDay: today);
             offline.Wait(30f);
-            Assert.Single(LeaderboardOutbox.Pending());
+            Assert.Equal([new LeaderboardOutbox.Daily(today, 95, 0)], LeaderboardOutbox.Pending());
         }
 
         await KeepSignInAsync(folder, "Mira");
         using var next = Launch(folder);
         Assert.True(LocalSyncServer.Answered(next, () => LeaderboardOutbox.Pending().Count == 0), string.Join(" | ", next.Log.Lines.TakeLast(5)));
-        Assert.Equal(new DailyPlace(1, "Mira", 95, 1), (await mira.DailyBoardAsync(today)).Value!.You);
+        Assert.Equal(new DailyPlace(1, "Mira", 95, 0), (await mira.DailyBoardAsync(today)).Value!.You);
         Assert.True(next.Logged("Boards: sent the daily result of " + today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + ", place 1"));
     }
 

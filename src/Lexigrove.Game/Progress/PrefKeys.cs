@@ -28,6 +28,8 @@ public static class PrefKeys
     public static readonly string LEVEL_PROGRESS = Key("level_progress", Fixed, Enciphered, Cleared);
     /// <summary>The fingerprint of the answers the board progress was saved for.</summary>
     public static readonly string LEVEL_PROGRESS_ANSWERS = Key("level_progress_answers", Fixed, Enciphered, Cleared);
+    /// <summary>Beside the board progress, in its shape: "1" for a letter a hint showed, until a word through it is complete.</summary>
+    public static readonly string LEVEL_PROGRESS_HINTS = Key("Level_Progress_Hints", Fixed, Enciphered, Cleared);
     public static readonly string CURRENCY = Key("coins", Fixed, Enciphered, Cleared);
     /// <summary>
     /// The coins earned and spent on each computer, beside the balance, so that a merge with the saved game neither

@@ -78,6 +78,13 @@ public static class Prefs
         set => CPlayerPrefs.SetString(PrefKeys.LEVEL_PROGRESS_ANSWERS, value);
     }
 
+    /// <summary>Which revealed letters of <see cref="levelProgress"/> a hint showed, in the same shape.</summary>
+    public static string[] levelProgressHints
+    {
+        get => ArrayPrefs.GetStringArray(PrefKeys.LEVEL_PROGRESS_HINTS);
+        set => ArrayPrefs.SetStringArray(PrefKeys.LEVEL_PROGRESS_HINTS, value);
+    }
+
     /// <summary>Whether the player turned the tips between levels off.</summary>
     public static bool tipsOff
     {

@@ -10,7 +10,8 @@ namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
 /// One letter cell of the board. It shows no letter until it is revealed; a revealed cell changes its tile colour so
-/// hidden and found letters read apart at a glance.
+/// hidden and found letters read apart at a glance, and a letter a hint showed stays lighter (a pale tile, the letter
+/// in the tile's colour) until a word through it is complete.
 /// </summary>
 public sealed class Cell : Component
 {
@@ -28,6 +29,13 @@ public sealed class Cell : Component
     /// <summary>The letter's colour on its revealed tile, and on its way there (it must read over hidden tiles too).</summary>
     public Color letterColor = Palette.White;
     public Color flyingLetterColor;
+    /// <summary>How much of the way to white a hinted letter's tile is, from the found colour.</summary>
+    public const float HintedPaleness = 0.7f;
+    public const float FlashSeconds = 0.6f;
+    public const float FlashScale = 1.12f;
+
+    /// <summary>A hint showed this letter, and no word through it is complete yet.</summary>
+    public bool isHinted;
 
     public string letter = "";
     public bool isShown;
@@ -66,8 +74,7 @@ public sealed class Cell : Component
         letterText.Transform.SetParent(Transform);
         letterText.Transform.LocalPosition = restingPosition;
         letterText.Transform.LocalScale = originLetterScale;
-        tile.Color = shownColor;
-        letterText.Color = letterColor;
+        ShowLook();
         letterText.GameObject.Tween().ScaleTo(originLetterScale * PulseScale, PulseSeconds).OnComplete(OnScaleUpComplete);
     }
 
@@ -98,6 +105,34 @@ public sealed class Cell : Component
     public void ShowText()
     {
         letterText.Value = letter;
-        tile.Color = shownColor;
+        ShowLook();
+    }
+
+    /// <summary>The revealed look: found, or hinted while <see cref="isHinted"/>.</summary>
+    public void ShowLook()
+    {
+        tile.Color = isHinted ? HintedTile : shownColor;
+        letterText.Color = isHinted ? shownColor : letterColor;
+    }
+
+    Color HintedTile => Color.Lerp(shownColor, Palette.White, HintedPaleness);
+
+    /// <summary>The word through this cell was traced again: its tile lights up and swells a little, and settles back.</summary>
+    public void Flash()
+    {
+        var cell = GameObject;
+        cell.StopTweens();
+        Transform.LocalScale = Vector2.One;
+        cell.Tween().Value(0f, 1f, FlashSeconds, t =>
+        {
+            // Up and back down once.
+            var up = MathF.Sin(MathF.PI * t);
+            if (isShown) tile.Color = Color.Lerp(isHinted ? HintedTile : shownColor, Palette.White, 0.6f * up);
+            Transform.LocalScale = Vector2.One * (1f + (FlashScale - 1f) * up);
+        }).OnComplete(() =>
+        {
+            Transform.LocalScale = Vector2.One;
+            if (isShown) ShowLook();
+        });
     }
 }

@@ -117,7 +117,7 @@ public sealed class LineWord : Component
     {
         isShown = true;
         var lit = sharesCells ? cells.ConvertAll(c => c.isShown) : null;
-        foreach (var cell in cells) cell.isShown = true;
+        foreach (var cell in cells) (cell.isShown, cell.isHinted) = (true, false);
         StartCoroutine(RevealOneByOne(lit));
     }
 
@@ -139,8 +139,28 @@ public sealed class LineWord : Component
     {
         var index = RTL ? cells.FindLastIndex(c => !c.isShown) : cells.FindIndex(c => !c.isShown);
         if (index < 0) return;
+        cells[index].isHinted = true;
         cells[index].ShowHint();
         if (index == (RTL ? 0 : numLetters - 1)) isShown = true;
+        SettleHints();
+    }
+
+    /// <summary>A complete word's letters look found, whoever showed them: its hinted cells lose their lighter look.</summary>
+    public void SettleHints()
+    {
+        if (!isShown) return;
+        foreach (var cell in cells)
+            if (cell.isHinted)
+            {
+                cell.isHinted = false;
+                cell.ShowLook();
+            }
+    }
+
+    /// <summary>The answer was traced again: its row lights up, so the player sees where it already stands.</summary>
+    public void Flash()
+    {
+        foreach (var cell in cells) cell.Flash();
     }
 
     /// <summary>

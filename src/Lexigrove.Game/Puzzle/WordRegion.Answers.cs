@@ -32,7 +32,11 @@ public sealed partial class WordRegion
             Sound.instance?.Play(Sound.Others.Match, 1f);
             onAnswerFound?.Invoke(line);
         }
-        else if (line != null) textPreview.SetExistColor();
+        else if (line != null)
+        {
+            textPreview.SetExistColor();
+            line.Flash();
+        }
         else if (validWords.Contains(checkWord.ToLowerInvariant()))
         {
             textPreview.MarkBonusWord();
@@ -50,6 +54,7 @@ public sealed partial class WordRegion
     public void CheckGameComplete()
     {
         MarkWordsShownByCrossings();
+        foreach (var shown in lines) shown.SettleHints();
         SaveLevelProgress();
         if (lines.Exists(l => !l.isShown)) return;
         ClearLevelProgress();

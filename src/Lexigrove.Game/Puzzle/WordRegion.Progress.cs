@@ -16,6 +16,22 @@ public sealed partial class WordRegion
         if (!Prefs.IsLastLevel()) return;
         Prefs.levelProgress = lines.ConvertAll(l => string.Concat(l.cells.ConvertAll(c => c.isShown ? '1' : '0'))).ToArray();
         Prefs.levelProgressAnswers = AnswersFingerprint.Of(lines.ConvertAll(l => l.answer));
+        Prefs.levelProgressHints = lines.ConvertAll(l => string.Concat(l.cells.ConvertAll(c => c.isHinted ? '1' : '0'))).ToArray();
+    }
+
+    /// <summary>Gives the stored hinted letters their look again; a record of another shape is ignored.</summary>
+    void RestoreHints()
+    {
+        var hints = GetLevelProgress().Length == 0 ? [] : Prefs.levelProgressHints;
+        if (!CheckLevelProgress(hints, lines.ConvertAll(l => l.answer))) return;
+        for (var i = 0; i < lines.Count; i++)
+            for (var k = 0; k < lines[i].cells.Count; k++)
+                if (hints[i][k] == '1' && lines[i].cells[k] is { isShown: true } cell)
+                {
+                    cell.isHinted = true;
+                    cell.ShowLook();
+                }
+        foreach (var line in lines) line.SettleHints();
     }
 
     public string[] GetLevelProgress() => Prefs.IsLastLevel() ? Prefs.levelProgress : [];
@@ -25,6 +41,7 @@ public sealed partial class WordRegion
         if (!Prefs.IsLastLevel()) return;
         CPlayerPrefs.DeleteKey(PrefKeys.LEVEL_PROGRESS);
         CPlayerPrefs.DeleteKey(PrefKeys.LEVEL_PROGRESS_ANSWERS);
+        CPlayerPrefs.DeleteKey(PrefKeys.LEVEL_PROGRESS_HINTS);
     }
 
     /// <summary>Whether the stored board progress was saved for these answers.</summary>

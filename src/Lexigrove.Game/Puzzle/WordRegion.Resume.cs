@@ -24,5 +24,6 @@ public sealed partial class WordRegion
         if (progress.Length == 0 || !SavedFor(answers) || !CheckLevelProgress(progress, answers)) return;
         for (var i = 0; i < lines.Count; i++) lines[i].SetProgress(progress[i]);
         MarkWordsShownByCrossings();
+        RestoreHints();
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class WordRegion : Component
             MarkWordsShownByCrossings();
         }
         else BuildList(answers, progress, rightToLeft);
+        if (progress != null) RestoreHints();
         MarkCells();
     }
 

@@ -4,6 +4,7 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Ads;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 
@@ -148,6 +149,8 @@ public sealed class HouseAdCard : Component, IHouseAdPresenter
     {
         var root = GameObject.CreateUI(CardName, Transform);
         root.RectTransform.Stretch();
+        // Marked for the real-window tests, which must see a card during its wait too, before its button shows.
+        root.AddComponent<AutomationTarget>(t => t.Id = CardName);
         root.AddComponent<Canvas>(c =>
         {
             c.SortingOrder = SortingOrder;

@@ -32,6 +32,13 @@ public sealed class GameUnderTest : IDisposable
     public static GameUnderTest FirstLaunch(XvfbScreen screen, params string[] extraArgs) =>
         new(screen, false, null, extraArgs, firstRun: true);
 
+    /// <summary>
+    /// A first launch with the ad networks on, over player data that holds only <paramref name="stored"/> (keys of the
+    /// plain store and their text): no panel has been answered yet.
+    /// </summary>
+    public static GameUnderTest FirstLaunchWithAds(XvfbScreen screen, IReadOnlyDictionary<string, string> stored) =>
+        new(screen, false, null, [], firstRun: true, ads: true, stored: stored);
+
     /// <summary>A second copy started while <paramref name="first"/> runs, on the same player data, settings and log.</summary>
     public static GameUnderTest SecondCopy(GameUnderTest first) => new(first.Screen, false, first.Folder, [], automationName: "second-automation.json");
 
@@ -52,11 +59,13 @@ public sealed class GameUnderTest : IDisposable
     /// today's daily reward, so the home screen is free to click.
     /// </param>
     GameUnderTest(XvfbScreen screen, bool sound, string? folder, string[] extraArgs, string? program = null, bool firstRun = false,
-        string automationName = "automation.json", bool ads = false, IReadOnlyDictionary<string, string>? settings = null)
+        string automationName = "automation.json", bool ads = false, IReadOnlyDictionary<string, string>? settings = null,
+        IReadOnlyDictionary<string, string>? stored = null)
     {
         Screen = screen;
         Folder = folder ?? Directory.CreateTempSubdirectory("lexigrove-window-").FullName;
         if (folder == null && !firstRun) GreetingsAnswered(Path.Combine(Folder, "data"));
+        if (stored != null) Store(Path.Combine(Folder, "data"), stored);
         AutomationFile = Path.Combine(Folder, automationName);
         File.Delete(AutomationFile); // an earlier run's map is not this run's
         Program = program ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.exe" : "Lexigrove");
@@ -108,6 +117,13 @@ public sealed class GameUnderTest : IDisposable
         store.SetInt(PrefKeys.LAST_REWARD_RECEIVED_DAY, 0);
         store.SetString(PrefKeys.START_TIME, DateTime.Now.ToString("O", CultureInfo.InvariantCulture));
         store.SetString(PrefKeys.NEXT_REWARD_TIME, DateTime.Now.AddDays(1).ToString("O", CultureInfo.InvariantCulture));
+        store.Save();
+    }
+
+    static void Store(string dataFolder, IReadOnlyDictionary<string, string> values)
+    {
+        var store = FilePreferenceStore.InFolder(dataFolder);
+        foreach (var (key, value) in values) store.SetString(key, value);
         store.Save();
     }
 

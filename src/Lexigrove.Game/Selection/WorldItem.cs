@@ -19,7 +19,7 @@ public sealed class WorldItem : Component
     /// <summary>Opacity of a locked item's number disc.</summary>
     public const float LockedAlpha = 0.3f;
 
-    /// <summary>A locked item's name and number: the name's ink, softened as the progress line is, so they still read.</summary>
+    /// <summary>A locked item's name: the name's ink, softened as the progress line is, so it still reads.</summary>
     public static Color LockedText(Color ink) => ink.WithAlpha(WorldTheme.SoftInkAlpha);
 
     /// <summary>A locked item's number disc, faded.</summary>
@@ -46,10 +46,11 @@ public sealed class WorldItem : Component
         switch (ProgressRule.OfSubWorld(world, subWorld, Prefs.unlockedWorld, Prefs.unlockedSubWorld))
         {
             case ProgressMark.Locked:
-                // Faded, the white number on the faded disc would not read: it takes the name's soft ink instead.
+                // The white number would not read on the faded disc: it takes the name's ink, unsoftened, since a
+                // softened one falls short of body text's contrast on the lighter discs.
                 itemNumberBack.Color = LockedDisc(itemNumberBack.Color);
-                itemName.Color = LockedText(itemName.Color);
                 itemNumber.Color = itemName.Color;
+                itemName.Color = LockedText(itemName.Color);
                 button.Interactable = false;
                 playUnactive.ApplyTo(play);
                 playArrow?.SetActive(false);

@@ -4,6 +4,8 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Selection;
 using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
+using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Tests.Selection;
 
@@ -26,9 +28,9 @@ public class WorldSceneTests
             Assert.Equal(expected[s], item.processText.Value);
             var locked = s > 2;
             Assert.Equal(!locked, item.button.Interactable);
-            // A locked item's name and number are in soft ink, its disc faded.
+            // A locked item's name is in soft ink, its number in the full ink on a faded disc.
             Assert.Equal(locked ? WorldTheme.SoftInkAlpha : 1f, item.itemName.Color.A, 3);
-            Assert.Equal(locked ? item.itemName.Color : Platform.Rendering.Color.White, item.itemNumber.Color);
+            Assert.Equal(locked ? WorldTheme.Of(1).Ink : Platform.Rendering.Color.White, item.itemNumber.Color);
             Assert.Equal(locked ? WorldItem.LockedAlpha : 1f, item.itemNumberBack.Color.A, 3);
             Assert.Equal(locked, item.play.Color == item.playUnactive.Fill);
             // A padlock, not the arrow, where a locked sub-world would open.
@@ -41,6 +43,26 @@ public class WorldSceneTests
             Assert.Equal("0/18", item.processText.Value);
             Assert.False(item.button.Interactable);
         });
+    }
+
+    [Fact]
+    public void Every_locked_sub_world_s_name_number_and_progress_read_at_body_text_contrast_as_drawn_on_its_world_s_card()
+    {
+        // A new player: every sub-world past the first is locked, on every world's card.
+        using var game = SelectionHost.Open(SceneIndex.World, 0, 0, 0);
+        var shortfalls = new List<string>();
+        foreach (var item in game.FindAll<WorldItem>().Where(i => i.world > 0 || i.subWorld > 0))
+        {
+            var card = item.Transform.Parent!.Parent!.Find("Card")!.GameObject.GetComponent<Image>()!.Color;
+            var back = Contrast.Over(item.GetComponent<Image>()!.Color, card);
+            var disc = Contrast.Over(item.itemNumberBack.Color, back);
+            foreach (var (what, text, under) in new[] { ("name", item.itemName, back), ("number", item.itemNumber, disc), ("progress", item.processText, back) })
+            {
+                var ratio = Contrast.Ratio(Contrast.Over(text.Color, under), under);
+                if (ratio < 4.5f) shortfalls.Add($"world {item.world + 1} sub-world {item.subWorld + 1}: {what} {ratio:0.00}:1");
+            }
+        }
+        Assert.Empty(shortfalls);
     }
 
     [Fact]

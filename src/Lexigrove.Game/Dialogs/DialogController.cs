@@ -108,13 +108,14 @@ public class DialogController : Component
         onDialogsOpened?.Invoke();
     }
 
-    public void ShowYesNoDialog(string title, string content, Action? onYes, Action? onNo, DialogShow option)
+    public YesNoDialog ShowYesNoDialog(string title, string content, Action? onYes, Action? onNo, DialogShow option)
     {
         var dialog = (YesNoDialog)GetDialog(DialogType.YesNo);
         FillTexts(dialog, title, content);
         dialog.onYesClick = onYes;
         dialog.onNoClick = onNo;
         ShowDialog(dialog, option);
+        return dialog;
     }
 
     public void ShowOkDialog(string title, string content, Action? onOk, DialogShow option)

@@ -26,8 +26,8 @@ public static class QuestionContent
             dialog.title = DialogFrame.Title(rows, title);
             dialog.message = DialogFrame.Message(rows, message, MESSAGE_HEIGHT);
             var buttons = UiStack.Row(rows, ButtonsName, Spacing.Large).Transform;
-            UiButton.Secondary(buttons, NoButtonName, noLabel, ButtonSize.Half, dialog.OnNoClick);
-            UiButton.Primary(buttons, YesButtonName, yesLabel, ButtonSize.Half, dialog.OnYesClick);
+            dialog.noButton = UiButton.Secondary(buttons, NoButtonName, noLabel, ButtonSize.Half, dialog.OnNoClick);
+            dialog.yesButton = UiButton.Primary(buttons, YesButtonName, yesLabel, ButtonSize.Half, dialog.OnYesClick);
         });
 
     public static OkDialog Ok() =>

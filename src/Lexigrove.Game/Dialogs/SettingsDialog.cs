@@ -9,11 +9,14 @@ public class SettingsDialog : Dialog
 {
     public const string ResetTitle = "Reset progress?";
     public const string ResetQuestion = "Every level, coin and found word goes, and the game starts again from the first level.";
+    public const string ResetAnswer = "Reset";
+    public const string KeepAnswer = "Keep playing";
 
     public void OnResetClick()
     {
         PlayButton();
-        DialogController.instance?.ShowYesNoDialog(ResetTitle, ResetQuestion, ResetProgress, null, DialogShow.STACK);
+        DialogController.instance?.ShowYesNoDialog(ResetTitle, ResetQuestion, ResetProgress, null, DialogShow.STACK)
+            .YesCannotBeUndone(ResetAnswer, KeepAnswer);
     }
 
     static void ResetProgress()

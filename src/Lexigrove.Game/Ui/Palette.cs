@@ -45,6 +45,8 @@ public static class Palette
     public static readonly Color MistEdge = Color.Hex("#B9C7CF");
     /// <summary>A switch that is on; off it wears <see cref="MistEdge"/>.</summary>
     public static readonly Color Sky = Color.Hex("#2E9CCA");
+    /// <summary>The face of an action that cannot be undone; white reads on it at 5:1.</summary>
+    public static readonly Color Danger = Color.Hex("#C93A3A");
     /// <summary>The empty part of a bar or a cell not yet filled.</summary>
     public static readonly Color Track = Color.Hex("#E3E8EB");
     /// <summary>The wheel drawn in the how-to-play picture.</summary>

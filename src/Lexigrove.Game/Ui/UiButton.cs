@@ -80,6 +80,19 @@ public static class UiButton
         return button;
     }
 
+    /// <summary>Gives a built button the main action's look (a shared dialog whose safe answer is the main one).</summary>
+    public static void LookPrimary(Button button) => Repaint(button, Palette.Green, Palette.White);
+
+    /// <summary>Gives a built button the look of an action that cannot be undone: white on red.</summary>
+    public static void LookDanger(Button button) => Repaint(button, Palette.Danger, Palette.White);
+
+    static void Repaint(Button button, Color face, Color ink)
+    {
+        button.GetComponent<Image>()!.Color = face;
+        EdgeOf(button).Color = Palette.EdgeOf(face);
+        if (button.Transform.Find(CaptionName)?.GameObject.GetComponent<Text>() is { } caption) caption.Color = ink;
+    }
+
     /// <summary>The image of the edge under a button's face.</summary>
     public static Image EdgeOf(Button button) =>
         button.Slot().Transform.Find(button.GameObject.Name + EdgeSuffix)?.GameObject.GetComponent<Image>()

@@ -2,8 +2,10 @@ using Lexigrove.Game.Audio;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Audio;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Support;
 
@@ -168,7 +170,11 @@ public class SettingsDialogTests
 
         game.Tap(SettingsContent.ResetButtonName);
         game.Wait(0.5f);
-        Assert.Equal(SettingsDialog.ResetQuestion, game.Find<YesNoDialog>().message!.Value);
+        var question = game.Find<YesNoDialog>();
+        Assert.Equal(SettingsDialog.ResetQuestion, question.message!.Value);
+        // Starting over cannot be undone: it looks dangerous, and keeping the progress is the main button.
+        Assert.Equal((Palette.Danger, SettingsDialog.ResetAnswer), Look(question.yesButton!));
+        Assert.Equal((Palette.Green, SettingsDialog.KeepAnswer), Look(question.noButton!));
         game.Tap(QuestionContent.NoButtonName);
         game.Wait(0.5f);
         Assert.Equal((1, 4, 480), (Prefs.unlockedWorld, Prefs.unlockedLevel, CurrencyController.GetBalance()));
@@ -188,4 +194,7 @@ public class SettingsDialogTests
         Assert.False(Music.IsEnabled());
         Assert.Equal(0.4f, Sound.GetVolume());
     }
+
+    static (Color Face, string Caption) Look(Button button) =>
+        (button.GetComponent<Image>()!.Color, button.Transform.Find(UiButton.CaptionName)!.GameObject.GetComponent<Text>()!.Value);
 }

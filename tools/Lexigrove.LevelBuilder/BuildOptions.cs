@@ -5,12 +5,16 @@ namespace Lexigrove.LevelBuilder;
 /// <summary>What a run does: build the levels, or only read the committed ones.</summary>
 public enum BuildMode { Build, ReportOnly, Sample, SecondReview, RecordPass, Layouts }
 
-public sealed record BuildOptions(ulong Seed, string Repo, string Sources, string Scowl, string WordNet, BuildMode Mode, int Sample)
+public sealed record BuildOptions(ulong Seed, ulong DailySeed, string Repo, string Sources, string Scowl, string WordNet, BuildMode Mode, int Sample)
 {
     /// <summary>The seed of the committed content.</summary>
     public const ulong DefaultSeed = 20261222;
 
-    public string LevelsFolder => Path.Combine(Repo, "content", "levels");
+    /// <summary>The seed of the committed daily levels: their own, so the world levels can be built again without moving a day.</summary>
+    public const ulong DefaultDailySeed = 20270101;
+
+    public string LevelsFolder => Path.Combine(Repo, "content", Brightwick.Utils.LevelsFolder);
+    public string DailyFolder => Path.Combine(Repo, "content", Lexigrove.Game.Levels.DailyLevels.Folder);
     public string DataFolder => Path.Combine(Repo, "tools", "Lexigrove.LevelBuilder", "data");
     public string ReportFile => Path.Combine(Repo, "tools", "Lexigrove.LevelBuilder", "curve-report.md");
 
@@ -31,6 +35,7 @@ public sealed record BuildOptions(ulong Seed, string Repo, string Sources, strin
             : BuildMode.Build;
         return new BuildOptions(
             Value("--seed") is { } seed ? ulong.Parse(seed, CultureInfo.InvariantCulture) : DefaultSeed,
+            Value("--daily-seed") is { } dailySeed ? ulong.Parse(dailySeed, CultureInfo.InvariantCulture) : DefaultDailySeed,
             repo,
             Value("--sources") ?? Path.Combine(repo, "tools", "Lexigrove.LevelBuilder", "sources", "lists"),
             Value("--scowl") ?? "/usr/share/dict/scowl",

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Lexigrove.LevelBuilder;
 
-// Builds content/levels from the installed word lists and dictionary (see install-sources.sh).
-// Usage: Lexigrove.LevelBuilder [--seed N] [--repo DIR] [--sources DIR] [--scowl DIR] [--wordnet DIR] [--report-only]
+// Builds content/levels and the daily puzzle's year, content/daily, from the installed word lists and dictionary (see install-sources.sh).
+// Usage: Lexigrove.LevelBuilder [--seed N] [--daily-seed N] [--repo DIR] [--sources DIR] [--scowl DIR] [--wordnet DIR] [--report-only]
 // --report-only prints the figures of the committed levels and writes nothing; --sample N prints N answers of the
 // committed levels with their meanings, drawn with the seed; --second-review prints the meanings sampled for the
 // second review with their verdicts; --record-pass keeps the committed levels' rule counts as the pass before;
@@ -27,7 +27,7 @@ try
     var result = ContentBuild.Run(options);
     Console.WriteLine(result.Report);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"Wrote {result.Files} level files, {result.Bytes:N0} bytes, into {options.LevelsFolder} in {clock.Elapsed.TotalSeconds:0.0} s."));
+        $"Wrote {result.Files} level files, {result.DailyFiles} daily ones, {result.Bytes:N0} bytes, into {options.LevelsFolder} and {options.DailyFolder} in {clock.Elapsed.TotalSeconds:0.0} s."));
     return 0;
 }
 catch (ContentRejectedException rejected)

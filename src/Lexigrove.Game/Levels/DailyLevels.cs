@@ -17,7 +17,7 @@ public static class DailyLevels
     public static readonly DateOnly Epoch = new(2027, 1, 1);
 
     /// <summary>How many daily records are built: Daily_0 to Daily_(Count - 1).</summary>
-    public const int Count = 7;
+    public const int Count = 365;
 
     /// <summary>The record a date plays: its days since <see cref="Epoch"/>, modulo <see cref="Count"/>, never negative.</summary>
     public static int IndexOf(DateOnly date)

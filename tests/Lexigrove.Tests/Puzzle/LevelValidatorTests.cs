@@ -21,7 +21,7 @@ public class LevelValidatorTests
     };
 
     static List<string> Faults(params GameLevel[] levels) =>
-        LevelValidator.Validate(levels.Select((l, i) => (new LevelPosition(0, 0, i), l)).ToList(), rules);
+        LevelValidator.Validate(levels.Select((l, i) => (new LevelPosition(0, 0, i).ToString(), l)).ToList(), rules);
 
     [Fact]
     public void Sound_levels_have_no_faults() =>
@@ -93,6 +93,45 @@ public class LevelValidatorTests
     [InlineData("abc|abd|abe|abf", "abc|abd|bca|cab|bcd|dcb|abcdefgh", 21, false)]
     public void Levels_much_like_an_earlier_one_are_reported(string first, string later, int gap, bool reported) =>
         Assert.Equal(reported, LikenessFaults(first, later, gap).Count > 0);
+
+    /// <summary>A year of <paramref name="days"/> daily levels: the first has the answers, the one on <paramref name="day"/> shares the given ones.</summary>
+    static List<string> DailyFaults(string first, string later, int day, int days, params GameLevel[] world)
+    {
+        var year = Enumerable.Range(0, days).Select(i => Level("xyz" + (char)('a' + i / 26) + (char)('a' + i % 26), "xyz" + (char)('a' + i / 26) + (char)('a' + i % 26))).ToList();
+        year[0] = Level("abcdefg", first);
+        year[day] = Level("abcdefgh", later);
+        return LevelValidator.ValidateDaily(year.Select((l, i) => ("Daily_" + i, l)).ToList(),
+            world.Select((l, i) => (new LevelPosition(0, 0, i).ToString(), l)).ToList(), rules, new HashSet<string> { "bad" });
+    }
+
+    [Theory]
+    // Within 30 days, counted around the year: more than a third of the smaller level's answers is too many.
+    [InlineData("abc|abd|abe|abf|abg", "abc|abd|cab|cba|bcd|dcb|bca|acb|abcdefgh", 5, 70, true)]
+    [InlineData("abc|abd|abe|abf|abg", "abc|abd|cab|cba|bcd|dcb|bca|acb|abcdefgh", 60, 70, true)]
+    [InlineData("abc|abd|abe|abf|abg", "abc|abd|cab|cba|bcd|dcb|bca|acb|abcdefgh", 35, 70, false)]
+    [InlineData("abc|abd|abe|abf|abg", "abc|cab|cba|bcd|dcb|bca|acb|abcdefgh", 5, 70, false)]
+    // Anywhere in the year: more than half of either level's answers.
+    [InlineData("abc|abd|abe|abf", "abc|abd|abe|cab|cba|bcd|dcb|abcdefgh", 35, 70, true)]
+    public void Daily_levels_much_like_a_day_near_them_around_the_year_are_reported(string first, string later, int day, int days, bool reported) =>
+        Assert.Equal(reported, DailyFaults(first, later, day, days).Any(f => f.Contains("shares", StringComparison.Ordinal)));
+
+    [Fact]
+    public void The_same_two_levels_five_apart_keep_the_world_rule_which_counts_the_later_level_only() =>
+        Assert.Empty(LikenessFaults("abc|abd|abe|abf|abg", "abc|abd|cab|cba|bcd|dcb|bca|acb|abcdefgh", 5));
+
+    [Theory]
+    [InlineData(1, "the level before")]
+    [InlineData(39, "Daily_0, which follows it")]
+    public void A_daily_answer_on_the_next_day_is_reported_across_the_end_of_the_year_too(int day, string where) =>
+        Assert.Contains(DailyFaults("abc|abcdefg", "abc|abcdefgh", day, 40), f => f.StartsWith("Daily_" + day + ": answer abc is also in " + where, StringComparison.Ordinal));
+
+    [Fact]
+    public void A_daily_wheel_of_a_world_level_and_an_answer_kept_out_of_the_daily_year_are_reported()
+    {
+        var faults = DailyFaults("abc|abcdefg", "bad|abcdefgh", 10, 40, Level("odg", "dog|god"), Level("gfedcba", "abcdefg"));
+        Assert.Contains("Daily_0: same wheel letters as World_0/SubWorld_0/Level_1", faults);
+        Assert.Contains("Daily_10: answer bad is kept out of the answers", faults);
+    }
 
     [Theory]
     [InlineData("(noun) a drink made by steeping act leaves.", "the meaning of act \"(noun) a drink made by steeping act leaves.\" holds its answer")]

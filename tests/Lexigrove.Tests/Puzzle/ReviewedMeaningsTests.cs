@@ -20,7 +20,7 @@ public sealed class ReviewedMeaningsTests : IDisposable
         return ReviewedMeanings.Read(folder);
     }
 
-    static BuiltLevel Level(string answers) => new(new LevelPosition(0, 0, 0), new GameLevel { word = "tca", answers = answers });
+    static BuiltLevel Level(string answers) => new(new LevelPosition(0, 0, 0).ToString(), new GameLevel { word = "tca", answers = answers });
 
     [Fact]
     public void Every_answer_gets_its_entry_as_the_level_shows_it()

@@ -2,5 +2,5 @@ using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Generation;
 
-/// <summary>A generated level and where it goes in the level table.</summary>
-public sealed record BuiltLevel(LevelPosition Position, GameLevel Level);
+/// <summary>A generated level and its name in its set: its record's path in the set's folder, without the extension.</summary>
+public sealed record BuiltLevel(string Name, GameLevel Level);

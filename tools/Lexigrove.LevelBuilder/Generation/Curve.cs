@@ -1,13 +1,19 @@
 namespace Lexigrove.LevelBuilder.Generation;
 
 /// <summary>
-/// The difficulty curve: what a level at a place of the play order (from 0) aims for. A short warm-up of 3-letter
+/// The world levels' difficulty curve: what a level at a place of the play order (from 0) aims for. A short warm-up of 3-letter
 /// wheels, then 4 to 7 letters; the number of answers, the bonus words and the rarest word allowed grow in small
 /// steps along the whole game, so neither the board, its cells nor the bonus count jump where the wheel gains a letter.
 /// Targets between two whole numbers are met by a mix of both, so a stretch of levels averages the target.
 /// </summary>
-public static class Curve
+public sealed class Curve : ILevelCurve
 {
+    public static readonly Curve World = new();
+
+    Curve()
+    {
+    }
+
     /// <summary>First level (from 0) of wheels of 3, 4, 5, 6 and 7 letters.</summary>
     static readonly (int First, int Letters)[] wheels = { (0, 3), (6, 4), (110, 5), (330, 6), (590, 7) };
 
@@ -26,18 +32,17 @@ public static class Curve
     /// </summary>
     static readonly (int Level, double Value)[] smallestCells = { (0, 48), (590, 48), (700, 40) };
 
-    public static int Letters(int level) => wheels.Last(w => w.First <= level).Letters;
+    public int Letters(int level) => wheels.Last(w => w.First <= level).Letters;
 
-    public static double Answers(int level) => Along(answers, level);
+    public double Answers(int level) => Along(answers, level);
 
-    public static double BonusWords(int level) => Along(bonusWords, level);
+    public double BonusWords(int level) => Along(bonusWords, level);
 
-    public static int RankLimit(int level) => (int)Along(rankLimits, level);
+    public int RankLimit(int level) => (int)Along(rankLimits, level);
 
-    public static float SmallestCell(int level) => (float)Along(smallestCells, level);
+    public float SmallestCell(int level) => (float)Along(smallestCells, level);
 
-    /// <summary>The fewest answers a level may settle for when its wheel cannot give the target.</summary>
-    public static int MinAnswers(int level) => Math.Max(2, (int)Math.Floor(Answers(level)) - 1);
+    public int MinAnswers(int level) => Math.Max(2, (int)Math.Floor(Answers(level)) - 1);
 
     static double Along((int Level, double Value)[] knots, int level)
     {

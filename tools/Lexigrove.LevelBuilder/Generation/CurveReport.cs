@@ -28,7 +28,8 @@ public static class CurveReport
         return text.ToString();
     }
 
-    static void CurveTable(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers, Func<string, int> rank)
+    /// <summary>The table of letters, answers, columns, cells, ranks and bonus words per 50 levels (the daily report has one too).</summary>
+    internal static void CurveTable(StringBuilder text, IReadOnlyList<GameLevel> levels, List<List<string>> answers, Func<string, int> rank)
     {
         text.AppendLine("| levels | letters | answers min/median/max | columns | cell smallest/median | median answer rank | bonus words min/median/max |");
         text.AppendLine("|---|---|---|---|---|---|---|");
@@ -78,7 +79,7 @@ public static class CurveReport
                 var part = shared / (double)Math.Min(sets[later].Count, sets[earlier].Count);
                 if (part > worst.Part || (part == worst.Part && shared > worst.Shared)) worst = (later, earlier, shared, part);
                 half |= 2 * shared >= sets[later].Count;
-                if (later - earlier > LevelRules.NearLevels) continue;
+                if (later - earlier > LevelSpacing.World.NearLevels) continue;
                 var ofLater = shared / (double)sets[later].Count;
                 if (ofLater > worstNear.Part) worstNear = (later, earlier, shared, ofLater);
                 third |= 3 * shared > sets[later].Count;
@@ -90,9 +91,9 @@ public static class CurveReport
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"Worst pair of levels: {Pair(worst, sets)}."));
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"Worst level against the {LevelRules.NearLevels} before it: {Pair(worstNear, sets)}."));
+            $"Worst level against the {LevelSpacing.World.NearLevels} before it: {Pair(worstNear, sets)}."));
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"Levels sharing at least half their answers with one earlier level: {halfWithEarlier}; sharing more than a third with one of the {LevelRules.NearLevels} before: {thirdWithNear}."));
+            $"Levels sharing at least half their answers with one earlier level: {halfWithEarlier}; sharing more than a third with one of the {LevelSpacing.World.NearLevels} before: {thirdWithNear}."));
     }
 
     static string Pair((int Later, int Earlier, int Shared, double Part) pair, List<HashSet<string>> sets) =>

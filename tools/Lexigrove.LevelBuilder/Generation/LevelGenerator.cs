@@ -4,11 +4,11 @@ using Lexigrove.Game.Levels;
 namespace Lexigrove.LevelBuilder.Generation;
 
 /// <summary>
-/// Builds the game's levels in play order along the <see cref="Curve"/>. Each level takes its wheel from a base word
+/// Builds a set of levels in order along its curve (<see cref="LevelSet"/>). Each level takes its wheel from a base word
 /// not used before: one that can give the level its number of answers and about its number of bonus words, the
 /// more frequent the better, so the common words come early. Its answers are the most frequent words the wheel
 /// spells, words already used pushed back; an answer is left out when it would be in too many levels, in the level
-/// before, or make the level too much like an earlier one. All other dictionary words the wheel spells become bonus words.
+/// next to it, or make the level too much like an earlier one (<see cref="LevelSpacing"/>). All other dictionary words the wheel spells become bonus words.
 /// The levels come out without meanings: those are the reviewed ones, added by ReviewedMeanings.
 /// </summary>
 public sealed class LevelGenerator
@@ -16,14 +16,20 @@ public sealed class LevelGenerator
     /// <summary>Base words considered per level; one of the best few is drawn, for variety.</summary>
     const int BaseChoices = 4;
 
+    /// <summary>What an answer the other set lacks costs beside one it has: about a fifteenth of its frequency rank.</summary>
+    const double UnfamiliarCost = 6;
+
     readonly IReadOnlyList<WordInfo> dictionary;
     readonly List<WordInfo> answerWords;
     readonly ulong seed;
+    readonly LevelSet set;
     readonly Dictionary<int, List<BaseWord>> basesByLetters = new();
     readonly Dictionary<string, int> usage = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<int>> levelsOf = new(StringComparer.Ordinal);
     readonly List<int> answerCounts = new();
-    readonly HashSet<string> usedWheels = new(StringComparer.Ordinal);
+    readonly HashSet<string> usedWheels;
+    readonly HashSet<string> familiar;
+    readonly List<HashSet<string>> answerSets = new();
     HashSet<string> previousAnswers = new(StringComparer.Ordinal);
 
     /// <summary>A possible wheel: the word, the answer candidates it spells and, once asked, how many words it spells in all.</summary>
@@ -35,18 +41,25 @@ public sealed class LevelGenerator
         public int Words => words ??= countWords(Word);
     }
 
-    public LevelGenerator(IReadOnlyList<WordInfo> dictionary, ulong seed)
+    /// <param name="besides">
+    /// the levels of another set players also play: this one repeats none of their wheels, and takes their answers
+    /// before other words of about the same frequency, so it asks mostly for words the game already asks for
+    /// </param>
+    public LevelGenerator(IReadOnlyList<WordInfo> dictionary, ulong seed, LevelSet set, IReadOnlyList<GameLevel>? besides = null)
     {
         this.dictionary = dictionary;
         this.seed = seed;
+        this.set = set;
+        besides ??= [];
+        usedWheels = besides.Select(l => WheelLetters.Key(l.word.Trim())).ToHashSet(StringComparer.Ordinal);
+        familiar = besides.SelectMany(l => LevelWords.Split(l.answers)).ToHashSet(StringComparer.Ordinal);
         answerWords = dictionary.Where(w => w.IsAnswerCandidate).ToList();
     }
 
     public List<BuiltLevel> Generate()
     {
-        var positions = LevelOrder.All().ToList();
-        var levels = new List<BuiltLevel>(positions.Count);
-        for (var index = 0; index < positions.Count; index++) levels.Add(BuildLevel(index, positions[index]));
+        var levels = new List<BuiltLevel>(set.Names.Count);
+        for (var index = 0; index < set.Names.Count; index++) levels.Add(BuildLevel(index, set.Names[index]));
         return levels;
     }
 
@@ -63,15 +76,17 @@ public sealed class LevelGenerator
 
     int SpelledWords(WordInfo wheel) => dictionary.Count(w => w.Word.Length >= LevelRules.MinWordLength && w.BonusAllowed && w.FitsIn(wheel));
 
-    BuiltLevel BuildLevel(int index, LevelPosition position)
+    BuiltLevel BuildLevel(int index, string name)
     {
+        previousAnswers = Neighbours(index);
+        var curve = set.Curve;
         var rng = new Rng(seed * 0x100000001B3UL + (ulong)index);
-        var target = (int)Math.Floor(Curve.Answers(index) + rng.NextDouble());
-        var minimum = Math.Min(target, Curve.MinAnswers(index));
-        var rankLimit = Curve.RankLimit(index);
-        var bonusTarget = Curve.BonusWords(index);
+        var target = (int)Math.Floor(curve.Answers(index) + rng.NextDouble());
+        var minimum = Math.Min(target, curve.MinAnswers(index));
+        var rankLimit = curve.RankLimit(index);
+        var bonusTarget = curve.BonusWords(index);
 
-        var eligible = Bases(Curve.Letters(index))
+        var eligible = Bases(curve.Letters(index))
             .Where(b => b.Word.Rank < rankLimit && !usedWheels.Contains(WheelLetters.Key(b.Word.Word)) && !previousAnswers.Contains(b.Word.Word) && Uses(b.Word) < LevelRules.MaxLevelsPerAnswer)
             .Select(b => (Base: b, Cost: Cost(b, index, target, rankLimit, bonusTarget)))
             .OrderBy(b => b.Cost).ThenBy(b => b.Base.Word.Word, StringComparer.Ordinal)
@@ -81,9 +96,18 @@ public sealed class LevelGenerator
         foreach (var candidate in tries)
         {
             var answers = PickAnswers(index, candidate, target, minimum, rankLimit, rng);
-            if (answers != null) return Finish(index, position, candidate.Word, answers, rng);
+            if (answers != null) return Finish(index, name, candidate.Word, answers, rng);
         }
-        throw new InvalidOperationException("No base word left for level " + (index + 1) + " (" + position + ")");
+        throw new InvalidOperationException("No base word left for level " + (index + 1) + " (" + name + ")");
+    }
+
+    /// <summary>The answers of the levels built so far next to this one: the one before, and around a cycle the first for the last.</summary>
+    HashSet<string> Neighbours(int index)
+    {
+        var near = new HashSet<string>(StringComparer.Ordinal);
+        for (var earlier = 0; earlier < index; earlier++)
+            if (set.Spacing.Gap(earlier, index) == 1) near.UnionWith(answerSets[earlier]);
+        return near;
     }
 
     /// <summary>Lower is better: a wheel that can give the answers wanted, with about the bonus words wanted, of a frequent word.</summary>
@@ -92,10 +116,12 @@ public sealed class LevelGenerator
         var available = 1 + b.Answers.Count(w => w != b.Word && w.Rank < rankLimit && Uses(w) < LevelRules.MaxLevelsPerAnswer && !previousAnswers.Contains(w.Word));
         var short_ = available >= target ? 0 : 10 + target - available;
         var bonus = Math.Max(0, b.Words - target);
-        return short_ + Math.Abs(bonus - bonusTarget) / (2 + 0.5 * bonusTarget) + 0.5 * Math.Log(b.Word.Rank + 200);
+        return short_ + Math.Abs(bonus - bonusTarget) / (2 + 0.5 * bonusTarget) + 0.5 * Math.Log(b.Word.Rank + 200) + Unfamiliar(b.Word);
     }
 
     int Uses(WordInfo word) => usage.GetValueOrDefault(word.Word);
+
+    double Unfamiliar(WordInfo word) => familiar.Count > 0 && !familiar.Contains(word.Word) ? UnfamiliarCost : 0;
 
     List<WordInfo>? PickAnswers(int index, BaseWord baseWord, int target, int minimum, int rankLimit, Rng rng)
     {
@@ -120,7 +146,7 @@ public sealed class LevelGenerator
 
         // A crowded board of long words would shrink its cells below a readable size: trade the longest extra
         // answers for short ones until it fits, or drop them.
-        var smallestCell = Math.Max(LevelRules.MinCellSize, Curve.SmallestCell(index));
+        var smallestCell = Math.Max(LevelRules.MinCellSize, set.Curve.SmallestCell(index));
         while (CellSize(chosen) < smallestCell)
         {
             var longest = chosen.Where(w => w != baseWord.Word).OrderByDescending(w => w.Word.Length).ThenBy(w => w.Rank).FirstOrDefault();
@@ -151,16 +177,20 @@ public sealed class LevelGenerator
 
     bool Shareable(Dictionary<int, int> shared, int index, int size) => shared.All(s => Shareable(s.Key, s.Value, index, size));
 
-    bool Shareable(int earlier, int count, int index, int size) => !LevelRules.TooAlike(index - earlier, count, size, answerCounts[earlier]);
+    bool Shareable(int earlier, int count, int index, int size) => !set.Spacing.TooAlike(set.Spacing.Gap(earlier, index), count, size, answerCounts[earlier]);
 
-    /// <summary>Lower is better: frequent words first, words already used in earlier levels later, longer words a little earlier on big wheels.</summary>
+    /// <summary>
+    /// Lower is better: frequent words first, words already used in earlier levels later, longer words a little earlier
+    /// on big wheels, words the other set has before those it lacks.
+    /// </summary>
     double Score(WordInfo word, int letters, Rng rng) =>
-        Math.Log(word.Rank + 200) + 1.6 * Uses(word) - 0.25 * (word.Word.Length - 3) * (letters >= 6 ? 1 : 0) + rng.NextDouble() * 0.6;
+        Math.Log(word.Rank + 200) + 1.6 * Uses(word) - 0.25 * (word.Word.Length - 3) * (letters >= 6 ? 1 : 0) + rng.NextDouble() * 0.6
+        + Unfamiliar(word);
 
     static float CellSize(List<WordInfo> answers) =>
         BoardLayout.Compute(answers.Select(a => a.Word.Length).OrderBy(l => l).ToList(), BoardLayout.PlayBoardWidth, BoardLayout.PlayBoardHeight).CellSize;
 
-    BuiltLevel Finish(int index, LevelPosition position, WordInfo baseWord, List<WordInfo> answers, Rng rng)
+    BuiltLevel Finish(int index, string name, WordInfo baseWord, List<WordInfo> answers, Rng rng)
     {
         answers.Sort((a, b) => WordOrder.Compare(a.Word, b.Word));
         var answerSet = answers.Select(a => a.Word).ToHashSet(StringComparer.Ordinal);
@@ -177,7 +207,7 @@ public sealed class LevelGenerator
         }
         answerCounts.Add(answers.Count);
         usedWheels.Add(WheelLetters.Key(baseWord.Word));
-        previousAnswers = answerSet;
+        answerSets.Add(answerSet);
 
         var level = new GameLevel
         {
@@ -185,7 +215,7 @@ public sealed class LevelGenerator
             answers = LevelWords.Join(answers.Select(a => a.Word)),
             validWords = LevelWords.Join(bonus),
         };
-        return new BuiltLevel(position, level);
+        return new BuiltLevel(name, level);
     }
 
     /// <summary>The wheel letters in an order that does not spell a word of the level, where such an order exists.</summary>

@@ -6,14 +6,15 @@ namespace Lexigrove.LevelBuilder.Layout;
 
 /// <summary>
 /// Figures of the crosswords per 50 levels: how many interlock, their crossings and grid sizes, and their cells
-/// beside the list board's on the same boards.
+/// beside the list board's on the same boards; the daily puzzle's year in one row of its own.
 /// </summary>
 public static class LayoutReport
 {
     const int Block = 50;
     public const string Heading = "## Crosswords";
 
-    public static string Write(IReadOnlyList<LevelLayout> layouts)
+    /// <param name="daily">the daily puzzle's layouts, summed up in one line below the table</param>
+    public static string Write(IReadOnlyList<LevelLayout> layouts, IReadOnlyList<LevelLayout> daily)
     {
         var text = new StringBuilder();
         text.AppendLine(Heading);
@@ -29,7 +30,22 @@ public static class LayoutReport
         text.AppendLine();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"{interlocking} of {layouts.Count} levels interlock ({100.0 * interlocking / layouts.Count:0.0} %)."));
+        if (daily.Count > 0) Daily(text, daily);
         return text.ToString();
+    }
+
+    static void Daily(StringBuilder text, IReadOnlyList<LevelLayout> daily)
+    {
+        text.AppendLine();
+        text.AppendLine("The daily puzzle's year:");
+        text.AppendLine();
+        text.AppendLine("| days | interlock | crossings min/median/max | grid median/largest | cell 720x1280 smallest/median | cell 1280x720 smallest/median | list cell 720x1280 smallest/median |");
+        text.AppendLine("|---|---|---|---|---|---|---|");
+        Row(text, daily.ToList(), 0);
+        var interlocking = daily.Count(l => l.Crossword != null);
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"{interlocking} of {daily.Count} daily levels interlock ({100.0 * interlocking / daily.Count:0.0} %)."));
     }
 
     static void Row(StringBuilder text, List<LevelLayout> block, int first)

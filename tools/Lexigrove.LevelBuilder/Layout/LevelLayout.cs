@@ -2,5 +2,5 @@ using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Layout;
 
-/// <summary>A level's crossword, or null when its answers do not interlock (the game shows the list board).</summary>
-public sealed record LevelLayout(LevelPosition Position, IReadOnlyList<string> Answers, CrosswordLayout? Crossword);
+/// <summary>A level's crossword (by the level's name in its set), or null when its answers do not interlock (the game shows the list board).</summary>
+public sealed record LevelLayout(string Name, IReadOnlyList<string> Answers, CrosswordLayout? Crossword);

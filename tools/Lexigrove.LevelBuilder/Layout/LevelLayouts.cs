@@ -1,45 +1,44 @@
 using System.Text;
-using Brightwick;
 using Lexigrove.Game.Levels;
 
 namespace Lexigrove.LevelBuilder.Layout;
 
-/// <summary>The crosswords of a whole game: searched level by level, checked, and written beside the level records.</summary>
+/// <summary>The crosswords of a set of levels: searched level by level, checked, and written beside the level records.</summary>
 public static class LevelLayouts
 {
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Each level's layout, in the order given. Levels are searched side by side; each result depends on its answers alone.</summary>
-    public static List<LevelLayout> Search(IReadOnlyList<(LevelPosition Position, GameLevel Level)> levels)
+    public static List<LevelLayout> Search(IReadOnlyList<(string Name, GameLevel Level)> levels)
     {
         var found = new CrosswordLayout?[levels.Count];
         var answers = levels.Select(l => (IReadOnlyList<string>)LevelWords.Split(l.Level.answers)).ToList();
         Parallel.For(0, levels.Count, i => found[i] = CrosswordSearch.Find(answers[i]));
-        return levels.Select((l, i) => new LevelLayout(l.Position, answers[i], found[i])).ToList();
+        return levels.Select((l, i) => new LevelLayout(l.Name, answers[i], found[i])).ToList();
     }
 
     /// <summary>One line per layout that breaks a rule of the board; none means every layout may be written.</summary>
     public static List<string> Validate(IEnumerable<LevelLayout> layouts) => layouts
         .Where(l => l.Crossword != null)
-        .Select(l => (l.Position, Fault: CrosswordRules.FindFault(l.Crossword!, l.Answers) ?? CellFault(l.Crossword!, l.Answers)))
+        .Select(l => (l.Name, Fault: CrosswordRules.FindFault(l.Crossword!, l.Answers) ?? CellFault(l.Crossword!, l.Answers)))
         .Where(f => f.Fault != null)
-        .Select(f => f.Position + ": its crossword is refused: " + f.Fault)
+        .Select(f => f.Name + ": its crossword is refused: " + f.Fault)
         .ToList();
 
     /// <summary>A crossword must not draw smaller cells than the list board would, in any window (<see cref="BoardShapes"/>).</summary>
     static string? CellFault(CrosswordLayout crossword, IReadOnlyList<string> answers) =>
         BoardShapes.PortraitCell(crossword) < BoardShapes.ListCell(answers) ? "its cells are smaller than the list board's" : null;
 
-    /// <summary>The packaged file of a level's layout, relative to the levels folder.</summary>
-    public static string FileOf(LevelPosition p) => Utils.LevelPath(p.World, p.SubWorld, p.Level) + CrosswordFormat.Extension;
+    /// <summary>The packaged file of a level's layout, relative to its set's folder.</summary>
+    public static string FileOf(string name) => name + CrosswordFormat.Extension;
 
-    /// <summary>Writes every layout beside its record and removes the file of a level that no longer interlocks; returns the bytes written.</summary>
-    public static long Write(string levelsFolder, IEnumerable<LevelLayout> layouts)
+    /// <summary>Writes every layout beside its record in the set's folder and removes the file of a level that no longer interlocks; returns the bytes written.</summary>
+    public static long Write(string folder, IEnumerable<LevelLayout> layouts)
     {
         long bytes = 0;
         foreach (var layout in layouts)
         {
-            var file = Path.Combine(levelsFolder, FileOf(layout.Position));
+            var file = Path.Combine(folder, FileOf(layout.Name));
             if (layout.Crossword == null)
             {
                 File.Delete(file);

@@ -7,6 +7,8 @@ public static class DataFiles
     public const string BonusAllowlist = "bonus-allowlist.txt";
     /// <summary>Reviewed by hand: words fine to accept as bonus words but too grim or touchy to make a player find.</summary>
     public const string AnswerExclusions = "answer-exclusions.txt";
+    /// <summary>Reviewed by hand: more words the daily puzzle never asks for, kept apart so the world levels do not move.</summary>
+    public const string DailyAnswerExclusions = "daily-answer-exclusions.txt";
     /// <summary>Reviewed by hand: words ranked common only through a contraction the subtitles split ("don" of "don't").</summary>
     public const string ContractionHalves = "contraction-halves.txt";
     /// <summary>Reviewed by hand: harmless everyday words the word lists lack, accepted as bonus words.</summary>
@@ -27,6 +29,9 @@ public static class DataFiles
 
     /// <summary>The lists of words that are never answers.</summary>
     public static readonly string[] NotAnswers = { AnswerExclusions, ContractionHalves };
+
+    /// <summary>The lists of words that are never the daily puzzle's answers.</summary>
+    public static readonly string[] NotDailyAnswers = { AnswerExclusions, ContractionHalves, DailyAnswerExclusions };
 
     /// <summary>The copy of the data folder next to the binaries.</summary>
     public static string BinaryFolder => Path.Combine(AppContext.BaseDirectory, "level-builder-data");

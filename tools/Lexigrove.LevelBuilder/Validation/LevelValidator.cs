@@ -4,24 +4,26 @@ using Lexigrove.Game.Levels;
 namespace Lexigrove.LevelBuilder.Validation;
 
 /// <summary>
-/// Checks a whole game's levels, in play order, against the rules a player relies on: words spelled from the wheel,
-/// answers ordered for the board, one meaning per answer that does not give the answer away, nothing offensive, no
-/// level repeated, no answer worn out, no level much like another, and cells large enough to read. Returns one line
-/// per fault; none means the content may be shipped.
+/// Checks a set of levels, in order, against the rules a player relies on: words spelled from the wheel, answers
+/// ordered for the board, one meaning per answer that does not give the answer away, nothing offensive, no level
+/// repeated, no answer worn out, no level much like another (<see cref="LevelSpacing"/>: the world's by default), and
+/// cells large enough to read. Returns one line per fault, each starting with the level's name; none means the
+/// content may be shipped.
 /// </summary>
 public static class LevelValidator
 {
-    public static List<string> Validate(IReadOnlyList<(LevelPosition Position, GameLevel Level)> levels, LevelRules rules)
+    public static List<string> Validate(IReadOnlyList<(string Name, GameLevel Level)> levels, LevelRules rules, LevelSpacing? spacing = null)
     {
+        spacing ??= LevelSpacing.World;
         var faults = new List<string>();
-        var wheels = new Dictionary<string, LevelPosition>(StringComparer.Ordinal);
+        var wheels = new Dictionary<string, string>(StringComparer.Ordinal);
         var answerLevels = new Dictionary<string, List<int>>(StringComparer.Ordinal);
         var answerCounts = new List<int>();
-        HashSet<string> previousAnswers = new();
+        var answerSets = new List<HashSet<string>>();
 
-        foreach (var (position, level) in levels)
+        foreach (var (name, level) in levels)
         {
-            void Fault(string text) => faults.Add(position + ": " + text);
+            void Fault(string text) => faults.Add(name + ": " + text);
 
             var wheel = level.word.Trim();
             var answers = LevelWords.Split(level.answers);
@@ -31,19 +33,25 @@ public static class LevelValidator
 
             var letters = WheelLetters.Key(wheel);
             if (wheels.TryGetValue(letters, out var earlier)) Fault("same wheel letters as " + earlier);
-            else wheels[letters] = position;
+            else wheels[letters] = name;
 
             var distinct = answers.Distinct().ToList();
-            CheckLikeness(levels, answerLevels, answerCounts, distinct, Fault);
+            var index = answerCounts.Count;
+            CheckLikeness(levels, spacing, answerLevels, answerCounts, distinct, Fault);
+            for (var neighbour = 0; neighbour < index; neighbour++)
+            {
+                if (spacing.Gap(neighbour, index) != 1) continue;
+                var where = neighbour == index - 1 ? "the level before" : levels[neighbour].Name + ", which follows it";
+                foreach (var answer in distinct.Where(answerSets[neighbour].Contains)) Fault("answer " + answer + " is also in " + where);
+            }
             foreach (var answer in distinct)
             {
-                if (previousAnswers.Contains(answer)) Fault("answer " + answer + " is also in the level before");
                 if (!answerLevels.TryGetValue(answer, out var inLevels)) answerLevels[answer] = inLevels = new List<int>();
                 inLevels.Add(answerCounts.Count);
                 if (inLevels.Count == LevelRules.MaxLevelsPerAnswer + 1) Fault("answer " + answer + " is in more than " + LevelRules.MaxLevelsPerAnswer + " levels");
             }
             answerCounts.Add(distinct.Count);
-            previousAnswers = answers.ToHashSet(StringComparer.Ordinal);
+            answerSets.Add(distinct.ToHashSet(StringComparer.Ordinal));
 
             if (answers.Count > 0)
             {
@@ -54,8 +62,37 @@ public static class LevelValidator
         return faults;
     }
 
-    /// <summary>Faults for every earlier level this one is too much like (<see cref="LevelRules.TooAlike"/>).</summary>
-    static void CheckLikeness(IReadOnlyList<(LevelPosition Position, GameLevel Level)> levels, Dictionary<string, List<int>> answerLevels,
+    /// <summary>
+    /// The daily puzzle's year, checked as any levels are but spaced as a year that wraps around
+    /// (<see cref="LevelSpacing.Daily"/>), on wheels no world level has, and with none of the reviewed words kept out
+    /// of its answers (<paramref name="notAnswers"/>).
+    /// </summary>
+    public static List<string> ValidateDaily(IReadOnlyList<(string Name, GameLevel Level)> daily, IReadOnlyList<(string Name, GameLevel Level)> world,
+        LevelRules rules, IReadOnlySet<string> notAnswers)
+    {
+        var faults = Validate(daily, rules, LevelSpacing.Daily(daily.Count));
+        faults.AddRange(SharedWheels(daily, world));
+        foreach (var (name, level) in daily)
+            faults.AddRange(LevelWords.Split(level.answers).Where(notAnswers.Contains).Select(a => name + ": answer " + a + " is kept out of the answers"));
+        return faults;
+    }
+
+    /// <summary>
+    /// Faults for every level of <paramref name="levels"/> whose wheel letters are those of a level of <paramref name="others"/>
+    /// (the daily puzzle is never a world level again).
+    /// </summary>
+    public static List<string> SharedWheels(IReadOnlyList<(string Name, GameLevel Level)> levels, IReadOnlyList<(string Name, GameLevel Level)> others)
+    {
+        var taken = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, level) in others) taken.TryAdd(WheelLetters.Key(level.word.Trim()), name);
+        return levels
+            .Where(l => taken.ContainsKey(WheelLetters.Key(l.Level.word.Trim())))
+            .Select(l => l.Name + ": same wheel letters as " + taken[WheelLetters.Key(l.Level.word.Trim())])
+            .ToList();
+    }
+
+    /// <summary>Faults for every earlier level this one is too much like (<see cref="LevelSpacing.TooAlike"/>).</summary>
+    static void CheckLikeness(IReadOnlyList<(string Name, GameLevel Level)> levels, LevelSpacing spacing, Dictionary<string, List<int>> answerLevels,
         List<int> answerCounts, List<string> answers, Action<string> fault)
     {
         var index = answerCounts.Count;
@@ -65,8 +102,8 @@ public static class LevelValidator
                 shared[earlier] = shared.GetValueOrDefault(earlier) + 1;
         foreach (var (earlier, count) in shared)
         {
-            if (LevelRules.TooAlike(index - earlier, count, answers.Count, answerCounts[earlier]))
-                fault("shares " + count + " of its " + answers.Count + " answers with " + levels[earlier].Position + " (" + answerCounts[earlier] + " answers)");
+            if (spacing.TooAlike(spacing.Gap(earlier, index), count, answers.Count, answerCounts[earlier]))
+                fault("shares " + count + " of its " + answers.Count + " answers with " + levels[earlier].Name + " (" + answerCounts[earlier] + " answers)");
         }
     }
 

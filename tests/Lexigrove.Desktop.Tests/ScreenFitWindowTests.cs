@@ -23,7 +23,8 @@ public sealed class ScreenFitWindowTests
         // The menu's 1080-unit column across a window 1280 design units tall: 607.5 pixels from x = 336.25.
         AssertSeamless(Shot(game, wide, "home-1280x720", s => IsSeamless(s, wide, 943.75f)), wide, 943.75f);
         Assert.Equal(640f, Centre(wide.Button(HomeScene.PlayButtonName)), 1f);
-        Assert.Equal(336.25f + Spacing.Small * 0.5625f, wide.Button(HomeScene.SettingsButtonName).X, 1.5f);
+        // The corner controls sit at the window's corners, not the column's edges.
+        Assert.Equal(Spacing.Small * 0.5625f, wide.Button(HomeScene.SettingsButtonName).X, 1.5f);
 
         // To the top of the screen first, so that the taller window stays on it.
         var window = game.WindowId();
@@ -35,14 +36,14 @@ public sealed class ScreenFitWindowTests
         // Now 1000 pixels show 1280 design units: the portrait column is 562.5 pixels wide, the sky a little beyond it.
         AssertSeamless(Shot(game, narrow, "home-600x1000", s => IsSeamless(s, narrow, 581.25f)), narrow, 581.25f);
         Assert.Equal(300f, Centre(narrow.Button(HomeScene.PlayButtonName)), 1f);
-        Assert.Equal(18.75f + Spacing.Small * 0.78125f, narrow.Button(HomeScene.SettingsButtonName).X, 1.5f);
+        Assert.Equal(Spacing.Small * 0.78125f, narrow.Button(HomeScene.SettingsButtonName).X, 1.5f);
         Assert.True(narrow.Button(HomeScene.PlayButtonName).Width > wide.Button(HomeScene.PlayButtonName).Width * 1.3f, "The layout grew with the window's height.");
 
         // Full screen (1280x1024 here) and back: an 864-pixel column in the middle, then the narrow layout again.
         screen.PressKey("F11", narrow.WindowX + 300, narrow.WindowY + 500);
         var full = game.WaitForMap(m => m.WindowWidth == XvfbScreen.Width && m.WindowHeight == XvfbScreen.Height, "full screen");
         AssertSeamless(Shot(game, full, "home-fullscreen", s => IsSeamless(s, full, 1072f)), full, 1072f);
-        Assert.Equal(208f + Spacing.Small * 0.8f, full.Button(HomeScene.SettingsButtonName).X, 1.5f);
+        Assert.Equal(Spacing.Small * 0.8f, full.Button(HomeScene.SettingsButtonName).X, 1.5f);
         screen.PressKey("F11", XvfbScreen.Width / 2, XvfbScreen.Height / 2);
         var back = game.WaitForMap(m => m.WindowWidth == 600 && m.WindowHeight == 1000, "the window size from before full screen");
         AssertSeamless(Shot(game, back, "home-after-fullscreen", s => IsSeamless(s, back, 581.25f)), back, 581.25f);

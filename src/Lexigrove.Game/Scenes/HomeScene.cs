@@ -23,8 +23,6 @@ public static class HomeScene
     public const string SignInButtonName = "HomeSignInButton";
     public const string MapButtonName = "MapButton";
     public const string DailyRewardBadgeName = "DailyRewardButton";
-    /// <summary>How far the rows under Play move down to make room for the world map's button.</summary>
-    const float RowGap = 120f;
 
     public static void Build()
     {
@@ -41,38 +39,42 @@ public static class HomeScene
         // The back key asks whether to leave the game.
         controller.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.QuitGame);
 
-        CoinDisplay.Pill(canvas, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY));
-        RewardedOffer.Build(canvas, AdvertisementPlacement.MainMenuRewardAdvertisement, new Vector2(1f, 1f), new Vector2(-104, MenuParts.TopRowY - 86));
-        var settings = UiButton.Primary(canvas, SettingsButtonName, "Settings", ButtonSize.Corner with { X = 180 }, face: Palette.Leaf)
-            .Place(PlayUi.TopLeft, new Vector2(Spacing.Small + 90, MenuParts.TopRowY));
+        var corners = HomeLayout.Corners(canvas);
+        CoinDisplay.Pill(corners, PlayUi.TopRight, HomeLayout.CoinsPosition);
+        RewardedOffer.Build(corners, AdvertisementPlacement.MainMenuRewardAdvertisement, PlayUi.TopRight, HomeLayout.VideoOfferPosition);
+        var settings = UiButton.Primary(corners, SettingsButtonName, "Settings", HomeLayout.SettingsSize, face: Palette.Leaf)
+            .Place(PlayUi.TopLeft, HomeLayout.SettingsPosition);
         settings.GameObject.AddComponent<ButtonOpenDialog>(b => b.dialogType = DialogType.Settings);
-        MenuParts.GameName(canvas, new Vector2(0, 330), 120f);
+        MenuParts.GameName(canvas, HomeLayout.TitlePosition, HomeLayout.TitleSize);
+
+        var cards = HomeLayout.CardRow(canvas);
+        ContinueCard.Build(cards);
 
         // A fresh friendly line on every visit.
-        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, new Vector2(600, 120)).At(new Vector2(0, -420));
+        var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, HomeLayout.MessageBox).At(HomeLayout.MessagePosition);
         message.GameObject.AddComponent<MessageShower>();
         message.GameObject.AddComponent<SocialMessageViewer>();
 
         // Play continues a returning player's level; the world map is then a button of its own, right below.
         var play = UiButton.Primary(canvas, PlayButtonName, "Play", ButtonSize.Hero, face: Palette.Leaf)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -160)).GameObject;
+            .Place(new Vector2(0.5f, 0.5f), HomeLayout.PlayPosition).GameObject;
         play.AddComponent<ButtonContinue>();
-        var map = UiButton.Secondary(canvas, MapButtonName, "World map", ButtonSize.Regular).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
+        var map = UiButton.Secondary(canvas, MapButtonName, "World map", ButtonSize.Regular).Place(new Vector2(0.5f, 0.5f), HomeLayout.UnderPlayPosition);
         map.GameObject.AddComponent<ButtonGotoScene>(b =>
         {
             b.sceneIndex = SceneIndex.World;
             b.useScreenFader = true;
         });
         var signIn = SignInButton.Build(canvas, SignInButtonName, ButtonSize.Regular).GetComponent<Platform.UI.Button>()!
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300));
+            .Place(new Vector2(0.5f, 0.5f), HomeLayout.UnderPlayPosition);
         controller.AddComponent<ReturningPlayerRows>(r =>
         {
             r.mapButton = map.Slot();
             r.rowsBelow = [message.RectTransform, signIn.Slot().RectTransform];
-            r.rowGap = RowGap;
+            r.rowGap = HomeLayout.RowGap;
         });
 
-        var greetings = Greetings(canvas);
+        var greetings = Greetings(canvas, corners);
         controller.AddComponent<SignInOnStart>(s => s.greetings = greetings);
     }
 
@@ -81,11 +83,11 @@ public static class HomeScene
     /// first launch has only the privacy consent, so Play comes next; the daily reward waits for a later launch (or
     /// day) and the first win; a daily reward put off leaves a button that brings it back.
     /// </summary>
-    static List<GameObject> Greetings(Transform canvas)
+    static List<GameObject> Greetings(Transform canvas, Transform corners)
     {
         // The button is built before the panels, so that their scrims cover it.
-        var badge = UiButton.Secondary(canvas, DailyRewardBadgeName, "Daily reward", ButtonSize.Corner with { X = 200 })
-            .Place(new Vector2(1f, 1f), new Vector2(-124, MenuParts.TopRowY - 172));
+        var badge = UiButton.Secondary(corners, DailyRewardBadgeName, "Daily reward", HomeLayout.DailyRewardButtonSize)
+            .Place(PlayUi.TopRight, HomeLayout.DailyRewardButtonPosition);
         UiShape.Disc("Badge", badge.Transform, new Vector2(92, 26), 26f, Palette.Orange);
         badge.Slot().SetActive(false);
         List<GameObject> panels = [];

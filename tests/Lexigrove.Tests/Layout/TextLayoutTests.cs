@@ -45,8 +45,8 @@ public class TextLayoutTests
         game.Wait(1f);
         Assert.False(DialogController.instance?.IsDialogShowing() ?? false, "A dialog opened by itself.");
 
-        AssertClean(TextLayoutCheck.Check(game.Engine, FittedArea(game), _ => true));
-        Assert.Empty(TextLayoutCheck.ControlsOutside(game.Engine, FittedArea(game)));
+        AssertClean(TextLayoutCheck.Check(game.Engine, SceneArea(game), _ => true));
+        Assert.Empty(TextLayoutCheck.ControlsOutside(game.Engine, SceneArea(game)));
     }
 
     [Theory]
@@ -85,6 +85,11 @@ public class TextLayoutTests
     }
 
     static Rect FittedArea(GameHost game) => TextLayoutCheck.ScreenRect(game.Engine, game.FindObject("FittedArea").RectTransform);
+
+    /// <summary>What a scene may use: its fitted area, or on home the layer of corner controls across the whole window.</summary>
+    static Rect SceneArea(GameHost game) => game.Engine.Find(HomeLayout.CornersName) is { ActiveInHierarchy: true } corners
+        ? TextLayoutCheck.ScreenRect(game.Engine, corners.RectTransform)
+        : FittedArea(game);
 
     static void AssertClean((int LinesRead, List<string> Faults) result)
     {

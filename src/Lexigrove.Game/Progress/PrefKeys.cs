@@ -108,6 +108,8 @@ public static class PrefKeys
     public static readonly string LAST_DATE = Key("LastDate", Fixed, Plain, Cleared);
     public static readonly string LAST_REWARD_RECEIVED_DAY = Key("LastRewardReceivedDay", Fixed, Plain, Cleared);
     public static readonly string LAST_DAY = Key("LastDay", Fixed, Plain, Cleared);
+    /// <summary>The local date (yyyy-MM-dd) "Later" put the daily reward off on; that day it waits behind its home button.</summary>
+    public static readonly string DAILY_REWARD_PUT_OFF = Key("Daily_Reward_Put_Off", Fixed, Plain, Cleared);
     public static readonly string ISSUE_011_FIXED = Key("issue_011_fixed", Fixed, Plain, Cleared);
     /// <summary>Seconds measured by the level timer over every level, solved or left; the player's figures show it.</summary>
     public static readonly string TOTAL_PLAY_SECONDS = Key("Total_Play_Seconds", Fixed, Plain, Cleared);

@@ -60,7 +60,8 @@ public sealed class DailyRewardManager : Component
     {
         if (instance is not { IsDestroyed: false } current || current.Engine != Engine) instance = this;
         _lastDay = LastDay;
-        if (!CheckForDailyReward()) GameObject.SetActive(false);
+        // Put off today, a day on offer waits behind the home button rather than greeting the player again.
+        if (!CheckForDailyReward() || DailyRewardServer.IsPutOffToday()) GameObject.SetActive(false);
     }
 
     protected override void OnEnable() => Rewarded += OnDailyRewardReceived;

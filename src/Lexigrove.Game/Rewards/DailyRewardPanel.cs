@@ -38,7 +38,11 @@ public static class DailyRewardPanel
                 for (var day = first; day < first + 4; day++) buttons.Add(Day(row, day));
             }
             claim = UiButton.Primary(rows, ClaimButtonName, "Claim", ButtonSize.Wide, face: Palette.Green);
-            UiButton.Secondary(rows, LaterButtonName, "Later", ButtonSize.Half, () => root.SetActive(false));
+            UiButton.Secondary(rows, LaterButtonName, "Later", ButtonSize.Half, () =>
+            {
+                DailyRewardServer.PutOffToday();
+                root.SetActive(false);
+            });
         });
         return panel.AddComponent<DailyRewardManager>(m =>
         {

@@ -55,6 +55,14 @@ public static class DailyRewardServer
         WriteTime(PrefKeys.LAST_DATE, next.AddDays(1));
     }
 
+    /// <summary>"Later" on the panel: the reward stops greeting the player until the next calendar day.</summary>
+    public static void PutOffToday() => Store.SetString(PrefKeys.DAILY_REWARD_PUT_OFF, Today);
+
+    /// <summary>Whether "Later" was pressed today; a date from before (or after, the clock set back) offers it again.</summary>
+    public static bool IsPutOffToday() => Store.GetString(PrefKeys.DAILY_REWARD_PUT_OFF, "") == Today;
+
+    static string Today => GameClock.Current.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
     static void WriteTime(string key, DateTime value) => Store.SetString(key, value.ToString("O", CultureInfo.InvariantCulture));
 
     /// <summary>The stored time, or null (with a log line) when neither form reads.</summary>

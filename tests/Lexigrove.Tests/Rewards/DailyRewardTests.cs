@@ -248,4 +248,34 @@ public sealed class DailyRewardTests
         game.Tap(DailyRewardPanel.ClaimButtonName);
         Assert.Equal(0, DailyRewardServer.GetLastRewardReceivedDayNumber());
     }
+
+    [Fact]
+    public void Later_holds_for_the_rest_of_the_day_across_launches_and_the_next_day_greets_with_the_reward_again()
+    {
+        using var game = Home();
+        game.Tap(DailyRewardPanel.LaterButtonName);
+        game.Frame();
+
+        // The same day, a later visit and a later launch: the button, no panel.
+        Revisit(game, TimeSpan.FromHours(3));
+        Assert.Null(Panel(game));
+        using var sameDay = game.RestartAfterKill(TimeSpan.FromHours(4), SceneIndex.Home);
+        sameDay.Frame();
+        Assert.Null(Panel(sameDay));
+        Assert.NotNull(sameDay.Engine.Find(Game.Scenes.HomeScene.DailyRewardBadgeName));
+        sameDay.Tap(Game.Scenes.HomeScene.DailyRewardBadgeName);
+        sameDay.Frame();
+        Assert.Equal([0], Offered(Panel(sameDay)!));
+        sameDay.Tap(DailyRewardPanel.LaterButtonName);
+        sameDay.Frame();
+
+        // Past midnight the reward greets again, on a new launch as on a visit of a run that went on.
+        using var nextDay = sameDay.RestartAfterKill(TimeSpan.FromHours(12), SceneIndex.Home);
+        nextDay.Frame();
+        Assert.Equal([0], Offered(Panel(nextDay) ?? throw new InvalidOperationException("The next day's launch has no daily reward.")));
+        nextDay.Tap(DailyRewardPanel.LaterButtonName);
+        nextDay.Frame();
+        Revisit(nextDay, TimeSpan.FromDays(1));
+        Assert.NotNull(Panel(nextDay));
+    }
 }

@@ -27,6 +27,7 @@ public static class DialogRegistry
         new(DialogType.PlayerStats, DialogOpening.Plain, StatsContent.Build),
         new(DialogType.PrivacyPolicy, DialogOpening.Plain, PrivacyPolicyContent.Build),
         new(DialogType.Chest, DialogOpening.Plain, ChestContent.Build),
+        new(DialogType.DailyWin, DialogOpening.Plain, DailyWinContent.Build),
     ];
 
     public static IReadOnlyList<DialogRegistration> All => registrations;

@@ -26,4 +26,6 @@ public enum DialogType
     PrivacyPolicy = 16,
     /// <summary>The chest a finished sub-world or world opens, over the win dialog.</summary>
     Chest = 17,
+    /// <summary>The solved daily puzzle: its date, time, hints and streak, and Share.</summary>
+    DailyWin = 18,
 }

@@ -16,7 +16,8 @@ public class PauseDialog : Dialog
 
     public void OnMenuClick()
     {
-        CUtils.LoadScene(SceneIndex.World, true);
+        // A daily puzzle came from home; a level, from the world map.
+        CUtils.LoadScene(Progress.DailyInPlay.date == null ? SceneIndex.World : SceneIndex.Home, true);
         PlayButton();
         Close();
     }

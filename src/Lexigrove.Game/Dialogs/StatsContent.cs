@@ -78,7 +78,7 @@ public static class StatsContent
     }
 
     /// <summary>A figure's row; the value's label (named after the row) is returned for the dialog to fill.</summary>
-    static Text Row(Transform rows, string name, string caption)
+    public static Text Row(Transform rows, string name, string caption)
     {
         var height = TypeScale.LineBox(TextStyle.Body);
         var row = UiStack.Reserve(rows, name + " Row", new Vector2(DialogFrame.INNER_WIDTH, height));

@@ -82,7 +82,8 @@ public static class DailyPlays
         Put(solved);
         // The boards rank a date's puzzle solved on its day; it waits to be sent, as it may be solved offline.
         if (onItsDay) LeaderboardOutbox.AddDaily(date, (int)Math.Round(solved.Seconds), solved.Hints);
-        return new DailySolve(solved, true, DailyStreak.Current(All(), streakDay));
+        // As stored, its seconds to a tenth.
+        return new DailySolve(Of(date), true, DailyStreak.Current(All(), streakDay));
     }
 
     static DateOnly? LatestSeen =>

@@ -49,7 +49,7 @@ public sealed class ExtraWord : Component
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
-        extraWords = Prefs.GetExtraWords(world, subWorld, level).ToList();
+        extraWords = (DailyInPlay.date is { } day ? DailyBoard.Words(day) : Prefs.GetExtraWords(world, subWorld, level)).ToList();
         existMessage.SetActive(false);
         existMessageCG = existMessage.GetComponent<CanvasGroup>() ?? existMessage.AddComponent<CanvasGroup>();
         UpdateUI();
@@ -82,7 +82,8 @@ public sealed class ExtraWord : Component
     public void AddNewExtraWord(string word)
     {
         extraWords.Add(word);
-        Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
+        if (DailyInPlay.date is { } day) DailyBoard.SetWords(day, extraWords.ToArray());
+        else Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
         Prefs.extraProgress += 1;
         Prefs.totalExtraAdded += 1;
     }

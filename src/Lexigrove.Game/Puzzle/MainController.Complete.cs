@@ -33,6 +33,13 @@ public sealed partial class MainController
     {
         if (isGameComplete) return;
         isGameComplete = true;
+        if (daily.isOn)
+        {
+            daily.Complete();
+            LevelTimer.EndLevelTimer();
+            ShowWin(DialogType.DailyWin);
+            return;
+        }
         solved = LevelCompletion.Record();
         LeaderboardOutbox.AddLevel(DateOnly.FromDateTime(GameClock.Current.Now.ToUniversalTime()), world, subWorld, level);
         // The first solve pays; the coins fly when the win dialog shows them.
@@ -41,12 +48,14 @@ public sealed partial class MainController
         if (earnedStar) LevelStars.Earn(world, subWorld, level);
         OpenChest();
         AnalyticManager.LogEvent(LevelTimeEvent, LevelTimeParameter(world, subWorld, level), LevelTimer.EndLevelTimer());
-        Timer.Schedule(this, WinDialogDelay, () =>
-        {
-            DialogController.instance?.ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
-            Sound.instance?.Play(Sound.Others.Win, 1f);
-        });
+        ShowWin(DialogType.Win);
     }
+
+    void ShowWin(DialogType dialog) => Timer.Schedule(this, WinDialogDelay, () =>
+    {
+        DialogController.instance?.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
+        Sound.instance?.Play(Sound.Others.Win, 1f);
+    });
 
     /// <summary>
     /// A finished sub-world's chest is marked opened and paid in this same frame, so the store holds both or neither;

@@ -1,4 +1,5 @@
 using Brightwick;
+using Lexigrove.Game.Daily;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Services;
 using Lexigrove.Game.Shell;
@@ -29,6 +30,8 @@ public sealed partial class MainController : BaseController
     public int world, subWorld, level;
     public bool isGameComplete;
     public GameLevel? gameLevel;
+    /// <summary>The daily puzzle, when the scene plays one instead of a level.</summary>
+    public DailyRound daily = null!;
 
     public bool IsGameComplete => isGameComplete;
 
@@ -54,7 +57,7 @@ public sealed partial class MainController : BaseController
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
         hintsBefore = Prefs.IsLastLevel() ? 0 : Prefs.GetNumHint(world, subWorld, level);
-        gameLevel = IsInLevelTable(world, subWorld, level) ? Utils.Load(world, subWorld, level) : null;
+        gameLevel = daily.isOn ? daily.Level() : IsInLevelTable(world, subWorld, level) ? Utils.Load(world, subWorld, level) : null;
         if (gameLevel == null)
         {
             ShowLevelMissing();
@@ -62,7 +65,7 @@ public sealed partial class MainController : BaseController
         }
         Pan.instance!.Load(gameLevel);
         WordRegion.instance!.Load(gameLevel);
-        levelNameText.Value = GameState.currentSubWorldName + " - " + (level + 1);
+        levelNameText.Value = daily.isOn ? DailyDate.Title(daily.date) : GameState.currentSubWorldName + " - " + (level + 1);
     }
 
     /// <summary>
@@ -83,12 +86,12 @@ public sealed partial class MainController : BaseController
 
     void ShowLevelMissing()
     {
-        var path = Utils.LevelPath(world, subWorld, level);
+        var path = daily.isOn ? "the daily puzzle of " + DailyBoard.Name(daily.date) : Utils.LevelPath(world, subWorld, level);
         Platform.Diagnostics.Debug.Log("The play scene has no level to show at " + path);
         levelNameText.Value = "";
         levelMissingText.Value = "This level could not be opened.\nPick another one from the level list.";
         levelMissingPanel.SetActive(true);
     }
 
-    static void BackToLevelSelection() => CUtils.LoadScene(SceneIndex.LevelSelection, useScreenFader: true);
+    void BackToLevelSelection() => CUtils.LoadScene(daily.isOn ? SceneIndex.Home : SceneIndex.LevelSelection, useScreenFader: true);
 }

@@ -76,7 +76,9 @@ public sealed class Pan : Component
             letterTexts.Add(text);
         }
 
-        indexes = StoredOrFirstArrangement(world, subWorld, level, numLetters);
+        indexes = DailyInPlay.date is { } day
+            ? StoredOrFirst(DailyBoard.Wheel(day), numLetters, DailyLevels.IndexOf(day), order => DailyBoard.SetWheel(day, order))
+            : StoredOrFirstArrangement(world, subWorld, level, numLetters);
         GetPanWord();
         Timer.Schedule(this, 0f, PlaceLetters);
     }
@@ -86,13 +88,16 @@ public sealed class Pan : Component
     /// length is stored, the level's first arrangement (seeded by its level index, the same on every device), stored.
     /// The level buttons show their small wheels with it too, so they match what play shows.
     /// </summary>
-    public static List<int> StoredOrFirstArrangement(int world, int subWorld, int level, int numLetters)
+    public static List<int> StoredOrFirstArrangement(int world, int subWorld, int level, int numLetters) =>
+        StoredOrFirst(Prefs.GetPanWordIndexes(world, subWorld, level), numLetters, level, order => Prefs.SetPanWordIndexes(world, subWorld, level, order));
+
+    /// <summary>The stored order when it is one of the right length, else the first arrangement the seed gives, stored.</summary>
+    static List<int> StoredOrFirst(List<int> stored, int numLetters, int seed, Action<int[]> store)
     {
-        var order = Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (order.Count == numLetters) return order;
-        order = Enumerable.Range(0, numLetters).ToList();
-        order.Shuffle(level);
-        Prefs.SetPanWordIndexes(world, subWorld, level, order.ToArray());
+        if (stored.Count == numLetters) return stored;
+        var order = Enumerable.Range(0, numLetters).ToList();
+        order.Shuffle(seed);
+        store(order.ToArray());
         return order;
     }
 
@@ -185,7 +190,11 @@ public sealed class Pan : Component
     /// <summary>The local position of the slot that holds letter <paramref name="letter"/>.</summary>
     Vector2 SlotOf(int letter) => letterLocalPositions[indexes.IndexOf(letter)];
 
-    void StoreIndexes() => Prefs.SetPanWordIndexes(world, subWorld, level, indexes.ToArray());
+    void StoreIndexes()
+    {
+        if (DailyInPlay.date is { } day) DailyBoard.SetWheel(day, indexes.ToArray());
+        else Prefs.SetPanWordIndexes(world, subWorld, level, indexes.ToArray());
+    }
 
     float RandomTilt() => tilt.Next(-10, 10);
 }

@@ -29,7 +29,7 @@ public sealed class TraceHint : Component
 
     protected override void Start()
     {
-        var firstLevel = GameState.currentWorld == 0 && GameState.currentSubWorld == 0 && GameState.currentLevel == 0;
+        var firstLevel = DailyInPlay.date == null && GameState.currentWorld == 0 && GameState.currentSubWorld == 0 && GameState.currentLevel == 0;
         if (!firstLevel || Prefs.unlockedWorld > 0 || Prefs.unlockedSubWorld > 0 || Prefs.unlockedLevel > 0) GameObject.Destroy();
     }
 

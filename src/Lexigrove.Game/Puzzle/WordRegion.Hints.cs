@@ -28,7 +28,8 @@ public sealed partial class WordRegion
                 // The letter and the hint count are written before the debit, so the debit's save holds all three:
                 // a crash never keeps the coins spent without the letter.
                 SaveLevelProgress();
-                Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+                if (DailyInPlay.date is { } day) DailyPlays.AddHint(day);
+                else Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
                 CurrencyController.DebitBalance(Const.HINT_COST);
                 CheckGameComplete();
                 onHintShown?.Invoke();

@@ -47,7 +47,7 @@ public sealed partial class WordRegion : Component
         var rightToLeft = ConfigController.Config.isWordRightToLeft;
         numWords = answers.Count;
 
-        if (!Prefs.listBoard && CrosswordFiles.Load(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel, answers) is { } crosswordLayout)
+        if (!Prefs.listBoard && CrosswordOf(answers) is { } crosswordLayout)
         {
             BuildCrossword(crosswordLayout, answers, rightToLeft);
             if (progress != null)
@@ -58,6 +58,10 @@ public sealed partial class WordRegion : Component
         if (progress != null) RestoreHints();
         MarkCells();
     }
+
+    static CrosswordLayout? CrosswordOf(List<string> answers) => DailyInPlay.date is { } day
+        ? DailyLevels.CrosswordFor(day, answers)
+        : CrosswordFiles.Load(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel, answers);
 
     void BuildList(List<string> answers, string[]? progress, bool rightToLeft)
     {

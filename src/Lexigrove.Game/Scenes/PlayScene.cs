@@ -12,6 +12,7 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Ui;
 using Lexigrove.Game.ScreenFit;
 using Lexigrove.Game.Levels;
+using Lexigrove.Game.Daily;
 
 namespace Lexigrove.Game.Scenes;
 
@@ -111,8 +112,11 @@ public static class PlayScene
             w.crosswordBuilt = layout.GrowBoard;
         });
 
-        new GameObject("Main Controller").AddComponent<MainController>(c =>
+        var controller = new GameObject("Main Controller");
+        var daily = controller.AddComponent<DailyRound>();
+        controller.AddComponent<MainController>(c =>
         {
+            c.daily = daily;
             c.donotDestroyOnLoad = PersistentObject.Template;
             c.sceneName = SceneName;
             c.levelNameText = levelName;

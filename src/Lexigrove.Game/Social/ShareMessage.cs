@@ -20,9 +20,12 @@ public static class ShareMessage
     }
 
     /// <summary>Puts the text on the desktop's clipboard and says so.</summary>
-    public static void Copy(Engine engine)
+    public static void Copy(Engine engine) => Copy(engine, Text());
+
+    /// <summary>Puts <paramref name="text"/> on the desktop's clipboard and says so.</summary>
+    public static void Copy(Engine engine, string text)
     {
-        engine.Services.Clipboard.SetText(Text());
+        engine.Services.Clipboard.SetText(text);
         Toast.ShowMessage(CopiedToast);
     }
 }

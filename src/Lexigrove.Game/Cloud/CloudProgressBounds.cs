@@ -13,7 +13,8 @@ namespace Lexigrove.Game.Cloud;
 /// finished game stands), coins from 0 to <see cref="CoinCap"/>, and bonus words only where they could have been
 /// found, spelled from that level's letters, at most <see cref="MaxWordsPerLevel"/> a level; in the coin ledger, a
 /// start and totals from 0 to <see cref="CoinCap"/>, at most <see cref="MaxComputers"/> computers, none of which spent
-/// more coins than the ledger says ever existed. Each kind of correction is logged once.
+/// more coins than the ledger says ever existed; stars only of levels before the unlocked one and chests only of
+/// sub-worlds finished before it, as they are earned. Each kind of correction is logged once.
 /// </summary>
 public static class CloudProgressBounds
 {
@@ -40,6 +41,15 @@ public static class CloudProgressBounds
 
         KeepPlausibleWords(progress.ExtraWords);
         if (progress.Ledger != null) progress.Ledger = PlausibleLedger(progress.Ledger);
+        SetAside(progress.Stars, star => !InTable(star) || !LevelOrder.Precedes(star, unlocked), "stars of levels outside the table or not before the unlocked one");
+        SetAside(progress.OpenedChests, chest => !LevelTable.Contains(chest.World, chest.SubWorld) || !LevelOrder.Precedes(chest.LastLevel, unlocked),
+            "opened chests of sub-worlds outside the table or not finished before the unlocked level");
+    }
+
+    static void SetAside<T>(List<T> records, Predicate<T> implausible, string what)
+    {
+        var count = records.RemoveAll(implausible);
+        if (count > 0) Debug.Log("Saved game: set aside " + count + " " + what);
     }
 
     // A record or start past the bounds is set aside, never clamped: a lowered total would count as coins not spent.

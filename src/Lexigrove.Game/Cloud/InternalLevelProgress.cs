@@ -8,7 +8,8 @@ namespace TamblinAsset.Script.Git_Progress;
 /// <summary>
 /// This computer's progress as the saved game carries it: the unlocked position, the coins and the ledger behind them,
 /// and the bonus words of every level up to the unlocked one in play order (whatever sub-world or level number they
-/// have), the unlocked level included, since words found there while playing it are found for good.
+/// have), the unlocked level included, since words found there while playing it are found for good; the stars earned
+/// and the chests opened.
 /// </summary>
 public sealed class InternalLevelProgress
 {
@@ -18,6 +19,8 @@ public sealed class InternalLevelProgress
     public int TotalCoinAchieved;
     public List<ExtraWord> ExtraWords = new();
     public CoinLedger Ledger;
+    public List<LevelPosition> Stars;
+    public List<SubWorldPosition> OpenedChests;
 
     /// <summary>Takes the snapshot from the store.</summary>
     public InternalLevelProgress()
@@ -31,6 +34,8 @@ public sealed class InternalLevelProgress
         foreach (var position in LevelOrder.All().TakeWhile(p => !LevelOrder.Precedes(unlocked, p)))
             foreach (var word in Prefs.GetExtraWords(position.World, position.SubWorld, position.Level))
                 ExtraWords.Add(new ExtraWord(position.World, position.SubWorld, position.Level, word));
+        Stars = LevelStars.UpTo(unlocked).ToList();
+        OpenedChests = Chests.AllOpened().ToList();
     }
 
     public override string ToString()
@@ -40,7 +45,9 @@ public sealed class InternalLevelProgress
             .Append(CultureInfo.InvariantCulture, $"\nLast_Played_SubWorld = \t\t{LastUnlockSubWorld}")
             .Append(CultureInfo.InvariantCulture, $"\nLast_Played_Level = \t\t{LastUnlockedLevel}")
             .Append(CultureInfo.InvariantCulture, $"\nTotal coin = \t\t{TotalCoinAchieved}")
-            .Append("\nCoin_Ledger = \t\t").Append(Ledger);
+            .Append("\nCoin_Ledger = \t\t").Append(Ledger)
+            .Append("\nStars = \t\t").Append(Stars.Count)
+            .Append("\nChests_Opened = \t\t").Append(OpenedChests.Count);
         foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
         return text.ToString();
     }

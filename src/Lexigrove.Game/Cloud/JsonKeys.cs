@@ -18,4 +18,13 @@ public static class JsonKeys
     public const string CoinLedgerComputerKey = "CoinLedger_Computer";
     public const string CoinLedgerEarnedKey = "CoinLedger_Earned";
     public const string CoinLedgerSpentKey = "CoinLedger_Spent";
+    // After the ledger: each sub-world holding a star, with its levels' stars as "1" (a star) and "0", level 0 first;
+    // then each opened chest.
+    public const string StarsNodeName = "Level_Stars";
+    public const string StarsWorldKey = "Stars_World";
+    public const string StarsSubWorldKey = "Stars_SubWorld";
+    public const string StarsLevelsKey = "Stars_Levels";
+    public const string ChestsNodeName = "Chests_Opened";
+    public const string ChestWorldKey = "Chest_World";
+    public const string ChestSubWorldKey = "Chest_SubWorld";
 }

@@ -2,13 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Lexigrove.Game.Levels;
 
 namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// The saved-game document of a snapshot, in the one layout every copy of the game writes: a tab per nesting level,
-/// no spaces, "[]" for no words, no line feed after the last brace; the coin ledger follows the members that came
-/// before it, so that readers of the older document find theirs as they were. Written by hand because the JSON writer's
+/// no spaces, "[]" for no words, no line feed after the last brace; the coin ledger, then the stars and the opened
+/// chests follow the members that came before them, so that readers of the older document find theirs as they were. Written by hand because the JSON writer's
 /// indented form puts a space after each colon. Words are letters, which need no escapes; anything else is escaped
 /// so the document always parses.
 /// </summary>
@@ -24,24 +25,27 @@ public sealed class LevelProgressJson
         Member(text, 1, JsonKeys.SubWorldKey, Number(progress.LastUnlockSubWorld), last: false);
         Member(text, 1, JsonKeys.LevelKey, Number(progress.LastUnlockedLevel), last: false);
         Member(text, 1, JsonKeys.TotalCoinAchieved, Number(progress.TotalCoinAchieved), last: false);
-        text.Append('\t').Append(Quoted(JsonKeys.ExtraWordNodeName)).Append(':');
-        if (progress.ExtraWords.Count == 0) text.Append("[]");
-        else
+        Array(text, JsonKeys.ExtraWordNodeName, progress.ExtraWords, record =>
         {
-            text.Append("[\n");
-            for (var i = 0; i < progress.ExtraWords.Count; i++)
-            {
-                var record = progress.ExtraWords[i];
-                text.Append("\t\t{\n");
-                Member(text, 3, JsonKeys.ExtraWordWorldKey, Number(record.InWorld), last: false);
-                Member(text, 3, JsonKeys.ExtraWordSubWorldKey, Number(record.InSubWorld), last: false);
-                Member(text, 3, JsonKeys.ExtraWordLevelKey, Number(record.InLevel), last: false);
-                Member(text, 3, JsonKeys.ExtraWord, Quoted(record.FoundWord), last: true);
-                text.Append("\t\t}").Append(i < progress.ExtraWords.Count - 1 ? ",\n" : "\n");
-            }
-            text.Append("\t]");
-        }
+            Member(text, 3, JsonKeys.ExtraWordWorldKey, Number(record.InWorld), last: false);
+            Member(text, 3, JsonKeys.ExtraWordSubWorldKey, Number(record.InSubWorld), last: false);
+            Member(text, 3, JsonKeys.ExtraWordLevelKey, Number(record.InLevel), last: false);
+            Member(text, 3, JsonKeys.ExtraWord, Quoted(record.FoundWord), last: true);
+        });
         if (progress.Ledger != null) AppendLedger(text, progress.Ledger);
+        text.Append(",\n");
+        Array(text, JsonKeys.StarsNodeName, StarsBySubWorld(progress.Stars), subWorld =>
+        {
+            Member(text, 3, JsonKeys.StarsWorldKey, Number(subWorld.Key.World), last: false);
+            Member(text, 3, JsonKeys.StarsSubWorldKey, Number(subWorld.Key.SubWorld), last: false);
+            Member(text, 3, JsonKeys.StarsLevelsKey, Quoted(subWorld.Value), last: true);
+        });
+        text.Append(",\n");
+        Array(text, JsonKeys.ChestsNodeName, progress.OpenedChests, chest =>
+        {
+            Member(text, 3, JsonKeys.ChestWorldKey, Number(chest.World), last: false);
+            Member(text, 3, JsonKeys.ChestSubWorldKey, Number(chest.SubWorld), last: true);
+        });
         text.Append("\n}");
         LevelProgressDetails = text.ToString();
     }
@@ -52,21 +56,42 @@ public sealed class LevelProgressJson
     {
         text.Append(",\n");
         Member(text, 1, JsonKeys.CoinLedgerStartKey, Number(ledger.Start), last: false);
-        text.Append('\t').Append(Quoted(JsonKeys.CoinLedgerNodeName)).Append(':');
-        if (ledger.Computers.Count == 0)
+        Array(text, JsonKeys.CoinLedgerNodeName, ledger.Computers, computer =>
+        {
+            Member(text, 3, JsonKeys.CoinLedgerComputerKey, Quoted(computer.Key), last: false);
+            Member(text, 3, JsonKeys.CoinLedgerEarnedKey, Number(computer.Value.Earned), last: false);
+            Member(text, 3, JsonKeys.CoinLedgerSpentKey, Number(computer.Value.Spent), last: true);
+        });
+    }
+
+    /// <summary>Each sub-world holding a star, with a "1" for each level that holds one and a "0" for each before it that does not.</summary>
+    static List<KeyValuePair<SubWorldPosition, string>> StarsBySubWorld(IEnumerable<LevelPosition> stars) =>
+        stars.GroupBy(star => new SubWorldPosition(star.World, star.SubWorld))
+            .Select(subWorld =>
+            {
+                var levels = new char[subWorld.Max(star => star.Level) + 1];
+                System.Array.Fill(levels, '0');
+                foreach (var star in subWorld) levels[star.Level] = '1';
+                return new KeyValuePair<SubWorldPosition, string>(subWorld.Key, new string(levels));
+            })
+            .ToList();
+
+    /// <summary>A top-level array member without its trailing comma: "[]" when empty, else one object a line, each written by <paramref name="element"/>.</summary>
+    static void Array<T>(StringBuilder text, string key, IReadOnlyCollection<T> items, Action<T> element)
+    {
+        text.Append('\t').Append(Quoted(key)).Append(':');
+        if (items.Count == 0)
         {
             text.Append("[]");
             return;
         }
         text.Append("[\n");
         var i = 0;
-        foreach (var (computer, totals) in ledger.Computers)
+        foreach (var item in items)
         {
             text.Append("\t\t{\n");
-            Member(text, 3, JsonKeys.CoinLedgerComputerKey, Quoted(computer), last: false);
-            Member(text, 3, JsonKeys.CoinLedgerEarnedKey, Number(totals.Earned), last: false);
-            Member(text, 3, JsonKeys.CoinLedgerSpentKey, Number(totals.Spent), last: true);
-            text.Append("\t\t}").Append(++i < ledger.Computers.Count ? ",\n" : "\n");
+            element(item);
+            text.Append("\t\t}").Append(++i < items.Count ? ",\n" : "\n");
         }
         text.Append("\t]");
     }

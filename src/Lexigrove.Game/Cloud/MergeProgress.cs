@@ -6,8 +6,9 @@ namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// Combines this computer's progress with the saved game's so that neither loses anything: the unlocked position is
-/// the further of the two as a whole, the coin ledgers are joined (each computer's higher totals), and the bonus words
-/// of both sides are kept. The saved game is replaced when the merged progress holds anything it lacked.
+/// the further of the two as a whole, the coin ledgers are joined (each computer's higher totals), and the bonus words,
+/// stars and opened chests of both sides are kept. The saved game is replaced when the merged progress holds anything
+/// it lacked.
 /// </summary>
 public sealed class MergeProgress
 {
@@ -25,6 +26,8 @@ public sealed class MergeProgress
         var position = LevelOrder.Furthest(new LevelPosition(local.LastUnlockWorld, local.LastUnlockSubWorld, local.LastUnlockedLevel), cloudPosition);
         var ledger = local.Ledger.Join(CloudLedger(cloud));
         var words = CheckListConflict(cloud.ExtraWords, local.ExtraWords);
+        var stars = CheckListConflict(cloud.Stars, local.Stars);
+        var chests = CheckListConflict(cloud.OpenedChests, local.OpenedChests);
 
         MergedResult.UnlockedWorldForGame = position.World;
         MergedResult.UnlockedSubWorldForGame = position.SubWorld;
@@ -32,7 +35,10 @@ public sealed class MergeProgress
         MergedResult.TotalCoinForGame = ledger.ShownBalance;
         MergedResult.Ledger = ledger;
         MergedResult.UnLockedExtraWordsForGame = words;
-        isConflict = position != cloudPosition || !ledger.Equals(cloud.Ledger) || words.Count > cloud.ExtraWords.Distinct().Count();
+        MergedResult.StarsForGame = stars;
+        MergedResult.OpenedChestsForGame = chests;
+        isConflict = position != cloudPosition || !ledger.Equals(cloud.Ledger) || words.Count > cloud.ExtraWords.Distinct().Count()
+            || stars.Count > cloud.Stars.Distinct().Count() || chests.Count > cloud.OpenedChests.Distinct().Count();
         MergedResult.CurrentMergeStatus = isConflict ? MergedStatus.WithConflict : MergedStatus.WithoutConflict;
         Debug.Log(MergedResult.ToString());
     }

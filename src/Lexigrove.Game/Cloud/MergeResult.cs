@@ -1,4 +1,5 @@
 using System.Text;
+using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 
 namespace TamblinAsset.Script.Git_Progress;
@@ -14,6 +15,9 @@ public sealed class MergeResult
     public int TotalCoinForGame;
     /// <summary>The joined coin ledger whose balance <see cref="TotalCoinForGame"/> is; null sets the balance alone.</summary>
     public CoinLedger? Ledger;
+    /// <summary>The stars and opened chests of both sides: marks only, which pay nothing by themselves.</summary>
+    public List<LevelPosition> StarsForGame = new();
+    public List<SubWorldPosition> OpenedChestsForGame = new();
 
     public override string ToString()
     {
@@ -23,6 +27,8 @@ public sealed class MergeResult
             .Append("\nUnlocked_Level = \t\t").Append(UnlockedLevelForGame)
             .Append("\nTotal coin = \t\t").Append(TotalCoinForGame)
             .Append("\nCoin_Ledger = \t\t").Append(Ledger)
+            .Append("\nStars = \t\t").Append(StarsForGame.Count)
+            .Append("\nChests_Opened = \t\t").Append(OpenedChestsForGame.Count)
             .Append("\nStatus = \t\t").Append(CurrentMergeStatus);
         foreach (var record in UnLockedExtraWordsForGame) text.Append("\n\n").Append(record);
         return text.ToString();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 using Lexigrove.Platform.Diagnostics;
 
@@ -32,11 +33,19 @@ public sealed class PullProgress
                 LastUnlockedLevel = Integer(root, JsonKeys.LevelKey),
                 LastTotalCoinAchieved = Integer(root, JsonKeys.TotalCoinAchieved),
             };
-            if (root.TryGetProperty(JsonKeys.ExtraWordNodeName, out var words) && words.ValueKind == JsonValueKind.Array)
-                foreach (var element in words.EnumerateArray())
-                    progress.ExtraWords.Add(new ExtraWord(Integer(element, JsonKeys.ExtraWordWorldKey), Integer(element, JsonKeys.ExtraWordSubWorldKey),
-                        Integer(element, JsonKeys.ExtraWordLevelKey), Text(element, JsonKeys.ExtraWord)));
+            foreach (var element in Elements(root, JsonKeys.ExtraWordNodeName))
+                progress.ExtraWords.Add(new ExtraWord(Integer(element, JsonKeys.ExtraWordWorldKey), Integer(element, JsonKeys.ExtraWordSubWorldKey),
+                    Integer(element, JsonKeys.ExtraWordLevelKey), Text(element, JsonKeys.ExtraWord)));
             progress.Ledger = Ledger(root);
+            foreach (var element in Elements(root, JsonKeys.StarsNodeName))
+            {
+                var levels = Text(element, JsonKeys.StarsLevelsKey);
+                for (var level = 0; level < levels.Length; level++)
+                    if (levels[level] == '1')
+                        progress.Stars.Add(new LevelPosition(Integer(element, JsonKeys.StarsWorldKey), Integer(element, JsonKeys.StarsSubWorldKey), level));
+            }
+            foreach (var element in Elements(root, JsonKeys.ChestsNodeName))
+                progress.OpenedChests.Add(new SubWorldPosition(Integer(element, JsonKeys.ChestWorldKey), Integer(element, JsonKeys.ChestSubWorldKey)));
             CloudProgressBounds.Apply(progress);
             PulledCloudLevelProgress = progress;
             Debug.Log("Cloud Progress------->" + progress);
@@ -64,6 +73,10 @@ public sealed class PullProgress
         if (setAside > 0) Debug.Log("Saved game: set aside " + setAside + " coin ledger records that name no computer or count below 0");
         return new CoinLedger(Math.Max(0, Integer(root, JsonKeys.CoinLedgerStartKey)), records);
     }
+
+    /// <summary>The elements of an array member; none when it is missing or not an array.</summary>
+    static JsonElement[] Elements(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var array) && array.ValueKind == JsonValueKind.Array ? [.. array.EnumerateArray()] : [];
 
     static int Integer(JsonElement owner, string key)
     {

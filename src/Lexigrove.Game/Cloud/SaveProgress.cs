@@ -6,8 +6,10 @@ using Lexigrove.Game.Levels;
 namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
-/// Puts a merge result on this computer: the unlocked position, the coins and their ledger, and the bonus words of
-/// every level the result names, joined to the words stored there. The screens on display follow. When the merged
+/// Puts a merge result on this computer: the unlocked position, the coins and their ledger, the bonus words of every
+/// level the result names, joined to the words stored there, and the stars and opened chests of both sides. A chest
+/// marked opened here pays nothing: its coins came with the ledger of the computer that opened it, and marked, it
+/// opens no more here. The screens on display follow. When the merged
 /// progress holds anything the saved game lacked, the saved game is then written again from the merged progress. A
 /// commit replaces the slot whole, so nothing is deleted first: a game killed, or a save that fails, on the way leaves
 /// the former saved game in place rather than an empty slot.
@@ -27,6 +29,10 @@ public sealed class SaveProgress
             var joined = stored.Union(level.Select(r => r.FoundWord), StringComparer.Ordinal).ToArray();
             if (joined.Length > stored.Length) Prefs.SetExtraWords(level.Key.World, level.Key.SubWorld, level.Key.Level, joined);
         }
+        foreach (var star in result.StarsForGame.Where(s => !LevelStars.Has(s.World, s.SubWorld, s.Level)))
+            LevelStars.Earn(star.World, star.SubWorld, star.Level);
+        foreach (var chest in result.OpenedChestsForGame.Where(c => !Chests.IsOpened(c.World, c.SubWorld)))
+            Chests.MarkOpened(chest.World, chest.SubWorld);
         if (result.Ledger != null)
         {
             CoinBook.Shared = true;

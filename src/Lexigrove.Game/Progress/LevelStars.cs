@@ -12,6 +12,10 @@ public static class LevelStars
     public static void Earn(int world, int subWorld, int level) =>
         CPlayerPrefs.SetBool(PrefKeys.LEVEL_STAR_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level), true);
 
+    /// <summary>The levels up to <paramref name="last"/>, in play order, that hold their star.</summary>
+    public static IEnumerable<LevelPosition> UpTo(LevelPosition last) =>
+        LevelOrder.All().TakeWhile(p => !LevelOrder.Precedes(last, p)).Where(p => Has(p.World, p.SubWorld, p.Level));
+
     /// <summary>The stars of one sub-world's levels.</summary>
     public static int CountIn(int world, int subWorld) =>
         Enumerable.Range(0, Utils.GetNumLevels(world, subWorld)).Count(level => Has(world, subWorld, level));

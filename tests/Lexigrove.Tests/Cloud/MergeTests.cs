@@ -1,3 +1,4 @@
+using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 using Lexigrove.Tests.Progress;
 using TamblinAsset.Script.Git_Progress;
@@ -113,5 +114,34 @@ public sealed class MergeTests : IDisposable
         Assert.Equal(["0:1:B", "0:1:A", "0:2:A", "0:1:C"],
             MergeProgress.CheckListConflict(cloud, local).Select(r => r.InSubWorld + ":" + r.InLevel + ":" + r.FoundWord));
         Assert.Equal([3, 1, 2], MergeProgress.CheckListConflict([3, 1], [1, 2]));
+    }
+
+    [Fact]
+    public void Stars_and_opened_chests_of_both_sides_are_joined_and_marking_a_chest_pays_nothing()
+    {
+        EarlierVersionLocal(1, 0, 3, 20);
+        LevelStars.Earn(0, 0, 1);
+        Chests.MarkOpened(0, 0);
+        var cloud = Pulled(new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
+        Assert.Equal(MergedStatus.WithoutConflict, new MergeProgress(cloud).MergedResult.CurrentMergeStatus);
+
+        // The other computer earned a star and opened a chest this one has not: both come here, no coin with them, and
+        // the saved game, holding all of it, is left alone.
+        cloud.Stars.Add(new LevelPosition(0, 3, 5));
+        cloud.OpenedChests.Add(new SubWorldPosition(0, 3));
+        var balance = CurrencyController.GetBalance();
+        var taken = new MergeProgress(cloud).MergedResult;
+        Assert.Equal(MergedStatus.WithoutConflict, taken.CurrentMergeStatus);
+        _ = new SaveProgress(taken);
+        Assert.True(LevelStars.Has(0, 3, 5) && LevelStars.Has(0, 0, 1));
+        Assert.True(Chests.IsOpened(0, 3) && Chests.IsOpened(0, 0));
+        Assert.Equal(balance, CurrencyController.GetBalance());
+
+        // A star or chest of this computer's that the saved game lacks has it written again.
+        LevelStars.Earn(1, 0, 0);
+        Assert.Equal(MergedStatus.WithConflict, new MergeProgress(cloud).MergedResult.CurrentMergeStatus);
+        cloud.Stars.Add(new LevelPosition(1, 0, 0));
+        Chests.MarkOpened(0, 1);
+        Assert.Equal(MergedStatus.WithConflict, new MergeProgress(cloud).MergedResult.CurrentMergeStatus);
     }
 }

@@ -172,6 +172,50 @@ public sealed class MergeThroughSignInTests : IDisposable
         return after - before;
     }
 
+    [Fact]
+    public void A_chest_opened_on_one_computer_comes_to_the_other_opened_and_is_not_paid_there_again()
+    {
+        var lastOfFirst = new LevelPosition(0, 0, 11);
+        int coinsOnA;
+        using (var a = LaunchSignedIn(computers.SavedGames, "Anna", computers.A, prepare: Seed(lastOfFirst, 10)))
+        {
+            PlayUnlockedLevel(a, [], beforeNext: () =>
+            {
+                Assert.True(a.WaitUntil(() => Game.Dialogs.DialogController.instance?.current is Game.Dialogs.ChestDialog, 3f), "No chest opened.");
+                // Its coins land, then Collect closes it.
+                a.Wait(6f);
+                a.Tap(Game.Dialogs.ChestContent.CollectButtonName);
+                Assert.True(a.WaitUntil(() => Game.Dialogs.DialogController.instance?.current is Game.Dialogs.WinDialog, 3f));
+                a.Wait(1f);
+            });
+            Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success", StringComparison.Ordinal)) == 2, 1f));
+            coinsOnA = CurrencyController.GetBalance();
+        }
+        Assert.Equal(10 + 1 + 12 + 1, coinsOnA);
+
+        // The other computer reached the same level on its own and signs in by itself: the chest comes opened, its
+        // coins once, with the first computer's.
+        using var b = Launch(computers.SavedGames, computers.B, prepare: () =>
+        {
+            Seed(lastOfFirst, 10)();
+            RememberProfile("Anna");
+        });
+        Assert.True(b.WaitUntil(() => b.Logged("----------Merge result"), 2f));
+        b.Wait(1f);
+        Assert.True(Chests.IsOpened(0, 0));
+        Assert.True(LevelStars.Has(0, 0, 11));
+        Assert.Equal((new LevelPosition(0, 1, 0), coinsOnA), (Playing.Unlocked, CurrencyController.GetBalance()));
+
+        // Solving that level there now is a replay: no chest, no coin.
+        (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = (0, 0, 11);
+        b.Goto(Game.Flow.SceneIndex.Play);
+        Playing.SolveDirectly(b);
+        Playing.WaitForWin(b);
+        b.Wait(2f);
+        Assert.IsType<Game.Dialogs.WinDialog>(Game.Dialogs.DialogController.instance!.current);
+        Assert.Equal(coinsOnA, CurrencyController.GetBalance());
+    }
+
     [Theory]
     [InlineData(Game.Flow.SceneIndex.World)]
     [InlineData(Game.Flow.SceneIndex.LevelSelection)]

@@ -1,4 +1,5 @@
 using System.Text;
+using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 using Lexigrove.Tests.Progress;
 using TamblinAsset.Script.Git_Progress;
@@ -19,7 +20,7 @@ public sealed class ProgressDocumentTests : IDisposable
     }
 
     [Fact]
-    public void The_example_progress_gives_the_fourteen_line_document_byte_for_byte_then_the_coin_ledger()
+    public void The_example_progress_gives_the_fourteen_line_document_byte_for_byte_then_the_coin_ledger_stars_and_chests()
     {
         Unlock(0, 1, 3);
         CurrencyController.SetBalance(25);
@@ -31,17 +32,19 @@ public sealed class ProgressDocumentTests : IDisposable
         var ledger = ",\n\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[\n\t\t{\n\t\t\t\"CoinLedger_Computer\":\"" + CoinBook.ThisComputer
             + "\",\n\t\t\t\"CoinLedger_Earned\":15,\n\t\t\t\"CoinLedger_Spent\":0\n\t\t}\n\t]";
         var bytes = CommitProgress.Commit(Encoding.UTF8);
-        Assert.Equal(Encoding.UTF8.GetBytes(expected + ledger + "\n}"), bytes);
+        Assert.Equal(Encoding.UTF8.GetBytes(expected + ledger + NoStarsOrChests + "\n}"), bytes);
         Assert.Equal(13, expected.Split('\n').Length);
         Assert.True(data.Log.Contains("Level Progress Details----->----------Internal status-------------\nLast_Played_World = \t\t0"));
         Assert.True(data.Log.Contains("Level Progress Json --->{\n\t\"LastPlayed_World\":0,"));
     }
 
+    const string NoStarsOrChests = ",\n\t\"Level_Stars\":[],\n\t\"Chests_Opened\":[]";
+
     [Fact]
     public void A_fresh_install_gives_position_zero_ten_coins_and_an_empty_word_array()
     {
         Assert.Equal("{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":0,\n\t\"LastPlayed_Level\":0,\n\t\"Coins\":10,\n\t\"LastPlayed_ExtraWords\":[],\n"
-            + "\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[]\n}",
+            + "\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[]" + NoStarsOrChests + "\n}",
             new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
         Assert.Equal("", new LevelProgressJson(null).ToString());
     }
@@ -179,5 +182,53 @@ public sealed class ProgressDocumentTests : IDisposable
         Assert.Contains("\"ExtraWord_Word\":\"ÅNGSTRÖM\"", text, StringComparison.Ordinal);
         using var parsed = System.Text.Json.JsonDocument.Parse(text);
         Assert.Equal("A\"B\\C\nD", parsed.RootElement.GetProperty("LastPlayed_ExtraWords")[0].GetProperty("ExtraWord_Word").GetString());
+    }
+
+    [Fact]
+    public void Stars_go_by_sub_world_and_chests_one_each_after_the_ledger_and_read_back_as_they_were()
+    {
+        Unlock(1, 0, 2);
+        foreach (var (world, subWorld, level) in new[] { (0, 0, 1), (0, 0, 3), (0, 4, 17), (1, 0, 0) }) LevelStars.Earn(world, subWorld, level);
+        Chests.MarkOpened(0, 0);
+        Chests.MarkOpened(0, 4);
+        var local = new InternalLevelProgress();
+        var text = new LevelProgressJson(local).LevelProgressDetails;
+
+        Assert.EndsWith("\t\"CoinLedger_Computers\":[]"
+            + ",\n\t\"Level_Stars\":[\n"
+            + "\t\t{\n\t\t\t\"Stars_World\":0,\n\t\t\t\"Stars_SubWorld\":0,\n\t\t\t\"Stars_Levels\":\"0101\"\n\t\t},\n"
+            + "\t\t{\n\t\t\t\"Stars_World\":0,\n\t\t\t\"Stars_SubWorld\":4,\n\t\t\t\"Stars_Levels\":\"000000000000000001\"\n\t\t},\n"
+            + "\t\t{\n\t\t\t\"Stars_World\":1,\n\t\t\t\"Stars_SubWorld\":0,\n\t\t\t\"Stars_Levels\":\"1\"\n\t\t}\n\t]"
+            + ",\n\t\"Chests_Opened\":[\n"
+            + "\t\t{\n\t\t\t\"Chest_World\":0,\n\t\t\t\"Chest_SubWorld\":0\n\t\t},\n"
+            + "\t\t{\n\t\t\t\"Chest_World\":0,\n\t\t\t\"Chest_SubWorld\":4\n\t\t}\n\t]\n}", text, StringComparison.Ordinal);
+        var pulled = new PullProgress(text).PulledCloudLevelProgress!;
+        Assert.Equal(local.Stars, pulled.Stars);
+        Assert.Equal([new SubWorldPosition(0, 0), new SubWorldPosition(0, 4)], pulled.OpenedChests);
+    }
+
+    public static TheoryData<string, string[], string[]> MarkTexts => new()
+    {
+        // A document from before stars and chests holds none.
+        { "", [], [] },
+        // Stars of levels solved before the unlocked one (1, 0, 2); any mark but "1" is no star.
+        { ",\"Level_Stars\":[{\"Stars_World\":0,\"Stars_SubWorld\":2,\"Stars_Levels\":\"1x01\"},{\"Stars_World\":1,\"Stars_SubWorld\":0,\"Stars_Levels\":\"11\"}]",
+            ["0,2,0", "0,2,3", "1,0,0", "1,0,1"], [] },
+        // Not yet reached, or outside the table: set aside.
+        { ",\"Level_Stars\":[{\"Stars_World\":1,\"Stars_SubWorld\":0,\"Stars_Levels\":\"0011\"},{\"Stars_World\":0,\"Stars_SubWorld\":0,\"Stars_Levels\":\"0000000000001\"},"
+            + "{\"Stars_World\":-1,\"Stars_SubWorld\":0,\"Stars_Levels\":\"1\"},{\"Stars_World\":0,\"Stars_SubWorld\":7,\"Stars_Levels\":\"1\"}]", [], [] },
+        // Chests of sub-worlds finished before the unlocked level; the one being played and any outside the table are set aside.
+        { ",\"Chests_Opened\":[{\"Chest_World\":0,\"Chest_SubWorld\":4},{\"Chest_World\":1,\"Chest_SubWorld\":0},{\"Chest_World\":0,\"Chest_SubWorld\":9},{\"Chest_World\":12},{\"Chest_World\":0,\"Chest_SubWorld\":0}]",
+            [], ["0,4", "0,0"] },
+        { ",\"Level_Stars\":{},\"Chests_Opened\":7", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkTexts))]
+    public void Stars_and_chests_read_only_where_they_could_have_been_earned(string members, string[] stars, string[] chests)
+    {
+        var pulled = new PullProgress("{\"LastPlayed_World\":1,\"LastPlayed_SubWorld\":0,\"LastPlayed_Level\":2" + members + "}").PulledCloudLevelProgress!;
+        Assert.Equal(stars, pulled.Stars.Select(p => p.World + "," + p.SubWorld + "," + p.Level));
+        Assert.Equal(chests, pulled.OpenedChests.Select(c => c.World + "," + c.SubWorld));
     }
 }

@@ -17,7 +17,9 @@ public sealed class Callout : Component
     public const string BubbleName = "Callout Bubble";
     public const float ShowSeconds = 5f;
     public const float FadeSeconds = 0.2f;
-    public static readonly Vector2 BubbleSize = new(470, 136);
+    public const float BubbleWidth = 440f;
+    /// <summary>Room around the text inside the bubble.</summary>
+    static readonly Vector2 Padding = new(22, 18);
     const float TailSize = 28f;
     /// <summary>Room kept between the bubble and what it points at, and between the bubble and the screen's edge.</summary>
     const float Gap = 22f;
@@ -29,6 +31,8 @@ public sealed class Callout : Component
     public RectTransform tail = null!;
     public Text text = null!;
     public CanvasGroup group = null!;
+    /// <summary>How large the screen draws its controls now (a wide window draws them larger); the bubble follows.</summary>
+    public Func<float> scale = () => 1f;
 
     RectTransform? target;
     Coroutine? timeout;
@@ -46,6 +50,10 @@ public sealed class Callout : Component
         leaving = false;
         text.Value = message;
         bubble.SetActive(true);
+        // As tall as its lines.
+        text.RectTransform.SizeDelta = new Vector2(BubbleWidth - 2 * Padding.X, 1000f);
+        text.RectTransform.SizeDelta = new Vector2(text.RectTransform.SizeDelta.X, text.PreferredHeight + 8f);
+        bubble.RectTransform.SizeDelta = text.RectTransform.SizeDelta + 2 * Padding;
         Place();
         bubble.StopTweens();
         group.Alpha = 0f;
@@ -96,29 +104,33 @@ public sealed class Callout : Component
             high = Vector2.Max(high, local);
         }
         var screen = RectTransform.LocalRect;
-        var half = BubbleSize / 2f;
-        var above = high.Y + Gap + BubbleSize.Y <= screen.Y + screen.Height - Margin;
-        var y = above ? high.Y + Gap + half.Y : low.Y - Gap - half.Y;
+        var grow = scale();
+        bubble.Transform.LocalScale = new Vector2(grow);
+        var half = bubble.RectTransform.SizeDelta / 2f;
+        var drawn = half * grow;
+        var gap = Gap * grow;
+        var above = high.Y + gap + 2 * drawn.Y <= screen.Y + screen.Height - Margin;
+        var y = above ? high.Y + gap + drawn.Y : low.Y - gap - drawn.Y;
         var middle = (low.X + high.X) / 2f;
-        var x = Math.Clamp(middle, screen.X + Margin + half.X, Math.Max(screen.X + Margin + half.X, screen.X + screen.Width - Margin - half.X));
+        var x = Math.Clamp(middle, screen.X + Margin + drawn.X, Math.Max(screen.X + Margin + drawn.X, screen.X + screen.Width - Margin - drawn.X));
         bubble.Transform.LocalPosition = new Vector2(x, y);
-        var tailX = Math.Clamp(middle - x, -half.X + TailSize, half.X - TailSize);
+        var tailX = Math.Clamp((middle - x) / grow, -half.X + TailSize, half.X - TailSize);
         tail.AnchoredPosition = new Vector2(tailX, above ? -half.Y : half.Y);
     }
 
     /// <summary>The layer the bubble lives in, over the whole of <paramref name="canvas"/>.</summary>
-    public static Callout Build(Transform canvas)
+    public static Callout Build(Transform canvas, Func<float> scale)
     {
         var layer = GameObject.CreateUI("Callouts", canvas);
         layer.RectTransform.Stretch();
         var bubble = GameObject.CreateUI(BubbleName, layer.Transform);
-        bubble.RectTransform.SizeDelta = BubbleSize;
+        bubble.RectTransform.SizeDelta = new Vector2(BubbleWidth, 120f);
         var group = bubble.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         // The tail is a square turned on its corner, half hidden behind the bubble's edge.
         var tail = UiShape.Box("Tail", bubble.Transform, Vector2.Zero, new Vector2(TailSize), ImageShape.Rectangle, Colour);
         tail.Transform.LocalRotation = 45f;
         UiShape.Paint(bubble, ImageShape.Rounded, Colour, 28);
-        var text = UiLabel.Paragraph(bubble.Transform, "Text", "", TextStyle.Caption, Palette.White, BubbleSize - new Vector2(40, 24));
-        return layer.AddComponent<Callout>(c => (c.bubble, c.tail, c.text, c.group) = (bubble, tail.RectTransform, text, group));
+        var text = UiLabel.Paragraph(bubble.Transform, "Text", "", TextStyle.Caption, Palette.White, new Vector2(BubbleWidth - 2 * Padding.X, 80f));
+        return layer.AddComponent<Callout>(c => (c.bubble, c.tail, c.text, c.group, c.scale) = (bubble, tail.RectTransform, text, group, scale));
     }
 }

@@ -23,7 +23,7 @@ public sealed class FirstTimeCallouts : Component
     /// <summary>A still moment between two callouts, and before the first of a level.</summary>
     public const float GapSeconds = 0.6f;
 
-    public const string MeaningText = "Tap a solved row to see what its word means.";
+    public const string MeaningText = "Tap a found word on the board to see what it means.";
 
     public Callout callout = null!;
     /// <summary>What the hint callout points at.</summary>
@@ -173,10 +173,10 @@ public sealed class FirstTimeCallouts : Component
             + " earn you " + coins.ToString(CultureInfo.InvariantCulture) + " coins.";
     }
 
-    /// <summary>The rules over the bubble's layer.</summary>
-    public static FirstTimeCallouts Build(Transform canvas, RectTransform hintButton)
+    /// <summary>The rules over the bubble's layer; the bubble is drawn <paramref name="scale"/> times its size.</summary>
+    public static FirstTimeCallouts Build(Transform canvas, RectTransform hintButton, Func<float> scale)
     {
-        var callout = Callout.Build(canvas);
+        var callout = Callout.Build(canvas, scale);
         return callout.GameObject.AddComponent<FirstTimeCallouts>(f => (f.callout, f.hintButton) = (callout, hintButton));
     }
 }

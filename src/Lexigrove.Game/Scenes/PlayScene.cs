@@ -93,7 +93,7 @@ public static class PlayScene
         TraceHint.Build(wheelColumn, new Vector2(0, WheelContent.Y + WheelContent.Height + 20), WheelContent.Width);
         var compliment = PraisePictures.Build(wheelColumn);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
-        FirstTimeCallouts.Build(canvas, hintButton.RectTransform);
+        FirstTimeCallouts.Build(canvas, hintButton.RectTransform, () => layout.WheelScale);
         var missing = BuildLevelMissing(canvas, theme);
         MeaningPanel.Build(canvas, theme);
 

@@ -85,4 +85,34 @@ public class MeaningPanelTests
         play.Game.TraceSlots([0]);
         Assert.Single(play.Tracer.currentIndexes);
     }
+
+    const string LongMeaning =
+        "1. (noun) a place where people gather to buy and sell food, cloth, animals and every kind of thing made by hand or grown in the fields around.\n" +
+        "2. (noun) the whole of the people who would buy a kind of thing, and how much of it they would buy at a given price in a given year.\n" +
+        "3. (verb) to offer something for sale, telling people about it in papers, on walls and on screens so that they want it.\n" +
+        "4. (noun) a day of the week on which a town holds its fair, with stalls along the main street from early morning until dusk.\n";
+
+    [Theory]
+    [InlineData(540, 960, "A sweet food baked from flour.\n")]
+    [InlineData(1280, 720, "A sweet food baked from flour.\n")]
+    [InlineData(360, 560, LongMeaning)]
+    [InlineData(540, 960, LongMeaning)]
+    [InlineData(1280, 720, LongMeaning)]
+    public void The_card_grows_with_its_meaning_inside_the_window_and_says_found_words_can_be_tapped(int width, int height, string meaning)
+    {
+        using var play = Open();
+        play.Host.Resize(width, height);
+        var panel = Panel(play);
+        panel.SetWordMeaningFromGame(meaning, "market");
+        play.Host.Frame();
+
+        var text = panel.DetailMeaning;
+        Assert.True(text.PreferredHeight <= text.RectTransform.Height + 0.5f, $"all {text.Lines.Count} lines fit their room");
+        Assert.Equal(meaning.Replace("\n", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal),
+            string.Concat(text.Lines).Replace(" ", "", StringComparison.Ordinal));
+        var card = Layout.TextLayoutCheck.ScreenRect(play.Host.Engine, panel.WordMeaningMenu.Transform.Find("Card")!.GameObject.RectTransform);
+        Assert.True(card.Y >= 0 && card.YMax <= height && card.X >= 0 && card.XMax <= width, $"the card {card} is inside the window");
+        Assert.NotNull(play.Host.Display.FindText(Game.Scenes.MeaningPanel.TapLine));
+        if (meaning == LongMeaning) Assert.True(text.Lines.Count > 4, "a long meaning wraps");
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Daily;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Ui;
 
@@ -35,6 +37,7 @@ public static class DailyWinContent
             dialog.rewardText = UiLabel.Create(reward.Transform, "Amount", "", TextStyle.Number, Palette.Ink, new Vector2(DialogFrame.INNER_WIDTH - 2 * Coin, Coin))
                 .At(new Vector2(Coin, 0f));
             dialog.boardPlace = UiStack.Column(rows, BoardPlaceName, DialogFrame.INNER_WIDTH, Spacing.Tight);
+            LeaderboardStandingView.BuildDay(dialog.boardPlace.Transform, DialogFrame.INNER_WIDTH, rows: 3, () => DailyRound.instance?.solve?.Play.Date);
             UiButton.Secondary(rows, ShareButtonName, "Share", ButtonSize.Small, dialog.ShareClick);
             UiButton.Primary(rows, HomeButtonName, "Home", ButtonSize.Wide, dialog.HomeClick);
         });

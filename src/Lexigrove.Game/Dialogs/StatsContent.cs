@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Engagement;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
@@ -52,6 +53,7 @@ public static class StatsContent
             dialog.bonusWords = Row(figures, BonusWordsName, "Bonus words found");
             dialog.hintsUsed = Row(figures, HintsUsedName, "Hints used");
             dialog.playTime = Row(figures, PlayTimeName, "Time played");
+            LeaderboardStandingView.BuildPair(rows, DialogFrame.INNER_WIDTH, rows: 2);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
 

@@ -1,9 +1,6 @@
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
-using Lexigrove.Platform.GameServices;
-using Lexigrove.Platform.GameServices.Sync;
-using Lexigrove.Platform.Storage;
 using Lexigrove.Sync.Contracts;
 using Lexigrove.Tests.Completion;
 
@@ -12,25 +9,20 @@ namespace Lexigrove.Tests.Cloud;
 /// <summary>Results and levels on their way to the boards of a running sync server: kept while they cannot go, sent once.</summary>
 public class LeaderboardSendingTests : IAsyncLifetime
 {
-    const string Password = "lantern-seven";
-    static readonly DateOnly today = DateOnly.FromDateTime(DateTime.UtcNow);
+    static readonly DateOnly today = BoardGames.Today;
+    BoardGames boards = null!;
     LocalSyncServer server = null!;
-    readonly List<string> folders = [];
 
-    public async Task InitializeAsync() => server = await LocalSyncServer.StartAsync();
+    public async Task InitializeAsync() => server = (boards = await BoardGames.StartAsync()).Server;
 
-    public async Task DisposeAsync()
-    {
-        await server.DisposeAsync();
-        foreach (var folder in folders) Directory.Delete(folder, recursive: true);
-    }
+    public async Task DisposeAsync() => await boards.DisposeAsync();
 
     [Fact]
     public async Task A_result_kept_while_signed_out_survives_a_restart_and_is_sent_on_the_next_sign_in()
     {
-        using var mira = await AccountAsync("Mira");
-        var folder = NewFolder();
-        using (var offline = Launch(folder, signInOnStart: false))
+        using var mira = await boards.AccountAsync("Mira");
+        var folder = boards.NewFolder();
+        using (var offline = boards.Launch(folder, signInOnStart: false))
         {
             // Today's puzzle waits to be sent; one of an earlier day, solved from the calendar, has no board to go to.
             Assert.True(DailyPlays.RecordSolve(today, 95.4, clockDay: today).FirstSolve);
@@ -39,8 +31,8 @@ public class LeaderboardSendingTests : IAsyncLifetime
             Assert.Equal([new LeaderboardOutbox.Daily(today, 95, 0)], LeaderboardOutbox.Pending());
         }
 
-        await KeepSignInAsync(folder, "Mira");
-        using var next = Launch(folder);
+        await boards.KeepSignInAsync(folder, "Mira");
+        using var next = boards.Launch(folder);
         Assert.True(LocalSyncServer.Answered(next, () => LeaderboardOutbox.Pending().Count == 0), string.Join(" | ", next.Log.Lines.TakeLast(5)));
         Assert.Equal(new DailyPlace(1, "Mira", 95, 0), (await mira.DailyBoardAsync(today)).Value!.You);
         Assert.True(next.Logged("Boards: sent the daily result of " + today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + ", place 1"));
@@ -49,8 +41,8 @@ public class LeaderboardSendingTests : IAsyncLifetime
     [Fact]
     public async Task While_the_server_is_down_a_result_waits_and_goes_when_it_is_back()
     {
-        using var mira = await AccountAsync("Mira");
-        using var game = await LaunchSignedInAsync("Mira");
+        using var mira = await boards.AccountAsync("Mira");
+        using var game = await boards.LaunchSignedInAsync("Mira");
         await server.StopAsync();
 
         LeaderboardOutbox.AddDaily(today, 70, 0);
@@ -66,9 +58,9 @@ public class LeaderboardSendingTests : IAsyncLifetime
     [Fact]
     public async Task A_result_the_server_refuses_is_dropped_and_one_sent_from_two_computers_counts_once()
     {
-        using var mira = await AccountAsync("Mira");
+        using var mira = await boards.AccountAsync("Mira");
         Assert.True((await mira.SubmitDailyAsync(today, new DailyResult(60, 0))).IsSuccess);
-        using var game = await LaunchSignedInAsync("Mira");
+        using var game = await boards.LaunchSignedInAsync("Mira");
 
         LeaderboardOutbox.AddDaily(today.AddDays(-5), 80, 0);
         LeaderboardOutbox.AddDaily(today, 80, 0);
@@ -84,72 +76,23 @@ public class LeaderboardSendingTests : IAsyncLifetime
     [Fact]
     public async Task A_level_solved_counts_on_the_weekly_board_and_the_name_setting_follows_the_account()
     {
-        using var mira = await AccountAsync("Mira");
-        using (var game = await LaunchSignedInAsync("Mira"))
+        using var mira = await boards.AccountAsync("Mira");
+        using (var game = await boards.LaunchSignedInAsync("Mira"))
         {
             game.Goto(SceneIndex.Play);
             Playing.SolveDirectly(game);
             Playing.WaitForWin(game);
-            StoredSettings.Set(PrefKeys.LEADERBOARD_SHOW_NAME, true);
+            // The win dialog's Ranks, where the boards are, holds the switch.
+            game.Tap(Game.Dialogs.WinContent.LeaderboardButtonName);
+            game.Wait(1f);
+            game.Tap(LeaderboardStandingView.ShowNameToggleName);
             Assert.True(LocalSyncServer.Answered(game, () => LeaderboardOutbox.Pending().Count == 0));
         }
         Assert.Equal(new WeeklyPlace(1, "Mira", 1), (await mira.WeeklyBoardAsync()).Value!.You);
         Assert.True((await mira.BoardSettingsAsync()).Value!.ShowName);
 
-        using var other = await LaunchSignedInAsync("Mira");
+        using var other = await boards.LaunchSignedInAsync("Mira");
         Assert.True(LocalSyncServer.Answered(other, () => StoredSettings.IsOn(PrefKeys.LEADERBOARD_SHOW_NAME)));
         Assert.Empty(LeaderboardOutbox.Pending());
-    }
-
-    /// <summary>A new account, and a client of it standing for the player's other computer.</summary>
-    async Task<SyncServerGameServices> AccountAsync(string name)
-    {
-        var client = Client(new MemorySessionStore());
-        Assert.True((await client.AuthenticateAsync(new SignInCredentials(name, Password, CreateAccount: true))).IsSuccess);
-        return client;
-    }
-
-    /// <summary>A computer that signed in as the account before: its next launch signs in without asking.</summary>
-    async Task<GameHost> LaunchSignedInAsync(string account)
-    {
-        var folder = NewFolder();
-        await KeepSignInAsync(folder, account);
-        var game = Launch(folder);
-        Assert.True(LocalSyncServer.Answered(game, () => GooglePlayGameSigninSignOut.IsSignedIn));
-        return game;
-    }
-
-    async Task KeepSignInAsync(string folder, string account)
-    {
-        using var client = Client(SavedGamesSetup.SessionStore(new Uri(server.Address), folder, null));
-        Assert.True((await client.AuthenticateAsync(new SignInCredentials(account, Password))).IsSuccess);
-        var store = FilePreferenceStore.InFolder(folder);
-        store.SetString(PrefKeys.GAME_SERVICES_PROFILE, account);
-        store.Save();
-    }
-
-    GameHost Launch(string folder, bool signInOnStart = true)
-    {
-        var game = GameHost.Start(configure: s =>
-        {
-            s.GameServices.SyncServerAddress = server.Address;
-            s.GameServices.SignInOnStart = signInOnStart;
-        }, dataFolder: folder);
-        game.PassSplash();
-        return game;
-    }
-
-    SyncServerGameServices Client(ISessionStore sessions)
-    {
-        var client = new SyncServerGameServices(new Uri(server.Address), sessions, TimeSpan.FromSeconds(10));
-        client.Configure(new GameServicesConfiguration());
-        return client;
-    }
-
-    string NewFolder()
-    {
-        var folder = Directory.CreateTempSubdirectory("lexigrove-boards-").FullName;
-        folders.Add(folder);
-        return folder;
     }
 }

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Cloud;
+
+/// <summary>
+/// Shows where the player stands on a board: read as it opens, and again when a result of its own has reached the
+/// board or the player signs in. Signed out or offline, it says so in its one line and shows no names; it never holds
+/// anything up.
+/// </summary>
+public sealed class LeaderboardStanding : Component
+{
+    public enum Board
+    {
+        /// <summary>The daily puzzle's board of a date (<see cref="dateOf"/>).</summary>
+        Daily,
+
+        /// <summary>This week's board of levels solved.</summary>
+        Weekly,
+    }
+
+    public const string SignedOutLine = "Sign in to a sync server to see the board";
+    public const string SignInToSendLine = "Sign in to send your result and see the board";
+    public const string SignInToSendLevelsLine = "Sign in to send your levels and see the board";
+    public const string LaterLine = "Offline: your result will be sent later";
+    public const string LevelsLaterLine = "Offline: your levels will be sent later";
+    public const string OfflineLine = "Offline: the board shows when the server is back";
+    public const string LoadingLine = "Reading the board…";
+    public const string UnreadableLine = "The board cannot be read just now";
+    public const string OnItsWayLine = "Your result is on its way";
+    public const string NoneYetLine = "No result of yours yet";
+    public const string NoNamesLine = "No names shown yet";
+
+    public Board board;
+    /// <summary>The daily board's date (the puzzle's that was solved); today's (local) when it gives none.</summary>
+    public Func<DateOnly?> dateOf = () => null;
+    public Text title = null!;
+    public Text standing = null!;
+    public List<(Text Who, Text Value)> rows = [];
+
+    int asked;
+
+    public static string TitleOf(Board board) => board == Board.Daily ? "Today's board" : "This week's board";
+
+    DateOnly Date => dateOf() ?? DateOnly.FromDateTime(GameClock.Current.Now);
+
+    protected override void Start()
+    {
+        if (board == Board.Daily && Date != DateOnly.FromDateTime(GameClock.Current.Now))
+            title.Value = "Board of " + Date.ToString("d MMMM", CultureInfo.InvariantCulture);
+        LeaderboardSender.DailySent += DailySent;
+        LeaderboardSender.LevelSent += LevelSent;
+        GooglePlayGameSigninSignOut.onStatusChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        LeaderboardSender.DailySent -= DailySent;
+        LeaderboardSender.LevelSent -= LevelSent;
+        GooglePlayGameSigninSignOut.onStatusChanged -= Refresh;
+    }
+
+    void DailySent(DateOnly sent)
+    {
+        if (board == Board.Daily && sent == Date) Refresh();
+    }
+
+    void LevelSent()
+    {
+        if (board == Board.Weekly) Refresh();
+    }
+
+    /// <summary>Reads the board again; an answer to an earlier reading that comes late is ignored.</summary>
+    public void Refresh()
+    {
+        var reading = ++asked;
+        ShowTop([], read: false);
+        if (LeaderboardSender.Boards is not { } boards)
+        {
+            standing.Value = !Waiting() ? SignedOutLine : board == Board.Daily ? SignInToSendLine : SignInToSendLevelsLine;
+            return;
+        }
+        standing.Value = LoadingLine;
+        if (board == Board.Daily)
+            GameServicesClient.Deliver(boards.DailyBoardAsync(Date), result =>
+            {
+                if (Current(reading, result)) Show(result.Value!.You is { } you ? Place(you.Rank) + " · " + Time(you.Seconds) + " · " + Hints(you.Hints) : null,
+                    [.. result.Value.Top.Select(p => (p.Rank, p.Name, Time(p.Seconds)))]);
+            });
+        else
+            GameServicesClient.Deliver(boards.WeeklyBoardAsync(), result =>
+            {
+                if (Current(reading, result)) Show(result.Value!.You is { } you ? Place(you.Rank) + " · " + Levels(you.Levels) : null,
+                    [.. result.Value.Top.Select(p => (p.Rank, p.Name, Levels(p.Levels)))]);
+            });
+    }
+
+    /// <summary>Whether the answer is for the latest reading and came back; a failure says why in the line.</summary>
+    bool Current(int reading, GameServicesResult result)
+    {
+        if (reading != asked || IsDestroyed) return false;
+        if (result.IsSuccess) return true;
+        var offline = result.Status is GameServicesStatus.NoNetwork or GameServicesStatus.Timeout;
+        standing.Value = Waiting() ? board == Board.Daily ? LaterLine : LevelsLaterLine : offline ? OfflineLine : UnreadableLine;
+        return false;
+    }
+
+    void Show(string? place, IReadOnlyList<(long Rank, string Name, string Value)> top)
+    {
+        var hidden = StoredSettings.IsOn(PrefKeys.LEADERBOARD_SHOW_NAME) ? "" : " (name hidden)";
+        standing.Value = place != null ? "You: " + place + hidden : Waiting() ? OnItsWayLine : NoneYetLine;
+        ShowTop(top, read: true);
+    }
+
+    void ShowTop(IReadOnlyList<(long Rank, string Name, string Value)> top, bool read)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var (who, value) = rows[i];
+            var shown = i < top.Count;
+            who.Value = shown ? top[i].Rank.ToString(CultureInfo.InvariantCulture) + ".  " + top[i].Name : "";
+            value.Value = shown ? top[i].Value : "";
+        }
+        // Names are listed only by choice: a board read with none says so rather than leave the rows blank.
+        if (read && top.Count == 0 && rows.Count > 0) rows[0].Who.Value = NoNamesLine;
+    }
+
+    /// <summary>Whether something of this board waits to be sent.</summary>
+    bool Waiting() => LeaderboardOutbox.Pending().Any(e => board == Board.Daily ? e is LeaderboardOutbox.Daily d && d.Date == Date : e is LeaderboardOutbox.Level);
+
+    /// <summary>"1st", "2nd", "3rd", "4th", "11th", "12th", "21st".</summary>
+    public static string Place(long rank)
+    {
+        var suffix = (rank % 100) is 11 or 12 or 13 ? "th" : (rank % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+        return rank.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
+
+    /// <summary>Minutes and seconds ("1:05"); hours too past the hour ("1:02:05").</summary>
+    public static string Time(int seconds) =>
+        seconds >= 3600 ? TimeSpan.FromSeconds(seconds).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture)
+        : TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+
+    static string Hints(int hints) => hints == 0 ? "no hints" : hints == 1 ? "1 hint" : hints.ToString(CultureInfo.InvariantCulture) + " hints";
+
+    static string Levels(int levels) => levels.ToString(CultureInfo.InvariantCulture) + (levels == 1 ? " level" : " levels");
+}

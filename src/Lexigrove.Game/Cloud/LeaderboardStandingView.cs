@@ -1,0 +1,103 @@
+using System.Numerics;
+using Lexigrove.Game.Buttons;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Ui;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
+
+namespace Lexigrove.Game.Cloud;
+
+/// <summary>
+/// A board's standing in a fixed room of a dialog: its title, one line on the player's place (or why it cannot be
+/// shown), and the top few names with their times or levels. Its height never changes, so nothing around it moves when
+/// the board arrives.
+/// </summary>
+public static class LeaderboardStandingView
+{
+    public const string TitleName = "BoardTitle";
+    public const string StandingName = "BoardStanding";
+    public const string ValueSuffix = " Value";
+    public const string PairName = "Boards";
+    public const string DailyName = "DailyBoard";
+    public const string WeeklyName = "WeeklyBoard";
+    /// <summary>The switch of showing the account's name on boards.</summary>
+    public const string ShowNameToggleName = "ShowNameToggle";
+    public const string ShowNameCaption = "Show my name on boards";
+    const float SwitchSize = 56f;
+    const float ValueWidth = 120f;
+
+    /// <summary>The top's row <paramref name="index"/> (0 the first): its name label; the value's label adds <see cref="ValueSuffix"/>.</summary>
+    public static string RowName(int index) => "BoardRow" + index;
+
+    /// <summary>The room a standing of <paramref name="rows"/> names takes.</summary>
+    public static float Height(int rows) => TypeScale.LineBox(TextStyle.Heading) + (2 + rows) * TypeScale.LineBox(TextStyle.Caption);
+
+    /// <summary>Builds the standing of a board in <paramref name="parent"/> (a stack), with <paramref name="rows"/> names at most.</summary>
+    public static LeaderboardStanding Build(Transform parent, string name, LeaderboardStanding.Board board, float width, int rows)
+    {
+        var column = UiStack.Column(parent, name, width, 0f);
+        var standing = column.AddComponent<LeaderboardStanding>();
+        standing.board = board;
+        standing.title = UiLabel.Line(column.Transform, TitleName, LeaderboardStanding.TitleOf(board), TextStyle.Heading, Palette.Leaf, width);
+        // Two lines, so that a sentence on why there is no board reads at full size in half a dialog.
+        standing.standing = UiLabel.Paragraph(column.Transform, StandingName, "", TextStyle.Caption, Palette.Ink,
+            new Vector2(width, 2 * TypeScale.LineBox(TextStyle.Caption)));
+        var height = TypeScale.LineBox(TextStyle.Caption);
+        for (var i = 0; i < rows; i++)
+        {
+            var row = UiStack.Reserve(column.Transform, RowName(i) + " Row", new Vector2(width, height));
+            var who = UiLabel.Create(row.Transform, RowName(i), "", TextStyle.Caption, Palette.SoftInk, new Vector2(width - ValueWidth, height))
+                .At(new Vector2(-ValueWidth / 2f, 0));
+            who.Alignment = TextAnchor.MiddleLeft;
+            var value = UiLabel.Create(row.Transform, RowName(i) + ValueSuffix, "", TextStyle.Caption, Palette.SoftInk, new Vector2(ValueWidth, height))
+                .At(new Vector2((width - ValueWidth) / 2f, 0));
+            value.Alignment = TextAnchor.MiddleRight;
+            standing.rows.Add((who, value));
+        }
+        return standing;
+    }
+
+    /// <summary>Today's board and this week's side by side across <paramref name="width"/>, with the switch of the player's name under them.</summary>
+    public static GameObject BuildPair(Transform parent, float width, int rows)
+    {
+        var column = UiStack.Column(parent, PairName, width, Spacing.Tight);
+        var pair = UiStack.Row(column.Transform, PairName + " Row", Spacing.Small);
+        var half = (width - Spacing.Small) / 2f;
+        Build(pair.Transform, DailyName, LeaderboardStanding.Board.Daily, half, rows);
+        Build(pair.Transform, WeeklyName, LeaderboardStanding.Board.Weekly, half, rows);
+        NameSwitch(column.Transform, width);
+        return column;
+    }
+
+    /// <summary>The board of the daily puzzle solved (the date <paramref name="dateOf"/> gives) across <paramref name="width"/>, with the name's switch.</summary>
+    public static LeaderboardStanding BuildDay(Transform parent, float width, int rows, Func<DateOnly?> dateOf)
+    {
+        var standing = Build(parent, DailyName, LeaderboardStanding.Board.Daily, width, rows);
+        standing.dateOf = dateOf;
+        NameSwitch(parent, width);
+        return standing;
+    }
+
+    /// <summary>
+    /// A small switch of the account's name on boards, with its caption: the name is listed only when the player says
+    /// so, and here is where the boards are seen.
+    /// </summary>
+    public static ButtonStoredSwitch NameSwitch(Transform parent, float width)
+    {
+        var row = UiStack.Row(parent, ShowNameToggleName + " Row", Spacing.Small);
+        var toggle = UiButton.Toggle<ButtonStoredSwitch>(row.Transform, ShowNameToggleName, SwitchSize, DrawPodium,
+            mark => UiShape.Stroke(mark, Palette.White, 5f, new(-17, 17), new(17, -17)));
+        toggle.key = PrefKeys.LEADERBOARD_SHOW_NAME;
+        var caption = UiLabel.Line(row.Transform, ShowNameToggleName + " Caption", ShowNameCaption, TextStyle.Caption, Palette.SoftInk,
+            Math.Min(width - SwitchSize - Spacing.Small, 360f));
+        caption.Alignment = TextAnchor.MiddleLeft;
+        return toggle;
+    }
+
+    /// <summary>A podium of three steps, the middle one highest, for a small switch.</summary>
+    static void DrawPodium(Transform icon)
+    {
+        foreach (var (x, height) in new[] { (-12f, 14f), (0f, 24f), (12f, 9f) })
+            UiShape.Box("Step", icon, new Vector2(x, height / 2f - 12f), new Vector2(11f, height), ImageShape.Rounded, Palette.White, 2);
+    }
+}

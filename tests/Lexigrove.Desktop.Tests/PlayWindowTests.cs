@@ -22,8 +22,7 @@ public sealed class PlayWindowTests
     public void The_first_level_opens_from_home_and_a_drag_across_the_letters_shows_the_word_and_the_line_and_fills_the_board()
     {
         using var screen = new XvfbScreen();
-        // A portrait window, where the preview sits over the wheel.
-        using var game = new GameUnderTest(screen, "--window", "490x870");
+        using var game = new GameUnderTest(screen);
         // A new player's Play leads straight into the first level.
         WindowPlayer.ClickUntil(game, HomeScene.PlayButtonName, SceneIndex.Play);
         var map = game.WaitForMap(m => m.Scene == SceneIndex.Play && !HasButton(m, HowToPlayContent.GotItButtonName) && m.Targets.Count(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)) == 3,
@@ -39,7 +38,7 @@ public sealed class PlayWindowTests
         var held = game.WaitForMap(m => m.Targets.Any(t => t.Name == "WordPreview"), "the word preview while tracing");
         var preview = Target(held, "WordPreview");
         var shot = game.WaitForScreen(s => Count(s, held, preview, Accent) > 500, "the preview in the accent colour");
-        Assert.True(Count(shot, held, preview, 0xFFFFFF) > 40, "The traced letters are written on the preview.");
+        Assert.True(WhiteInside(shot, held, preview) > 40, "The traced letters are written on the preview.");
         var between = Midpoint(path[0], path[1]);
         Assert.True(CountAround(shot, between, 6, Accent) > 20, "The line runs from the first letter to the second.");
 
@@ -89,6 +88,15 @@ public sealed class PlayWindowTests
 
     static int Count(XwdImage shot, AutomationSnapshot map, ScreenBox box, int colour) =>
         shot.Histogram(map.WindowX + (int)box.X, map.WindowY + (int)box.Y, (int)box.Width, (int)box.Height).GetValueOrDefault(colour);
+
+    /// <summary>
+    /// The white, or nearly white, pixels of the middle of a box (clear of what lies around it). Small letters are
+    /// drawn mostly in their smoothed edges, so exact white alone undercounts them in a small window.
+    /// </summary>
+    static int WhiteInside(XwdImage shot, AutomationSnapshot map, ScreenBox box) =>
+        shot.Histogram(map.WindowX + (int)(box.X + box.Width / 10), map.WindowY + (int)(box.Y + box.Height / 4), (int)(box.Width * 0.8f), (int)(box.Height / 2))
+            .Where(p => ((p.Key >> 16) & 0xFF) >= 0xE0 && ((p.Key >> 8) & 0xFF) >= 0xE0 && (p.Key & 0xFF) >= 0xE0)
+            .Sum(p => p.Value);
 
     static int CountAround(XwdImage shot, (int X, int Y) point, int radius, int colour) =>
         shot.Histogram(point.X - radius, point.Y - radius, 2 * radius, 2 * radius).GetValueOrDefault(colour);

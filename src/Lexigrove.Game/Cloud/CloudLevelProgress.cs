@@ -15,9 +15,10 @@ public sealed class CloudLevelProgress
     public List<ExtraWord> ExtraWords = new();
     /// <summary>The coins earned and spent on each computer; null for a document written before the ledger.</summary>
     public CoinLedger? Ledger;
-    /// <summary>The stars and the opened chests; none in a document written before them.</summary>
+    /// <summary>The stars, the opened chests and the daily puzzles solved; none in a document written before them.</summary>
     public List<LevelPosition> Stars = new();
     public List<SubWorldPosition> OpenedChests = new();
+    public List<DailyPlay> DailySolves = new();
 
     public override string ToString()
     {
@@ -27,7 +28,8 @@ public sealed class CloudLevelProgress
             .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_Level = \t\t{LastUnlockedLevel}")
             .Append(CultureInfo.InvariantCulture, $"\nLast_Unlocked_Coin_Amount = \t\t{LastTotalCoinAchieved}");
         if (Ledger != null) text.Append("\nCoin_Ledger = \t\t").Append(Ledger);
-        text.Append("\nStars = \t\t").Append(Stars.Count).Append("\nChests_Opened = \t\t").Append(OpenedChests.Count);
+        text.Append("\nStars = \t\t").Append(Stars.Count).Append("\nChests_Opened = \t\t").Append(OpenedChests.Count)
+            .Append("\nDaily_Solves = \t\t").Append(DailySolves.Count);
         foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
         return text.ToString();
     }

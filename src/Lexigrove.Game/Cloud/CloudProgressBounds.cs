@@ -1,6 +1,7 @@
 using Brightwick;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Selection;
+using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Diagnostics;
 using CloudLevelProgress = TamblinAsset.Script.Git_Progress.CloudLevelProgress;
 using Lexigrove.Game.Levels;
@@ -14,7 +15,8 @@ namespace Lexigrove.Game.Cloud;
 /// found, spelled from that level's letters, at most <see cref="MaxWordsPerLevel"/> a level; in the coin ledger, a
 /// start and totals from 0 to <see cref="CoinCap"/>, at most <see cref="MaxComputers"/> computers, none of which spent
 /// more coins than the ledger says ever existed; stars only of levels before the unlocked one and chests only of
-/// sub-worlds finished before it, as they are earned. Each kind of correction is logged once.
+/// sub-worlds finished before it, as they are earned; daily puzzles solved no later than tomorrow by this computer's
+/// clock (a day ahead in another time zone). Each kind of correction is logged once.
 /// </summary>
 public static class CloudProgressBounds
 {
@@ -44,6 +46,8 @@ public static class CloudProgressBounds
         SetAside(progress.Stars, star => !InTable(star) || !LevelOrder.Precedes(star, unlocked), "stars of levels outside the table or not before the unlocked one");
         SetAside(progress.OpenedChests, chest => !LevelTable.Contains(chest.World, chest.SubWorld) || !LevelOrder.Precedes(chest.LastLevel, unlocked),
             "opened chests of sub-worlds outside the table or not finished before the unlocked level");
+        var tomorrow = DateOnly.FromDateTime(GameClock.Current.Now).AddDays(1);
+        SetAside(progress.DailySolves, play => play.Date > tomorrow, "daily puzzles solved after tomorrow");
     }
 
     static void SetAside<T>(List<T> records, Predicate<T> implausible, string what)

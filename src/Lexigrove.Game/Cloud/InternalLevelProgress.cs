@@ -8,8 +8,8 @@ namespace TamblinAsset.Script.Git_Progress;
 /// <summary>
 /// This computer's progress as the saved game carries it: the unlocked position, the coins and the ledger behind them,
 /// and the bonus words of every level up to the unlocked one in play order (whatever sub-world or level number they
-/// have), the unlocked level included, since words found there while playing it are found for good; the stars earned
-/// and the chests opened.
+/// have), the unlocked level included, since words found there while playing it are found for good; the stars earned,
+/// the chests opened and the daily puzzles solved.
 /// </summary>
 public sealed class InternalLevelProgress
 {
@@ -21,6 +21,7 @@ public sealed class InternalLevelProgress
     public CoinLedger Ledger;
     public List<LevelPosition> Stars;
     public List<SubWorldPosition> OpenedChests;
+    public List<DailyPlay> DailySolves;
 
     /// <summary>Takes the snapshot from the store.</summary>
     public InternalLevelProgress()
@@ -36,6 +37,7 @@ public sealed class InternalLevelProgress
                 ExtraWords.Add(new ExtraWord(position.World, position.SubWorld, position.Level, word));
         Stars = LevelStars.UpTo(unlocked).ToList();
         OpenedChests = Chests.AllOpened().ToList();
+        DailySolves = DailyPlays.All().Where(p => p.Solved).ToList();
     }
 
     public override string ToString()
@@ -47,7 +49,8 @@ public sealed class InternalLevelProgress
             .Append(CultureInfo.InvariantCulture, $"\nTotal coin = \t\t{TotalCoinAchieved}")
             .Append("\nCoin_Ledger = \t\t").Append(Ledger)
             .Append("\nStars = \t\t").Append(Stars.Count)
-            .Append("\nChests_Opened = \t\t").Append(OpenedChests.Count);
+            .Append("\nChests_Opened = \t\t").Append(OpenedChests.Count)
+            .Append("\nDaily_Solves = \t\t").Append(DailySolves.Count);
         foreach (var record in ExtraWords) text.Append("\n\n").Append(record);
         return text.ToString();
     }

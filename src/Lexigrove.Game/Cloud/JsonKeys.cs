@@ -27,4 +27,6 @@ public static class JsonKeys
     public const string ChestsNodeName = "Chests_Opened";
     public const string ChestWorldKey = "Chest_World";
     public const string ChestSubWorldKey = "Chest_SubWorld";
+    // Then the daily puzzles solved, a line each: "2027-01-03,1,1,95.4,2" (date, solved, on its day, seconds, hints).
+    public const string DailySolvesNodeName = "Daily_Solves";
 }

@@ -8,8 +8,8 @@ namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// The saved-game document of a snapshot, in the one layout every copy of the game writes: a tab per nesting level,
-/// no spaces, "[]" for no words, no line feed after the last brace; the coin ledger, then the stars and the opened
-/// chests follow the members that came before them, so that readers of the older document find theirs as they were. Written by hand because the JSON writer's
+/// no spaces, "[]" for no words, no line feed after the last brace; the coin ledger, then the stars, the opened
+/// chests and the daily puzzles solved follow the members that came before them, so that readers of the older document find theirs as they were. Written by hand because the JSON writer's
 /// indented form puts a space after each colon. Words are letters, which need no escapes; anything else is escaped
 /// so the document always parses.
 /// </summary>
@@ -46,6 +46,8 @@ public sealed class LevelProgressJson
             Member(text, 3, JsonKeys.ChestWorldKey, Number(chest.World), last: false);
             Member(text, 3, JsonKeys.ChestSubWorldKey, Number(chest.SubWorld), last: true);
         });
+        text.Append(",\n");
+        List(text, JsonKeys.DailySolvesNodeName, progress.DailySolves, play => text.Append("\t\t").Append(Quoted(play.ToText())));
         text.Append("\n}");
         LevelProgressDetails = text.ToString();
     }
@@ -76,8 +78,17 @@ public sealed class LevelProgressJson
             })
             .ToList();
 
-    /// <summary>A top-level array member without its trailing comma: "[]" when empty, else one object a line, each written by <paramref name="element"/>.</summary>
-    static void Array<T>(StringBuilder text, string key, IReadOnlyCollection<T> items, Action<T> element)
+    /// <summary>A top-level array of objects, each object's members written by <paramref name="members"/>.</summary>
+    static void Array<T>(StringBuilder text, string key, IReadOnlyCollection<T> items, Action<T> members) =>
+        List(text, key, items, item =>
+        {
+            text.Append("\t\t{\n");
+            members(item);
+            text.Append("\t\t}");
+        });
+
+    /// <summary>A top-level array member without its trailing comma: "[]" when empty, else the elements <paramref name="element"/> writes, a comma between them.</summary>
+    static void List<T>(StringBuilder text, string key, IReadOnlyCollection<T> items, Action<T> element)
     {
         text.Append('\t').Append(Quoted(key)).Append(':');
         if (items.Count == 0)
@@ -89,9 +100,8 @@ public sealed class LevelProgressJson
         var i = 0;
         foreach (var item in items)
         {
-            text.Append("\t\t{\n");
             element(item);
-            text.Append("\t\t}").Append(++i < items.Count ? ",\n" : "\n");
+            text.Append(++i < items.Count ? ",\n" : "\n");
         }
         text.Append("\t]");
     }

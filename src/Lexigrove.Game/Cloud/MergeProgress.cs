@@ -6,8 +6,9 @@ namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// Combines this computer's progress with the saved game's so that neither loses anything: the unlocked position is
-/// the further of the two as a whole, the coin ledgers are joined (each computer's higher totals), and the bonus words,
-/// stars and opened chests of both sides are kept. The saved game is replaced when the merged progress holds anything
+/// the further of the two as a whole, the coin ledgers are joined (each computer's higher totals), the bonus words,
+/// stars and opened chests of both sides are kept, and so is every daily puzzle solved on either, a date's quicker
+/// solve with its hints. The saved game is replaced when the merged progress holds anything
 /// it lacked.
 /// </summary>
 public sealed class MergeProgress
@@ -28,6 +29,8 @@ public sealed class MergeProgress
         var words = CheckListConflict(cloud.ExtraWords, local.ExtraWords);
         var stars = CheckListConflict(cloud.Stars, local.Stars);
         var chests = CheckListConflict(cloud.OpenedChests, local.OpenedChests);
+        var cloudDaily = JoinDaily(cloud.DailySolves);
+        var daily = JoinDaily(cloud.DailySolves.Concat(local.DailySolves));
 
         MergedResult.UnlockedWorldForGame = position.World;
         MergedResult.UnlockedSubWorldForGame = position.SubWorld;
@@ -37,8 +40,10 @@ public sealed class MergeProgress
         MergedResult.UnLockedExtraWordsForGame = words;
         MergedResult.StarsForGame = stars;
         MergedResult.OpenedChestsForGame = chests;
+        MergedResult.DailySolvesForGame = daily;
         isConflict = position != cloudPosition || !ledger.Equals(cloud.Ledger) || words.Count > cloud.ExtraWords.Distinct().Count()
-            || stars.Count > cloud.Stars.Distinct().Count() || chests.Count > cloud.OpenedChests.Distinct().Count();
+            || stars.Count > cloud.Stars.Distinct().Count() || chests.Count > cloud.OpenedChests.Distinct().Count()
+            || !daily.Select(p => p.ToText()).SequenceEqual(cloudDaily.Select(p => p.ToText()));
         MergedResult.CurrentMergeStatus = isConflict ? MergedStatus.WithConflict : MergedStatus.WithoutConflict;
         Debug.Log(MergedResult.ToString());
     }
@@ -55,6 +60,10 @@ public sealed class MergeProgress
         Debug.Log("Saved game: set aside its balance of " + cloud.LastTotalCoinAchieved + " coins, written without a coin ledger after this computer's met one");
         return new CoinLedger(0);
     }
+
+    /// <summary>One play a date, in date order: the plays of a date combined.</summary>
+    static List<DailyPlay> JoinDaily(IEnumerable<DailyPlay> plays) =>
+        [.. plays.GroupBy(p => p.Date).Select(date => date.Aggregate((a, b) => a.CombinedWith(b))).OrderBy(p => p.Date)];
 
     /// <summary>The saved game's records, then this computer's, each once, in that order.</summary>
     public static List<T> CheckListConflict<T>(List<T> cloudList, List<T> presentList)

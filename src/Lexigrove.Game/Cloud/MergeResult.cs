@@ -18,6 +18,8 @@ public sealed class MergeResult
     /// <summary>The stars and opened chests of both sides: marks only, which pay nothing by themselves.</summary>
     public List<LevelPosition> StarsForGame = new();
     public List<SubWorldPosition> OpenedChestsForGame = new();
+    /// <summary>The daily puzzles solved on either side, one a date: a date solved is paid no more on either computer.</summary>
+    public List<DailyPlay> DailySolvesForGame = new();
 
     public override string ToString()
     {
@@ -29,6 +31,7 @@ public sealed class MergeResult
             .Append("\nCoin_Ledger = \t\t").Append(Ledger)
             .Append("\nStars = \t\t").Append(StarsForGame.Count)
             .Append("\nChests_Opened = \t\t").Append(OpenedChestsForGame.Count)
+            .Append("\nDaily_Solves = \t\t").Append(DailySolvesForGame.Count)
             .Append("\nStatus = \t\t").Append(CurrentMergeStatus);
         foreach (var record in UnLockedExtraWordsForGame) text.Append("\n\n").Append(record);
         return text.ToString();

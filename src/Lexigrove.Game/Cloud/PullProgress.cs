@@ -46,6 +46,7 @@ public sealed class PullProgress
             }
             foreach (var element in Elements(root, JsonKeys.ChestsNodeName))
                 progress.OpenedChests.Add(new SubWorldPosition(Integer(element, JsonKeys.ChestWorldKey), Integer(element, JsonKeys.ChestSubWorldKey)));
+            progress.DailySolves = DailySolves(root);
             CloudProgressBounds.Apply(progress);
             PulledCloudLevelProgress = progress;
             Debug.Log("Cloud Progress------->" + progress);
@@ -72,6 +73,18 @@ public sealed class PullProgress
         }
         if (setAside > 0) Debug.Log("Saved game: set aside " + setAside + " coin ledger records that name no computer or count below 0");
         return new CoinLedger(Math.Max(0, Integer(root, JsonKeys.CoinLedgerStartKey)), records);
+    }
+
+    /// <summary>The daily puzzles the document holds as solved; any other line is set aside.</summary>
+    static List<DailyPlay> DailySolves(JsonElement root)
+    {
+        var solves = new List<DailyPlay>();
+        var setAside = 0;
+        foreach (var element in Elements(root, JsonKeys.DailySolvesNodeName))
+            if (element.ValueKind == JsonValueKind.String && DailyPlay.Parse(element.GetString() ?? "") is { Solved: true } play) solves.Add(play);
+            else setAside++;
+        if (setAside > 0) Debug.Log("Saved game: set aside " + setAside + " daily puzzle lines that are not a solve");
+        return solves;
     }
 
     /// <summary>The elements of an array member; none when it is missing or not an array.</summary>

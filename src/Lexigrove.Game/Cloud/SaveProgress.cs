@@ -7,9 +7,9 @@ namespace TamblinAsset.Script.Git_Progress;
 
 /// <summary>
 /// Puts a merge result on this computer: the unlocked position, the coins and their ledger, the bonus words of every
-/// level the result names, joined to the words stored there, and the stars and opened chests of both sides. A chest
-/// marked opened here pays nothing: its coins came with the ledger of the computer that opened it, and marked, it
-/// opens no more here. The screens on display follow. When the merged
+/// level the result names, joined to the words stored there, the stars and opened chests of both sides, and the daily
+/// puzzles solved on either. A chest marked opened, or a daily puzzle marked solved, here pays nothing: its coins came
+/// with the ledger of the computer that earned them, and marked, it pays no more here. The screens on display follow. When the merged
 /// progress holds anything the saved game lacked, the saved game is then written again from the merged progress. A
 /// commit replaces the slot whole, so nothing is deleted first: a game killed, or a save that fails, on the way leaves
 /// the former saved game in place rather than an empty slot.
@@ -33,6 +33,7 @@ public sealed class SaveProgress
             LevelStars.Earn(star.World, star.SubWorld, star.Level);
         foreach (var chest in result.OpenedChestsForGame.Where(c => !Chests.IsOpened(c.World, c.SubWorld)))
             Chests.MarkOpened(chest.World, chest.SubWorld);
+        if (result.DailySolvesForGame.Count > 0) DailyPlays.MergeIn(result.DailySolvesForGame);
         if (result.Ledger != null)
         {
             CoinBook.Shared = true;

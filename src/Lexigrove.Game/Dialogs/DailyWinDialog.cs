@@ -1,3 +1,4 @@
+using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Daily;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Rewards;
@@ -52,6 +53,8 @@ public sealed class DailyWinDialog : Dialog
     {
         PlayButton();
         Close();
+        // The solve goes to the saved game, as a level's does, so that another computer pays the date no more.
+        GooglePlayGameHelper.SaveGameToGoogleCloud();
         CUtils.LoadScene(SceneIndex.Home, true);
     }
 

@@ -144,4 +144,55 @@ public sealed class MergeTests : IDisposable
         Chests.MarkOpened(0, 1);
         Assert.Equal(MergedStatus.WithConflict, new MergeProgress(cloud).MergedResult.CurrentMergeStatus);
     }
+
+    /// <summary>The date's play on each side ("" for none), as "solved,on its day,seconds,hints".</summary>
+    public static TheoryData<string, string, string, bool> DailyCases => new()
+    {
+        // Solved on the other computer only: taken, and the saved game has it already.
+        { "", "1,1,95.4,2", "1,1,95.4,2", false },
+        // Solved here only: the saved game is written again.
+        { "1,1,95.4,2", "", "1,1,95.4,2", true },
+        // Begun here, solved there: the solve.
+        { "0,0,300,1", "1,0,60,0", "1,0,60,0", false },
+        // Solved on both: the quicker with its hints, on its day if either was.
+        { "1,1,95.4,2", "1,0,60,3", "1,1,60,3", true },
+        { "1,0,60,3", "1,1,95.4,2", "1,1,60,3", true },
+        { "1,1,95.4,2", "1,1,95.4,2", "1,1,95.4,2", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DailyCases))]
+    public void A_dates_daily_puzzle_solved_on_either_side_is_solved_on_both_with_the_quicker_solve(string local, string cloud, string merged, bool writesBack)
+    {
+        var date = DateOnly.FromDateTime(data.Clock.Now).AddDays(-1);
+        DailyPlay? Play(string fields) => fields.Length == 0 ? null
+            : DailyPlay.Parse(date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + "," + fields);
+        EarlierVersionLocal(1, 0, 3, 20);
+        var document = Pulled(new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
+        if (Play(cloud) is { } there) document.DailySolves.Add(there);
+        if (Play(local) is { } here) DailyPlays.Put(here);
+
+        var result = new MergeProgress(document).MergedResult;
+        Assert.Equal(writesBack ? MergedStatus.WithConflict : MergedStatus.WithoutConflict, result.CurrentMergeStatus);
+        _ = new SaveProgress(result);
+        Assert.Equal(Play(merged), DailyPlays.Of(date));
+    }
+
+    [Fact]
+    public void A_date_solved_on_the_other_computer_pays_no_more_here_and_both_computers_solves_make_the_streak()
+    {
+        var today = DateOnly.FromDateTime(data.Clock.Now);
+        EarlierVersionLocal(1, 0, 3, 20);
+        DailyPlays.Put(new DailyPlay(today.AddDays(-1), true, true, 80, 0));
+        var document = Pulled(new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
+        document.DailySolves = [new DailyPlay(today.AddDays(-2), true, true, 70, 1), new DailyPlay(today, true, true, 50, 0)];
+        var balance = CurrencyController.GetBalance();
+
+        _ = new SaveProgress(new MergeProgress(document).MergedResult);
+        Assert.Equal(balance, CurrencyController.GetBalance());
+        Assert.Equal(3, DailyPlays.Streak(today));
+        var again = DailyPlays.RecordSolve(today, 40, today);
+        Assert.False(again.FirstSolve);
+        Assert.Equal(50, again.Play.Seconds);
+    }
 }

@@ -216,6 +216,46 @@ public sealed class MergeThroughSignInTests : IDisposable
         Assert.Equal(coinsOnA, CurrencyController.GetBalance());
     }
 
+    /// <summary>Plays today's daily puzzle from where the game is, solves it and goes home; what its win dialog said it paid.</summary>
+    static string SolveTodaysDaily(GameHost game)
+    {
+        DailyInPlay.date = Game.Daily.DailyDate.Today;
+        game.Goto(Game.Flow.SceneIndex.Play);
+        game.Frame();
+        game.SolveByTracing();
+        Assert.True(game.WaitUntil(() => Game.Dialogs.DialogController.instance?.current is Game.Dialogs.DailyWinDialog, 5f), "No daily win came up.");
+        game.Wait(6f);
+        var paid = ((Game.Dialogs.DailyWinDialog)Game.Dialogs.DialogController.instance!.current!).rewardText.Value;
+        game.Tap(Game.Dialogs.DailyWinContent.HomeButtonName);
+        game.WaitForScene(Game.Flow.SceneIndex.Home);
+        return paid;
+    }
+
+    [Fact]
+    public void Todays_daily_puzzle_solved_on_one_computer_is_solved_on_the_other_and_paid_there_no_more()
+    {
+        int coinsOnA;
+        using (var a = LaunchSignedIn(computers.SavedGames, "Anna", computers.A))
+        {
+            Assert.Equal("+" + Game.Daily.DailyPrize.Coins(1), SolveTodaysDaily(a));
+            // Going home from its win saves it, after the sign-in's own save.
+            Assert.True(a.WaitUntil(() => a.Log.Lines.Count(l => l.Contains("[GooglePlaySaveGame : ] commit status Success", StringComparison.Ordinal)) == 2, 1f));
+            coinsOnA = CurrencyController.GetBalance();
+        }
+        Assert.Equal(10 + Game.Daily.DailyPrize.Coins(1), coinsOnA);
+
+        using var b = Launch(computers.SavedGames, computers.B, prepare: () => RememberProfile("Anna"));
+        Assert.True(b.WaitUntil(() => b.Logged("----------Merge result"), 2f));
+        b.Wait(1f);
+        var today = Game.Daily.DailyDate.Today;
+        Assert.True(DailyPlays.Of(today) is { Solved: true, OnItsDay: true });
+        Assert.Equal(1, DailyPlays.Streak(today));
+        Assert.Equal(coinsOnA, CurrencyController.GetBalance());
+
+        Assert.Equal(Game.Dialogs.DailyWinDialog.SolvedBeforeText, SolveTodaysDaily(b));
+        Assert.Equal(coinsOnA, CurrencyController.GetBalance());
+    }
+
     [Theory]
     [InlineData(Game.Flow.SceneIndex.World)]
     [InlineData(Game.Flow.SceneIndex.LevelSelection)]

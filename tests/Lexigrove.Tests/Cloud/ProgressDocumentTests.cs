@@ -32,19 +32,19 @@ public sealed class ProgressDocumentTests : IDisposable
         var ledger = ",\n\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[\n\t\t{\n\t\t\t\"CoinLedger_Computer\":\"" + CoinBook.ThisComputer
             + "\",\n\t\t\t\"CoinLedger_Earned\":15,\n\t\t\t\"CoinLedger_Spent\":0\n\t\t}\n\t]";
         var bytes = CommitProgress.Commit(Encoding.UTF8);
-        Assert.Equal(Encoding.UTF8.GetBytes(expected + ledger + NoStarsOrChests + "\n}"), bytes);
+        Assert.Equal(Encoding.UTF8.GetBytes(expected + ledger + NoStarsChestsOrDailySolves + "\n}"), bytes);
         Assert.Equal(13, expected.Split('\n').Length);
         Assert.True(data.Log.Contains("Level Progress Details----->----------Internal status-------------\nLast_Played_World = \t\t0"));
         Assert.True(data.Log.Contains("Level Progress Json --->{\n\t\"LastPlayed_World\":0,"));
     }
 
-    const string NoStarsOrChests = ",\n\t\"Level_Stars\":[],\n\t\"Chests_Opened\":[]";
+    const string NoStarsChestsOrDailySolves = ",\n\t\"Level_Stars\":[],\n\t\"Chests_Opened\":[],\n\t\"Daily_Solves\":[]";
 
     [Fact]
     public void A_fresh_install_gives_position_zero_ten_coins_and_an_empty_word_array()
     {
         Assert.Equal("{\n\t\"LastPlayed_World\":0,\n\t\"LastPlayed_SubWorld\":0,\n\t\"LastPlayed_Level\":0,\n\t\"Coins\":10,\n\t\"LastPlayed_ExtraWords\":[],\n"
-            + "\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[]" + NoStarsOrChests + "\n}",
+            + "\t\"CoinLedger_Start\":10,\n\t\"CoinLedger_Computers\":[]" + NoStarsChestsOrDailySolves + "\n}",
             new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails);
         Assert.Equal("", new LevelProgressJson(null).ToString());
     }
@@ -201,7 +201,8 @@ public sealed class ProgressDocumentTests : IDisposable
             + "\t\t{\n\t\t\t\"Stars_World\":1,\n\t\t\t\"Stars_SubWorld\":0,\n\t\t\t\"Stars_Levels\":\"1\"\n\t\t}\n\t]"
             + ",\n\t\"Chests_Opened\":[\n"
             + "\t\t{\n\t\t\t\"Chest_World\":0,\n\t\t\t\"Chest_SubWorld\":0\n\t\t},\n"
-            + "\t\t{\n\t\t\t\"Chest_World\":0,\n\t\t\t\"Chest_SubWorld\":4\n\t\t}\n\t]\n}", text, StringComparison.Ordinal);
+            + "\t\t{\n\t\t\t\"Chest_World\":0,\n\t\t\t\"Chest_SubWorld\":4\n\t\t}\n\t]"
+            + ",\n\t\"Daily_Solves\":[]\n}", text, StringComparison.Ordinal);
         var pulled = new PullProgress(text).PulledCloudLevelProgress!;
         Assert.Equal(local.Stars, pulled.Stars);
         Assert.Equal([new SubWorldPosition(0, 0), new SubWorldPosition(0, 4)], pulled.OpenedChests);
@@ -230,5 +231,33 @@ public sealed class ProgressDocumentTests : IDisposable
         var pulled = new PullProgress("{\"LastPlayed_World\":1,\"LastPlayed_SubWorld\":0,\"LastPlayed_Level\":2" + members + "}").PulledCloudLevelProgress!;
         Assert.Equal(stars, pulled.Stars.Select(p => p.World + "," + p.SubWorld + "," + p.Level));
         Assert.Equal(chests, pulled.OpenedChests.Select(c => c.World + "," + c.SubWorld));
+    }
+
+    [Fact]
+    public void The_daily_puzzles_solved_go_a_line_each_after_the_chests_and_read_back_as_they_were()
+    {
+        var today = DateOnly.FromDateTime(data.Clock.Now);
+        DailyPlays.Put(new DailyPlay(today.AddDays(-2), true, true, 95.4, 2));
+        DailyPlays.Put(new DailyPlay(today.AddDays(-1), false, false, 30, 1));
+        DailyPlays.Put(new DailyPlay(today, true, false, 61, 0));
+        var text = new LevelProgressJson(new InternalLevelProgress()).LevelProgressDetails;
+
+        // A date begun and not solved stays on this computer.
+        string Line(DailyPlay play) => "\t\t\"" + play.ToText() + "\"";
+        Assert.EndsWith("\t\"Chests_Opened\":[],\n\t\"Daily_Solves\":[\n" + Line(DailyPlays.Of(today.AddDays(-2))) + ",\n" + Line(DailyPlays.Of(today)) + "\n\t]\n}",
+            text, StringComparison.Ordinal);
+        Assert.Equal([DailyPlays.Of(today.AddDays(-2)), DailyPlays.Of(today)], new PullProgress(text).PulledCloudLevelProgress!.DailySolves);
+    }
+
+    [Fact]
+    public void Daily_lines_read_only_as_solves_no_later_than_tomorrow()
+    {
+        var today = DateOnly.FromDateTime(data.Clock.Now);
+        string Day(int offset) => today.AddDays(offset).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        var members = "\"Daily_Solves\":[\"" + Day(-400) + ",1,1,80,0\",\"" + Day(1) + ",1,1,50,1\",\"" + Day(2) + ",1,1,40,0\","
+            + "\"" + Day(-1) + ",0,0,300,2\",\"" + Day(-3) + ",1,1,-5,0\",\"yesterday\",7,{}]";
+        var pulled = new PullProgress("{" + members + "}").PulledCloudLevelProgress!;
+        Assert.Equal([Day(-400) + ",1,1,80,0", Day(1) + ",1,1,50,1"], pulled.DailySolves.Select(p => p.ToText()));
+        Assert.Empty(new PullProgress("{\"Daily_Solves\":\"" + Day(0) + ",1,1,5,0\"}").PulledCloudLevelProgress!.DailySolves);
     }
 }

@@ -52,7 +52,7 @@ public static class LexigroveGame
     static void InstallAds(GameSettings settings) =>
         AdNetworks.Install(settings.Ads, () => GameClock.Current.RealtimeSinceStartup, HouseAdCard.OnScreen);
 
-    /// <summary>Puts the game on an engine: its five scenes, and the player's data saved at the end of every frame.</summary>
+    /// <summary>Puts the game on an engine: its scenes, and the player's data saved at the end of every frame.</summary>
     public static void Attach(Engine engine)
     {
         RegisterScenes(engine);
@@ -73,5 +73,6 @@ public static class LexigroveGame
         engine.Scenes.Register(SceneIndex.World, WorldScene.Build);
         engine.Scenes.Register(SceneIndex.LevelSelection, LevelSelectionScene.Build);
         engine.Scenes.Register(SceneIndex.Play, PlayScene.Build);
+        engine.Scenes.Register(SceneIndex.Calendar, CalendarScene.Build);
     }
 }

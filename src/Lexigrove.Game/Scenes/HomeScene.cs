@@ -49,6 +49,7 @@ public static class HomeScene
 
         var cards = HomeLayout.CardRow(canvas);
         ContinueCard.Build(cards);
+        DailyCard.Build(cards);
 
         // A fresh friendly line on every visit.
         var message = UiLabel.Paragraph(canvas, MessageName, "", TextStyle.Body, Palette.MenuInk, HomeLayout.MessageBox).At(HomeLayout.MessagePosition);

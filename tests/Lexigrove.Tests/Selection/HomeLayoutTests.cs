@@ -47,9 +47,13 @@ public class HomeLayoutTests
 
         var title = OnScreen(game, "Tagline");
         var card = OnScreen(game, ContinueCard.CardName);
+        var daily = OnScreen(game, DailyCard.CardName);
         var play = OnScreen(game, HomeScene.PlayButtonName);
-        Assert.Equal(width / 2f, card.X + card.Width / 2f, 2f);
-        Assert.True(card.Y > title.YMax && card.YMax < play.Y, $"The card ({card.Y:0}..{card.YMax:0}) leaves the band between the name ({title.YMax:0}) and Play ({play.Y:0}).");
+        // The row of the two cards, the level reached first, stands around the middle.
+        Assert.Equal(width / 2f, (card.X + daily.XMax) / 2f, 2f);
+        Assert.True(card.XMax < daily.X && card.X >= 0 && daily.XMax <= width, $"The cards ({card.X:0}..{card.XMax:0}, {daily.X:0}..{daily.XMax:0}) overlap or leave the window.");
+        foreach (var each in new[] { card, daily })
+            Assert.True(each.Y > title.YMax && each.YMax < play.Y, $"A card ({each.Y:0}..{each.YMax:0}) leaves the band between the name ({title.YMax:0}) and Play ({play.Y:0}).");
         // Room for a second card of the row beside it, inside the window.
         Assert.True(2 * card.Width + HomeLayout.CardGap * unit <= width, "Two cards of the row would not fit the window.");
     }

@@ -28,7 +28,8 @@ public class SoakTests(ITestOutputHelper output)
         output.WriteLine(figures);
         Console.WriteLine(figures);
         Assert.Equal(actions, soak.Actions);
-        Assert.Equal(5, soak.ScenesVisited.Count);
+        // Every scene: the splash, home, the world map, a level list, play and the daily calendar.
+        Assert.Equal(6, soak.ScenesVisited.Count);
     }
 
     static int Setting(string name, int fallback) =>

@@ -1,0 +1,129 @@
+using Lexigrove.Game.Daily;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
+using Lexigrove.Game.Progress;
+using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
+using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Timing;
+using Lexigrove.Platform.UI;
+using Lexigrove.Tests.Completion;
+
+namespace Lexigrove.Tests.Daily;
+
+/// <summary>Home's daily card and the calendar of this month's daily puzzles.</summary>
+public sealed class DailyHomeAndCalendarTests
+{
+    /// <summary>Home for a player who has won a level, on <paramref name="daysOn"/> days after the host's first date.</summary>
+    static GameHost Home(int daysOn = 0, Action? seed = null, int scene = SceneIndex.Home) =>
+        GameHost.Start(scene, prepare: () =>
+        {
+            ((ManualClock)GameClock.Current).MoveWallClock(TimeSpan.FromDays(daysOn));
+            Playing.Unlock(new(0, 0, 3));
+            seed?.Invoke();
+        });
+
+    static string Line(GameHost game, string name) => game.FindObject(name).GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void The_card_waits_for_the_first_win()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        game.Frame();
+        Assert.NotNull(game.Engine.Find(ContinueCard.CardName));
+        Assert.Null(game.Engine.Find(DailyCard.CardName));
+    }
+
+    [Fact]
+    public void The_card_plays_todays_puzzle_and_comes_back_solved_with_a_streak_then_opens_the_calendar()
+    {
+        using var game = Home(seed: () => DailyPlays.Put(new DailyPlay(DailyDate.Today.AddDays(-1), true, true, 70, 0)));
+        game.Frame();
+        var today = DailyDate.Today;
+        Assert.Equal(DailyDate.Title(today).ToUpperInvariant(), Line(game, DailyCard.DateLineName));
+        Assert.Equal(DailyCardView.ToPlayText, Line(game, DailyCard.StateLineName));
+        Assert.Equal("Streak: 1 day", Line(game, DailyCard.StreakLineName));
+
+        game.Tap(DailyCard.CardName);
+        game.WaitForScene(SceneIndex.Play);
+        Assert.Equal(DailyLevels.For(today)!.answers, game.Find<MainController>().gameLevel!.answers);
+        game.Wait(3f);
+        game.SolveByTracing();
+        Assert.True(game.WaitUntil(() => game.Engine.Find(Lexigrove.Game.Dialogs.DailyWinContent.HomeButtonName) != null, 5f));
+        game.Wait(1f);
+        game.Tap(Lexigrove.Game.Dialogs.DailyWinContent.HomeButtonName);
+        game.WaitForScene(SceneIndex.Home);
+
+        Assert.Equal("Solved in " + DailyDate.Duration(DailyPlays.Of(today).Seconds), Line(game, DailyCard.StateLineName));
+        Assert.Equal("Streak: 2 days", Line(game, DailyCard.StreakLineName));
+        game.Tap(DailyCard.CardName);
+        game.WaitForScene(SceneIndex.Calendar);
+    }
+
+    public static TheoryData<string, string> GridStarts => new()
+    {
+        // a date, the Monday the month's grid starts on
+        { "2026-06-10", "2026-06-01" },
+        { "2027-01-03", "2026-12-28" },
+        { "2027-02-28", "2027-02-01" },
+        { "2027-03-31", "2027-03-01" },
+        { "2027-08-01", "2027-07-26" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GridStarts))]
+    public void The_grid_starts_on_the_monday_of_the_months_first_week(string date, string start) =>
+        Assert.Equal(DateOnly.Parse(start, System.Globalization.CultureInfo.InvariantCulture),
+            DailyCalendar.GridStart(DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture)));
+
+    [Fact]
+    public void The_calendar_ticks_solved_days_rings_today_opens_past_days_and_locks_the_days_to_come()
+    {
+        // The host's first date is Monday 1 June 2026; nine days on is Wednesday the 10th.
+        using var game = Home(daysOn: 9, scene: SceneIndex.Calendar, seed: () =>
+        {
+            var today = DailyDate.Today;
+            DailyPlays.Put(new DailyPlay(today.AddDays(-1), true, true, 70, 0));
+            DailyPlays.Put(new DailyPlay(today.AddDays(-2), true, true, 70, 0));
+            DailyPlays.Put(new DailyPlay(today.AddDays(-5), true, false, 70, 0));
+        });
+        game.Frame();
+        var calendar = game.Find<DailyCalendar>();
+        Assert.Equal("June 2026", Line(game, CalendarScene.MonthName));
+        Assert.Equal("Streak: 2 days  \u00B7  Longest: 2 days", Line(game, CalendarScene.StreakName));
+        Assert.Equal(30, calendar.days.Count(d => d != null));
+        Assert.Equal(new DateOnly(2026, 6, 1), calendar.days[0]);
+
+        GameObject Day(int day) => game.FindObject(CalendarScene.DayName(day));
+        bool Shows(int day, string part) => Day(day).Transform.Find(part)!.GameObject.ActiveSelf;
+        foreach (var (day, ticked, locked) in new[] { (5, true, false), (8, true, false), (9, true, false), (7, false, false), (10, false, false), (11, false, true), (30, false, true) })
+        {
+            Assert.Equal(ticked, Shows(day, CalendarScene.TickName));
+            Assert.Equal(locked, Shows(day, LockMark.ObjectName));
+            Assert.Equal(day == 10, Shows(day, CalendarScene.TodayRingName));
+        }
+
+        game.Tap(Day(11));
+        game.Wait(1f);
+        Assert.Equal(SceneIndex.Calendar, game.ActiveScene);
+        game.Tap(Day(7));
+        game.WaitForScene(SceneIndex.Play);
+        Assert.Equal(new DateOnly(2026, 6, 7), game.Find<DailyRound>().date);
+        Assert.Equal(DailyLevels.For(new DateOnly(2026, 6, 7))!.answers, game.Find<MainController>().gameLevel!.answers);
+        game.Host.PressKey(Lexigrove.Platform.Input.Key.Escape);
+        game.Wait(1f);
+        game.Tap(Lexigrove.Game.Dialogs.PauseContent.MenuButtonName);
+        game.WaitForScene(SceneIndex.Home);
+        Assert.Null(DailyInPlay.date);
+    }
+
+    [Fact]
+    public void The_calendars_back_button_goes_home()
+    {
+        using var game = Home(scene: SceneIndex.Calendar);
+        game.Frame();
+        game.Tap(CalendarScene.BackButtonName);
+        game.WaitForScene(SceneIndex.Home);
+    }
+}

@@ -25,18 +25,9 @@ public static class PrivacyPolicyContent
         DialogFrame.Build<Dialog>("PrivacyPolicyDialog", (dialog, rows) =>
         {
             dialog.title = DialogFrame.Title(rows, "Privacy policy");
-            var view = UiShape.Box(ViewName, rows, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, ViewHeight), ImageShape.Rectangle, Palette.Clear);
-            view.GetComponent<Image>()!.RaycastTarget = true;
-            view.AddComponent<RectMask>();
-            var text = UiStack.Column(view.Transform, TextName, DialogFrame.INNER_WIDTH, Spacing.Small);
-            text.RectTransform.SetAnchors(new Vector2(0.5f, 1f));
-            text.RectTransform.Pivot = new Vector2(0.5f, 1f);
-            foreach (var part in Parts(PackagedRecords.LoadText(PolicyPath) ?? Unreadable)) Part(text.Transform, part);
-            view.AddComponent<ScrollRect>(s =>
-            {
-                s.Content = text.RectTransform;
-                s.Horizontal = false;
-            });
+            var text = UiScroll.Column(rows, ViewName, TextName, DialogFrame.INNER_WIDTH, Spacing.Small);
+            foreach (var part in Parts(PackagedRecords.LoadText(PolicyPath) ?? Unreadable)) Part(text, part);
+            UiScroll.Fit(text, ViewHeight);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
 

@@ -11,9 +11,23 @@ public static class SettingRow
     /// <summary>What is left of the dialog's width beside a switch.</summary>
     public const float SIDE_WIDTH = DialogFrame.INNER_WIDTH - ButtonSize.Round - Spacing.Large;
 
-    /// <summary>A switch with a caption beside it.</summary>
-    public static T Switch<T>(Transform rows, string name, string caption, Action<Transform> drawIcon) where T : TButton, new() =>
-        Start<T>(rows, name, caption, drawIcon).Toggle;
+    public const string StateSuffix = "State";
+    public const string OnText = "On";
+    public const string OffText = "Off";
+
+    /// <summary>A switch with its caption beside it and, under the caption, whether it is on, in words.</summary>
+    public static T Switch<T>(Transform rows, string name, string caption, Action<Transform> drawIcon) where T : TButton, new()
+    {
+        var (toggle, side) = Start<T>(rows, name, caption, drawIcon);
+        var state = UiLabel.Line(side, name + StateSuffix, "", TextStyle.Caption, Palette.SoftInk, SIDE_WIDTH);
+        state.Alignment = TextAnchor.MiddleLeft;
+        side.GameObject.AddComponent<StateShown>(f =>
+        {
+            f.toggle = toggle;
+            f.state = state;
+        });
+        return toggle;
+    }
 
     /// <summary>
     /// A switch of a stored setting, by its key (<paramref name="storedOn"/> false: on shows the key off), which reads
@@ -56,6 +70,20 @@ public static class SettingRow
         var label = UiLabel.Line(side.Transform, name + "Caption", caption, TextStyle.Heading, Palette.Ink, SIDE_WIDTH);
         label.Alignment = TextAnchor.MiddleLeft;
         return (toggle, side.Transform);
+    }
+
+    /// <summary>Says in words what the switch shows, however it changed (a tap, or full screen by its keys).</summary>
+    sealed class StateShown : Component
+    {
+        public TButton? toggle;
+        public Text? state;
+
+        protected override void LateUpdate()
+        {
+            if (toggle == null || state == null) return;
+            var words = toggle.IsOn ? OnText : OffText;
+            if (state.Value != words) state.Value = words;
+        }
     }
 
     /// <summary>Keeps a switch and a slider on the stored setting, whichever of them the player moved.</summary>

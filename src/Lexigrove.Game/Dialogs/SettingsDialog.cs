@@ -12,6 +12,13 @@ public class SettingsDialog : Dialog
     public const string ResetAnswer = "Reset";
     public const string KeepAnswer = "Keep playing";
 
+    /// <summary>The four pages of how to play, over the settings, which come back when they close.</summary>
+    public void OnHowToPlayClick()
+    {
+        PlayButton();
+        DialogController.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.STACK);
+    }
+
     public void OnResetClick()
     {
         PlayButton();

@@ -122,6 +122,9 @@ public static class WorldScene
         var item = PlayUi.Rect(ItemNamePrefix + subWorld, holder, new Vector2(0.5f, 0.5f), new Vector2(0, top - subWorld * (ItemSize.Y + ItemGap)), ItemSize);
         UiShape.Paint(item, ImageShape.Rounded, Palette.White.WithAlpha(0.92f), 36, catchesPointer: true);
         var button = UiButton.Tile(item);
+        // A locked tile keeps its white: the faded disc, the soft ink and the padlock say it is locked, and the dimmed
+        // look of a disabled button would leave its writing unreadable on the card.
+        button.DisabledTint = Palette.White;
 
         var numberBack = UiShape.Paint(PlayUi.Rect("Number Back", item.Transform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90)),
             ImageShape.Circle, theme.Accent);

@@ -23,8 +23,12 @@ public static class UiSlider
         UiShape.Paint(go, ImageShape.Rectangle, Palette.Clear, catchesPointer: true);
         var track = UiShape.Box("Track", go.Transform, Vector2.Zero, new Vector2(width, TrackHeight), ImageShape.Rounded, Palette.Track, TrackHeight / 2f);
         var fill = UiShape.Box("Fill", track.Transform, Vector2.Zero, Vector2.Zero, ImageShape.Rounded, Palette.Sky, TrackHeight / 2f);
-        // The knob rides on a holder spanning the track, so it sits on the value at any width.
-        var knob = UiShape.Box(KnobName, track.Transform, Vector2.Zero, new Vector2(KnobDiameter), ImageShape.Circle, Palette.White);
+        // The knob rides on a holder inset from the track's ends by half the knob and its rim, so it sits on the value
+        // at any width and never reaches past the track, at 0 or at full.
+        var holder = GameObject.CreateUI("KnobTravel", track.Transform);
+        holder.RectTransform.Stretch();
+        holder.RectTransform.SizeDelta = new Vector2(-(KnobDiameter + UiButton.Edge), 0);
+        var knob = UiShape.Box(KnobName, holder.Transform, Vector2.Zero, new Vector2(KnobDiameter), ImageShape.Circle, Palette.White);
         var rim = knob.GetComponent<Image>()!;
         rim.OutlineWidth = UiButton.Edge / 2f;
         rim.OutlineColor = Palette.MistEdge;

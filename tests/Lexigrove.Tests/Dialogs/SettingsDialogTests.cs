@@ -39,6 +39,7 @@ public class SettingsDialogTests
     {
         using var game = OpenSettings();
         var settings = DialogController.instance!.current;
+        ScrollToLastRows(game);
         game.Tap(SettingsContent.PrivacyPolicyButtonName);
         game.Wait(0.5f);
         Assert.True(DialogController.instance.IsDialogShowing(DialogType.PrivacyPolicy));
@@ -128,16 +129,88 @@ public class SettingsDialogTests
         using var game = OpenSettings();
         var mode = (WindowlessDisplayMode)game.Engine.Services.DisplayMode;
         var toggle = game.FindObject(SettingsContent.FullScreenToggleName).GetComponent<Game.Buttons.TButton>()!;
-        Assert.False(toggle.IsOn);
+        var state = game.FindObject(SettingsContent.FullScreenToggleName + SettingRow.StateSuffix).GetComponent<Text>()!;
+        Assert.Equal((false, SettingRow.OffText), (toggle.IsOn, state.Value));
 
         game.Tap(SettingsContent.FullScreenToggleName);
+        game.Frame();
         Assert.True(mode.FullScreen);
-        Assert.True(toggle.IsOn);
+        Assert.Equal((true, SettingRow.OnText), (toggle.IsOn, state.Value));
 
         mode.SetFullScreen(false); // as F11 would
         game.Frame();
-        Assert.False(toggle.IsOn);
+        Assert.Equal((false, SettingRow.OffText), (toggle.IsOn, state.Value));
         Assert.Equal(2, mode.Requests);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void The_settings_stay_inside_the_window_their_last_rows_scroll_into_reach_and_how_to_play_comes_back_to_them(int width, int height)
+    {
+        using var game = OpenSettings();
+        game.Host.Resize(width, height);
+        game.Frames(3);
+        var panel = ScreenRect(game, game.FindObject(DialogFrame.PanelName));
+        Assert.True(panel.Left >= 0 && panel.Top >= 0 && panel.Right <= width && panel.Bottom <= height, $"the panel {panel} leaves the {width}x{height} window");
+
+        ScrollToLastRows(game);
+        var shown = ScreenRect(game, game.FindObject(SettingsContent.ListName));
+        foreach (var last in new[] { SettingsContent.HowToPlayButtonName, SettingsContent.ResetButtonName })
+        {
+            var button = ScreenRect(game, game.FindObject(last));
+            Assert.True(button.Top >= shown.Top - 0.5f && button.Bottom <= shown.Bottom + 0.5f, $"{last} {button} is not inside the rows' view {shown}");
+        }
+
+        var settings = DialogController.instance!.current;
+        game.Tap(SettingsContent.HowToPlayButtonName);
+        game.Wait(0.5f);
+        Assert.True(DialogController.instance.IsDialogShowing(DialogType.HowtoPlay));
+        for (var page = 1; page < 4; page++)
+        {
+            game.Tap(Game.FirstRun.TutorialPages.NextButtonName);
+            game.Wait(0.5f);
+        }
+        game.Tap(Game.FirstRun.TutorialPages.DoneButtonName);
+        game.Wait(1f);
+        Assert.Same(settings, DialogController.instance.current);
+    }
+
+    [Fact]
+    public void A_level_s_knob_stays_on_its_track_at_nothing_and_at_full()
+    {
+        using var game = OpenSettings();
+        var slider = game.FindObject(SettingsContent.MusicVolumeName).GetComponent<Slider>()!;
+        var track = ScreenRect(game, slider.Transform.Find("Track")!.GameObject);
+        foreach (var level in new[] { 0f, 1f })
+        {
+            Music.SetVolume(level);
+            game.Frame();
+            Assert.Equal(level, slider.Value);
+            var knob = ScreenRect(game, slider.Handle!.GameObject);
+            Assert.True(knob.Left >= track.Left - 0.5f && knob.Right <= track.Right + 0.5f, $"at {level} the knob {knob} leaves its track {track}");
+        }
+    }
+
+    /// <summary>Turns the wheel over the rows until their end shows, as a player reaching the last rows does.</summary>
+    static void ScrollToLastRows(GameHost game)
+    {
+        game.Host.Input.MovePointer(game.Host.ScreenPointOf(game.FindObject(SettingsContent.ListName)));
+        for (var i = 0; i < 20; i++)
+        {
+            game.Host.Input.Scroll(-1f);
+            game.Frame();
+        }
+        game.Wait(0.5f);
+    }
+
+    /// <summary>Where an object is drawn in the window, in pixels from its top left.</summary>
+    static (float Left, float Top, float Right, float Bottom) ScreenRect(GameHost game, GameObject go)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        go.RectTransform.GetWorldCorners(corners);
+        var points = corners.ToArray().Select(c => game.Engine.MainCamera!.WorldToScreenPoint(c)).ToArray();
+        return (points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
     }
 
     [Fact]
@@ -168,6 +241,7 @@ public class SettingsDialogTests
         });
         Assert.Equal(4, Prefs.unlockedLevel); // cached from here on
 
+        ScrollToLastRows(game);
         game.Tap(SettingsContent.ResetButtonName);
         game.Wait(0.5f);
         var question = game.Find<YesNoDialog>();

@@ -50,15 +50,18 @@ public class WorldSceneTests
     {
         // A new player: every sub-world past the first is locked, on every world's card.
         using var game = SelectionHost.Open(SceneIndex.World, 0, 0, 0);
+        game.Frame();
+        // As drawn: each colour under its tint (a disabled button's dimming), laid over what is beneath it.
+        static Color Drawn(Graphic g) => g.Color.Times(g.Tint);
         var shortfalls = new List<string>();
         foreach (var item in game.FindAll<WorldItem>().Where(i => i.world > 0 || i.subWorld > 0))
         {
-            var card = item.Transform.Parent!.Parent!.Find("Card")!.GameObject.GetComponent<Image>()!.Color;
-            var back = Contrast.Over(item.GetComponent<Image>()!.Color, card);
-            var disc = Contrast.Over(item.itemNumberBack.Color, back);
+            var card = Drawn(item.Transform.Parent!.Parent!.Find("Card")!.GameObject.GetComponent<Image>()!);
+            var back = Contrast.Over(Drawn(item.GetComponent<Image>()!), card);
+            var disc = Contrast.Over(Drawn(item.itemNumberBack), back);
             foreach (var (what, text, under) in new[] { ("name", item.itemName, back), ("number", item.itemNumber, disc), ("progress", item.processText, back) })
             {
-                var ratio = Contrast.Ratio(Contrast.Over(text.Color, under), under);
+                var ratio = Contrast.Ratio(Contrast.Over(Drawn(text), under), under);
                 if (ratio < 4.5f) shortfalls.Add($"world {item.world + 1} sub-world {item.subWorld + 1}: {what} {ratio:0.00}:1");
             }
         }

@@ -268,10 +268,16 @@ public sealed class MergeThroughSignInTests : IDisposable
         var before = game.Find<Game.Flow.BaseController>();
         GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus = SignInSignOutStatus.SigninSuccessful;
 
-        // The same position leaves the screen as it is; a further one builds it again.
+        // The same position leaves the screen as it is; a star from the other computer, or a further position, builds it again.
         GooglePlayGameHelper.GooglePlayLoadGameOnDataFetchedFromGoogleCloud("{\"LastPlayed_World\":0,\"LastPlayed_SubWorld\":1,\"LastPlayed_Level\":4}");
         game.Frames(3);
         Assert.Same(before, game.Find<Game.Flow.BaseController>());
+        GooglePlayGameHelper.GooglePlayLoadGameOnDataFetchedFromGoogleCloud("{\"LastPlayed_World\":0,\"LastPlayed_SubWorld\":1,\"LastPlayed_Level\":4,"
+            + "\"Level_Stars\":[{\"Stars_World\":0,\"Stars_SubWorld\":1,\"Stars_Levels\":\"01\"}]}");
+        game.Frames(3);
+        Assert.NotSame(before, game.Find<Game.Flow.BaseController>());
+        if (scene == Game.Flow.SceneIndex.LevelSelection) Assert.True(game.FindAll<Game.Selection.LevelButton>()[1].starMark!.ActiveSelf);
+        before = game.Find<Game.Flow.BaseController>();
         GooglePlayGameHelper.GooglePlayLoadGameOnDataFetchedFromGoogleCloud("{\"LastPlayed_World\":0,\"LastPlayed_SubWorld\":1,\"LastPlayed_Level\":9}");
         game.Frames(3);
         Assert.NotSame(before, game.Find<Game.Flow.BaseController>());

@@ -10,7 +10,8 @@ namespace Lexigrove.Game.Dialogs;
 
 /// <summary>
 /// The player's rank: the title reached, the way to the next with a bar, the whole ladder with each step's growth, then
-/// the player's figures (one row each, the name on the left and the value on the right) and a close button.
+/// the player's figures (one row each, the name on the left and the value on the right) with the daily puzzle's streaks
+/// and best time among them, and a close button.
 /// </summary>
 public static class StatsContent
 {
@@ -24,6 +25,9 @@ public static class StatsContent
     public const string BonusWordsName = "BonusWords";
     public const string HintsUsedName = "HintsUsed";
     public const string PlayTimeName = "PlayTime";
+    public const string DailyStreakName = "DailyStreak";
+    public const string LongestStreakName = "LongestStreak";
+    public const string BestDailyTimeName = "BestDailyTime";
     const float ValueWidth = 160f;
     const float BarHeight = 18f;
     const float StepHeight = 34f;
@@ -53,6 +57,9 @@ public static class StatsContent
             dialog.bonusWords = Row(figures, BonusWordsName, "Bonus words found");
             dialog.hintsUsed = Row(figures, HintsUsedName, "Hints used");
             dialog.playTime = Row(figures, PlayTimeName, "Time played");
+            dialog.dailyStreak = Row(figures, DailyStreakName, "Daily streak");
+            dialog.longestStreak = Row(figures, LongestStreakName, "Longest streak");
+            dialog.bestDailyTime = Row(figures, BestDailyTimeName, "Best daily time");
             LeaderboardStandingView.BuildPair(rows, DialogFrame.INNER_WIDTH, rows: 2);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });

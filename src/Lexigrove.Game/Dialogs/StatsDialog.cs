@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lexigrove.Game.Daily;
 using Lexigrove.Game.Engagement;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Ui;
@@ -17,6 +18,9 @@ public sealed class StatsDialog : Dialog
     /// <summary>One step of the ladder on screen.</summary>
     public sealed record StepView(Image Plate, Text Title, Text Growth);
 
+    /// <summary>The best daily time before any daily puzzle is solved.</summary>
+    public const string NoTimeYet = "-";
+
     public Text rankTitle = null!;
     public Text rankNext = null!;
     public RectTransform rankBar = null!;
@@ -28,6 +32,9 @@ public sealed class StatsDialog : Dialog
     public Text bonusWords = null!;
     public Text hintsUsed = null!;
     public Text playTime = null!;
+    public Text dailyStreak = null!;
+    public Text longestStreak = null!;
+    public Text bestDailyTime = null!;
 
     protected override void Start()
     {
@@ -40,6 +47,9 @@ public sealed class StatsDialog : Dialog
         bonusWords.Value = Number(figures.BonusWords);
         hintsUsed.Value = Number(figures.HintsUsed);
         playTime.Value = PlayerFigures.Duration(figures.PlayTime);
+        dailyStreak.Value = DailyDate.Days(DailyPlays.Streak(DailyDate.Today));
+        longestStreak.Value = DailyDate.Days(DailyPlays.LongestStreak());
+        bestDailyTime.Value = DailyPlays.BestTimes(1) is [{ } best] ? DailyDate.Duration(best.Seconds) : NoTimeYet;
     }
 
     void ShowRank(PlayerRank rank)

@@ -127,3 +127,37 @@ public sealed class DailyHomeAndCalendarTests
         game.WaitForScene(SceneIndex.Home);
     }
 }
+
+public sealed class DailyRanksTests
+{
+    public static TheoryData<string, string, string, string> Figures => new()
+    {
+        // the days solved before today ("+" solved later, from the calendar) and their seconds; streak, longest, best time
+        { "", "0 days", "0 days", Lexigrove.Game.Dialogs.StatsDialog.NoTimeYet },
+        { "1:95 2:80 3:300 5:61 6:62 7:63", "3 days", "3 days", "1:01" },
+        { "0:45.9 1+:30", "1 day", "1 day", "0:30" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void Ranks_show_the_daily_streak_the_longest_and_the_best_time(string days, string streak, string longest, string best)
+    {
+        using var game = GameHost.Start(SceneIndex.Home, prepare: () =>
+        {
+            foreach (var day in days.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (back, seconds) = (day[..day.IndexOf(':', StringComparison.Ordinal)], day[(day.IndexOf(':', StringComparison.Ordinal) + 1)..]);
+                DailyPlays.Put(new DailyPlay(DailyDate.Today.AddDays(-int.Parse(back.TrimEnd('+'), System.Globalization.CultureInfo.InvariantCulture)),
+                    true, !back.EndsWith('+'), double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture), 0));
+            }
+        });
+        game.Frame();
+        Lexigrove.Game.Dialogs.DialogController.instance!.ShowDialog(Lexigrove.Game.Dialogs.DialogType.PlayerStats, Lexigrove.Game.Dialogs.DialogShow.REPLACE_CURRENT);
+        game.Wait(0.5f);
+
+        var stats = Assert.IsType<Lexigrove.Game.Dialogs.StatsDialog>(Lexigrove.Game.Dialogs.DialogController.instance.current);
+        Assert.Equal(streak, stats.dailyStreak.Value);
+        Assert.Equal(longest, stats.longestStreak.Value);
+        Assert.Equal(best, stats.bestDailyTime.Value);
+    }
+}

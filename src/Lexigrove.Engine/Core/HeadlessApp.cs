@@ -5,9 +5,12 @@ public sealed class HeadlessApp : IAppHost
 {
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>Off: no browser can be started, as on a computer without one.</summary>
+    public bool BrowserStarts { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url)) return false;
+        if (!UrlPolicy.IsWebAddress(url) || !BrowserStarts) return false;
         OpenedUrls.Add(url);
         return true;
     }

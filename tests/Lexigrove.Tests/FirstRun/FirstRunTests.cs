@@ -111,17 +111,21 @@ public sealed class FirstRunTests
         Assert.False(Showing(game, ConsentPanel.PanelName));
     }
 
-    [Fact]
-    public void With_a_policy_page_in_the_settings_the_browser_opens_it_and_the_player_is_told()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_a_policy_page_in_the_settings_a_browser_opens_it_and_the_player_is_told_or_without_one_the_game_shows_it(bool browserStarts)
     {
         const string page = "https://policy.lexigrove.example/privacy";
         using var game = GameHost.Start(firstRun: true, configure: s => s.Pages.PrivacyPolicyAddress = page);
+        var app = (HeadlessApp)game.Engine.Services.App;
+        app.BrowserStarts = browserStarts;
         game.PassSplash();
         game.Tap(ConsentPanel.PolicyButtonName);
         game.Frames(10);
-        Assert.Equal([page], ((HeadlessApp)game.Engine.Services.App).OpenedUrls);
-        Assert.Equal(PrivacyPolicyPage.OpenedInBrowser, Toast.instance!.message.Value);
-        Assert.Null(DialogController.instance!.current);
+        Assert.Equal(browserStarts ? [page] : [], app.OpenedUrls);
+        Assert.Equal(browserStarts, Toast.instance!.message.Value == PrivacyPolicyPage.OpenedInBrowser);
+        Assert.Equal(!browserStarts, DialogController.instance!.IsDialogShowing(DialogType.PrivacyPolicy));
     }
 
     [Fact]

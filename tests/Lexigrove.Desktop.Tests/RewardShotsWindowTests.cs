@@ -48,7 +48,7 @@ public sealed class RewardShotsWindowTests
         Assert.Equal(0, game.WaitForExit());
     }
 
-    static void Photograph(GameUnderTest game, XvfbScreen screen, string shownButton, string folder, string name)
+    internal static void Photograph(GameUnderTest game, XvfbScreen screen, string shownButton, string folder, string name)
     {
         var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == shownButton), shownButton);
         WaitUntilStill(game, map);

@@ -112,8 +112,7 @@ public sealed class LeaderboardStanding : Component
 
     void Show(string? place, IReadOnlyList<(long Rank, string Name, string Value)> top)
     {
-        var hidden = StoredSettings.IsOn(PrefKeys.LEADERBOARD_SHOW_NAME) ? "" : " (name hidden)";
-        standing.Value = place != null ? "You: " + place + hidden : Waiting() ? OnItsWayLine : NoneYetLine;
+        standing.Value = place != null ? "You: " + place : Waiting() ? OnItsWayLine : NoneYetLine;
         ShowTop(top, read: true);
     }
 

@@ -33,21 +33,29 @@ public static class LeaderboardOutbox
         return [.. entries.OfType<ShowName>(), .. entries.OfType<Daily>().OrderBy(d => d.Date), .. entries.OfType<Level>()];
     }
 
-    /// <summary>A daily result; a date already waiting keeps the result it has.</summary>
+    /// <summary>
+    /// A daily result; a date already waiting keeps the result it has. Results of dates two days and more before it
+    /// leave the line: no board takes them any more.
+    /// </summary>
     public static void AddDaily(DateOnly date, int seconds, int hints)
     {
         var entries = Read();
         if (entries.Exists(e => e is Daily d && d.Date == date)) return;
+        entries.RemoveAll(e => e is Daily d && d.Date < date.AddDays(-1));
         entries.Add(new Daily(date, Math.Max(0, seconds), Math.Max(0, hints)));
         Write(entries);
     }
 
-    /// <summary>A level solved at the UTC date given; a level already waiting in that week is not added again.</summary>
+    /// <summary>
+    /// A level solved at the UTC date given; a level already waiting in that week is not added again, and levels of
+    /// other weeks leave the line (the board counts a level in the week it arrives).
+    /// </summary>
     public static void AddLevel(DateOnly utcDate, int world, int subWorld, int level)
     {
         var entry = new Level(WeekOf(utcDate), world, subWorld, level);
         var entries = Read();
         if (entries.Contains(entry)) return;
+        entries.RemoveAll(e => e is Level l && l.Week != entry.Week);
         entries.Add(entry);
         Write(entries);
     }

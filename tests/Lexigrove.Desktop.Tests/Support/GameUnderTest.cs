@@ -47,8 +47,8 @@ public sealed class GameUnderTest : IDisposable
         new(screen, false, null, extraArgs, ads: true);
 
     /// <summary>A launch with settings of its own, as LEXIGROVE_* variables ("GameServices__SyncServerAddress").</summary>
-    public static GameUnderTest WithSettings(XvfbScreen screen, IReadOnlyDictionary<string, string> settings) =>
-        new(screen, false, null, [], settings: settings);
+    public static GameUnderTest WithSettings(XvfbScreen screen, IReadOnlyDictionary<string, string> settings, params string[] extraArgs) =>
+        new(screen, false, null, extraArgs, settings: settings);
 
     /// <summary>Another build of the program (a published one), started from a folder of its own like the others.</summary>
     public static GameUnderTest Published(XvfbScreen screen, string program, params string[] extraArgs) =>

@@ -62,7 +62,8 @@ public class LeaderboardSendingTests : IAsyncLifetime
         Assert.True((await mira.SubmitDailyAsync(today, new DailyResult(60, 0))).IsSuccess);
         using var game = await boards.LaunchSignedInAsync("Mira");
 
-        LeaderboardOutbox.AddDaily(today.AddDays(-5), 80, 0);
+        // Faster than anyone reads the letters: the board refuses it.
+        LeaderboardOutbox.AddDaily(today.AddDays(-1), SyncLimits.MinDailySeconds - 1, 0);
         LeaderboardOutbox.AddDaily(today, 80, 0);
         Assert.True(LocalSyncServer.Answered(game, () => LeaderboardOutbox.Pending().Count == 0));
         game.Wait(LeaderboardSender.LastRetrySeconds);
@@ -70,7 +71,7 @@ public class LeaderboardSendingTests : IAsyncLifetime
         Assert.Single(game.Log.Lines, l => l.Contains("the server refused", StringComparison.Ordinal));
         Assert.True(game.Logged("sent before: the first result stands, place 1"));
         Assert.Equal(new DailyPlace(1, "Mira", 60, 0), (await mira.DailyBoardAsync(today)).Value!.You);
-        Assert.Null((await mira.DailyBoardAsync(today.AddDays(-5))).Value!.You);
+        Assert.Null((await mira.DailyBoardAsync(today.AddDays(-1))).Value!.You);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class LeaderboardStandingTests : IAsyncLifetime
         LeaderboardOutbox.AddDaily(BoardGames.Today, 95, 1);
         var (daily, weekly) = OpenRanks(game);
 
-        Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value == "You: 2nd · 1:35 · 1 hint (name hidden)"), daily.standing.Value);
+        Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value == "You: 2nd · 1:35 · 1 hint"), daily.standing.Value);
         Assert.Equal([("1.  Tomas", "0:58"), ("", "")], Rows(daily));
         Assert.True(LocalSyncServer.Answered(game, () => weekly.standing.Value == LeaderboardStanding.NoneYetLine), weekly.standing.Value);
         Assert.Equal([("1.  Tomas", "2 levels"), ("", "")], Rows(weekly));

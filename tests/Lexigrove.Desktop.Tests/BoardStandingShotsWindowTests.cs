@@ -1,0 +1,77 @@
+using Lexigrove.Desktop.Tests.Support;
+using Lexigrove.Game.Cloud;
+using Lexigrove.Game.Dialogs;
+using Lexigrove.Platform.GameServices;
+using Lexigrove.Platform.GameServices.Sync;
+using Lexigrove.Sync.Contracts;
+using Lexigrove.Sync.Hosting;
+using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
+
+namespace Lexigrove.Desktop.Tests;
+
+/// <summary>The boards as a signed-in player sees them in the ranks dialog, photographed.</summary>
+public sealed class BoardStandingShotsWindowTests
+{
+    /// <summary>
+    /// Opt-in (LEXIGROVE_STANDING_SHOTS=folder): two players who show their names have solved today's puzzle and a few
+    /// levels; the player signs in, solves the first level and opens the ranks, in a portrait and a wide window.
+    /// </summary>
+    [ShotsTheory("LEXIGROVE_STANDING_SHOTS")]
+    [InlineData("720x1280")]
+    [InlineData("1280x720")]
+    public async Task The_ranks_with_the_boards_are_photographed_for_a_person_to_look_at(string window)
+    {
+        var shots = Environment.GetEnvironmentVariable("LEXIGROVE_STANDING_SHOTS")!;
+        Directory.CreateDirectory(shots);
+        var folder = Directory.CreateTempSubdirectory("lexigrove-standing-").FullName;
+        var server = SyncApp.Build(["--Urls=http://127.0.0.1:0", "--Sync:SqlitePath=" + Path.Combine(folder, "sync.db"), "--Logging:LogLevel:Default=Warning"]);
+        await server.StartAsync();
+        try
+        {
+            var address = new Uri(server.Urls.First() + "/");
+            var today = DateOnly.FromDateTime(DateTime.Now);
+            await PlayerAsync(address, "Tomas", today, 58, 0, levels: 5);
+            await PlayerAsync(address, "Ines", today, 72, 1, levels: 3);
+            using (var mira = await AccountAsync(address, "Mira")) { }
+
+            using var screen = new XvfbScreen(1440, 1440);
+            using var game = GameUnderTest.WithSettings(screen, new Dictionary<string, string> { ["GameServices__SyncServerAddress"] = address.AbsoluteUri, ["GameServices__SignInOnStart"] = "true" },
+                "--window", window);
+            SyncWindowTests.SignIn(game, screen, SignInContent.SignInButtonName);
+            var (answers, wheel) = FirstLook(0, 0, 0);
+            SolveLevelWindowTests.OpenFirstLevel(game);
+            DragAnswers(game, WaitForWheel(game, wheel.Length), answers, wheel);
+            game.WaitForLog("Boards: sent a level solved this week");
+            game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.LeaderboardButtonName), "the win dialog");
+            ClickAway(game, WinContent.LeaderboardButtonName);
+            // The boards are read as the dialog opens; a moment for the answers.
+            Thread.Sleep(1500);
+            RewardShotsWindowTests.Photograph(game, screen, StatsContent.CloseButtonName, shots, "ranks-boards-" + window + ".png");
+            game.CloseWindow();
+            Assert.Equal(0, game.WaitForExit());
+        }
+        finally
+        {
+            await server.StopAsync();
+            await server.DisposeAsync();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static async Task PlayerAsync(Uri address, string name, DateOnly today, int seconds, int hints, int levels)
+    {
+        using var player = await AccountAsync(address, name);
+        Assert.True((await player.SetBoardSettingsAsync(new BoardSettings(true))).IsSuccess);
+        Assert.True((await player.SubmitDailyAsync(today, new DailyResult(seconds, hints))).IsSuccess);
+        for (var level = 0; level < levels; level++) Assert.True((await player.SubmitLevelAsync(new LevelSolved(0, 0, level))).IsSuccess);
+    }
+
+    static async Task<SyncServerGameServices> AccountAsync(Uri address, string name)
+    {
+        var client = new SyncServerGameServices(address, new MemorySessionStore(), TimeSpan.FromSeconds(10));
+        client.Configure(new GameServicesConfiguration());
+        Assert.True((await client.AuthenticateAsync(new SignInCredentials(name, "lantern-seven", CreateAccount: true))).IsSuccess);
+        return client;
+    }
+}

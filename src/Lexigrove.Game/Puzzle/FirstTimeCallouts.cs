@@ -34,6 +34,8 @@ public sealed class FirstTimeCallouts : Component
     Coroutine? stuckTimer;
     bool resting;
     bool calloutWasUp;
+    /// <summary>The window is in the background: a callout now would be used up unseen.</summary>
+    bool away;
 
     protected override void Start()
     {
@@ -59,6 +61,13 @@ public sealed class FirstTimeCallouts : Component
         }
         if (ExtraWord.instance is { } bonus) bonus.onWordLanded -= BonusWordLanded;
         CurrencyController.onBalanceChanged -= BalanceChanged;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        away = paused;
+        // Time away is not time stuck.
+        if (!paused) WatchForStuck();
     }
 
     protected override void Update()
@@ -103,9 +112,9 @@ public sealed class FirstTimeCallouts : Component
         Delayed.After(this, GapSeconds, () => resting = false);
     }
 
-    /// <summary>Nothing covers the play screen, the level is still being played and the tracing hint has gone.</summary>
+    /// <summary>The player is here, nothing covers the play screen, the level is still being played and the tracing hint has gone.</summary>
     bool ScreenIsFree() =>
-        !LineDrawer.InputIsTaken() && MainController.instance is not { IsGameComplete: true } &&
+        !away && !LineDrawer.InputIsTaken() && MainController.instance is not { IsGameComplete: true } &&
         Engine.FindObjectOfType<TraceHint>() == null;
 
     void BonusWordLanded() => Want(PrefKeys.CALLOUT_BONUS_WORDS, BonusText, () => ExtraWord.instance?.RectTransform);
@@ -146,7 +155,7 @@ public sealed class FirstTimeCallouts : Component
         StopCoroutine(stuckTimer);
         stuckTimer = Delayed.After(this, StuckSeconds, () =>
         {
-            if (WordRegion.instance is { } board && board.lines.Exists(l => !l.isShown)) Want(PrefKeys.CALLOUT_HINT, StuckText, Hint);
+            if (!away && WordRegion.instance is { } board && board.lines.Exists(l => !l.isShown)) Want(PrefKeys.CALLOUT_HINT, StuckText, Hint);
         });
     }
 

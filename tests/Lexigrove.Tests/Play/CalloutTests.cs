@@ -134,4 +134,20 @@ public sealed class CalloutTests
         play.Host.Frame();
         Assert.False(Bubble(play).IsShowing);
     }
+
+    [Fact]
+    public void No_callout_is_used_up_while_the_window_is_in_the_background()
+    {
+        using var play = Open();
+        play.Game.LoseFocus();
+        play.Host.Wait(FirstTimeCallouts.StuckSeconds + 5f);
+        Assert.False(Prefs.CalloutShown(PrefKeys.CALLOUT_HINT));
+
+        // Back again, the stuck clock starts afresh.
+        play.Game.GainFocus();
+        play.Host.Wait(FirstTimeCallouts.StuckSeconds - 5f);
+        Assert.Null(Shown(play));
+        play.Host.Wait(6f);
+        Assert.StartsWith("Stuck?", Shown(play), StringComparison.Ordinal);
+    }
 }

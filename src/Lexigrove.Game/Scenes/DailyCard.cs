@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Game.Daily;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Scenes;
@@ -32,6 +33,8 @@ public static class DailyCard
             "", TextStyle.Heading, Palette.White);
         var streak = UiLabel.Fill(PlayUi.Rect(StreakLineName, card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(size.X - 32, 40)),
             "", TextStyle.Caption, Palette.White);
+        // The automation map reads the streak off the card.
+        streak.GameObject.AddComponent<AutomationTarget>(t => t.Id = StreakLineName);
         var view = card.AddComponent<DailyCardView>(v => (v.face, v.dateLine, v.stateLine, v.streakLine) = (face, date, state, streak));
         tile.AddListener(view.OnTap);
         UiButton.Icon(card.Transform, CalendarButtonName, CalendarButton, Palette.White, CalendarIcon, view.OpenCalendar)

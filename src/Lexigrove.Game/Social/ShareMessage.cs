@@ -9,6 +9,7 @@ namespace Lexigrove.Game.Social;
 public static class ShareMessage
 {
     public const string CopiedToast = "Copied! Paste it wherever you share.";
+    public const string CopiedLogLine = "Copied to share: ";
 
     /// <summary>The text to share, with the number of levels solved in play order.</summary>
     public static string Text()
@@ -22,10 +23,11 @@ public static class ShareMessage
     /// <summary>Puts the text on the desktop's clipboard and says so.</summary>
     public static void Copy(Engine engine) => Copy(engine, Text());
 
-    /// <summary>Puts <paramref name="text"/> on the desktop's clipboard and says so.</summary>
+    /// <summary>Puts <paramref name="text"/> on the desktop's clipboard and says so; the log keeps what was copied.</summary>
     public static void Copy(Engine engine, string text)
     {
         engine.Services.Clipboard.SetText(text);
+        Platform.Diagnostics.Debug.Log(CopiedLogLine + text);
         Toast.ShowMessage(CopiedToast);
     }
 }

@@ -41,11 +41,12 @@ public sealed class SettingsShotsWindowTests
         var play = WaitForWheel(game, FirstLook(0, 0, 0).wheel.Length);
         screen.PressKey("Escape", play.WindowX + play.WindowWidth / 2, play.WindowY + 20);
         ClickUntil(game, PauseContent.MenuButtonName, SceneIndex.World);
-        var world = game.WaitForMap(m => m.Buttons.Any(b => b.Name == WorldScene.NextButtonName), "the world map's arrows");
+        var world = game.WaitForMap(m => m.Scene == SceneIndex.World && m.Buttons.Any(b => b.Name == WorldScene.BackButtonName), "the world map");
         Thread.Sleep(600);
-        game.Click(world, WorldScene.NextButtonName);
+        Focus(game);
+        screen.PressKey("Right", world.WindowX + world.WindowWidth / 2, world.WindowY + 20);
         Thread.Sleep(800);
-        Photograph(game, screen, WorldScene.PreviousButtonName, folder, "world-2-" + window + ".png");
+        Photograph(game, screen, WorldScene.BackButtonName, folder, "world-2-" + window + ".png");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }

@@ -124,8 +124,8 @@ public sealed class TipsWindowTests
         Focus(game);
         foreach (var answer in answers)
         {
-            game.Screen.Run("xdotool", ["type", "--delay", "60", answer.ToLowerInvariant()]);
-            game.Screen.Run("xdotool", ["sleep", "0.1", "keydown", "Return", "sleep", "0.1", "keyup", "Return", "sleep", "0.2"]);
+            game.Screen.Run("xdotool", ["type", "--delay", "40", answer.ToLowerInvariant()]);
+            game.Screen.Run("xdotool", ["sleep", "0.05", "keydown", "Return", "sleep", "0.08", "keyup", "Return", "sleep", "0.15"]);
         }
         game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.NextButtonName), "the win dialog of " + at);
     }

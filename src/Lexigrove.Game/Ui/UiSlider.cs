@@ -28,7 +28,8 @@ public static class UiSlider
         var holder = GameObject.CreateUI("KnobTravel", track.Transform);
         holder.RectTransform.Stretch();
         holder.RectTransform.SizeDelta = new Vector2(-(KnobDiameter + UiButton.Edge), 0);
-        var knob = UiShape.Box(KnobName, holder.Transform, Vector2.Zero, new Vector2(KnobDiameter), ImageShape.Circle, Palette.White);
+        // Rounded all the way rather than a circle: a rounded shape's rim follows its corners, a circle's would be square.
+        var knob = UiShape.Box(KnobName, holder.Transform, Vector2.Zero, new Vector2(KnobDiameter), ImageShape.Rounded, Palette.White, KnobDiameter / 2f);
         var rim = knob.GetComponent<Image>()!;
         rim.OutlineWidth = UiButton.Edge / 2f;
         rim.OutlineColor = Palette.MistEdge;

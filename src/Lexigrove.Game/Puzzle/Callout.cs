@@ -89,7 +89,10 @@ public sealed class Callout : Component
         else Place();
     }
 
-    /// <summary>Above what it points at when there is room, below it otherwise, always inside the screen; the tail points at it.</summary>
+    /// <summary>
+    /// Beside what it points at when that is taller than wide (a word running down the board) and there is room, above
+    /// it when there is room, below it otherwise; always inside the screen, with the tail pointing at it.
+    /// </summary>
     void Place()
     {
         if (target == null) return;
@@ -109,6 +112,7 @@ public sealed class Callout : Component
         var half = bubble.RectTransform.SizeDelta / 2f;
         var drawn = half * grow;
         var gap = Gap * grow;
+        if (high.Y - low.Y > high.X - low.X && PlaceBeside(low, high, screen, drawn, gap, grow)) return;
         var above = high.Y + gap + 2 * drawn.Y <= screen.Y + screen.Height - Margin;
         var y = above ? high.Y + gap + drawn.Y : low.Y - gap - drawn.Y;
         var middle = (low.X + high.X) / 2f;
@@ -116,6 +120,21 @@ public sealed class Callout : Component
         bubble.Transform.LocalPosition = new Vector2(x, y);
         var tailX = Math.Clamp((middle - x) / grow, -half.X + TailSize, half.X - TailSize);
         tail.AnchoredPosition = new Vector2(tailX, above ? -half.Y : half.Y);
+    }
+
+    /// <summary>To the right of the target, or to its left; false when neither side has the room.</summary>
+    bool PlaceBeside(Vector2 low, Vector2 high, Rect screen, Vector2 drawn, float gap, float grow)
+    {
+        var right = high.X + gap + 2 * drawn.X <= screen.X + screen.Width - Margin;
+        if (!right && low.X - gap - 2 * drawn.X < screen.X + Margin) return false;
+        var x = right ? high.X + gap + drawn.X : low.X - gap - drawn.X;
+        var middle = (low.Y + high.Y) / 2f;
+        var y = Math.Clamp(middle, screen.Y + Margin + drawn.Y, Math.Max(screen.Y + Margin + drawn.Y, screen.Y + screen.Height - Margin - drawn.Y));
+        bubble.Transform.LocalPosition = new Vector2(x, y);
+        var half = drawn / grow;
+        var tailY = Math.Clamp((middle - y) / grow, -half.Y + TailSize, half.Y - TailSize);
+        tail.AnchoredPosition = new Vector2(right ? -half.X : half.X, tailY);
+        return true;
     }
 
     /// <summary>The layer the bubble lives in, over the whole of <paramref name="canvas"/>.</summary>

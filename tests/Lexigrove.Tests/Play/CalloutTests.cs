@@ -150,4 +150,30 @@ public sealed class CalloutTests
         play.Host.Wait(6f);
         Assert.StartsWith("Stuck?", Shown(play), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void A_callout_stays_inside_the_window_and_clear_of_the_word_it_points_at(int width, int height, bool crossword)
+    {
+        // ANT runs down the middle of the crossword; on the list it is the first row.
+        var level = PlayHost.Level("aeinst", "ant|net|sit|tea");
+        using var play = crossword
+            ? PlayHost.WithCrossword(level, "5 3\nant down 0 2\nnet across 1 2\nsit across 2 0\ntea across 0 0\n")
+            : PlayHost.With(level);
+        play.Host.Resize(width, height);
+        // Past the first level's tracing hint.
+        play.Game.Spell("ant");
+        play.Host.Wait(1.5f);
+        Assert.Equal(FirstTimeCallouts.MeaningText, Shown(play));
+
+        var bubble = Layout.TextLayoutCheck.ScreenRect(play.Host.Engine, Bubble(play).bubble.RectTransform);
+        var word = Layout.TextLayoutCheck.ScreenRect(play.Host.Engine, play.Board.lines[0].RectTransform);
+        Assert.True(bubble.X >= 0 && bubble.Y >= 0 && bubble.XMax <= width && bubble.YMax <= height, $"the bubble {bubble} is inside the window");
+        Assert.False(bubble.X < word.XMax && word.X < bubble.XMax && bubble.Y < word.YMax && word.Y < bubble.YMax, $"the bubble {bubble} leaves the word {word} clear");
+        // Where the window has the room beside a word running down (the portrait board's middle has not), it stands there.
+        if (crossword && width > height) Assert.True(bubble.X >= word.XMax || bubble.XMax <= word.X, "beside a word running down");
+    }
 }

@@ -1,5 +1,6 @@
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 
@@ -25,6 +26,8 @@ public sealed class ScreenFitWindowTests
         Assert.Equal(640f, Centre(wide.Button(HomeScene.PlayButtonName)), 1f);
         // The corner controls sit at the window's corners, not the column's edges.
         Assert.Equal(Spacing.Small * 0.5625f, wide.Button(HomeScene.SettingsButtonName).X, 1.5f);
+        var balance = wide.Targets.Single(t => t.Name == CoinDisplay.BalanceTargetId);
+        Assert.InRange(1280f - (balance.X + balance.Width), 0f, 40f * 0.5625f);
 
         // To the top of the screen first, so that the taller window stays on it.
         var window = game.WindowId();

@@ -1,6 +1,9 @@
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
+using Lexigrove.Game.Flow;
+using Lexigrove.Game.Levels;
+using Lexigrove.Game.Scenes;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.GameServices.Sync;
 using Lexigrove.Sync.Contracts;
@@ -9,12 +12,13 @@ using static Lexigrove.Desktop.Tests.Support.WindowPlayer;
 
 namespace Lexigrove.Desktop.Tests;
 
-/// <summary>The boards as a signed-in player sees them in the ranks dialog, photographed.</summary>
+/// <summary>The boards as a signed-in player sees them in the daily win and the ranks dialog, photographed.</summary>
 public sealed class BoardStandingShotsWindowTests
 {
     /// <summary>
     /// Opt-in (LEXIGROVE_STANDING_SHOTS=folder): two players who show their names have solved today's puzzle and a few
-    /// levels; the player signs in, solves the first level and opens the ranks, in a portrait and a wide window.
+    /// levels; the player signs in, solves today's puzzle (its win, with the day's board), then a level, and opens the
+    /// ranks, in a portrait and a wide window.
     /// </summary>
     [ShotsTheory("LEXIGROVE_STANDING_SHOTS")]
     [InlineData("720x1280")]
@@ -35,16 +39,34 @@ public sealed class BoardStandingShotsWindowTests
             using (var mira = await AccountAsync(address, "Mira")) { }
 
             using var screen = new XvfbScreen(1440, 1440);
-            using var game = GameUnderTest.WithSettings(screen, new Dictionary<string, string> { ["GameServices__SyncServerAddress"] = address.AbsoluteUri, ["GameServices__SignInOnStart"] = "true" },
-                "--window", window);
+            var settings = new Dictionary<string, string> { ["GameServices__SyncServerAddress"] = address.AbsoluteUri, ["GameServices__SignInOnStart"] = "true" };
+            using var first = GameUnderTest.WithSettings(screen, settings, "--window", window);
+            first.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene");
+            first.CloseWindow();
+            first.WaitForExit();
+            // A player with three levels won: home has the daily card.
+            new StoredProgress(Path.Combine(first.Folder, "data")).SetUnlocked(0, 0, 3);
+
+            using var game = GameUnderTest.Relaunch(first, settings);
             SyncWindowTests.SignIn(game, screen, SignInContent.SignInButtonName);
-            var (answers, wheel) = FirstLook(0, 0, 0);
+            ClickUntil(game, DailyCard.CardName, SceneIndex.Play);
+            var record = DailyLevels.For(today)!;
+            var play = WaitForWheel(game, record.word.Length);
+            // A board takes no result quicker than a person reads the letters.
+            Thread.Sleep(TimeSpan.FromSeconds(SyncLimits.MinDailySeconds + 1));
+            DragAnswers(game, play, LevelWords.Split(record.answers).ConvertAll(a => a.ToUpperInvariant()), WheelOf(game, record.word.Length));
+            game.WaitForLog("Boards: sent the daily result");
+            // The board is read again once the result is there; a moment for its answer.
+            Thread.Sleep(1500);
+            RewardShotsWindowTests.Photograph(game, screen, DailyWinContent.ShareButtonName, shots, "daily-win-board-" + window + ".png");
+            ClickUntil(game, DailyWinContent.HomeButtonName, SceneIndex.Home);
+
+            var (answers, wheel) = FirstLook(0, 0, 3);
             SolveLevelWindowTests.OpenFirstLevel(game);
             DragAnswers(game, WaitForWheel(game, wheel.Length), answers, wheel);
             game.WaitForLog("Boards: sent a level solved this week");
             game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.LeaderboardButtonName), "the win dialog");
             ClickAway(game, WinContent.LeaderboardButtonName);
-            // The boards are read as the dialog opens; a moment for the answers.
             Thread.Sleep(1500);
             RewardShotsWindowTests.Photograph(game, screen, StatsContent.CloseButtonName, shots, "ranks-boards-" + window + ".png");
             game.CloseWindow();

@@ -20,8 +20,9 @@ public static class LeaderboardStandingView
     public const string PairName = "Boards";
     public const string DailyName = "DailyBoard";
     public const string WeeklyName = "WeeklyBoard";
-    /// <summary>The switch of showing the account's name on boards.</summary>
+    /// <summary>The switch of showing the account's name on boards, under the boards; the settings' own adds <see cref="SettingsSuffix"/>.</summary>
     public const string ShowNameToggleName = "ShowNameToggle";
+    public const string SettingsSuffix = " Settings";
     public const string ShowNameCaption = "Show my name on boards";
     const float SwitchSize = 56f;
     const float ValueWidth = 120f;
@@ -85,8 +86,12 @@ public static class LeaderboardStandingView
     public static ButtonStoredSwitch NameSwitch(Transform parent, float width)
     {
         var row = UiStack.Row(parent, ShowNameToggleName + " Row", Spacing.Small);
-        var toggle = UiButton.Toggle<ButtonStoredSwitch>(row.Transform, ShowNameToggleName, SwitchSize, DrawPodium,
-            mark => UiShape.Stroke(mark, Palette.White, 5f, new(-17, 17), new(17, -17)));
+        var scale = SwitchSize / ButtonSize.Round;
+        var toggle = UiButton.Toggle<ButtonStoredSwitch>(row.Transform, ShowNameToggleName, SwitchSize, icon =>
+        {
+            DrawPodium(icon);
+            icon.LocalScale = new Vector2(scale);
+        }, mark => UiShape.Stroke(mark, Palette.White, 5f, new(-17, 17), new(17, -17)));
         toggle.key = PrefKeys.LEADERBOARD_SHOW_NAME;
         var caption = UiLabel.Line(row.Transform, ShowNameToggleName + " Caption", ShowNameCaption, TextStyle.Caption, Palette.SoftInk,
             Math.Min(width - SwitchSize - Spacing.Small, 360f));
@@ -94,10 +99,10 @@ public static class LeaderboardStandingView
         return toggle;
     }
 
-    /// <summary>A podium of three steps, the middle one highest, for a small switch.</summary>
-    static void DrawPodium(Transform icon)
+    /// <summary>A podium of three steps, the middle one highest: the boards' icon, on a switch of the settings' size.</summary>
+    public static void DrawPodium(Transform icon)
     {
-        foreach (var (x, height) in new[] { (-12f, 14f), (0f, 24f), (12f, 9f) })
-            UiShape.Box("Step", icon, new Vector2(x, height / 2f - 12f), new Vector2(11f, height), ImageShape.Rounded, Palette.White, 2);
+        foreach (var (x, height) in new[] { (-20f, 24f), (0f, 40f), (20f, 16f) })
+            UiShape.Box("Step", icon, new Vector2(x, height / 2f - 20f), new Vector2(18f, height), ImageShape.Rounded, Palette.White, 3);
     }
 }

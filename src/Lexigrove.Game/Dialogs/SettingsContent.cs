@@ -45,6 +45,8 @@ public static class SettingsContent
             SettingRow.Switch<ButtonFullScreenToggle>(list, FullScreenToggleName, "Full screen", SettingToggles.DrawCorners);
             SettingRow.Stored(list, CrosswordToggleName, "Crossword board", SettingToggles.DrawCrossing, PrefKeys.BOARD_LIST, storedOn: false);
             SettingRow.Stored(list, TipsToggleName, "Tips between levels", SettingToggles.DrawCard, PrefKeys.TIPS_OFF, storedOn: false);
+            SettingRow.Stored(list, LeaderboardStandingView.ShowNameToggleName + LeaderboardStandingView.SettingsSuffix, LeaderboardStandingView.ShowNameCaption,
+                LeaderboardStandingView.DrawPodium, PrefKeys.LEADERBOARD_SHOW_NAME);
             SignInButton.Build(list, SignInButtonName, ButtonSize.Wide);
             UiButton.Secondary(list, HowToPlayButtonName, "How to play", ButtonSize.Wide, dialog.OnHowToPlayClick);
             UiButton.Secondary(list, PrivacyPolicyButtonName, "Privacy policy", ButtonSize.Wide,

@@ -28,6 +28,14 @@ public static class StatsContent
     public const string DailyStreakName = "DailyStreak";
     public const string LongestStreakName = "LongestStreak";
     public const string BestDailyTimeName = "BestDailyTime";
+    public const string ListName = "RanksList";
+    public const string ListRowsName = "RanksRows";
+
+    /// <summary>
+    /// The rows' view is at most this tall, so the whole panel (title, rows, Close and padding) stays inside the shortest
+    /// design area, 1280 units; the rest scrolls.
+    /// </summary>
+    public const float ListMaxHeight = 950f;
     const float ValueWidth = 160f;
     const float BarHeight = 18f;
     const float StepHeight = 34f;
@@ -41,16 +49,18 @@ public static class StatsContent
         DialogFrame.Build<StatsDialog>("StatsDialog", (dialog, rows) =>
         {
             dialog.title = DialogFrame.Title(rows, "Your rank");
-            dialog.rankTitle = UiLabel.Line(rows, RankTitleName, "", TextStyle.Title, Palette.Leaf, DialogFrame.INNER_WIDTH);
-            dialog.rankNext = UiLabel.Line(rows, RankNextName, "", TextStyle.Caption, Palette.SoftInk, DialogFrame.INNER_WIDTH);
-            var bar = UiShape.Box(RankBarName, rows, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, BarHeight), ImageShape.Rounded, Palette.Track, BarHeight / 2f);
+            var list = UiScroll.Column(rows, ListName, ListRowsName, DialogFrame.INNER_WIDTH, Spacing.Medium);
+            dialog.rankTitle = UiLabel.Line(list, RankTitleName, "", TextStyle.Title, Palette.Leaf, DialogFrame.INNER_WIDTH);
+            dialog.rankNext = UiLabel.Line(list, RankNextName, "", TextStyle.Caption, Palette.SoftInk, DialogFrame.INNER_WIDTH);
+            var bar = UiShape.Box(RankBarName, list, Vector2.Zero, new Vector2(DialogFrame.INNER_WIDTH, BarHeight), ImageShape.Rounded, Palette.Track, BarHeight / 2f);
             var fill = UiShape.Box("Fill", bar.Transform, Vector2.Zero, new Vector2(0, BarHeight), ImageShape.Rounded, Palette.Green, BarHeight / 2f);
             fill.RectTransform.SetAnchors(new Vector2(0, 0.5f));
             fill.RectTransform.Pivot = new Vector2(0, 0.5f);
             dialog.rankBar = fill.RectTransform;
             dialog.barWidth = DialogFrame.INNER_WIDTH;
-            Ladder(dialog, rows);
-            var figures = UiStack.Column(rows, "Figures", DialogFrame.INNER_WIDTH, Spacing.Tight).Transform;
+            Ladder(dialog, list);
+            LeaderboardStandingView.BuildPair(list, DialogFrame.INNER_WIDTH, rows: 2);
+            var figures = UiStack.Column(list, "Figures", DialogFrame.INNER_WIDTH, Spacing.Tight).Transform;
             dialog.levelsSolved = Row(figures, LevelsSolvedName, "Levels solved");
             dialog.stars = Row(figures, StarsName, "Stars (no hint)");
             dialog.score = Row(figures, ScoreName, "Leaderboard score");
@@ -60,7 +70,7 @@ public static class StatsContent
             dialog.dailyStreak = Row(figures, DailyStreakName, "Daily streak");
             dialog.longestStreak = Row(figures, LongestStreakName, "Longest streak");
             dialog.bestDailyTime = Row(figures, BestDailyTimeName, "Best daily time");
-            LeaderboardStandingView.BuildPair(rows, DialogFrame.INNER_WIDTH, rows: 2);
+            UiScroll.Fit(list, ListMaxHeight);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });
 

@@ -81,7 +81,7 @@ public static class DailyPlays
         var solved = play with { Solved = true, OnItsDay = onItsDay, Seconds = play.Seconds + Math.Max(0, moreSeconds) };
         Put(solved);
         // The boards rank a date's puzzle solved on its day; it waits to be sent, as it may be solved offline.
-        if (onItsDay) LeaderboardOutbox.AddDaily(date, (int)Math.Round(solved.Seconds), solved.Hints);
+        if (onItsDay) LeaderboardOutbox.AddDaily(date, (int)solved.Seconds, solved.Hints);
         // As stored, its seconds to a tenth.
         return new DailySolve(Of(date), true, DailyStreak.Current(All(), streakDay));
     }

@@ -95,5 +95,9 @@ public class LeaderboardSendingTests : IAsyncLifetime
         using var other = await boards.LaunchSignedInAsync("Mira");
         Assert.True(LocalSyncServer.Answered(other, () => StoredSettings.IsOn(PrefKeys.LEADERBOARD_SHOW_NAME)));
         Assert.Empty(LeaderboardOutbox.Pending());
+        Game.Dialogs.DialogController.instance!.ShowDialog(Game.Dialogs.DialogType.Settings, Game.Dialogs.DialogShow.REPLACE_CURRENT);
+        other.Wait(1f);
+        var inSettings = other.FindObject(LeaderboardStandingView.ShowNameToggleName + LeaderboardStandingView.SettingsSuffix).GetComponent<Game.Buttons.ButtonStoredSwitch>()!;
+        Assert.True(inSettings.IsOn);
     }
 }

@@ -11,7 +11,9 @@ namespace Lexigrove.Game.Daily;
 /// The daily puzzle in the play scene, when the scene plays one (<see cref="DailyInPlay"/>): it times the play, from
 /// the first frame the board can be played, leaving out the frames under a dialog (the pause among them) and while the
 /// window is away, and keeps the time in the date's record as it goes; on the solve it records the date as solved and
-/// pays its prize, once a date. A date solved before is played again for the fun of it: nothing is recorded or paid.
+/// pays its prize, once a date. A puzzle opened on its own date counts as solved on it when it is finished by the end of
+/// the next day, so a puzzle begun before midnight keeps the streak. A date solved before is played again for the fun
+/// of it: nothing is recorded or paid.
 /// </summary>
 public sealed class DailyRound : Component
 {
@@ -27,6 +29,8 @@ public sealed class DailyRound : Component
     public bool replay;
     /// <summary>What the solve recorded; null until solved.</summary>
     public DailySolve? solve;
+    /// <summary>The local date this round was opened on.</summary>
+    public DateOnly openedOn;
     /// <summary>The coins the solve paid (0 for a replay); they fly when the win dialog shows them.</summary>
     public int coins;
 
@@ -39,6 +43,7 @@ public sealed class DailyRound : Component
         if (DailyInPlay.date is not { } day) return;
         isOn = true;
         date = day;
+        openedOn = DailyDate.Today;
         replay = DailyPlays.Of(day).Solved;
     }
 
@@ -72,7 +77,8 @@ public sealed class DailyRound : Component
     {
         if (!isOn || solve != null) return;
         var today = DailyDate.Today;
-        solve = DailyPlays.RecordSolve(date, replay ? 0 : unkept, today);
+        var finishedInTime = date == openedOn && today <= openedOn.AddDays(1);
+        solve = DailyPlays.RecordSolve(date, replay ? 0 : unkept, finishedInTime ? openedOn : today);
         unkept = 0;
         if (!solve.FirstSolve) return;
         coins = DailyPrize.Coins(solve.Play.OnItsDay ? solve.Streak : 1);

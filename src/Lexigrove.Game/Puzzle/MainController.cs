@@ -89,7 +89,9 @@ public sealed partial class MainController : BaseController
         var path = daily.isOn ? "the daily puzzle of " + DailyBoard.Name(daily.date) : Utils.LevelPath(world, subWorld, level);
         Platform.Diagnostics.Debug.Log("The play scene has no level to show at " + path);
         levelNameText.Value = "";
-        levelMissingText.Value = "This level could not be opened.\nPick another one from the level list.";
+        levelMissingText.Value = daily.isOn
+            ? "This daily puzzle could not be opened.\nTry again later, or another day from the calendar."
+            : "This level could not be opened.\nPick another one from the level list.";
         levelMissingPanel.SetActive(true);
     }
 

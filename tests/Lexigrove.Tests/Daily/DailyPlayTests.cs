@@ -7,6 +7,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Social;
 using Lexigrove.Tests.Completion;
+using Lexigrove.Tests.Progress;
 
 namespace Lexigrove.Tests.Daily;
 
@@ -154,6 +155,44 @@ public sealed class DailyPlayTests
         Assert.Equal(DailyPrize.Coins(2) + DailyPrize.BaseCoins, CurrencyController.GetBalance());
         Assert.False(DailyPlays.Of(date.AddDays(-3)).OnItsDay);
         Assert.Equal("2 days", Text(game, DailyWinContent.StreakName));
+        game.Dispose();
+    }
+
+    [Fact]
+    public void A_solve_and_its_coins_reach_the_disk_in_one_frame_so_a_kill_after_it_neither_loses_nor_repeats_them()
+    {
+        var game = OpenDaily(coins: 0);
+        var today = Today(game);
+        game.SolveByTracing();
+        Assert.True(game.WaitUntil(() => game.Find<DailyRound>().solve != null, 2f));
+        game.Frame();
+        Assert.Equal(DailyPrize.Coins(1), DiskCopy.Of(game).GetInt(PrefKeys.CURRENCY, -1));
+
+        // Killed before the win dialog showed the coins: the next launch has the date solved and paid, once.
+        game = game.RestartAfterKill(TimeSpan.FromMinutes(1), SceneIndex.Play, () => DailyInPlay.date = today);
+        game.Frame();
+        Assert.True(DailyPlays.Of(today).Solved);
+        Assert.Equal(DailyPrize.Coins(1), CurrencyController.GetBalance());
+        game.SolveByTracing();
+        WaitForDailyWin(game);
+        Assert.Equal(DailyPrize.Coins(1), CurrencyController.GetBalance());
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(13, true)]
+    [InlineData(37, false)]
+    public void A_puzzle_opened_on_its_day_and_finished_after_midnight_counts_by_the_end_of_the_next_day(int hoursLater, bool onItsDay)
+    {
+        // The host's clock starts at noon.
+        var game = OpenDaily();
+        var opened = Today(game);
+        game.Clock.MoveWallClock(TimeSpan.FromHours(hoursLater));
+        game.SolveByTracing();
+        WaitForDailyWin(game);
+
+        Assert.Equal(onItsDay, DailyPlays.Of(opened).OnItsDay);
+        Assert.Equal(onItsDay ? 1 : 0, DailyPlays.Streak(Today(game)));
         game.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.GameServices.Sync;
+using Lexigrove.Sync.Contracts;
 using Lexigrove.Sync.Tests.Support;
 
 namespace Lexigrove.Sync.Tests;
@@ -39,6 +40,31 @@ public class GameClientTests
     }
 
     [Theory, OnSqlite, OnPostgres]
+    public async Task A_full_slot_saves_and_reads_back_unchanged_over_a_real_connection_within_the_games_time_out(StoreKind store)
+    {
+        await using var server = await SyncServer.StartAsync(store, overTcp: true);
+        using var laptop = server.NewGame(timeout: TimeSpan.FromSeconds(10));
+        using var desktop = server.NewGame(timeout: TimeSpan.FromSeconds(10));
+        Assert.True((await laptop.AuthenticateAsync(new SignInCredentials("Mira", "lantern-seven", CreateAccount: true))).IsSuccess);
+        Assert.True((await desktop.AuthenticateAsync(new SignInCredentials("Mira", "lantern-seven"))).IsSuccess);
+        // Bytes that do not compress, the most a slot holds: a complete player's saved game is smaller.
+        var full = new byte[SyncLimits.MaxSlotBytes];
+        new Random(4).NextBytes(full);
+
+        var fresh = (await laptop.OpenAsync("saveGame", SavedGameDataSource.ReadCacheOrNetwork, SavedGameConflictResolution.MostRecentlySaved)).Value!;
+        var committed = await laptop.CommitAsync(fresh, ninetySeconds, full);
+        Assert.True(committed.IsSuccess, committed.ToString());
+        var opened = (await desktop.OpenAsync("saveGame", SavedGameDataSource.ReadNetworkOnly, SavedGameConflictResolution.MostRecentlySaved)).Value!;
+        var read = await desktop.ReadAsync(opened);
+
+        Assert.True(read.IsSuccess, read.ToString());
+        Assert.Equal(full, read.Value);
+        var over = await desktop.CommitAsync(opened, ninetySeconds, new byte[SyncLimits.MaxSlotBytes + 1]);
+        Assert.Equal(GameServicesStatus.TooLarge, over.Status);
+        Assert.Equal(full, (await laptop.ReadAsync(opened)).Value);
+    }
+
+    [Theory, OnSqlite, OnPostgres]
     public async Task Failures_come_back_as_statuses_with_reasons_for_the_player(StoreKind store)
     {
         await using var server = await SyncServer.StartAsync(store);
@@ -61,7 +87,7 @@ public class GameClientTests
         Assert.False(game.LocalUser!.IsAuthenticated);
 
         Assert.True((await game.AuthenticateAsync(new SignInCredentials("Mira", "lantern-seven"))).IsSuccess);
-        Assert.Equal(GameServicesStatus.BadInput, (await game.CommitAsync(slot, ninetySeconds, new byte[64 * 1024 + 1])).Status);
+        Assert.Equal(GameServicesStatus.TooLarge, (await game.CommitAsync(slot, ninetySeconds, new byte[SyncLimits.MaxSlotBytes + 1])).Status);
     }
 
     [Theory, OnSqlite, OnPostgres]

@@ -8,7 +8,7 @@ namespace Lexigrove.Sync.Tests;
 public class LimitTests
 {
     [Theory, OnSqlite, OnPostgres]
-    public async Task A_slot_holds_64_KB_and_no_more(StoreKind store)
+    public async Task A_slot_holds_4_MiB_and_no_more(StoreKind store)
     {
         await using var server = await SyncServer.StartAsync(store);
         var player = await server.NewClient().SignedUpAsync("Mira");
@@ -18,7 +18,7 @@ public class LimitTests
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge,
             (await player.CommitAsync("saveGame", new SlotCommit(1, now, 0, "saveGame", new byte[SyncLimits.MaxSlotBytes + 1]))).StatusCode);
         // A body past the request limit is refused before it is read.
-        var huge = $$"""{"baseVersion":1,"savedAt":"{{now:O}}","playedTimeMilliseconds":0,"description":"{{new string('d', 200_000)}}","data":""}""";
+        var huge = $$"""{"baseVersion":1,"savedAt":"{{now:O}}","playedTimeMilliseconds":0,"description":"{{new string('d', SyncLimits.MaxSlotMessageBytes)}}","data":""}""";
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await player.SendRawAsync(HttpMethod.Put, SyncRoutes.Slot("saveGame"), huge)).StatusCode);
 
         Assert.Equal(1, (await player.ReadAsync()).Metadata.Version);

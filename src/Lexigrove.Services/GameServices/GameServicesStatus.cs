@@ -14,4 +14,7 @@ public enum GameServicesStatus
 
     /// <summary>The player dismissed the request (closed the sign-in).</summary>
     Canceled = -6,
+
+    /// <summary>The saved game is larger than the service keeps: the same save will never be taken.</summary>
+    TooLarge = -7,
 }

@@ -1,3 +1,5 @@
+using Lexigrove.Sync.Contracts;
+
 namespace Lexigrove.Sync.Hosting;
 
 /// <summary>The service's settings, from the "Sync" section: variables such as Sync__SqlitePath, or arguments such as --Sync:SqlitePath=.</summary>
@@ -26,8 +28,8 @@ public sealed class SyncOptions
 
     public TimeSpan SignInWindow { get; set; } = TimeSpan.FromMinutes(1);
 
-    /// <summary>The largest request body accepted: a full slot in Base64 with its metadata fits with room to spare.</summary>
-    public long MaxRequestBodyBytes { get; set; } = 128 * 1024;
+    /// <summary>The largest request body accepted: by default a full slot's commit, its bytes in Base64 with the metadata.</summary>
+    public long MaxRequestBodyBytes { get; set; } = SyncLimits.MaxSlotMessageBytes;
 
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(PostgresConnectionString);
 

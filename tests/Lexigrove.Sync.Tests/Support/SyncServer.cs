@@ -73,7 +73,8 @@ public sealed class SyncServer : IAsyncDisposable
     /// The game's client of the service, as a computer of its own with its own kept sign-in; <paramref name="between"/>
     /// stands between it and the service (a network that fails when a test says so).
     /// </summary>
-    public SyncServerGameServices NewGame(ISessionStore? sessions = null, DelegatingHandler? between = null)
+    /// <param name="timeout">how long one of its requests may take (the game's own setting is 10 seconds)</param>
+    public SyncServerGameServices NewGame(ISessionStore? sessions = null, DelegatingHandler? between = null, TimeSpan? timeout = null)
     {
         var (address, handler) = overTcp ? (Address, (HttpMessageHandler)new SocketsHttpHandler()) : (factory.Server.BaseAddress, factory.Server.CreateHandler());
         if (between != null)
@@ -81,7 +82,7 @@ public sealed class SyncServer : IAsyncDisposable
             between.InnerHandler = handler;
             handler = between;
         }
-        var game = new SyncServerGameServices(address, sessions ?? new MemorySessionStore(), TimeSpan.FromSeconds(30), handler, Time.GetUtcNow);
+        var game = new SyncServerGameServices(address, sessions ?? new MemorySessionStore(), timeout ?? TimeSpan.FromSeconds(30), handler, Time.GetUtcNow);
         game.Configure(new GameServicesConfiguration());
         return game;
     }

@@ -20,9 +20,6 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
     /// <summary>Every answer but a slot's holds a few short members or a problem report.</summary>
     const int SmallReplyBytes = 8 * 1024;
 
-    /// <summary>A slot's answer: its bytes in Base64 and its metadata.</summary>
-    const int SlotReplyBytes = (SyncLimits.MaxSlotBytes + 2) / 3 * 4 + 16 * 1024;
-
     readonly HttpClient http;
     readonly ISessionStore sessions;
     readonly TimeSpan timeout;
@@ -151,11 +148,11 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
     public Task<GameServicesResult<SavedGameMetadata>> CommitAsync(SavedGameMetadata metadata, SavedGameMetadataUpdate update,
         byte[] data, CancellationToken cancel = default) => GuardedValue(async () =>
     {
-        if (data.Length > SyncLimits.MaxSlotBytes)
-            return GameServicesResult<SavedGameMetadata>.Failed(GameServicesStatus.BadInput, $"A saved game holds at most {SyncLimits.MaxSlotBytes} bytes.");
+        if (data.Length > SyncLimits.MaxSlotBytes) return TooLarge(data.Length);
         var commit = new SlotCommit(metadata.Version, now(), (long)update.PlayedTime.TotalMilliseconds, update.Description, data);
         return await SignedInAsync<SavedGameMetadata>(HttpMethod.Put, SyncRoutes.Slot(metadata.Name), JsonContent.Create(commit, SyncJson.Default.SlotCommit), async (session, answer) =>
         {
+            if (answer.StatusCode == HttpStatusCode.RequestEntityTooLarge) return TooLarge(data.Length);
             if (answer.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.Conflict)) return null;
             var outcome = await answer.Content.ReadFromJsonAsync(SyncJson.Default.CommitOutcome, cancel) ?? throw new JsonException("An empty commit answer.");
             if (outcome.Applied) return GameServicesResult<SavedGameMetadata>.Ok(Describe(outcome.Slot, session.Account));
@@ -163,6 +160,9 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
                 "A more recent save of " + metadata.Name + " is kept on the server (version " + outcome.Slot.Version + ")");
         }, cancel);
     });
+
+    static GameServicesResult<SavedGameMetadata> TooLarge(int bytes) =>
+        GameServicesResult<SavedGameMetadata>.Failed(GameServicesStatus.TooLarge, $"A saved game of {bytes} bytes is refused: the sync server keeps at most {SyncLimits.MaxSlotBytes}.");
 
     public Task<GameServicesResult> DeleteAsync(SavedGameMetadata metadata, CancellationToken cancel = default) => Guarded(async () =>
         await SignedInAsync<bool>(HttpMethod.Delete, SyncRoutes.Slot(metadata.Name), null,
@@ -176,7 +176,7 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
             if (answer.StatusCode != HttpStatusCode.OK) return null;
             var slot = await answer.Content.ReadFromJsonAsync(SyncJson.Default.SlotContent, cancel) ?? throw new JsonException("An empty slot answer.");
             return GameServicesResult<T>.Ok(pick(session, slot));
-        }, cancel, SlotReplyBytes));
+        }, cancel, SyncLimits.MaxSlotMessageBytes));
 
     /// <summary>A saved-games request: fails at once when signed out, and signs out when the server no longer takes the token.</summary>
     async Task<GameServicesResult<T>> SignedInAsync<T>(HttpMethod method, string path, HttpContent? content,

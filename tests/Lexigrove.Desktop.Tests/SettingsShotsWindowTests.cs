@@ -25,14 +25,14 @@ public sealed class SettingsShotsWindowTests
         game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.SettingsButtonName), "the home scene");
         Thread.Sleep(400);
         game.Click(game.WaitForFirstFrame(), HomeScene.SettingsButtonName);
-        Photograph(game, screen, SettingsContent.CloseButtonName, folder, "settings-" + window + ".png");
+        RewardShotsWindowTests.Photograph(game, screen, SettingsContent.CloseButtonName, folder, "settings-" + window + ".png");
         // The wheel over the rows brings the last ones up.
         var tips = game.WaitForFirstFrame().Button(SettingsContent.TipsToggleName);
         var at = game.WaitForFirstFrame();
         screen.Run("xdotool", ["mousemove", Px(at.WindowX + tips.X + tips.Width / 2), Px(at.WindowY + tips.Y), "click", "--repeat", "12", "--delay", "40", "5"]);
-        Photograph(game, screen, SettingsContent.ResetButtonName, folder, "settings-scrolled-" + window + ".png");
+        RewardShotsWindowTests.Photograph(game, screen, SettingsContent.ResetButtonName, folder, "settings-scrolled-" + window + ".png");
         game.Click(game.WaitForFirstFrame(), SettingsContent.ResetButtonName);
-        Photograph(game, screen, QuestionContent.YesButtonName, folder, "reset-" + window + ".png");
+        RewardShotsWindowTests.Photograph(game, screen, QuestionContent.YesButtonName, folder, "reset-" + window + ".png");
         ClickAway(game, QuestionContent.NoButtonName);
         ClickAway(game, SettingsContent.CloseButtonName);
 
@@ -46,15 +46,8 @@ public sealed class SettingsShotsWindowTests
         Focus(game);
         screen.PressKey("Right", world.WindowX + world.WindowWidth / 2, world.WindowY + 20);
         Thread.Sleep(800);
-        Photograph(game, screen, WorldScene.BackButtonName, folder, "world-2-" + window + ".png");
+        RewardShotsWindowTests.Photograph(game, screen, WorldScene.BackButtonName, folder, "world-2-" + window + ".png");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
-    }
-
-    static void Photograph(GameUnderTest game, XvfbScreen screen, string shownButton, string folder, string name)
-    {
-        var map = game.WaitForMap(m => m.Buttons.Any(b => b.Name == shownButton), shownButton);
-        WaitUntilStill(game, map);
-        PngFile.Write(Path.Combine(folder, name), screen.Screenshot(), map.WindowX, map.WindowY, map.WindowWidth, map.WindowHeight);
     }
 }

@@ -65,7 +65,7 @@ public sealed class DailyCalendar : BaseController
             cell.Number.Value = date.Day.ToString(CultureInfo.InvariantCulture);
             cell.Plate.Color = state switch
             {
-                DayState.Solved => Palette.Green,
+                DayState.Solved => DailyCardView.SolvedFace,
                 DayState.Locked => Palette.White.WithAlpha(0.4f),
                 _ => Palette.White,
             };

@@ -3,6 +3,7 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Daily;
@@ -17,6 +18,9 @@ public sealed class DailyCardView : Component
     public const string ToPlayText = "Today's puzzle";
     public const string UnderWayText = "Under way";
     public const string NoStreakText = "Start a streak today";
+    /// <summary>The card's face while today's puzzle waits and once it is solved; white text reads on both at 4.5:1.</summary>
+    public static readonly Color ToPlayFace = Ui.Palette.DailyAmber;
+    public static readonly Color SolvedFace = Ui.Palette.DailyGreen;
 
     public Image face = null!;
     public Text dateLine = null!;
@@ -47,7 +51,7 @@ public sealed class DailyCardView : Component
         dateLine.Value = DailyDate.Title(today).ToUpperInvariant();
         stateLine.Value = StateOf(play, DailyBoard.Lines(today).Length > 0);
         streakLine.Value = StreakText(DailyPlays.Streak(today));
-        face.Color = play.Solved ? Ui.Palette.Green : Ui.Palette.Orange;
+        face.Color = play.Solved ? SolvedFace : ToPlayFace;
     }
 
     /// <summary>Today's puzzle until it is solved; then the calendar, with the days before it.</summary>

@@ -25,7 +25,7 @@ public static class DailyCard
         var size = HomeLayout.CardSize;
         var card = GameObject.CreateUI(CardName, row);
         card.RectTransform.SizeDelta = size;
-        var face = UiShape.Paint(card, ImageShape.Rounded, Palette.Orange, 36, catchesPointer: true);
+        var face = UiShape.Paint(card, ImageShape.Rounded, DailyCardView.ToPlayFace, 36, catchesPointer: true);
         var tile = UiButton.Tile(card);
         var date = UiLabel.Fill(PlayUi.Rect(DateLineName, card.Transform, PlayUi.Top, new Vector2(-20, -44), new Vector2(size.X - 100, 40)),
             "", TextStyle.Caption, Palette.White.WithAlpha(WorldTheme.SoftInkAlpha));

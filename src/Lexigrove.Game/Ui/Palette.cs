@@ -61,6 +61,10 @@ public static class Palette
     public static readonly Color Bulb = Color.Hex("#FFD23F");
     public static readonly Color Glow = Color.Hex("#FFE27A");
 
+    // The daily puzzle's card and solved days: deep enough for white text at 4.5:1.
+    public static readonly Color DailyAmber = Color.Hex("#974F00");
+    public static readonly Color DailyGreen = Color.Hex("#266B43");
+
     // The chest a finished sub-world opens.
     public static readonly Color ChestWood = Color.Hex("#B9773B");
     public static readonly Color ChestWoodEdge = Color.Hex("#875022");

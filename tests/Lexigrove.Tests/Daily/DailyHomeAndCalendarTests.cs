@@ -161,3 +161,17 @@ public sealed class DailyRanksTests
         Assert.Equal(best, stats.bestDailyTime.Value);
     }
 }
+
+public sealed class DailyCardColourTests
+{
+    [Fact]
+    public void The_cards_white_lines_read_on_both_of_its_faces()
+    {
+        foreach (var face in new[] { DailyCardView.ToPlayFace, DailyCardView.SolvedFace })
+        {
+            var soft = Lexigrove.Platform.Rendering.Contrast.Over(Lexigrove.Platform.Rendering.Color.White.WithAlpha(WorldTheme.SoftInkAlpha), face);
+            Assert.True(Lexigrove.Platform.Rendering.Contrast.Ratio(soft, face) >= 4.5f, "the date line on " + face);
+            Assert.True(Lexigrove.Platform.Rendering.Contrast.Ratio(Lexigrove.Platform.Rendering.Color.White, face) >= 4.5f, "the lines on " + face);
+        }
+    }
+}

@@ -6,7 +6,10 @@ using TamblinAsset.Script.Git_Progress;
 
 namespace Lexigrove.Game.Cloud;
 
-/// <summary>Writes the current progress document into the saved game, with the time played since this run began.</summary>
+/// <summary>
+/// Writes the current progress document into the saved game, with the time played since this run began. A save the
+/// cloud refuses for good is told to the player (<see cref="CloudSaveRefusal"/>).
+/// </summary>
 public static class GooglePlaySaveGame
 {
     public const string SAVE_GAME_NAME = SavedGameOpening.SAVE_GAME_NAME;
@@ -17,6 +20,10 @@ public static class GooglePlaySaveGame
         var bytes = CommitProgress.Commit(Encoding.UTF8);
         var played = TimeSpan.FromSeconds(GameClock.Current.RealtimeSinceStartup);
         GameServicesClient.Deliver(GameServicesClient.Current.CommitAsync(metadata, new SavedGameMetadataUpdate(played, SAVE_GAME_NAME), bytes),
-            committed => Debug.Log(Tag + "commit status " + committed));
-    });
+            committed =>
+            {
+                Debug.Log(Tag + "commit status " + committed);
+                CloudSaveRefusal.Heard(committed);
+            });
+    }, CloudSaveRefusal.Heard);
 }

@@ -9,7 +9,7 @@ static class SavedGameOpening
     public const string SAVE_GAME_NAME = "saveGame";
 
     /// <summary>Runs <paramref name="onOpened"/> with the slot's metadata; an error status ends the request with a log line under <paramref name="tag"/>.</summary>
-    public static void Open(string tag, Action<SavedGameMetadata> onOpened, Action? afterError = null) =>
+    public static void Open(string tag, Action<SavedGameMetadata> onOpened, Action<GameServicesResult>? afterError = null) =>
         GameServicesClient.Deliver(
             GameServicesClient.Current.OpenAsync(SAVE_GAME_NAME, SavedGameDataSource.ReadCacheOrNetwork, SavedGameConflictResolution.MostRecentlySaved),
             opened =>
@@ -18,7 +18,7 @@ static class SavedGameOpening
                 else
                 {
                     Debug.Log(tag + "open status " + opened);
-                    afterError?.Invoke();
+                    afterError?.Invoke(opened);
                 }
             });
 }

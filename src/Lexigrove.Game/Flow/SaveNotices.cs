@@ -1,3 +1,4 @@
+using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
@@ -8,7 +9,8 @@ namespace Lexigrove.Game.Flow;
 
 /// <summary>
 /// Tells the player what became of their saved data, never only the log: on the first screen, that an unreadable file
-/// was set aside (and where the copy is); while saving fails, that progress cannot be saved and why, at most once a minute.
+/// was set aside (and where the copy is); while saving fails, that progress cannot be saved and why, at most once a minute;
+/// and once, that the cloud refused a save for good (<see cref="CloudSaveRefusal"/>) while this computer keeps it.
 /// </summary>
 public sealed class SaveNotices : Component
 {
@@ -38,16 +40,23 @@ public sealed class SaveNotices : Component
 
     /// <summary>While saves fail, a frame at least every second, so the store's retries run on time at rest too.</summary>
     protected override float NextDueTime() =>
-        PreferenceStore.Current.SaveProblem == null ? float.PositiveInfinity
+        CloudSaveRefusal.HasUntold ? Engine.Clock.RealtimeSinceStartup
+        : PreferenceStore.Current.SaveProblem == null ? float.PositiveInfinity
         : MathF.Min(toldAt + RepeatSeconds, Engine.Clock.RealtimeSinceStartup + 1f);
 
     protected override void Update()
     {
+        if (CloudSaveRefusal.TakeUntold() is { } refused) Tell(refused);
         if (PreferenceStore.Current.SaveProblem is not { } problem) return;
         var now = Engine.Clock.RealtimeSinceStartup;
         if (now - toldAt < RepeatSeconds) return;
         toldAt = now;
-        Debug.Log("Told the player: " + ProblemMessage(problem));
-        Toast.ShowMessage(ProblemMessage(problem), ToastSeconds);
+        Tell(ProblemMessage(problem));
+    }
+
+    static void Tell(string message)
+    {
+        Debug.Log("Told the player: " + message);
+        Toast.ShowMessage(message, ToastSeconds);
     }
 }

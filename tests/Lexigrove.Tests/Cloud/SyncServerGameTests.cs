@@ -195,29 +195,13 @@ public class SyncServerGameTests : IAsyncLifetime
 
     static string ShownBalance(GameHost game) => game.Find<CurrencyBallance>().GetComponent<Platform.UI.Text>()!.Value;
 
-    async Task<TamblinAsset.Script.Git_Progress.CloudLevelProgress> SavedOnServer(string account)
-    {
-        using var client = new SyncServerGameServices(new Uri(server.Address), new MemorySessionStore(), TimeSpan.FromSeconds(10));
-        client.Configure(new Platform.GameServices.GameServicesConfiguration());
-        Assert.True((await client.AuthenticateAsync(new Platform.GameServices.SignInCredentials(account, Password, false))).IsSuccess);
-        var slot = await client.OpenAsync("saveGame", Platform.GameServices.SavedGameDataSource.ReadCacheOrNetwork, Platform.GameServices.SavedGameConflictResolution.MostRecentlySaved);
-        var bytes = (await client.ReadAsync(slot.Value!)).Value!;
-        return new TamblinAsset.Script.Git_Progress.PullProgress(System.Text.Encoding.UTF8.GetString(bytes)).PulledCloudLevelProgress!;
-    }
+    async Task<TamblinAsset.Script.Git_Progress.CloudLevelProgress> SavedOnServer(string account) =>
+        new TamblinAsset.Script.Git_Progress.PullProgress(System.Text.Encoding.UTF8.GetString(await server.SavedGameAsync(account, Password))).PulledCloudLevelProgress!;
 
-    GameHost Launch(Action? prepare = null, KeyringSession? keyring = null)
-    {
-        var game = GameHost.Start(configure: s =>
-        {
-            s.GameServices.SyncServerAddress = server.Address;
-            s.GameServices.SignInOnStart = true;
-        }, prepare: prepare, secrets: keyring?.Secrets);
-        game.PassSplash();
-        return game;
-    }
+    GameHost Launch(Action? prepare = null, KeyringSession? keyring = null) => server.LaunchGame(prepare, keyring?.Secrets);
 
     /// <summary>Signs in as a player does: the home screen's sign-in button, a click in the name, Tab to the password, then the dialog's button.</summary>
-    static void SignIn(GameHost game, string name, string password, string button)
+    internal static void SignIn(GameHost game, string name, string password, string button)
     {
         CloudGame.PressSignIn(game);
         Assert.IsType<AccountSignInDialog>(CloudGame.WaitForSignInDialog(game));

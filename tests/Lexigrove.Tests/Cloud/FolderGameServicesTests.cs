@@ -39,6 +39,18 @@ public sealed class FolderGameServicesTests : IDisposable
             Encoding.UTF8.GetBytes(text))).IsSuccess);
 
     [Fact]
+    public async Task A_saved_game_larger_than_a_sync_server_keeps_is_kept_whole_in_the_folder()
+    {
+        var services = Services();
+        Assert.True((await services.AuthenticateAsync(new SignInCredentials("Anna"))).IsSuccess);
+        var large = new string('w', Lexigrove.Sync.Contracts.SyncLimits.MaxSlotBytes + 1);
+
+        await Commit(services, large);
+
+        Assert.Equal(large, await Read(services));
+    }
+
+    [Fact]
     public async Task A_new_profile_holds_an_empty_slot_and_a_commit_is_read_back_with_its_metadata()
     {
         var services = Services();

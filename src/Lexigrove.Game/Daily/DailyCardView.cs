@@ -11,7 +11,7 @@ namespace Lexigrove.Game.Daily;
 /// <summary>
 /// What home's daily card says: today's date, whether today's puzzle is still to play, under way or solved (in what
 /// time), and the streak. It waits for the player's first win, as the daily reward does, so a new player's home leads
-/// into the first level; a merge with the saved game shows it again.
+/// into the first level; a merge with the saved game, or coming back to the window, shows it again.
 /// </summary>
 public sealed class DailyCardView : Component
 {
@@ -34,6 +34,12 @@ public sealed class DailyCardView : Component
     }
 
     protected override void OnDestroy() => ProgressReplaced.Raised -= Show;
+
+    /// <summary>Back to a window left open overnight: the card speaks of the new day.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) Show();
+    }
 
     /// <summary>The card's middle line for a date's play.</summary>
     public static string StateOf(DailyPlay play, bool boardKept) =>

@@ -61,6 +61,22 @@ public sealed class DailyHomeAndCalendarTests
         game.WaitForScene(SceneIndex.Calendar);
     }
 
+    [Fact]
+    public void Coming_back_to_home_left_open_overnight_the_card_speaks_of_the_new_day()
+    {
+        using var game = Home();
+        game.Frame();
+        DailyPlays.RecordSolve(DailyDate.Today, 60, DailyDate.Today);
+        game.LoseFocus();
+        game.Clock.MoveWallClock(TimeSpan.FromDays(1));
+        game.GainFocus();
+        game.Frame();
+
+        Assert.Equal(DailyDate.Title(DailyDate.Today).ToUpperInvariant(), Line(game, DailyCard.DateLineName));
+        Assert.Equal(DailyCardView.ToPlayText, Line(game, DailyCard.StateLineName));
+        Assert.Equal("Streak: 1 day", Line(game, DailyCard.StreakLineName));
+    }
+
     public static TheoryData<string, string> GridStarts => new()
     {
         // a date, the Monday the month's grid starts on

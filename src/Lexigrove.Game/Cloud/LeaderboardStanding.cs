@@ -33,6 +33,7 @@ public sealed class LeaderboardStanding : Component
     public const string UnreadableLine = "The board cannot be read just now";
     public const string OnItsWayLine = "Your result is on its way";
     public const string NoneYetLine = "No result of yours yet";
+    public const string NoLevelsYetLine = "No level of yours this week yet";
     public const string NoNamesLine = "No names shown yet";
 
     public Board board;
@@ -112,7 +113,7 @@ public sealed class LeaderboardStanding : Component
 
     void Show(string? place, IReadOnlyList<(long Rank, string Name, string Value)> top)
     {
-        standing.Value = place != null ? "You: " + place : Waiting() ? OnItsWayLine : NoneYetLine;
+        standing.Value = place != null ? "You: " + place : Waiting() ? OnItsWayLine : board == Board.Daily ? NoneYetLine : NoLevelsYetLine;
         ShowTop(top, read: true);
     }
 

@@ -29,7 +29,7 @@ public class LeaderboardStandingTests : IAsyncLifetime
 
         Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value == "You: 2nd · 1:35 · 1 hint"), daily.standing.Value);
         Assert.Equal([("1.  Tomas", "0:58"), ("", "")], Rows(daily));
-        Assert.True(LocalSyncServer.Answered(game, () => weekly.standing.Value == LeaderboardStanding.NoneYetLine), weekly.standing.Value);
+        Assert.True(LocalSyncServer.Answered(game, () => weekly.standing.Value == LeaderboardStanding.NoLevelsYetLine), weekly.standing.Value);
         Assert.Equal([("1.  Tomas", "2 levels"), ("", "")], Rows(weekly));
 
         // The server goes down: the next look says so, and names no one; a level solved meanwhile waits.

@@ -1,4 +1,5 @@
 using System.Text;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Diagnostics;
 
 namespace TamblinAsset.Script.Git_Progress;
@@ -10,8 +11,8 @@ public static class CommitProgress
     {
         var progress = new InternalLevelProgress();
         var json = new LevelProgressJson(progress);
-        Debug.Log("Level Progress Details----->" + progress);
-        Debug.Log("Level Progress Json --->" + json);
+        Debug.Log("Level Progress Details----->" + ProgressLog.Bounded(progress));
+        Debug.Log("Level Progress Json --->" + ProgressLog.Bounded(json));
         return encoding.GetBytes(json.LevelProgressDetails);
     }
 }

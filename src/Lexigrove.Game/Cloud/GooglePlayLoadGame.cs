@@ -25,7 +25,7 @@ public static class GooglePlayLoadGame
             }
             var text = Encoding.UTF8.GetString(read.Value!);
             DataFetchedFromGoogleCloud?.Invoke(text);
-            Debug.Log(Tag + "fetched " + text);
+            Debug.Log(Tag + "fetched " + ProgressLog.Bounded(text));
         }));
 
     /// <summary>A new run starts with no listeners.</summary>

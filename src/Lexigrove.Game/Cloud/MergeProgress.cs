@@ -1,4 +1,5 @@
 using Lexigrove.Game.Progress;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Platform.Diagnostics;
 using Lexigrove.Game.Levels;
 
@@ -22,7 +23,7 @@ public sealed class MergeProgress
         InternalLevelProgress = new InternalLevelProgress();
         var local = InternalLevelProgress;
         var cloud = clodLevelProgress;
-        Debug.Log("Merging " + local + "\nwith the saved game" + cloud);
+        Debug.Log("Merging " + ProgressLog.Bounded(local) + "\nwith the saved game" + ProgressLog.Bounded(cloud));
         var cloudPosition = new LevelPosition(cloud.LastUnlockWorld, cloud.LastUnlockSubWorld, cloud.LastUnlockedLevel);
         var position = LevelOrder.Furthest(new LevelPosition(local.LastUnlockWorld, local.LastUnlockSubWorld, local.LastUnlockedLevel), cloudPosition);
         var ledger = local.Ledger.Join(CloudLedger(cloud));
@@ -45,7 +46,7 @@ public sealed class MergeProgress
             || stars.Count > cloud.Stars.Distinct().Count() || chests.Count > cloud.OpenedChests.Distinct().Count()
             || !daily.Select(p => p.ToText()).SequenceEqual(cloudDaily.Select(p => p.ToText()));
         MergedResult.CurrentMergeStatus = isConflict ? MergedStatus.WithConflict : MergedStatus.WithoutConflict;
-        Debug.Log(MergedResult.ToString());
+        Debug.Log(ProgressLog.Bounded(MergedResult));
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ public sealed class PullProgress
             progress.DailySolves = DailySolves(root);
             CloudProgressBounds.Apply(progress);
             PulledCloudLevelProgress = progress;
-            Debug.Log("Cloud Progress------->" + progress);
+            Debug.Log("Cloud Progress------->" + ProgressLog.Bounded(progress));
         }
         catch (JsonException e)
         {

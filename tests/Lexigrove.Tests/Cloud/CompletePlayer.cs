@@ -21,7 +21,7 @@ static class CompletePlayer
             var level = Utils.Load(position.World, position.SubWorld, position.Level)!;
             var answers = LevelWords.Split(level.answers).ToHashSet(StringComparer.OrdinalIgnoreCase);
             var bonusWords = LevelWords.Split(level.validWords).Where(w => !answers.Contains(w)).Select(w => w.ToUpperInvariant()).ToArray();
-            Prefs.SetExtraWords(position.World, position.SubWorld, position.Level, bonusWords);
+            if (bonusWords.Length > 0) Prefs.SetExtraWords(position.World, position.SubWorld, position.Level, bonusWords);
             LevelStars.Earn(position.World, position.SubWorld, position.Level);
         }
         for (var world = 0; world < Utils.NumWorlds; world++)

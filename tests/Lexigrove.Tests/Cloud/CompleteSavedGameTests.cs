@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Lexigrove.Game.Cloud;
 using Lexigrove.Sync.Contracts;
 using Lexigrove.Tests.Progress;
 using TamblinAsset.Script.Git_Progress;
@@ -34,5 +35,8 @@ public sealed class CompleteSavedGameTests(ITestOutputHelper output) : IDisposab
         Assert.Equal(local.DailySolves, pulled.DailySolves);
         Assert.Equal(local.Ledger, pulled.Ledger);
         Assert.Equal(CompletePlayer.Computers, pulled.Ledger!.Computers.Count);
+        // Each save and load logs the progress, but no more than its beginning.
+        Assert.All(data.Log.Lines, line => Assert.InRange(line.Length, 0, ProgressLog.MaxChars + 100));
+        Assert.Contains(data.Log.Lines, line => line.StartsWith("Level Progress Json --->{", StringComparison.Ordinal) && line.EndsWith(bytes.Length + " characters in all)", StringComparison.Ordinal));
     }
 }

@@ -64,6 +64,25 @@ public class GameClientTests
         Assert.Equal(full, (await laptop.ReadAsync(opened)).Value);
     }
 
+    [Fact]
+    public async Task A_large_saved_game_crosses_a_slow_link_though_it_takes_longer_than_the_time_out()
+    {
+        await using var server = await SyncServer.StartAsync(StoreKind.Sqlite);
+        // Two seconds each way on this link, against a time-out of one.
+        using var game = server.NewGame(between: new SlowLink(100 * 1024), timeout: TimeSpan.FromSeconds(1));
+        Assert.True((await game.AuthenticateAsync(new SignInCredentials("Mira", "lantern-seven", CreateAccount: true))).IsSuccess);
+        var saved = new byte[150 * 1024];
+        new Random(5).NextBytes(saved);
+
+        var fresh = (await game.OpenAsync("saveGame", SavedGameDataSource.ReadCacheOrNetwork, SavedGameConflictResolution.MostRecentlySaved)).Value!;
+        var committed = await game.CommitAsync(fresh, ninetySeconds, saved);
+        Assert.True(committed.IsSuccess, committed.ToString());
+        var read = await game.ReadAsync(committed.Value!);
+
+        Assert.True(read.IsSuccess, read.ToString());
+        Assert.Equal(saved, read.Value);
+    }
+
     [Theory, OnSqlite, OnPostgres]
     public async Task Failures_come_back_as_statuses_with_reasons_for_the_player(StoreKind store)
     {

@@ -20,6 +20,13 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
     /// <summary>Every answer but a slot's holds a few short members or a problem report.</summary>
     const int SmallReplyBytes = 8 * 1024;
 
+    /// <summary>
+    /// The slowest link a saved game is expected to cross. A request that carries a slot either way has its time-out
+    /// and, on top, its bytes' time at this rate: a complete player's saved game is about 3 MB as sent, so a slow
+    /// uplink still gets it through rather than timing out at every save.
+    /// </summary>
+    const int SlowestLinkBytesPerSecond = 32 * 1024;
+
     readonly HttpClient http;
     readonly ISessionStore sessions;
     readonly TimeSpan timeout;
@@ -150,7 +157,7 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
     {
         if (data.Length > SyncLimits.MaxSlotBytes) return TooLarge(data.Length);
         var commit = new SlotCommit(metadata.Version, now(), (long)update.PlayedTime.TotalMilliseconds, update.Description, data);
-        return await SignedInAsync<SavedGameMetadata>(HttpMethod.Put, SyncRoutes.Slot(metadata.Name), JsonContent.Create(commit, SyncJson.Default.SlotCommit), async (session, answer) =>
+        return await SignedInAsync<SavedGameMetadata>(HttpMethod.Put, SyncRoutes.Slot(metadata.Name), Json(JsonSerializer.SerializeToUtf8Bytes(commit, SyncJson.Default.SlotCommit)), async (session, answer) =>
         {
             if (answer.StatusCode == HttpStatusCode.RequestEntityTooLarge) return TooLarge(data.Length);
             if (answer.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.Conflict)) return null;
@@ -235,13 +242,15 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
         CancellationToken cancel, int maxReplyBytes = SmallReplyBytes)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        limit.CancelAfter(timeout);
+        limit.CancelAfter(timeout + TransferTime(content?.Headers.ContentLength));
         try
         {
             using var request = new HttpRequestMessage(method, path) { Content = content };
             if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
             var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             reachable = true;
+            // A long answer gets its time-out again from here, and the time its bytes take.
+            if (answer.Content.Headers.ContentLength is > SmallReplyBytes and var length) limit.CancelAfter(timeout + TransferTime(length));
             var body = await BoundedReply.ReadAsync(answer.Content, maxReplyBytes, limit.Token).ConfigureAwait(false);
             if (body == null)
             {
@@ -265,6 +274,16 @@ public sealed partial class SyncServerGameServices : IGameServices, ILeaderboard
             reachable = false;
             return (null, GameServicesResult.Failed(GameServicesStatus.NoNetwork, "The sync server cannot be reached: " + error.Message));
         }
+    }
+
+    static TimeSpan TransferTime(long? bytes) => bytes is > SmallReplyBytes ? TimeSpan.FromSeconds((double)bytes.Value / SlowestLinkBytesPerSecond) : TimeSpan.Zero;
+
+    /// <summary>A JSON body whose length is known before it is sent, so the time it may take is too, and a server can refuse it by its length.</summary>
+    static ByteArrayContent Json(byte[] utf8)
+    {
+        var content = new ByteArrayContent(utf8);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+        return content;
     }
 
     static ByteArrayContent Buffered(HttpContent received, byte[] body)

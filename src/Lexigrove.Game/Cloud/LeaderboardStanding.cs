@@ -35,6 +35,8 @@ public sealed class LeaderboardStanding : Component
     public const string NoneYetLine = "No result of yours yet";
     public const string NoLevelsYetLine = "No level of yours this week yet";
     public const string NoNamesLine = "No names shown yet";
+    /// <summary>The player's own row in the top when their name is not listed.</summary>
+    public const string YouName = "You";
 
     public Board board;
     /// <summary>The daily board's date (the puzzle's that was solved); today's (local) when it gives none.</summary>
@@ -90,13 +92,17 @@ public sealed class LeaderboardStanding : Component
         if (board == Board.Daily)
             GameServicesClient.Deliver(boards.DailyBoardAsync(Date), result =>
             {
-                if (Current(reading, result)) Show(result.Value!.You is { } you ? Place(you.Rank) + " · " + Time(you.Seconds) + " · " + Hints(you.Hints) : null,
+                if (!Current(reading, result)) return;
+                var you = result.Value!.You;
+                Show(you == null ? null : (Place(you.Rank) + " · " + Time(you.Seconds) + " · " + Hints(you.Hints), (you.Rank, you.Name, Time(you.Seconds))),
                     [.. result.Value.Top.Select(p => (p.Rank, p.Name, Time(p.Seconds)))]);
             });
         else
             GameServicesClient.Deliver(boards.WeeklyBoardAsync(), result =>
             {
-                if (Current(reading, result)) Show(result.Value!.You is { } you ? Place(you.Rank) + " · " + Levels(you.Levels) : null,
+                if (!Current(reading, result)) return;
+                var you = result.Value!.You;
+                Show(you == null ? null : (Place(you.Rank) + " · " + Levels(you.Levels), (you.Rank, you.Name, Levels(you.Levels))),
                     [.. result.Value.Top.Select(p => (p.Rank, p.Name, Levels(p.Levels)))]);
             });
     }
@@ -111,13 +117,22 @@ public sealed class LeaderboardStanding : Component
         return false;
     }
 
-    void Show(string? place, IReadOnlyList<(long Rank, string Name, string Value)> top)
+    /// <summary>
+    /// The player's place and the top. A player whose name is not listed still sees their own row among the names,
+    /// as "You", where their rank puts it.
+    /// </summary>
+    void Show((string Line, (long Rank, string Name, string Value) Row)? you, List<(long Rank, string Name, string Value)> top)
     {
-        standing.Value = place != null ? "You: " + place : Waiting() ? OnItsWayLine : board == Board.Daily ? NoneYetLine : NoLevelsYetLine;
+        standing.Value = you is { } own ? "You: " + own.Line : Waiting() ? OnItsWayLine : board == Board.Daily ? NoneYetLine : NoLevelsYetLine;
+        if (you is { Row: var row } && !top.Exists(p => string.Equals(p.Name, row.Name, StringComparison.OrdinalIgnoreCase)))
+        {
+            var at = top.FindIndex(p => p.Rank > row.Rank);
+            top.Insert(at < 0 ? top.Count : at, (row.Rank, YouName, row.Value));
+        }
         ShowTop(top, read: true);
     }
 
-    void ShowTop(IReadOnlyList<(long Rank, string Name, string Value)> top, bool read)
+    void ShowTop(List<(long Rank, string Name, string Value)> top, bool read)
     {
         for (var i = 0; i < rows.Count; i++)
         {

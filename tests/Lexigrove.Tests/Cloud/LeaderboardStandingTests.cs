@@ -28,7 +28,8 @@ public class LeaderboardStandingTests : IAsyncLifetime
         var (daily, weekly) = OpenRanks(game);
 
         Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value == "You: 2nd · 1:35 · 1 hint"), daily.standing.Value);
-        Assert.Equal([("1.  Tomas", "0:58"), ("", "")], Rows(daily));
+        // Mira's name is not listed, but her own row is there for her, where her rank puts it.
+        Assert.Equal([("1.  Tomas", "0:58"), ("2.  You", "1:35")], Rows(daily));
         Assert.True(LocalSyncServer.Answered(game, () => weekly.standing.Value == LeaderboardStanding.NoLevelsYetLine), weekly.standing.Value);
         Assert.Equal([("1.  Tomas", "2 levels"), ("", "")], Rows(weekly));
 
@@ -70,7 +71,7 @@ public class LeaderboardStandingTests : IAsyncLifetime
         var daily = SolveDaily(game, BoardGames.Today);
         Assert.Equal("Today's board", daily.title.Value);
         Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value.StartsWith("You: 1st · ", StringComparison.Ordinal)), daily.standing.Value);
-        Assert.Equal(("2.  Tomas", "23:59:59"), Rows(daily)[0]);
+        Assert.Equal([("1.  You", Rows(daily)[0].Item2), ("2.  Tomas", "23:59:59"), ("", "")], Rows(daily));
         Assert.NotNull(game.FindObject(LeaderboardStandingView.ShowNameToggleName));
 
         // A day before yesterday, from the calendar: no board takes it, and the dialog shows that day's as it is.

@@ -34,6 +34,8 @@ public static class PlayScene
     /// <summary>The wheel's local units are scaled up so its letters stand well apart.</summary>
     public const float WheelScale = 1.55f;
     public const float LineWidthWorld = 0.18f;
+    /// <summary>The word preview's centre above the column's bottom edge, just over the disc.</summary>
+    const float PreviewAboveBottom = WheelHeight + DiscDiameter / 2f + 50;
 
     /// <summary>The layers the layout places: the top bar, the board's column and the wheel's column.</summary>
     public const string TopBarName = "Top Bar";
@@ -90,7 +92,8 @@ public static class PlayScene
         BuildSideControls(wheelColumn, theme);
         ExtraWordControls.Build(wheelColumn, theme, preview);
         var hintButton = HintButton.Build(wheelColumn, theme);
-        TraceHint.Build(wheelColumn, new Vector2(0, WheelContent.Y + WheelContent.Height + 20), WheelContent.Width);
+        // The first level's line stands where the traced word will show, right over the wheel, and goes as that word starts.
+        TraceHint.Build(wheelColumn, new Vector2(0, PreviewAboveBottom - PlayLayout.DesignColumn.Y / 2f), WheelContent.Width);
         var compliment = PraisePictures.Build(wheelColumn);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
         FirstTimeCallouts.Build(canvas, hintButton.RectTransform, () => layout.WheelScale);
@@ -171,7 +174,7 @@ public static class PlayScene
 
     static TextPreview BuildPreview(Transform column, WorldTheme theme)
     {
-        var root = PlayUi.Rect("Word Preview", column, PlayUi.Bottom, new Vector2(0, WheelHeight + DiscDiameter / 2f + 50), new Vector2(300, 70));
+        var root = PlayUi.Rect("Word Preview", column, PlayUi.Bottom, new Vector2(0, PreviewAboveBottom), new Vector2(300, 70));
         var content = PlayUi.Stretched("Content", root.Transform);
         content.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var background = PlayUi.Rect("Background", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 70));

@@ -1,4 +1,7 @@
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Scenes;
+using Lexigrove.Platform.Core;
+using Lexigrove.Tests.Layout;
 
 namespace Lexigrove.Tests.Play;
 
@@ -34,5 +37,26 @@ public sealed class TraceHintTests
         play.Host.Wait(1f);
         Assert.Empty(play.Game.FindAll<TraceHint>());
         Assert.Null(play.Host.Display.FindText(TraceHint.Line));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_line_stands_right_over_the_wheel_clear_of_the_board_in_portrait_and_wide_windows(int width, int height)
+    {
+        using var play = PlayHost.Open(0, 0, 0);
+        play.Host.Resize(width, height);
+        play.Host.Wait(0.5f);
+        Rect OnScreen(RectTransform rect) => TextLayoutCheck.ScreenRect(play.Host.Engine, rect);
+        var line = OnScreen(play.Game.Find<TraceHint>().caption.RectTransform);
+        var wheel = OnScreen(play.Host.FindObject("Wheel").RectTransform);
+        var board = OnScreen(play.Host.FindObject(PlayScene.BoardBackingName).RectTransform);
+
+        Assert.True(line.YMax <= wheel.Y && wheel.Y - line.YMax < line.Height, $"The line ({line.Y:0}..{line.YMax:0}) is not just over the wheel ({wheel.Y:0}).");
+        Assert.Equal(wheel.X + wheel.Width / 2f, line.X + line.Width / 2f, 2f);
+        var besideBoard = line.X >= board.XMax;
+        Assert.True(besideBoard || line.Y >= board.YMax, $"The line ({line.Y:0}..{line.YMax:0}) runs over the board (down to {board.YMax:0}).");
     }
 }

@@ -153,6 +153,13 @@ public sealed class DesktopHost : IDisposable
     void Frame(float seconds)
     {
         window.HandleFullScreenKeys();
+        if (window.AwaitingNewSize())
+        {
+            // The beat is skipped whole (the button's presses wait in their queue); the first frame at the new size is drawn whole.
+            redraws.Invalidate();
+            audio.Update();
+            return;
+        }
         window.SyncScreen(Engine.Screen);
         var pictureLost = watch.PictureMayBeLost(window);
         if (pictureLost) redraws.Invalidate();

@@ -34,6 +34,8 @@ public sealed class GameWindow : IDisplayMode, IDisposable
     /// <summary>The mode the game asked for, switched to at the start of the next frame, outside the game's own code.</summary>
     bool? requested;
 
+    readonly ModeSwitchSettle settle = new();
+
     bool IDisplayMode.FullScreen => requested ?? FullScreen;
 
     void IDisplayMode.SetFullScreen(bool fullScreen) => requested = fullScreen;
@@ -136,9 +138,29 @@ public sealed class GameWindow : IDisplayMode, IDisposable
             requested = null;
         }
         if (!toggle) return;
-        Raylib.ToggleBorderlessWindowed();
+        ToggleFullScreen();
         Debug.Log(FullScreen ? "Full screen" : "Windowed");
     }
+
+    /// <summary>Switches between the window and borderless full screen; frames wait for the new size (<see cref="AwaitingNewSize"/>).</summary>
+    public void ToggleFullScreen()
+    {
+        settle.Switched(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Whether a switch of mode was made and the window has not reported its new size yet: nothing is drawn until it has.</summary>
+    public bool AwaitingNewSize()
+    {
+        var pending = settle.Pending;
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (settle.Waiting(width, height)) return true;
+        if (pending) Debug.Log($"{SwitchSettledLine}{width}x{height}, {settle.Beats} beats after the switch");
+        return false;
+    }
+
+    /// <summary>The log line of the first beat drawn after a switch of mode, followed by the size it is drawn at.</summary>
+    public const string SwitchSettledLine = "Drawing again at ";
 
     public void Dispose()
     {

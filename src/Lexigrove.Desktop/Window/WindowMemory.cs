@@ -43,7 +43,7 @@ public sealed class WindowMemory
         // The plain window as it opened is what leaving full screen comes back to, and what is saved for it.
         Follow(window);
         if (Remembered is not { FullScreen: true } || window.FullScreen) return;
-        Raylib.ToggleBorderlessWindowed();
+        window.ToggleFullScreen();
         Debug.Log("Full screen, as the game was left");
     }
 

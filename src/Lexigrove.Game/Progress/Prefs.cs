@@ -97,6 +97,9 @@ public static class Prefs
 
     public static void MarkCalloutShown(string key) => Plain.SetInt(key, 1);
 
+    /// <summary>A callout taken away unseen (the window went to the background) is to come again.</summary>
+    public static void ForgetCalloutShown(string key) => Plain.SetInt(key, 0);
+
     /// <summary>The board a level starts with: the list of answers instead of the crossword (a setting; starting over keeps it).</summary>
     public static bool listBoard
     {

@@ -18,6 +18,8 @@ public sealed class Callout : Component
     public const float ShowSeconds = 5f;
     public const float FadeSeconds = 0.2f;
     public const float BubbleWidth = 440f;
+    /// <summary>Narrower (and taller) bubbles, for where the widest would cover something.</summary>
+    static readonly float[] Widths = [BubbleWidth, 340f, 260f];
     /// <summary>Room around the text inside the bubble.</summary>
     static readonly Vector2 Padding = new(22, 18);
     const float TailSize = 28f;
@@ -33,13 +35,21 @@ public sealed class Callout : Component
     public CanvasGroup group = null!;
     /// <summary>How large the screen draws its controls now (a wide window draws them larger); the bubble follows.</summary>
     public Func<float> scale = () => 1f;
+    /// <summary>What a bubble never covers (the screen's controls, the wheel's letters), looked up as each bubble opens.</summary>
+    public Func<IReadOnlyList<RectTransform>> keepClear = () => [];
 
     RectTransform? target;
+    IReadOnlyList<RectTransform> clear = [];
+    readonly List<(Vector2 Low, Vector2 High)> obstacles = [];
+    readonly Vector2[] sizes = new Vector2[Widths.Length];
     Coroutine? timeout;
     bool leaving;
 
     /// <summary>Whether a bubble is up (fading in, held or fading out).</summary>
     public bool IsShowing => target != null;
+
+    /// <summary>Whether a bubble is up and not yet on its way out: its time has not run out and no press sent it.</summary>
+    public bool IsHeld => target != null && !leaving;
 
     protected override void Awake() => bubble.SetActive(false);
 
@@ -47,13 +57,16 @@ public sealed class Callout : Component
     public void Show(string message, RectTransform pointAt)
     {
         target = pointAt;
+        clear = keepClear();
         leaving = false;
         text.Value = message;
         bubble.SetActive(true);
-        // As tall as its lines.
-        text.RectTransform.SizeDelta = new Vector2(BubbleWidth - 2 * Padding.X, 1000f);
-        text.RectTransform.SizeDelta = new Vector2(text.RectTransform.SizeDelta.X, text.PreferredHeight + 8f);
-        bubble.RectTransform.SizeDelta = text.RectTransform.SizeDelta + 2 * Padding;
+        // As tall as its lines, at each width it may take.
+        for (var i = 0; i < Widths.Length; i++)
+        {
+            text.RectTransform.SizeDelta = new Vector2(Widths[i] - 2 * Padding.X, 1000f);
+            sizes[i] = new Vector2(Widths[i], text.PreferredHeight + 8f + 2 * Padding.Y);
+        }
         Place();
         bubble.StopTweens();
         group.Alpha = 0f;
@@ -90,14 +103,103 @@ public sealed class Callout : Component
     }
 
     /// <summary>
-    /// Beside what it points at when that is taller than wide (a word running down the board) and there is room, above
-    /// it when there is room, below it otherwise; always inside the screen, with the tail pointing at it.
+    /// Beside what it points at when that is taller than wide (a word running down the board), above it otherwise, then
+    /// the other sides; along that side centred on it or slid off whatever it would cover. The first place inside the
+    /// screen that covers neither what it points at nor anything kept clear (the screen's controls, the wheel's letters)
+    /// wins; where none does, the place covering least. The tail always points at the target.
     /// </summary>
     void Place()
     {
         if (target == null) return;
+        var (low, high) = LocalBounds(target);
+        var screen = RectTransform.LocalRect;
+        var grow = scale();
+        bubble.Transform.LocalScale = new Vector2(grow);
+        var gap = Gap * grow;
+        obstacles.Clear();
+        foreach (var kept in clear)
+            if (!kept.GameObject.IsDestroyed && kept.GameObject.ActiveInHierarchy && kept != target) obstacles.Add(LocalBounds(kept));
+
+        var tall = high.Y - low.Y > high.X - low.X;
+        ReadOnlySpan<Side> order = tall ? [Side.Right, Side.Left, Side.Above, Side.Below] : [Side.Above, Side.Below, Side.Right, Side.Left];
+        var best = (Centre: Vector2.Zero, Side: Side.Above, Size: sizes[0], Cost: float.MaxValue);
+        for (var s = 0; s < sizes.Length && best.Cost > 0f; s++)
+            foreach (var side in order)
+            {
+                var drawn = sizes[s] / 2f * grow;
+                var across = side is Side.Above or Side.Below;
+                // Along the side: centred on the target, or just past one end of something kept clear.
+                var middle = across ? (low.X + high.X) / 2f : (low.Y + high.Y) / 2f;
+                var reach = (across ? drawn.X : drawn.Y) - TailSize * grow;
+                var (from, to) = across ? (screen.X, screen.X + screen.Width) : (screen.Y, screen.Y + screen.Height);
+                var extent = across ? drawn.X : drawn.Y;
+                for (var i = -1; i < 2 * obstacles.Count; i++)
+                {
+                    var along = middle;
+                    if (i >= 0)
+                    {
+                        var (oLow, oHigh) = obstacles[i / 2];
+                        along = i % 2 == 0 ? (across ? oHigh.X : oHigh.Y) + gap + extent : (across ? oLow.X : oLow.Y) - gap - extent;
+                        // The tail still has to reach the target from there.
+                        if (MathF.Abs(along - middle) > reach) continue;
+                    }
+                    along = Math.Clamp(along, from + Margin + extent, Math.Max(from + Margin + extent, to - Margin - extent));
+                    var centre = side switch
+                    {
+                        Side.Above => new Vector2(along, high.Y + gap + drawn.Y),
+                        Side.Below => new Vector2(along, low.Y - gap - drawn.Y),
+                        Side.Right => new Vector2(high.X + gap + drawn.X, along),
+                        _ => new Vector2(low.X - gap - drawn.X, along),
+                    };
+                    var cost = Cost(centre, drawn, screen, low, high, Margin * grow);
+                    if (cost < best.Cost) best = (centre, side, sizes[s], cost);
+                    if (cost == 0f) break;
+                }
+                if (best.Cost == 0f) break;
+            }
+        if (bubble.RectTransform.SizeDelta != best.Size)
+        {
+            bubble.RectTransform.SizeDelta = best.Size;
+            text.RectTransform.SizeDelta = best.Size - 2 * Padding;
+        }
+        bubble.Transform.LocalPosition = best.Centre;
+        var half = best.Size / 2f;
+        var point = (low + high) / 2f;
+        tail.AnchoredPosition = best.Side switch
+        {
+            Side.Above or Side.Below => new Vector2(Math.Clamp((point.X - best.Centre.X) / grow, -half.X + TailSize, half.X - TailSize), best.Side == Side.Above ? -half.Y : half.Y),
+            _ => new Vector2(best.Side == Side.Right ? -half.X : half.X, Math.Clamp((point.Y - best.Centre.Y) / grow, -half.Y + TailSize, half.Y - TailSize)),
+        };
+    }
+
+    enum Side { Above, Below, Right, Left }
+
+    /// <summary>
+    /// How badly a bubble at <paramref name="centre"/> sits: 0 inside the screen and clear of all; any part off the
+    /// screen weighs most, then covering the target, then the area of what is kept clear (with a little room around it).
+    /// </summary>
+    float Cost(Vector2 centre, Vector2 drawn, Rect screen, Vector2 low, Vector2 high, float room)
+    {
+        var (bLow, bHigh) = (centre - drawn, centre + drawn);
+        var inside = bLow.X >= screen.X + Margin - 0.5f && bLow.Y >= screen.Y + Margin - 0.5f
+            && bHigh.X <= screen.X + screen.Width - Margin + 0.5f && bHigh.Y <= screen.Y + screen.Height - Margin + 0.5f;
+        var cost = inside ? 0f : 1e12f;
+        cost += Overlap(bLow, bHigh, low, high) * 1e6f;
+        foreach (var (oLow, oHigh) in obstacles) cost += Overlap(bLow, bHigh, oLow - new Vector2(room), oHigh + new Vector2(room));
+        return cost;
+    }
+
+    static float Overlap(Vector2 aLow, Vector2 aHigh, Vector2 bLow, Vector2 bHigh)
+    {
+        var size = Vector2.Max(Vector2.Zero, Vector2.Min(aHigh, bHigh) - Vector2.Max(aLow, bLow));
+        return size.X * size.Y;
+    }
+
+    /// <summary>The corners of <paramref name="rect"/> in the bubble layer's own units.</summary>
+    (Vector2 Low, Vector2 High) LocalBounds(RectTransform rect)
+    {
         Span<Vector2> corners = stackalloc Vector2[4];
-        target.GetWorldCorners(corners);
+        rect.GetWorldCorners(corners);
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
         foreach (var corner in corners)
@@ -106,39 +208,11 @@ public sealed class Callout : Component
             low = Vector2.Min(low, local);
             high = Vector2.Max(high, local);
         }
-        var screen = RectTransform.LocalRect;
-        var grow = scale();
-        bubble.Transform.LocalScale = new Vector2(grow);
-        var half = bubble.RectTransform.SizeDelta / 2f;
-        var drawn = half * grow;
-        var gap = Gap * grow;
-        if (high.Y - low.Y > high.X - low.X && PlaceBeside(low, high, screen, drawn, gap, grow)) return;
-        var above = high.Y + gap + 2 * drawn.Y <= screen.Y + screen.Height - Margin;
-        var y = above ? high.Y + gap + drawn.Y : low.Y - gap - drawn.Y;
-        var middle = (low.X + high.X) / 2f;
-        var x = Math.Clamp(middle, screen.X + Margin + drawn.X, Math.Max(screen.X + Margin + drawn.X, screen.X + screen.Width - Margin - drawn.X));
-        bubble.Transform.LocalPosition = new Vector2(x, y);
-        var tailX = Math.Clamp((middle - x) / grow, -half.X + TailSize, half.X - TailSize);
-        tail.AnchoredPosition = new Vector2(tailX, above ? -half.Y : half.Y);
-    }
-
-    /// <summary>To the right of the target, or to its left; false when neither side has the room.</summary>
-    bool PlaceBeside(Vector2 low, Vector2 high, Rect screen, Vector2 drawn, float gap, float grow)
-    {
-        var right = high.X + gap + 2 * drawn.X <= screen.X + screen.Width - Margin;
-        if (!right && low.X - gap - 2 * drawn.X < screen.X + Margin) return false;
-        var x = right ? high.X + gap + drawn.X : low.X - gap - drawn.X;
-        var middle = (low.Y + high.Y) / 2f;
-        var y = Math.Clamp(middle, screen.Y + Margin + drawn.Y, Math.Max(screen.Y + Margin + drawn.Y, screen.Y + screen.Height - Margin - drawn.Y));
-        bubble.Transform.LocalPosition = new Vector2(x, y);
-        var half = drawn / grow;
-        var tailY = Math.Clamp((middle - y) / grow, -half.Y + TailSize, half.Y - TailSize);
-        tail.AnchoredPosition = new Vector2(right ? -half.X : half.X, tailY);
-        return true;
+        return (low, high);
     }
 
     /// <summary>The layer the bubble lives in, over the whole of <paramref name="canvas"/>.</summary>
-    public static Callout Build(Transform canvas, Func<float> scale)
+    public static Callout Build(Transform canvas, Func<float> scale, Func<IReadOnlyList<RectTransform>> keepClear)
     {
         var layer = GameObject.CreateUI("Callouts", canvas);
         layer.RectTransform.Stretch();
@@ -150,6 +224,6 @@ public sealed class Callout : Component
         tail.Transform.LocalRotation = 45f;
         UiShape.Paint(bubble, ImageShape.Rounded, Colour, 28);
         var text = UiLabel.Paragraph(bubble.Transform, "Text", "", TextStyle.Caption, Palette.White, new Vector2(BubbleWidth - 2 * Padding.X, 80f));
-        return layer.AddComponent<Callout>(c => (c.bubble, c.tail, c.text, c.group, c.scale) = (bubble, tail.RectTransform, text, group, scale));
+        return layer.AddComponent<Callout>(c => (c.bubble, c.tail, c.text, c.group, c.scale, c.keepClear) = (bubble, tail.RectTransform, text, group, scale, keepClear));
     }
 }

@@ -30,6 +30,8 @@ public sealed class FirstTimeCallouts : Component
     public RectTransform hintButton = null!;
 
     readonly List<(string Key, Func<string> Text, Func<RectTransform?> Target)> waiting = [];
+    /// <summary>The callout given last, while its bubble may be up.</summary>
+    (string Key, Func<string> Text, Func<RectTransform?> Target)? up;
     int wrongInARow;
     Coroutine? stuckTimer;
     bool resting;
@@ -66,6 +68,14 @@ public sealed class FirstTimeCallouts : Component
     protected override void OnApplicationPause(bool paused)
     {
         away = paused;
+        // A callout whose time would run out unseen comes again, whole, once the player is back.
+        if (paused && callout.IsHeld && up is { } unseen)
+        {
+            callout.Hide();
+            Prefs.ForgetCalloutShown(unseen.Key);
+            waiting.RemoveAll(w => w.Key == unseen.Key);
+            waiting.Insert(0, unseen);
+        }
         // Time away is not time stuck.
         if (!paused) WatchForStuck();
     }
@@ -89,6 +99,7 @@ public sealed class FirstTimeCallouts : Component
         waiting.RemoveAt(0);
         if (Prefs.CalloutShown(key) || target() is not { } pointAt) return;
         Prefs.MarkCalloutShown(key);
+        up = (key, text, target);
         callout.Show(text(), pointAt);
     }
 
@@ -182,10 +193,13 @@ public sealed class FirstTimeCallouts : Component
             + " earn you " + coins.ToString(CultureInfo.InvariantCulture) + " coins.";
     }
 
-    /// <summary>The rules over the bubble's layer; the bubble is drawn <paramref name="scale"/> times its size.</summary>
-    public static FirstTimeCallouts Build(Transform canvas, RectTransform hintButton, Func<float> scale)
+    /// <summary>
+    /// The rules over the bubble's layer; the bubble is drawn <paramref name="scale"/> times its size and never covers
+    /// what <paramref name="keepClear"/> lists.
+    /// </summary>
+    public static FirstTimeCallouts Build(Transform canvas, RectTransform hintButton, Func<float> scale, Func<IReadOnlyList<RectTransform>> keepClear)
     {
-        var callout = Callout.Build(canvas, scale);
+        var callout = Callout.Build(canvas, scale, keepClear);
         return callout.GameObject.AddComponent<FirstTimeCallouts>(f => (f.callout, f.hintButton) = (callout, hintButton));
     }
 }

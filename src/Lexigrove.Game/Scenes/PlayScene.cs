@@ -96,7 +96,7 @@ public static class PlayScene
         TraceHint.Build(wheelColumn, new Vector2(0, PreviewAboveBottom - PlayLayout.DesignColumn.Y / 2f), WheelContent.Width);
         var compliment = PraisePictures.Build(wheelColumn);
         var flyLayer = PlayUi.Stretched("Text Fly", canvas);
-        FirstTimeCallouts.Build(canvas, hintButton.RectTransform, () => layout.WheelScale);
+        FirstTimeCallouts.Build(canvas, hintButton.RectTransform, () => layout.WheelScale, () => PlayCalloutClearance.Of(canvas));
         var missing = BuildLevelMissing(canvas, theme);
         MeaningPanel.Build(canvas, theme);
 

@@ -1,7 +1,9 @@
 using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Puzzle;
+using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 
 namespace Lexigrove.Tests.Play;
@@ -151,29 +153,96 @@ public sealed class CalloutTests
         Assert.StartsWith("Stuck?", Shown(play), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_callout_up_when_the_window_goes_to_the_background_comes_again_whole_on_return()
+    {
+        using var play = Open();
+        play.Host.Tap(play.Host.FindObject(HintButton.ButtonName));
+        play.Host.Wait(FirstTimeCallouts.GapSeconds + 0.1f);
+        Assert.StartsWith("That hint", Shown(play), StringComparison.Ordinal);
+
+        play.Game.LoseFocus();
+        play.Host.Wait(Callout.ShowSeconds + 1f);
+        Assert.Null(Shown(play));
+        Assert.False(Prefs.CalloutShown(PrefKeys.CALLOUT_HINT));
+
+        // Back, it stands for its whole time, and is then given for good.
+        play.Game.GainFocus();
+        play.Host.Wait(FirstTimeCallouts.GapSeconds + 0.1f);
+        Assert.StartsWith("That hint", Shown(play), StringComparison.Ordinal);
+        play.Host.Wait(Callout.ShowSeconds - 1f);
+        Assert.StartsWith("That hint", Shown(play), StringComparison.Ordinal);
+        Assert.True(Prefs.CalloutShown(PrefKeys.CALLOUT_HINT));
+    }
+
+    /// <summary>What a bubble must leave clear besides what it points at: the controls, by name, and the wheel's letters.</summary>
+    static readonly string[] Controls =
+    [
+        PlayScene.PauseButtonName, PlayScene.CoinSlotName, HintButton.ButtonName, PlayScene.ShuffleButtonName,
+        ExtraWordControls.ButtonName, RewardedOffer.ButtonName,
+    ];
+
+    public enum Pointing { MeaningOnList, MeaningOnCrossword, HintUsed, BonusWord }
+
+    public static TheoryData<int, int, Pointing> Placements()
+    {
+        var cases = new TheoryData<int, int, Pointing>();
+        foreach (var (width, height) in new[] { (540, 960), (360, 640), (1280, 720), (1920, 1080) })
+            foreach (var pointing in Enum.GetValues<Pointing>()) cases.Add(width, height, pointing);
+        return cases;
+    }
+
     [Theory]
-    [InlineData(540, 960, false)]
-    [InlineData(540, 960, true)]
-    [InlineData(1280, 720, false)]
-    [InlineData(1280, 720, true)]
-    public void A_callout_stays_inside_the_window_and_clear_of_the_word_it_points_at(int width, int height, bool crossword)
+    [MemberData(nameof(Placements))]
+    public void A_callout_stays_inside_the_window_and_clear_of_what_it_points_at_the_controls_and_the_wheel(int width, int height, Pointing pointing)
     {
         // ANT runs down the middle of the crossword; on the list it is the first row.
-        var level = PlayHost.Level("aeinst", "ant|net|sit|tea");
+        var level = PlayHost.Level("aeinst", "ant|net|sit|tea", "tin|sat");
+        var crossword = pointing == Pointing.MeaningOnCrossword;
+        Action seed = pointing is Pointing.MeaningOnList or Pointing.MeaningOnCrossword ? () => { } : () => Prefs.MarkCalloutShown(PrefKeys.CALLOUT_MEANING);
         using var play = crossword
-            ? PlayHost.WithCrossword(level, "5 3\nant down 0 2\nnet across 1 2\nsit across 2 0\ntea across 0 0\n")
-            : PlayHost.With(level);
+            ? PlayHost.WithCrossword(level, "5 3\nant down 0 2\nnet across 1 2\nsit across 2 0\ntea across 0 0\n", seed)
+            : PlayHost.With(level, seed: seed);
         play.Host.Resize(width, height);
         // Past the first level's tracing hint.
         play.Game.Spell("ant");
         play.Host.Wait(1.5f);
-        Assert.Equal(FirstTimeCallouts.MeaningText, Shown(play));
+        var target = play.Board.lines[0].RectTransform;
+        switch (pointing)
+        {
+            case Pointing.HintUsed:
+                target = play.Host.FindObject(HintButton.ButtonName).RectTransform!;
+                play.Host.Tap(target.GameObject);
+                play.Host.Wait(FirstTimeCallouts.GapSeconds + 0.1f);
+                Assert.StartsWith("That hint", Shown(play), StringComparison.Ordinal);
+                break;
+            case Pointing.BonusWord:
+                target = play.Host.FindObject(ExtraWordControls.ButtonName).RectTransform!;
+                FindBonusWord(play, "tin");
+                Assert.Contains("bonus word", Shown(play), StringComparison.OrdinalIgnoreCase);
+                break;
+            default:
+                Assert.Equal(FirstTimeCallouts.MeaningText, Shown(play));
+                break;
+        }
 
-        var bubble = Layout.TextLayoutCheck.ScreenRect(play.Host.Engine, Bubble(play).bubble.RectTransform);
-        var word = Layout.TextLayoutCheck.ScreenRect(play.Host.Engine, play.Board.lines[0].RectTransform);
+        var engine = play.Host.Engine;
+        var bubble = Layout.TextLayoutCheck.ScreenRect(engine, Bubble(play).bubble.RectTransform);
         Assert.True(bubble.X >= 0 && bubble.Y >= 0 && bubble.XMax <= width && bubble.YMax <= height, $"the bubble {bubble} is inside the window");
-        Assert.False(bubble.X < word.XMax && word.X < bubble.XMax && bubble.Y < word.YMax && word.Y < bubble.YMax, $"the bubble {bubble} leaves the word {word} clear");
+        List<(string Name, Rect Rect)> clear = Controls.Select(name => engine.Find(name)).OfType<GameObject>().Where(g => g.RectTransform != target)
+            .Select(g => (g.Name, Rect: Layout.TextLayoutCheck.ScreenRect(engine, g.RectTransform!)))
+            .Concat(Pan.instance!.slotMarkers.Select(m => (m.Name, Rect: Layout.TextLayoutCheck.ScreenRect(engine, m.RectTransform!))))
+            .Append(("the target", Layout.TextLayoutCheck.ScreenRect(engine, target))).ToList();
+        var covered = clear.Where(c => bubble.X < c.Rect.XMax && c.Rect.X < bubble.XMax && bubble.Y < c.Rect.YMax && c.Rect.Y < bubble.YMax).ToList();
+        // Beside the hint of a portrait window the six letters leave no room at all: the bubble then covers the one
+        // letter least in the way, and still no control.
+        var crowded = pointing == Pointing.HintUsed && height > width;
+        var letters = covered.Count(c => c.Name.StartsWith(Pan.SlotMarkerPrefix, StringComparison.Ordinal));
+        Assert.True(covered.Count == (crowded ? letters : 0) && letters <= (crowded ? 1 : 0),
+            $"the bubble {bubble} covers {string.Join(", ", covered.Select(c => c.Name))}");
         // Where the window has the room beside a word running down (the portrait board's middle has not), it stands there.
-        if (crossword && width > height) Assert.True(bubble.X >= word.XMax || bubble.XMax <= word.X, "beside a word running down");
+        if (crossword && width > height) Assert.True(bubble.X >= ScreenOf(play, target).XMax || bubble.XMax <= ScreenOf(play, target).X, "beside a word running down");
     }
+
+    static Rect ScreenOf(PlayHost play, RectTransform rect) => Layout.TextLayoutCheck.ScreenRect(play.Host.Engine, rect);
 }

@@ -79,6 +79,8 @@ sealed class BarePrimitives : IDisposable
                 case DrawKind.RectOutline when c.Roundness > 0f: Raylib.DrawRectangleRoundedLinesEx(c.Rect, c.Roundness, 0, c.Thickness, c.Colour); break;
                 case DrawKind.RectOutline: Raylib.DrawRectangleLinesEx(c.Rect, c.Thickness, c.Colour); break;
                 case DrawKind.Circle: Raylib.DrawCircleSector(c.Rect.Position + c.Rect.Size / 2, c.Rect.Width / 2, 0f, 360f, 0, c.Colour); break;
+                case DrawKind.EllipseOutline:
+                    Raylib.DrawRing(c.Rect.Position + c.Rect.Size / 2, c.Rect.Width / 2 - c.Thickness, c.Rect.Width / 2, 0f, 360f, 0, c.Colour); break;
                 case DrawKind.Text:
                     Raylib.DrawTextPro(fonts[c.Resource], c.Text!, c.Rect.Position + c.Rect.Size / 2, c.Origin, c.Rotation, c.Size, 0f, c.Colour);
                     break;

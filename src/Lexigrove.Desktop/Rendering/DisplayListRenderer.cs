@@ -55,6 +55,7 @@ public sealed class DisplayListRenderer : IDisposable
                 case DrawKind.Rect: Shapes.FillRect(c, SoftEdges); break;
                 case DrawKind.RectOutline: Shapes.OutlineRect(c); break;
                 case DrawKind.Circle: Shapes.FillEllipse(c, SoftEdges); break;
+                case DrawKind.EllipseOutline: Shapes.OutlineEllipse(c); break;
                 case DrawKind.Polyline: ThickLine.Draw(points.Slice(c.PointStart, c.PointCount), c.Thickness, ToRaylib(c.Color)); break;
                 case DrawKind.Text: DrawText(c); break;
                 case DrawKind.Texture: DrawTexture(c); break;

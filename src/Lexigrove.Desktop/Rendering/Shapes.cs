@@ -73,6 +73,29 @@ static class Shapes
         Rlgl.PopMatrix();
     }
 
+    /// <summary>The rim lies inside the circle or ellipse, as wide as <see cref="DrawCommand.Thickness"/>.</summary>
+    public static void OutlineEllipse(in DrawCommand c)
+    {
+        if (c.Color.A <= 0f || c.Thickness <= 0f) return;
+        var rx = c.Size.X / 2f;
+        var ry = c.Size.Y / 2f;
+        if (rx <= 0f || ry <= 0f) return;
+        var colour = DisplayListRenderer.ToRaylib(c.Color);
+        if (MathF.Abs(rx - ry) < 0.25f)
+        {
+            Raylib.DrawRing(c.Position, MathF.Max(0f, rx - c.Thickness), rx, 0f, 360f, 0, colour);
+            return;
+        }
+        // An ellipse's ring is a circle's squeezed along one axis; its rim thins a little along the shorter one.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.Position.X, c.Position.Y, 0f);
+        Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+        var r = MathF.Max(rx, ry);
+        Rlgl.Scalef(rx / r, ry / r, 1f);
+        Raylib.DrawRing(Vector2.Zero, MathF.Max(0f, r - c.Thickness), r, 0f, 360f, 0, colour);
+        Rlgl.PopMatrix();
+    }
+
     /// <summary>Pixels of the band that softens an edge drawn without multisampling.</summary>
     const float EdgeBand = 1f;
 

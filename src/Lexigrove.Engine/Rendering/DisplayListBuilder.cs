@@ -178,6 +178,15 @@ public sealed class DisplayListBuilder
         c.Source = source;
     }
 
+    public void AddEllipseOutline(Rect local, in Matrix3x2 m, Color colour, float thickness, GameObject source)
+    {
+        var scale = new Vector2(m.M11, m.M12).Length();
+        AddEllipse(local, m, colour, source);
+        ref var c = ref list[list.Count - 1];
+        c.Kind = DrawKind.EllipseOutline;
+        c.Thickness = thickness * scale;
+    }
+
     public void AddTexture(Rect local, in Matrix3x2 m, string? texture, Color tint, GameObject source)
     {
         var (centre, size, rotation) = Quad(local, m);

@@ -22,10 +22,10 @@ public struct DrawCommand
     /// <summary>Clockwise degrees on screen.</summary>
     public float Rotation;
 
-    /// <summary>Rect and outline: corner radius. Circle: radius.</summary>
+    /// <summary>Rect and outline: corner radius. Circle and its outline: radius (the shorter half-side of an ellipse).</summary>
     public float Radius;
 
-    /// <summary>Polyline and outline: line thickness in pixels.</summary>
+    /// <summary>Polyline and outlines: line thickness in pixels.</summary>
     public float Thickness;
 
     public Color Color;

@@ -6,7 +6,10 @@ public enum DrawKind
     Rect,
     /// <summary>The outline of a rectangle.</summary>
     RectOutline,
+    /// <summary>A filled circle, or the ellipse that fills <see cref="DrawCommand.Size"/>.</summary>
     Circle,
+    /// <summary>The rim of a circle or ellipse, lying inside its edge, as wide as <see cref="DrawCommand.Thickness"/>.</summary>
+    EllipseOutline,
     Text,
     /// <summary>A thick line through points of <see cref="DisplayList.Points"/>.</summary>
     Polyline,

@@ -45,9 +45,14 @@ public sealed class Image : Graphic
                 if (fill > 0f) builder.AddRect(drawn, toScreen, colour, radius, bottom, GameObject);
                 break;
         }
-        if (OutlineWidth > 0f)
-            builder.AddRectOutline(rect, toScreen, OutlineColor.WithAlpha(OutlineColor.A * alpha),
-                Shape == ImageShape.Rounded ? CornerRadius : 0f, OutlineWidth, GameObject);
+        if (OutlineWidth > 0f) EmitOutline(builder, rect, toScreen, OutlineColor.WithAlpha(OutlineColor.A * alpha));
         if (RaycastTarget) builder.AddHitTarget(this, rect, toScreen);
+    }
+
+    /// <summary>The outline follows the shape: a ring round a circle, the corners of a rounded box.</summary>
+    void EmitOutline(DisplayListBuilder builder, Rect rect, in Matrix3x2 toScreen, Color colour)
+    {
+        if (Shape == ImageShape.Circle) builder.AddEllipseOutline(rect, toScreen, colour, OutlineWidth, GameObject);
+        else builder.AddRectOutline(rect, toScreen, colour, Shape == ImageShape.Rounded ? CornerRadius : 0f, OutlineWidth, GameObject);
     }
 }

@@ -28,8 +28,7 @@ public static class UiSlider
         var holder = GameObject.CreateUI("KnobTravel", track.Transform);
         holder.RectTransform.Stretch();
         holder.RectTransform.SizeDelta = new Vector2(-(KnobDiameter + UiButton.Edge), 0);
-        // Rounded all the way rather than a circle: a rounded shape's rim follows its corners, a circle's would be square.
-        var knob = UiShape.Box(KnobName, holder.Transform, Vector2.Zero, new Vector2(KnobDiameter), ImageShape.Rounded, Palette.White, KnobDiameter / 2f);
+        var knob = UiShape.Disc(KnobName, holder.Transform, Vector2.Zero, KnobDiameter, Palette.White);
         var rim = knob.GetComponent<Image>()!;
         rim.OutlineWidth = UiButton.Edge / 2f;
         rim.OutlineColor = Palette.MistEdge;

@@ -176,6 +176,38 @@ public class SettingsDialogTests
         Assert.Same(settings, DialogController.instance.current);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void The_rows_show_that_they_scroll_and_the_bar_follows_the_wheel_and_a_drag(int width, int height)
+    {
+        using var game = OpenSettings();
+        game.Host.Resize(width, height);
+        game.Frames(3);
+        var view = game.FindObject(SettingsContent.ListName);
+        var track = game.FindObject(UiScroll.TrackName);
+        var thumb = game.FindObject(UiScroll.ThumbName);
+        bool Shows(string name) => view.Transform.Find(name)!.GameObject.ActiveInHierarchy;
+        void AssertAt(bool top, string when)
+        {
+            var (bar, rail) = (ScreenRect(game, thumb), ScreenRect(game, track));
+            Assert.True(thumb.ActiveInHierarchy, $"{when}: no scroll bar");
+            Assert.True(top ? Math.Abs(bar.Top - rail.Top) < 1f : Math.Abs(bar.Bottom - rail.Bottom) < 1f,
+                $"{when}: the bar {bar} is not at the {(top ? "top" : "bottom")} of its track {rail}");
+            Assert.True(bar.Bottom - bar.Top < rail.Bottom - rail.Top - 1f, $"{when}: the bar fills its track");
+            Assert.Equal((!top, top), (Shows(UiScroll.TopFadeName), Shows(UiScroll.BottomFadeName)));
+        }
+
+        AssertAt(top: true, "opened");
+        ScrollToLastRows(game);
+        AssertAt(top: false, "wheeled to the end");
+
+        var middle = game.Host.ScreenPointOf(view);
+        game.Host.Drag(middle with { Y = middle.Y - height / 4f }, middle with { Y = middle.Y + height / 2f });
+        game.Wait(1f);
+        AssertAt(top: true, "dragged back to the start");
+    }
+
     [Fact]
     public void A_level_s_knob_stays_on_its_track_at_nothing_and_at_full()
     {

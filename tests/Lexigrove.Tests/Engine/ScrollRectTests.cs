@@ -15,6 +15,8 @@ public class ScrollRectTests
         public RectTransform Content = null!;
         public readonly List<string> Clicks = new();
 
+        public ScrollIndicator Indicator = null!;
+
         public Scene(float contentWidth = 400, float contentHeight = 1200, bool horizontal = false)
         {
             Host = TestHost.WithScene(canvas =>
@@ -34,6 +36,17 @@ public class ScrollRectTests
                     s.Content = content.RectTransform;
                     s.Horizontal = horizontal;
                 });
+                // The indicator's parts draw nothing and catch no pointer: the view's other tests see no difference.
+                var track = GameObject.CreateUI("Track", view.Transform);
+                track.RectTransform.Stretch();
+                var thumb = GameObject.CreateUI("Thumb", track.Transform);
+                Indicator = view.AddComponent<ScrollIndicator>(i =>
+                {
+                    i.Track = track.RectTransform;
+                    i.Thumb = thumb.RectTransform;
+                    i.TopFade = GameObject.CreateUI("TopFade", view.Transform);
+                    i.BottomFade = GameObject.CreateUI("BottomFade", view.Transform);
+                });
             });
         }
 
@@ -48,6 +61,38 @@ public class ScrollRectTests
         }
 
         public void Dispose() => Host.Dispose();
+    }
+
+    [Theory]
+    // Where the view shows its 1200 units (1 their top), whether the top and bottom fades show, and the thumb's centre
+    // above the track's middle; the thumb is a third of the 400-unit track, as the view shows a third of the content.
+    [InlineData(1f, false, true, 400f / 3f)]
+    [InlineData(0.5f, true, true, 0f)]
+    [InlineData(0f, true, false, -400f / 3f)]
+    public void The_indicator_shows_the_share_in_view_where_it_is_and_fades_the_edges_with_more_beyond(
+        float shown, bool topFade, bool bottomFade, float thumbAt)
+    {
+        using var s = new Scene();
+        s.Scroll.VerticalNormalizedPosition = shown;
+        s.Host.Frame();
+
+        Assert.True(s.Indicator.Track!.GameObject.ActiveSelf);
+        Assert.Equal(400f / 3f, s.Indicator.Thumb!.Height, 0.01f);
+        Assert.Equal(thumbAt, s.Indicator.Thumb.AnchoredPosition.Y, 0.01f);
+        Assert.Equal((topFade, bottomFade), (s.Indicator.TopFade!.ActiveSelf, s.Indicator.BottomFade!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_content_that_fits_shows_no_indicator_and_one_that_grows_past_the_view_does()
+    {
+        using var s = new Scene(contentHeight: 300);
+        s.Host.Frame();
+        Assert.False(s.Indicator.Track!.GameObject.ActiveSelf || s.Indicator.TopFade!.ActiveSelf || s.Indicator.BottomFade!.ActiveSelf);
+
+        s.Content.SizeDelta = new Vector2(400, 800);
+        s.Host.Frame();
+        Assert.True(s.Indicator.Track.GameObject.ActiveSelf && s.Indicator.BottomFade!.ActiveSelf);
+        Assert.Equal(200f, s.Indicator.Thumb!.Height, 0.01f);
     }
 
     [Fact]

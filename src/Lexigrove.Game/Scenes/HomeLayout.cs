@@ -13,15 +13,22 @@ namespace Lexigrove.Game.Scenes;
 public static class HomeLayout
 {
     public const string CornersName = "Corners";
+    public const string CardRowName = "HomeCards";
 
     public static readonly Vector2 TitlePosition = new(0, 330);
     public const float TitleSize = 120f;
 
     /// <summary>The middle of the band between the tagline (its foot near 214) and Play's top (-100).</summary>
     public const float CardRowY = 57f;
-    /// <summary>Every card in the row is this size; two of them and their gap fit the narrowest, 720-unit column.</summary>
+    /// <summary>Every card in the row is built this size; two of them and their gap fit the narrowest, 720-unit column.</summary>
     public static readonly Vector2 CardSize = new(320, 200);
     public const float CardGap = 20f;
+    /// <summary>
+    /// In a wider column the row grows, its writing with it, until two cards and their gap reach this close to the
+    /// column's sides or the cards stand as tall as the band has room for (270 of its 314 units).
+    /// </summary>
+    public const float CardRowMargin = Spacing.Huge;
+    public const float CardRowMaxScale = 1.35f;
 
     public static readonly Vector2 PlayPosition = new(0, -160);
     /// <summary>The world map's button right under Play, and where a new player's sign-in row stands instead.</summary>
@@ -50,12 +57,18 @@ public static class HomeLayout
 
     /// <summary>
     /// The row of cards in the band above Play: each card is one child of <see cref="CardSize"/>; the row puts the
-    /// shown ones side by side around the middle, in the order they were built, and again when one comes or goes.
+    /// shown ones side by side around the middle, in the order they were built, and again when one comes or goes. In a
+    /// wide window the whole row grows to use the band's room.
     /// </summary>
     public static Transform CardRow(Transform area)
     {
-        var row = UiStack.Row(area, "HomeCards", CardGap);
+        var row = UiStack.Row(area, CardRowName, CardGap);
         row.RectTransform.AnchoredPosition = new Vector2(0, CardRowY);
+        row.AddComponent<GrowToColumn>(g =>
+        {
+            (g.width, g.margin) = (2 * CardSize.X + CardGap, CardRowMargin);
+            (g.maxScale, g.columnWidth) = (CardRowMaxScale, SceneFrame.MenuColumnWidth);
+        });
         return row.Transform;
     }
 }

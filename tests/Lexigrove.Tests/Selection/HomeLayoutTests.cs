@@ -18,12 +18,17 @@ public class HomeLayoutTests
 {
     public static readonly TheoryData<int, int> Windows = new()
     {
+        { 360, 640 },
         { 540, 960 },
         { 600, 1000 },
         { 1280, 720 },
         { 1920, 1080 },
         { 2560, 1080 },
     };
+
+    /// <summary>A card's height in design units: its own in a portrait column, grown to the band's room in a wide one.</summary>
+    static float CardHeightIn(int width, int height) =>
+        width > height ? HomeLayout.CardSize.Y * HomeLayout.CardRowMaxScale : HomeLayout.CardSize.Y;
 
     static Rect OnScreen(GameHost game, string name) => TextLayoutCheck.ScreenRect(game.Engine, game.FindObject(name).RectTransform);
 
@@ -56,6 +61,24 @@ public class HomeLayoutTests
             Assert.True(each.Y > title.YMax && each.YMax < play.Y, $"A card ({each.Y:0}..{each.YMax:0}) leaves the band between the name ({title.YMax:0}) and Play ({play.Y:0}).");
         // Room for a second card of the row beside it, inside the window.
         Assert.True(2 * card.Width + HomeLayout.CardGap * unit <= width, "Two cards of the row would not fit the window.");
+
+        // A wide window's cards use the band's room, and their writing grows with them and stays inside.
+        Assert.Equal(CardHeightIn(width, height) * unit, card.Height, 1f);
+        Assert.Equal(card.Height, daily.Height, 0.5f);
+        foreach (var (name, box) in new[] { (ContinueCard.CardName, card), (DailyCard.CardName, daily) })
+        {
+            var texts = new List<Text>();
+            game.FindObject(name).GetComponentsInChildren(texts);
+            foreach (var text in texts)
+            {
+                var line = TextLayoutCheck.ScreenRect(game.Engine, text.RectTransform);
+                Assert.True(line.X >= box.X && line.XMax <= box.XMax && line.Y >= box.Y && line.YMax <= box.YMax,
+                    $"{text.GameObject.Name} ({line}) leaves its card ({box}) in {width}x{height}.");
+            }
+        }
+        var subWorld = game.FindObject(ContinueCard.SubWorldLineName);
+        var drawn = game.Host.Display.Commands.ToArray().Single(c => c.Kind == Platform.Rendering.DrawKind.Text && c.Source == subWorld);
+        Assert.Equal(subWorld.GetComponent<Text>()!.FontSize / HomeLayout.CardSize.Y, drawn.FontSize / card.Height, 3);
     }
 
     public static readonly TheoryData<int, int, int, string, string, string, float> Reached = new()

@@ -19,8 +19,8 @@ public static class UiScroll
 
     /// <summary>Room on each side of the rows, inside a dialog's padding: the bar runs in the right one.</summary>
     public const float Gutter = 20f;
-    public const float BarWidth = 6f;
-    public const float FadeHeight = 48f;
+    public const float BarWidth = 8f;
+    public const float FadeHeight = 64f;
 
     /// <summary>A view this wide and a column inside it; fill the column, then <see cref="Fit"/> the view.</summary>
     public static Transform Column(Transform parent, string viewName, string columnName, float width, float spacing)
@@ -45,7 +45,7 @@ public static class UiScroll
         track.RectTransform.SizeDelta = new Vector2(BarWidth, -Spacing.Tight);
         track.RectTransform.AnchoredPosition = new Vector2(-Gutter / 2f, 0);
         UiShape.Paint(track, ImageShape.Rounded, Palette.Track, BarWidth / 2f);
-        var thumb = UiShape.Box(ThumbName, track.Transform, Vector2.Zero, new Vector2(BarWidth, 0), ImageShape.Rounded, Palette.MistEdge, BarWidth / 2f);
+        var thumb = UiShape.Box(ThumbName, track.Transform, Vector2.Zero, new Vector2(BarWidth, 0), ImageShape.Rounded, Palette.SoftInk.WithAlpha(0.55f), BarWidth / 2f);
         view.AddComponent<ScrollIndicator>(i =>
         {
             i.Track = track.RectTransform;

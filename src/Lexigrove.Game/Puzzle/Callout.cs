@@ -157,11 +157,8 @@ public sealed class Callout : Component
                 }
                 if (best.Cost == 0f) break;
             }
-        if (bubble.RectTransform.SizeDelta != best.Size)
-        {
-            bubble.RectTransform.SizeDelta = best.Size;
-            text.RectTransform.SizeDelta = best.Size - 2 * Padding;
-        }
+        bubble.RectTransform.SizeDelta = best.Size;
+        text.RectTransform.SizeDelta = best.Size - 2 * Padding;
         bubble.Transform.LocalPosition = best.Centre;
         var half = best.Size / 2f;
         var point = (low + high) / 2f;

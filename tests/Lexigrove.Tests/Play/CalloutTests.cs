@@ -229,6 +229,10 @@ public sealed class CalloutTests
         var engine = play.Host.Engine;
         var bubble = Layout.TextLayoutCheck.ScreenRect(engine, Bubble(play).bubble.RectTransform);
         Assert.True(bubble.X >= 0 && bubble.Y >= 0 && bubble.XMax <= width && bubble.YMax <= height, $"the bubble {bubble} is inside the window");
+        var text = Bubble(play).text;
+        var box = Bubble(play).bubble.RectTransform.SizeDelta;
+        Assert.True(text.PreferredHeight <= text.RectTransform.SizeDelta.Y && text.RectTransform.SizeDelta.Y < box.Y && text.RectTransform.SizeDelta.X < box.X,
+            $"the text ({text.RectTransform.SizeDelta}, {text.PreferredHeight} high) fits its bubble ({box})");
         List<(string Name, Rect Rect)> clear = Controls.Select(name => engine.Find(name)).OfType<GameObject>().Where(g => g.RectTransform != target)
             .Select(g => (g.Name, Rect: Layout.TextLayoutCheck.ScreenRect(engine, g.RectTransform!)))
             .Concat(Pan.instance!.slotMarkers.Select(m => (m.Name, Rect: Layout.TextLayoutCheck.ScreenRect(engine, m.RectTransform!))))

@@ -53,47 +53,39 @@ static class Shapes
     /// <param name="softEdge">A circle's edge gets a band of half its colour just outside it.</param>
     public static void FillEllipse(in DrawCommand c, bool softEdge = false)
     {
-        if (c.Color.A <= 0f) return;
-        var rx = c.Size.X / 2f;
-        var ry = c.Size.Y / 2f;
-        if (rx <= 0f || ry <= 0f) return;
-        var colour = DisplayListRenderer.ToRaylib(c.Color);
-        if (MathF.Abs(rx - ry) < 0.25f)
-        {
-            Raylib.DrawCircleSector(c.Position, rx, 0f, 360f, 0, colour);
-            if (softEdge) Raylib.DrawRing(c.Position, rx, rx + EdgeBand, 0f, 360f, 0, Half(colour));
-            return;
-        }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(c.Position.X, c.Position.Y, 0f);
-        Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
-        var r = MathF.Max(rx, ry);
-        Rlgl.Scalef(rx / r, ry / r, 1f);
-        Raylib.DrawCircleSector(Vector2.Zero, r, 0f, 360f, 0, colour);
-        Rlgl.PopMatrix();
+        if (c.Color.A > 0f) Ellipse(c, 0f, softEdge);
     }
 
     /// <summary>The rim lies inside the circle or ellipse, as wide as <see cref="DrawCommand.Thickness"/>.</summary>
     public static void OutlineEllipse(in DrawCommand c)
     {
-        if (c.Color.A <= 0f || c.Thickness <= 0f) return;
+        if (c.Color.A > 0f && c.Thickness > 0f) Ellipse(c, c.Thickness, softEdge: false);
+    }
+
+    /// <summary>
+    /// A disc, or with a <paramref name="rim"/> a ring lying inside the edge. An ellipse is a circle squeezed along one
+    /// axis under a pushed transform (its rim thins a little along the shorter one).
+    /// </summary>
+    static void Ellipse(in DrawCommand c, float rim, bool softEdge)
+    {
         var rx = c.Size.X / 2f;
         var ry = c.Size.Y / 2f;
         if (rx <= 0f || ry <= 0f) return;
         var colour = DisplayListRenderer.ToRaylib(c.Color);
-        if (MathF.Abs(rx - ry) < 0.25f)
+        var round = MathF.Abs(rx - ry) < 0.25f;
+        var centre = round ? c.Position : Vector2.Zero;
+        var r = round ? rx : MathF.Max(rx, ry);
+        if (!round)
         {
-            Raylib.DrawRing(c.Position, MathF.Max(0f, rx - c.Thickness), rx, 0f, 360f, 0, colour);
-            return;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.Position.X, c.Position.Y, 0f);
+            Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+            Rlgl.Scalef(rx / r, ry / r, 1f);
         }
-        // An ellipse's ring is a circle's squeezed along one axis; its rim thins a little along the shorter one.
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(c.Position.X, c.Position.Y, 0f);
-        Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
-        var r = MathF.Max(rx, ry);
-        Rlgl.Scalef(rx / r, ry / r, 1f);
-        Raylib.DrawRing(Vector2.Zero, MathF.Max(0f, r - c.Thickness), r, 0f, 360f, 0, colour);
-        Rlgl.PopMatrix();
+        if (rim > 0f) Raylib.DrawRing(centre, MathF.Max(0f, r - rim), r, 0f, 360f, 0, colour);
+        else Raylib.DrawCircleSector(centre, r, 0f, 360f, 0, colour);
+        if (round && softEdge) Raylib.DrawRing(centre, r, r + EdgeBand, 0f, 360f, 0, Half(colour));
+        if (!round) Rlgl.PopMatrix();
     }
 
     /// <summary>Pixels of the band that softens an edge drawn without multisampling.</summary>

@@ -155,7 +155,12 @@ public sealed class DesktopHost : IDisposable
         window.HandleFullScreenKeys();
         if (window.AwaitingNewSize())
         {
-            // The beat is skipped whole (the button's presses wait in their queue); the first frame at the new size is drawn whole.
+            // The beat is skipped (the button's presses wait in their queue). What the window kept of the old picture
+            // is blanked at once, so the old layout never shows in the new window; the first frame at the new size is drawn whole.
+            Raylib.BeginDrawing();
+            renderer.DrawBlank();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
             redraws.Invalidate();
             audio.Update();
             return;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Desktop.Window;
 using Lexigrove.Game.Flow;
@@ -33,7 +32,9 @@ public sealed class FullScreenSwitchWindowTests
         AssertEveryShotLike(screen, play, atRest, () => screen.Run("xdotool", ["windowfocus", RootWindow(screen)]), "after the focus went to the root window");
         AssertEveryShotLike(screen, play, atRest, game.Focus, "after the focus came back");
 
-        // Into full screen and out: the first frame of each mode is drawn at that mode's size, and the window comes back whole.
+        // Into full screen and out: no frame is drawn until the window has reported its new size. (What the X server
+        // keeps of the old picture in the resized window until then is blanked at once, but a screenshot may still
+        // catch it in the few milliseconds before: the log, not the pixels, says which size each mode was first drawn at.)
         screen.PressKey("F11", empty.X, empty.Y);
         var full = game.WaitForMap(m => m.WindowWidth == 1920 && m.WindowHeight == 1080, "full screen");
         game.WaitForLog(GameWindow.SwitchSettledLine + "1920x1080");
@@ -52,6 +53,17 @@ public sealed class FullScreenSwitchWindowTests
     /// <summary>Screenshots as fast as they come while <paramref name="act"/> runs and for a second after: each is the picture at rest.</summary>
     static void AssertEveryShotLike(XvfbScreen screen, AutomationSnapshot map, XwdImage atRest, Action act, string when)
     {
+        var shots = ShotsWhile(act, screen);
+        for (var i = 0; i < shots.Count; i++)
+        {
+            var share = DifferingShare(shots[i], map, atRest, map);
+            Assert.True(share < Tolerance, $"shot {i} of {shots.Count} {when} differs from the picture at rest in {share:P0} of the window");
+        }
+    }
+
+    /// <summary>Screenshots taken as fast as they come while <paramref name="act"/> runs and for a second after.</summary>
+    static List<XwdImage> ShotsWhile(Action act, XvfbScreen screen)
+    {
         var shots = new List<XwdImage>();
         using var stop = new CancellationTokenSource();
         var grabbing = Task.Run(() =>
@@ -59,16 +71,11 @@ public sealed class FullScreenSwitchWindowTests
             while (!stop.IsCancellationRequested) shots.Add(screen.Screenshot());
         });
         act();
-        var since = Stopwatch.StartNew();
-        while (since.Elapsed < TimeSpan.FromSeconds(1)) Thread.Sleep(50);
+        Thread.Sleep(1000);
         stop.Cancel();
         grabbing.Wait();
         Assert.NotEmpty(shots);
-        for (var i = 0; i < shots.Count; i++)
-        {
-            var share = DifferingShare(shots[i], map, atRest, map);
-            Assert.True(share < Tolerance, $"shot {i} of {shots.Count} {when} differs from the picture at rest in {share:P0} of the window");
-        }
+        return shots;
     }
 
     /// <summary>The share of sampled pixels of a window that differ from the same window in another shot.</summary>

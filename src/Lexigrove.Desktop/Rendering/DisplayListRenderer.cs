@@ -17,6 +17,7 @@ public sealed class DisplayListRenderer : IDisposable
     readonly TextureCache textures;
     float dpiScale = 1f;
     int clipDepth;
+    Color background;
 
     public DisplayListRenderer(FontLibrary fontLibrary, string contentFolder)
     {
@@ -40,7 +41,8 @@ public sealed class DisplayListRenderer : IDisposable
     {
         dpiScale = dpi;
         fonts.BeginFrame(list);
-        Raylib.ClearBackground(ToRaylib(list.Background));
+        background = list.Background;
+        Raylib.ClearBackground(ToRaylib(background));
         var scaled = MathF.Abs(dpi - 1f) > 0.001f;
         if (scaled)
         {
@@ -67,6 +69,9 @@ public sealed class DisplayListRenderer : IDisposable
         clipDepth = 0;
         if (scaled) Rlgl.PopMatrix();
     }
+
+    /// <summary>A frame of the last frame's background colour alone, for a window whose new size is not known yet.</summary>
+    public void DrawBlank() => Raylib.ClearBackground(ToRaylib(background));
 
     /// <summary>After EndDrawing: frees what this frame let go of.</summary>
     public void EndFrame() => fonts.EndFrame();

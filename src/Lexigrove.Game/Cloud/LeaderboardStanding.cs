@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
+using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.GameServices;
 using Lexigrove.Platform.UI;
@@ -9,8 +10,9 @@ namespace Lexigrove.Game.Cloud;
 
 /// <summary>
 /// Shows where the player stands on a board: read as it opens, and again when a result of its own has reached the
-/// board or the player signs in. Signed out or offline, it says so in its one line and shows no names; it never holds
-/// anything up.
+/// board or the player signs in. Offline, it says so in its line and shows no names; signed out (or with no sync
+/// server) there is no board to reach, so it folds to that one line, without the rows or the switch of the player's
+/// name. It never holds anything up.
 /// </summary>
 public sealed class LeaderboardStanding : Component
 {
@@ -44,8 +46,11 @@ public sealed class LeaderboardStanding : Component
     public Text title = null!;
     public Text standing = null!;
     public List<(Text Who, Text Value)> rows = [];
+    /// <summary>The switch of the player's name on boards (with its caption), shown only where a board is reached.</summary>
+    public GameObject? nameSwitch;
 
     int asked;
+    bool isFolded;
 
     public static string TitleOf(Board board) => board == Board.Daily ? "Today's board" : "This week's board";
 
@@ -86,8 +91,10 @@ public sealed class LeaderboardStanding : Component
         if (LeaderboardSender.Boards is not { } boards)
         {
             standing.Value = !Waiting() ? SignedOutLine : board == Board.Daily ? SignInToSendLine : SignInToSendLevelsLine;
+            Fold(true);
             return;
         }
+        Fold(false);
         standing.Value = LoadingLine;
         if (board == Board.Daily)
             GameServicesClient.Deliver(boards.DailyBoardAsync(Date), result =>
@@ -105,6 +112,22 @@ public sealed class LeaderboardStanding : Component
                 Show(you == null ? null : (Place(you.Rank) + " · " + Levels(you.Levels), (you.Rank, you.Name, Levels(you.Levels))),
                     [.. result.Value.Top.Select(p => (p.Rank, p.Name, Levels(p.Levels)))]);
             });
+    }
+
+    /// <summary>
+    /// Folded, the standing is its line alone, as tall as its sentence; unfolded, it keeps the room of two lines and every
+    /// row, so nothing around it moves when the board arrives. The dialog it stands in follows a change.
+    /// </summary>
+    void Fold(bool folded)
+    {
+        var lines = folded ? Math.Clamp(standing.Lines.Count, 1, 2) : 2;
+        var height = lines * TypeScale.LineBox(TextStyle.Caption);
+        if (folded == isFolded && standing.RectTransform.SizeDelta.Y == height) return;
+        isFolded = folded;
+        foreach (var (who, _) in rows) who.Transform.Parent!.GameObject.SetActive(!folded);
+        nameSwitch?.SetActive(!folded);
+        standing.RectTransform.SizeDelta = standing.RectTransform.SizeDelta with { Y = height };
+        PanelFit.Around(GameObject)?.Refit();
     }
 
     /// <summary>Whether the answer is for the latest reading and came back; a failure says why in the line.</summary>

@@ -9,8 +9,8 @@ namespace Lexigrove.Game.Cloud;
 
 /// <summary>
 /// A board's standing in a fixed room of a dialog: its title, one line on the player's place (or why it cannot be
-/// shown), and the top few names with their times or levels. Its height never changes, so nothing around it moves when
-/// the board arrives.
+/// shown), and the top few names with their times or levels. Its height never changes while a board is reached, so
+/// nothing around it moves when the board arrives; with no board to reach it is its line alone.
 /// </summary>
 public static class LeaderboardStandingView
 {
@@ -64,9 +64,9 @@ public static class LeaderboardStandingView
         var column = UiStack.Column(parent, PairName, width, Spacing.Tight);
         var pair = UiStack.Row(column.Transform, PairName + " Row", Spacing.Small);
         var half = (width - Spacing.Small) / 2f;
-        Build(pair.Transform, DailyName, LeaderboardStanding.Board.Daily, half, rows);
-        Build(pair.Transform, WeeklyName, LeaderboardStanding.Board.Weekly, half, rows);
-        NameSwitch(column.Transform, width);
+        var daily = Build(pair.Transform, DailyName, LeaderboardStanding.Board.Daily, half, rows);
+        var weekly = Build(pair.Transform, WeeklyName, LeaderboardStanding.Board.Weekly, half, rows);
+        daily.nameSwitch = weekly.nameSwitch = NameSwitch(column.Transform, width);
         return column;
     }
 
@@ -75,15 +75,15 @@ public static class LeaderboardStandingView
     {
         var standing = Build(parent, DailyName, LeaderboardStanding.Board.Daily, width, rows);
         standing.dateOf = dateOf;
-        NameSwitch(parent, width);
+        standing.nameSwitch = NameSwitch(parent, width);
         return standing;
     }
 
     /// <summary>
     /// A small switch of the account's name on boards, with its caption: the name is listed only when the player says
-    /// so, and here is where the boards are seen.
+    /// so, and here is where the boards are seen. Returns the switch's row, caption and all.
     /// </summary>
-    public static ButtonStoredSwitch NameSwitch(Transform parent, float width)
+    public static GameObject NameSwitch(Transform parent, float width)
     {
         var row = UiStack.Row(parent, ShowNameToggleName + " Row", Spacing.Small);
         var scale = SwitchSize / ButtonSize.Round;
@@ -96,7 +96,7 @@ public static class LeaderboardStandingView
         var caption = UiLabel.Line(row.Transform, ShowNameToggleName + " Caption", ShowNameCaption, TextStyle.Caption, Palette.SoftInk,
             Math.Min(width - SwitchSize - Spacing.Small, 360f));
         caption.Alignment = TextAnchor.MiddleLeft;
-        return toggle;
+        return row;
     }
 
     /// <summary>A podium of three steps, the middle one highest: the boards' icon, on a switch of the settings' size.</summary>

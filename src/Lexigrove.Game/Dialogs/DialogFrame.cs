@@ -55,10 +55,9 @@ public static class DialogFrame
             dialog.anim = animator;
             dialog.hidingAnimation = hide;
             fill(dialog, rows.Transform);
-            UiStack.Settle(rows.Transform);
-            var height = rows.RectTransform.Height;
-            panel.RectTransform.SizeDelta = new Vector2(PANEL_WIDTH, height);
-            shadow.RectTransform.SizeDelta = new Vector2(PANEL_WIDTH + 8, height + 8);
+            panel.RectTransform.SizeDelta = new Vector2(PANEL_WIDTH, 0);
+            shadow.RectTransform.SizeDelta = new Vector2(PANEL_WIDTH + 8, 0);
+            panel.AddComponent<PanelFit>(f => (f.rows, f.shadow, f.shadowMargin) = (rows.RectTransform, shadow.RectTransform, 8)).Refit();
         });
     }
 

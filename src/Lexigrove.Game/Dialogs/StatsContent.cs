@@ -11,7 +11,7 @@ namespace Lexigrove.Game.Dialogs;
 /// <summary>
 /// The player's rank: the title reached, the way to the next with a bar, the whole ladder with each step's growth, then
 /// the player's figures (one row each, the name on the left and the value on the right) with the daily puzzle's streaks
-/// and best time among them, and a close button.
+/// and best time among them, then the boards, and a close button.
 /// </summary>
 public static class StatsContent
 {
@@ -59,7 +59,6 @@ public static class StatsContent
             dialog.rankBar = fill.RectTransform;
             dialog.barWidth = DialogFrame.INNER_WIDTH;
             Ladder(dialog, list);
-            LeaderboardStandingView.BuildPair(list, DialogFrame.INNER_WIDTH, rows: 2);
             var figures = UiStack.Column(list, "Figures", DialogFrame.INNER_WIDTH, Spacing.Tight).Transform;
             dialog.levelsSolved = Row(figures, LevelsSolvedName, "Levels solved");
             dialog.stars = Row(figures, StarsName, "Stars (no hint)");
@@ -70,6 +69,8 @@ public static class StatsContent
             dialog.dailyStreak = Row(figures, DailyStreakName, "Daily streak");
             dialog.longestStreak = Row(figures, LongestStreakName, "Longest streak");
             dialog.bestDailyTime = Row(figures, BestDailyTimeName, "Best daily time");
+            // The boards come after the player's own standing, which shows without scrolling.
+            LeaderboardStandingView.BuildPair(list, DialogFrame.INNER_WIDTH, rows: 2);
             UiScroll.Fit(list, ListMaxHeight);
             UiButton.Primary(rows, CloseButtonName, "Close", ButtonSize.Regular, DialogFrame.Dismiss(dialog));
         });

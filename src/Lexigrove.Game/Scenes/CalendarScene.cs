@@ -8,9 +8,10 @@ using Lexigrove.Platform.UI;
 namespace Lexigrove.Game.Scenes;
 
 /// <summary>
-/// The calendar of daily puzzles (<see cref="SceneIndex.Calendar"/>): this month's days in weeks from Monday, each
-/// day solved ticked, today ringed, the days before it playable and the days to come locked; the streak above them,
-/// and a back button (or the back key) to home.
+/// The calendar of daily puzzles (<see cref="SceneIndex.Calendar"/>): a month's days in weeks from Monday, each
+/// day solved ticked, today ringed, the days before it playable and the days to come locked; arrows either side of the
+/// month's name to page to earlier months and back; the streak above them, and a back button (or the back key) to home
+/// in the window's corner.
 /// </summary>
 public static class CalendarScene
 {
@@ -18,6 +19,8 @@ public static class CalendarScene
     public const string BackButtonName = MenuParts.BackButtonName;
     public const string MonthName = "CalendarMonth";
     public const string StreakName = "CalendarStreak";
+    public const string PreviousMonthName = "CalendarPreviousMonth";
+    public const string NextMonthName = "CalendarNextMonth";
     public const string TickName = "Tick";
     public const string TodayRingName = "TodayRing";
     /// <summary>The cell of day <paramref name="day"/> of the month, from 1; a cell before the first or after the last has no day.</summary>
@@ -28,16 +31,22 @@ public static class CalendarScene
     public const float CellGap = 10f;
     static readonly string[] Weekdays = ["Mon", "Tue", "Wed", "Thu", "Fri", "Sat", "Sun"];
     const float GridTop = -430f;
+    const float ArrowDiameter = 72f;
 
     public static void Build()
     {
         var canvas = SceneFrame.Build(Palette.MenuSky, Palette.HomeGround);
         var mainUI = PlayUi.Stretched("Main UI", canvas).Transform;
-        MenuParts.BackButton(mainUI, Palette.Leaf, SceneIndex.Home);
+        MenuParts.BackButton(HomeLayout.Corners(canvas), Palette.Leaf, SceneIndex.Home);
         UiLabel.Fill(PlayUi.Rect("Title", mainUI, PlayUi.Top, new Vector2(0, -160), new Vector2(640, 90)), "Daily puzzles", TextStyle.Title, Palette.MenuInk, 62f);
         var month = UiLabel.Fill(PlayUi.Rect(MonthName, mainUI, PlayUi.Top, new Vector2(0, -240), new Vector2(640, 60)), "", TextStyle.Heading, Palette.Leaf);
         var streak = UiLabel.Fill(PlayUi.Rect(StreakName, mainUI, PlayUi.Top, new Vector2(0, -296), new Vector2(640, 44)), "", TextStyle.Body, Palette.MenuInk);
         var step = CellSize.X + CellGap;
+        DailyCalendar? calendar = null;
+        // Over the grid's outer columns, clear of the month's name.
+        var arrowX = 3 * step;
+        var previous = MenuParts.PageArrow(mainUI, PreviousMonthName, -1, ArrowDiameter, () => calendar?.Page(-1)).Place(PlayUi.Top, new Vector2(-arrowX, -240));
+        var next = MenuParts.PageArrow(mainUI, NextMonthName, 1, ArrowDiameter, () => calendar?.Page(1)).Place(PlayUi.Top, new Vector2(arrowX, -240));
         for (var d = 0; d < Weekdays.Length; d++)
             UiLabel.Fill(PlayUi.Rect("Weekday", mainUI, PlayUi.Top, new Vector2((d - 3) * step, -370), new Vector2(CellSize.X, 40)),
                 Weekdays[d], TextStyle.Caption, Palette.SoftInk);
@@ -45,7 +54,8 @@ public static class CalendarScene
         for (var week = 0; week < Weeks; week++)
             for (var d = 0; d < Weekdays.Length; d++)
                 cells.Add(Cell(mainUI, new Vector2((d - 3) * step, GridTop - week * (CellSize.Y + CellGap))));
-        MenuParts.Controller<DailyCalendar>(canvas, SceneName, SceneIndex.Home, c => (c.cells, c.month, c.streak) = (cells, month, streak));
+        calendar = MenuParts.Controller<DailyCalendar>(canvas, SceneName, SceneIndex.Home, c =>
+            (c.cells, c.month, c.streak, c.previousMonth, c.nextMonth) = (cells, month, streak, previous.Slot(), next.Slot()));
     }
 
     /// <summary>A day's tile: its number, a tick when solved, a ring for today and a padlock for a day to come.</summary>

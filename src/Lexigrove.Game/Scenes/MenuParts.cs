@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Input;
 using Lexigrove.Platform.Rendering;
+using Lexigrove.Platform.UI;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Buttons;
 using Lexigrove.Game.Flow;
@@ -64,5 +65,13 @@ static class MenuParts
             b.gotoIndex = backIndex;
             b.useScreenFader = true;
         });
+    }
+
+    /// <summary>A round button whose chevron points to the side it turns to (<paramref name="side"/> -1 left, 1 right); place it.</summary>
+    public static Button PageArrow(Transform parent, string name, int side, float diameter, Action turn)
+    {
+        var reach = diameter * 0.15f;
+        return UiButton.Icon(parent, name, diameter, Palette.Leaf, icon => UiShape.Stroke(icon, Palette.White, diameter / 9.6f,
+            new Vector2(-side * reach * 0.6f, reach), new Vector2(side * reach * 0.6f, 0), new Vector2(-side * reach * 0.6f, -reach)), turn);
     }
 }

@@ -157,13 +157,8 @@ public static class WorldScene
     }
 
     /// <summary>A round button beside the card pointing to the side it turns to (<paramref name="side"/> -1 left, 1 right).</summary>
-    static Button PageArrow(Transform parent, string name, int side, Action turn)
-    {
-        const float reach = 14f;
-        var button = UiButton.Icon(parent, name, ArrowDiameter, Palette.Leaf, icon => UiShape.Stroke(icon, Palette.White, 10f,
-            new Vector2(-side * reach * 0.6f, reach), new Vector2(side * reach * 0.6f, 0), new Vector2(-side * reach * 0.6f, -reach)), turn);
-        return button.Place(new Vector2(0.5f, 0.5f), new Vector2(side * ArrowOffset, -10));
-    }
+    static Button PageArrow(Transform parent, string name, int side, Action turn) =>
+        MenuParts.PageArrow(parent, name, side, ArrowDiameter, turn).Place(new Vector2(0.5f, 0.5f), new Vector2(side * ArrowOffset, -10));
 
     /// <summary>One dot per world: a faint ring, and over it the mark that shows for the current page.</summary>
     static Transform BuildIndicators(Transform parent)

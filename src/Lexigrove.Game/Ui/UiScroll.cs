@@ -69,11 +69,7 @@ public static class UiScroll
         return fade;
     }
 
-    /// <summary>Lays the filled column out and makes its view as tall as the column, up to <paramref name="maxHeight"/>.</summary>
-    public static void Fit(Transform column, float maxHeight)
-    {
-        UiStack.Settle(column);
-        var view = column.Parent!.GameObject.RectTransform;
-        view.SizeDelta = new Vector2(view.SizeDelta.X, MathF.Min(column.GameObject.RectTransform.Height, maxHeight));
-    }
+    /// <summary>Lays the filled column out and makes its view as tall as the column, up to <paramref name="maxHeight"/>, then and whenever its dialog refits.</summary>
+    public static void Fit(Transform column, float maxHeight) =>
+        column.Parent!.GameObject.AddComponent<ScrollFit>(f => f.maxHeight = maxHeight).Refit();
 }

@@ -134,14 +134,56 @@ public sealed class DailyHomeAndCalendarTests
         Assert.Null(DailyInPlay.date);
     }
 
-    [Fact]
-    public void The_calendars_back_button_goes_home()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_calendars_back_button_sits_in_the_windows_corner_and_goes_home(int width, int height)
     {
         using var game = Home(scene: SceneIndex.Calendar);
-        game.Frame();
+        game.Host.Resize(width, height);
+        game.Wait(0.5f);
+        var back = Lexigrove.Tests.Layout.TextLayoutCheck.ScreenRect(game.Engine, game.FindObject(CalendarScene.BackButtonName).RectTransform);
+        var margin = 40f * height / 1280f;
+        Assert.True(back.X >= 0 && back.X <= margin && back.Y >= 0 && back.Y <= margin, $"Back ({back.X:0}, {back.Y:0}) is not in the {width}x{height} window's corner.");
         game.Tap(CalendarScene.BackButtonName);
         game.WaitForScene(SceneIndex.Home);
     }
+
+    /// <summary>Days from the host's first date (1 June 2026) to <paramref name="date"/>.</summary>
+    static int DaysTo(DateOnly date) => date.DayNumber - new DateOnly(2026, 6, 1).DayNumber;
+
+    [Fact]
+    public void The_calendar_pages_back_to_the_first_daily_month_and_forward_to_this_one_earlier_days_playable()
+    {
+        var today = new DateOnly(2027, 3, 10);
+        using var game = Home(daysOn: DaysTo(today), scene: SceneIndex.Calendar,
+            seed: () => DailyPlays.Put(new DailyPlay(new DateOnly(2027, 1, 20), true, true, 70, 0)));
+        game.Frame();
+        Assert.Equal(today, DailyDate.Today);
+        bool Shows(string name) => game.Engine.Find(name) != null;
+        var calendar = game.Find<DailyCalendar>();
+        Assert.Equal(("March 2027", true, false), (Line(game, CalendarScene.MonthName), Shows(CalendarScene.PreviousMonthName), Shows(CalendarScene.NextMonthName)));
+
+        game.Tap(CalendarScene.PreviousMonthName);
+        game.Frame();
+        Assert.Equal(("February 2027", true, true), (Line(game, CalendarScene.MonthName), Shows(CalendarScene.PreviousMonthName), Shows(CalendarScene.NextMonthName)));
+        Assert.Equal(28, calendar.days.Count(d => d != null));
+        game.Tap(CalendarScene.PreviousMonthName);
+        game.Frame();
+        // The first daily month: no page before it; its days solved are ticked, the others open.
+        Assert.Equal(("January 2027", false, true), (Line(game, CalendarScene.MonthName), Shows(CalendarScene.PreviousMonthName), Shows(CalendarScene.NextMonthName)));
+        var day = game.FindObject(CalendarScene.DayName(20));
+        Assert.True(day.Transform.Find(CalendarScene.TickName)!.GameObject.ActiveSelf);
+        Assert.False(game.FindObject(CalendarScene.DayName(31)).Transform.Find(LockMark.ObjectName)!.GameObject.ActiveSelf);
+        // Paging does not stack a tile's actions: the day opens its own puzzle, once.
+        game.Tap(game.FindObject(CalendarScene.DayName(5)));
+        game.WaitForScene(SceneIndex.Play);
+        Assert.Equal(new DateOnly(2027, 1, 5), game.Find<DailyRound>().date);
+    }
+
+    [Fact]
+    public void A_clock_before_the_first_daily_month_has_only_its_own_month() =>
+        Assert.Equal((new DateOnly(2026, 6, 1), new DateOnly(2026, 6, 1)), DailyCalendar.Months(new DateOnly(2026, 6, 10)));
 }
 
 public sealed class DailyRanksTests

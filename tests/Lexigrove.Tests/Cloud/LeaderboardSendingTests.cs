@@ -83,9 +83,11 @@ public class LeaderboardSendingTests : IAsyncLifetime
             game.Goto(SceneIndex.Play);
             Playing.SolveDirectly(game);
             Playing.WaitForWin(game);
-            // The win dialog's Ranks, where the boards are, holds the switch.
+            // The win dialog's Ranks, where the boards are, holds the switch: under the boards, past the player's own figures.
             game.Tap(Game.Dialogs.WinContent.LeaderboardButtonName);
             game.Wait(1f);
+            game.FindObject(Game.Dialogs.StatsContent.ListName).GetComponent<Platform.UI.ScrollRect>()!.VerticalNormalizedPosition = 0f;
+            game.Wait(0.5f);
             game.Tap(LeaderboardStandingView.ShowNameToggleName);
             Assert.True(LocalSyncServer.Answered(game, () => LeaderboardOutbox.Pending().Count == 0));
         }

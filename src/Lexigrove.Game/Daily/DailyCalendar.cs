@@ -3,6 +3,7 @@ using Lexigrove.Game.Flow;
 using Lexigrove.Game.Levels;
 using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Shell;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.UI;
@@ -15,7 +16,8 @@ public sealed record CalendarCell(GameObject Cell, Image Plate, Button Button, T
 /// <summary>
 /// The calendar scene's controller: lays a month over the grid, from the Monday of its first week; this month (by the
 /// player's local date) first, and the arrows page back to earlier ones down to the first daily puzzle's. A solved day
-/// is green with a tick, today has a ring, a day before today opens its puzzle, a day to come is pale and locked; the
+/// is green with a tick, today has a ring, a day before today opens its puzzle, a day to come is pale and locked (a tap
+/// says when it opens); the
 /// cells outside the month stay empty.
 /// </summary>
 public sealed class DailyCalendar : BaseController
@@ -65,6 +67,9 @@ public sealed class DailyCalendar : BaseController
     public static DayState StateOf(DateOnly day, DateOnly today, bool solved) =>
         solved ? DayState.Solved : day == today ? DayState.Today : day < today ? DayState.Open : DayState.Locked;
 
+    /// <summary>What a tap on a day to come says.</summary>
+    public static string OpensOn(DateOnly day) => "This puzzle opens on " + DailyDate.Title(day);
+
     /// <summary>The first date the grid shows: the Monday on or before the first of <paramref name="day"/>'s month.</summary>
     public static DateOnly GridStart(DateOnly day)
     {
@@ -106,9 +111,9 @@ public sealed class DailyCalendar : BaseController
             cell.Tick.SetActive(state == DayState.Solved);
             cell.TodayRing.SetActive(date == today);
             cell.Lock.SetActive(state == DayState.Locked);
-            cell.Button.Interactable = state != DayState.Locked;
             cell.Button.RemoveAllListeners();
-            cell.Button.AddListener(() => DailyCardView.Play(date));
+            // A day to come does not open, but says when it will rather than ignore the tap.
+            cell.Button.AddListener(state == DayState.Locked ? () => Toast.ShowMessage(OpensOn(date)) : () => DailyCardView.Play(date));
         }
     }
 }

@@ -123,6 +123,7 @@ public sealed class DailyHomeAndCalendarTests
         game.Tap(Day(11));
         game.Wait(1f);
         Assert.Equal(SceneIndex.Calendar, game.ActiveScene);
+        Assert.Equal(DailyCalendar.OpensOn(new DateOnly(2026, 6, 11)), Toast.instance!.message.Value);
         game.Tap(Day(7));
         game.WaitForScene(SceneIndex.Play);
         Assert.Equal(new DateOnly(2026, 6, 7), game.Find<DailyRound>().date);

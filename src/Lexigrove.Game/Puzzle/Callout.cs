@@ -115,48 +115,17 @@ public sealed class Callout : Component
         var screen = RectTransform.LocalRect;
         var grow = scale();
         bubble.Transform.LocalScale = new Vector2(grow);
-        var gap = Gap * grow;
         obstacles.Clear();
         foreach (var kept in clear)
             if (!kept.GameObject.IsDestroyed && kept.GameObject.ActiveInHierarchy && kept != target) obstacles.Add(LocalBounds(kept));
 
         var tall = high.Y - low.Y > high.X - low.X;
         ReadOnlySpan<Side> order = tall ? [Side.Right, Side.Left, Side.Above, Side.Below] : [Side.Above, Side.Below, Side.Right, Side.Left];
-        var best = (Centre: Vector2.Zero, Side: Side.Above, Size: sizes[0], Cost: float.MaxValue);
-        for (var s = 0; s < sizes.Length && best.Cost > 0f; s++)
+        var best = new Placement(Vector2.Zero, Side.Above, sizes[0], float.MaxValue);
+        var clearOfAll = false;
+        foreach (var size in sizes)
             foreach (var side in order)
-            {
-                var drawn = sizes[s] / 2f * grow;
-                var across = side is Side.Above or Side.Below;
-                // Along the side: centred on the target, or just past one end of something kept clear.
-                var middle = across ? (low.X + high.X) / 2f : (low.Y + high.Y) / 2f;
-                var reach = (across ? drawn.X : drawn.Y) - TailSize * grow;
-                var (from, to) = across ? (screen.X, screen.X + screen.Width) : (screen.Y, screen.Y + screen.Height);
-                var extent = across ? drawn.X : drawn.Y;
-                for (var i = -1; i < 2 * obstacles.Count; i++)
-                {
-                    var along = middle;
-                    if (i >= 0)
-                    {
-                        var (oLow, oHigh) = obstacles[i / 2];
-                        along = i % 2 == 0 ? (across ? oHigh.X : oHigh.Y) + gap + extent : (across ? oLow.X : oLow.Y) - gap - extent;
-                        // The tail still has to reach the target from there.
-                        if (MathF.Abs(along - middle) > reach) continue;
-                    }
-                    along = Math.Clamp(along, from + Margin + extent, Math.Max(from + Margin + extent, to - Margin - extent));
-                    var centre = side switch
-                    {
-                        Side.Above => new Vector2(along, high.Y + gap + drawn.Y),
-                        Side.Below => new Vector2(along, low.Y - gap - drawn.Y),
-                        Side.Right => new Vector2(high.X + gap + drawn.X, along),
-                        _ => new Vector2(low.X - gap - drawn.X, along),
-                    };
-                    var cost = Cost(centre, drawn, screen, low, high, Margin * grow);
-                    if (cost < best.Cost) best = (centre, side, sizes[s], cost);
-                    if (cost == 0f) break;
-                }
-                if (best.Cost == 0f) break;
-            }
+                clearOfAll = clearOfAll || TrySide(side, size, low, high, screen, grow, ref best);
         bubble.RectTransform.SizeDelta = best.Size;
         text.RectTransform.SizeDelta = best.Size - 2 * Padding;
         bubble.Transform.LocalPosition = best.Centre;
@@ -170,6 +139,47 @@ public sealed class Callout : Component
     }
 
     enum Side { Above, Below, Right, Left }
+
+    /// <summary>A place for the bubble: its centre, the side of the target it stands on, its size and how badly it sits.</summary>
+    record struct Placement(Vector2 Centre, Side Side, Vector2 Size, float Cost);
+
+    /// <summary>
+    /// Tries the bubble of <paramref name="size"/> on one side of the target: centred on it, or just
+    /// past one end of something kept clear (as far as the tail still reaches the target). Keeps the best place in
+    /// <paramref name="best"/>; true once it sits clear of all.
+    /// </summary>
+    bool TrySide(Side side, Vector2 size, Vector2 low, Vector2 high, Rect screen, float grow, ref Placement best)
+    {
+        var drawn = size / 2f * grow;
+        var across = side is Side.Above or Side.Below;
+        var middle = across ? (low.X + high.X) / 2f : (low.Y + high.Y) / 2f;
+        var extent = across ? drawn.X : drawn.Y;
+        var reach = extent - TailSize * grow;
+        var (from, to) = across ? (screen.X, screen.X + screen.Width) : (screen.Y, screen.Y + screen.Height);
+        var gap = Gap * grow;
+        for (var i = -1; i < 2 * obstacles.Count; i++)
+        {
+            var along = middle;
+            if (i >= 0)
+            {
+                var (oLow, oHigh) = obstacles[i / 2];
+                along = i % 2 == 0 ? (across ? oHigh.X : oHigh.Y) + gap + extent : (across ? oLow.X : oLow.Y) - gap - extent;
+                if (MathF.Abs(along - middle) > reach) continue;
+            }
+            along = Math.Clamp(along, from + Margin + extent, Math.Max(from + Margin + extent, to - Margin - extent));
+            var centre = side switch
+            {
+                Side.Above => new Vector2(along, high.Y + gap + drawn.Y),
+                Side.Below => new Vector2(along, low.Y - gap - drawn.Y),
+                Side.Right => new Vector2(high.X + gap + drawn.X, along),
+                _ => new Vector2(low.X - gap - drawn.X, along),
+            };
+            var cost = Cost(centre, drawn, screen, low, high, Margin * grow);
+            if (cost < best.Cost) best = new Placement(centre, side, size, cost);
+            if (cost == 0f) return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// How badly a bubble at <paramref name="centre"/> sits: 0 inside the screen and clear of all; any part off the

@@ -83,6 +83,28 @@ public class LeaderboardStandingTests : IAsyncLifetime
         Assert.Empty(LeaderboardOutbox.Pending());
     }
 
+    [Fact]
+    public async Task Signing_in_while_the_daily_win_is_up_brings_the_board_and_the_name_switch_and_the_dialog_grows_to_hold_them()
+    {
+        using var mira = await boards.AccountAsync("Mira");
+        var folder = boards.NewFolder();
+        await boards.KeepSignInAsync(folder, "Mira");
+        using var game = boards.Launch(folder, signInOnStart: false);
+        var daily = SolveDaily(game, BoardGames.Today);
+        var panel = game.FindObject(DialogFrame.PanelName).RectTransform;
+        var folded = panel.Height;
+        Assert.False(daily.nameSwitch!.ActiveInHierarchy);
+
+        // The sign-in that was put off at start goes ahead now, under the dialog.
+        GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus = SignInSignOutStatus.SignInWillBeStarted;
+        GooglePlayGameButton.RequestAutoSignIn();
+        Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value.StartsWith("You: 1st", StringComparison.Ordinal)), daily.standing.Value);
+        Assert.True(daily.nameSwitch.ActiveInHierarchy);
+        Assert.All(daily.rows, row => Assert.True(row.Who.GameObject.ActiveInHierarchy));
+        Assert.Equal(game.FindObject(DialogFrame.RowsName).RectTransform.Height, panel.Height, 0.5f);
+        Assert.True(panel.Height > folded, $"The panel stayed {panel.Height:0} tall with the board unfolded.");
+    }
+
     static LeaderboardStanding SolveDaily(GameHost game, DateOnly date)
     {
         DailyInPlay.date = date;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Cloud;
 using Lexigrove.Game.Dialogs;
@@ -67,6 +68,11 @@ public sealed class BoardStandingShotsWindowTests
             game.WaitForLog("Boards: sent a level solved this week");
             game.WaitForMap(m => m.Buttons.Any(b => b.Name == WinContent.LeaderboardButtonName), "the win dialog");
             ClickAway(game, WinContent.LeaderboardButtonName);
+            // The boards stand under the player's own standing: the wheel brings them up over the list.
+            var ranks = game.WaitForMap(m => m.Buttons.Any(b => b.Name == StatsContent.CloseButtonName), "Ranks");
+            game.Focus();
+            screen.Run("xdotool", ["mousemove", (ranks.WindowX + ranks.WindowWidth / 2).ToString(CultureInfo.InvariantCulture),
+                (ranks.WindowY + ranks.WindowHeight / 2).ToString(CultureInfo.InvariantCulture), "click", "--repeat", "12", "--delay", "30", "5"]);
             Thread.Sleep(1500);
             RewardShotsWindowTests.Photograph(game, screen, StatsContent.CloseButtonName, shots, "ranks-boards-" + window + ".png");
             game.CloseWindow();

@@ -29,6 +29,11 @@ public sealed class DesktopHost : IDisposable
     /// the start-up's one-off work (the ad networks' first fetches, the day's message).
     /// </summary>
     const int SettledAfterFrames = 900;
+    /// <summary>
+    /// The longest a rest sleeps without a look at the window (one beat's work): a wake-up that went astray costs at
+    /// most this, and the look costs nothing worth counting.
+    /// </summary>
+    const float MaxRestSeconds = 0.5f;
 
     /// <summary>The log line a scene's load writes, followed by its build index.</summary>
     public const string SceneLoadedLine = "Scene loaded: ";
@@ -40,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     readonly DisplayListRenderer renderer;
     readonly WindowInput input = new();
     readonly WindowWatch watch;
+    readonly WindowEvents? events;
     readonly RedrawGate redraws = new();
     readonly RestGate rest = new();
     readonly DesktopApp app = new();
@@ -79,6 +85,9 @@ public sealed class DesktopHost : IDisposable
         Engine.Scenes.SceneLoaded += index => Debug.Log(SceneLoadedLine + index);
         Engine.Scenes.SceneLoaded += _ => sceneLeftGarbage = true;
         if (options.AutomationFile != null) automation = new AutomationMap(options.AutomationFile, Engine);
+        // Once every X connection the loop reads is open: the window's, the exposures' and the raw buttons'.
+        events = WindowEvents.Open();
+        if (events != null) Engine.MainThread.Posted = events.Wake;
     }
 
     public Engine Engine { get; }
@@ -107,16 +116,17 @@ public sealed class DesktopHost : IDisposable
             {
                 Raylib.PollInputEvents();
                 if (Raylib.WindowShouldClose()) break;
-                Frame(seconds);
-                if (frames++ == 0)
+                var ran = Frame(seconds);
+                if (frames == 0)
                 {
                     Debug.Log($"First frame on screen {sinceLaunch.ElapsedMilliseconds} ms after launch; window {window}");
                     running.Start();
                 }
-                if (frames == SettledAfterFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
+                frames += pacer.BeatsWaited;
+                if (settledBytes == 0 && frames >= SettledAfterFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (Engine.QuitRequested) break;
                 if (options.FrameLimit > 0 && frames >= options.FrameLimit) break;
-                seconds = pacer.WaitForNextFrame();
+                seconds = pacer.WaitForNextFrame(ran ? null : RestingEvents(), RestLimit(frames, pacer.BeatSeconds));
             }
             if (stopRequested) Debug.Log("Asked to stop");
         }
@@ -130,6 +140,21 @@ public sealed class DesktopHost : IDisposable
             catch (Exception e) { Debug.LogException(e, "The final save failed"); }
         }
         return Engine.ExitCode;
+    }
+
+    /// <summary>
+    /// The window's events to sleep on past the beat, when a beat at rest ran no frame and no sound needs feeding
+    /// (a streamed or looping voice is topped up each beat). A beat that ran the frame may have left the window
+    /// layer's events read but not handled, which a wait on its connection would not see: the next beat polls them first.
+    /// </summary>
+    WindowEvents? RestingEvents() => rest.Resting && audio is not RaylibAudio { AnyVoice: true } ? events : null;
+
+    /// <summary>How long a rest may sleep: until the engine's next due time, the end of a run of counted frames, or the longest nap.</summary>
+    TimeSpan RestLimit(int frames, float beatSeconds)
+    {
+        var seconds = MathF.Min(MaxRestSeconds, rest.SecondsUntilDue(Engine, automation?.NextCheckAt ?? float.PositiveInfinity, beatSeconds));
+        if (options.FrameLimit > 0) seconds = MathF.Min(seconds, (options.FrameLimit - frames) * beatSeconds);
+        return TimeSpan.FromSeconds(Math.Max(0f, seconds));
     }
 
     /// <summary>What the run cost, for the log and the benchmarks: frames run and drawn, allocation, fonts, memory.</summary>
@@ -148,9 +173,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// One beat on input polled just before it: the game's frame, unless the game rests and nothing wakes it; drawn only
-    /// when the picture changed or was lost.
+    /// when the picture changed or was lost. Says whether the game's frame ran.
     /// </summary>
-    void Frame(float seconds)
+    bool Frame(float seconds)
     {
         window.HandleFullScreenKeys();
         if (window.AwaitingNewSize())
@@ -163,7 +188,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.SwapScreenBuffer();
             redraws.Invalidate();
             audio.Update();
-            return;
+            return false;
         }
         window.SyncScreen(Engine.Screen);
         var pictureLost = watch.PictureMayBeLost(window);
@@ -174,7 +199,7 @@ public sealed class DesktopHost : IDisposable
         if (!rest.MustRun(Engine, seconds, inputQuiet, pictureLost, automation?.NextCheckAt ?? float.PositiveInfinity, out var frameSeconds))
         {
             audio.Update();
-            return;
+            return false;
         }
         // Asking the window system where the window is costs a round trip: once a frame that runs, and at the end.
         windowMemory.Follow(window);
@@ -204,6 +229,7 @@ public sealed class DesktopHost : IDisposable
         }
         automation?.AfterFrame(Raylib.GetWindowPosition(), window.DpiScale);
         rest.AfterFrame(Engine, drawn, inputQuiet, seconds);
+        return true;
     }
 
     /// <summary>
@@ -225,6 +251,7 @@ public sealed class DesktopHost : IDisposable
         if (stopRequested) return;
         context.Cancel = true;
         stopRequested = true;
+        events?.Wake();
     }
 
     public void Dispose()
@@ -233,6 +260,8 @@ public sealed class DesktopHost : IDisposable
         automation?.Dispose();
         watch.Dispose();
         input.Dispose();
+        Engine.MainThread.Posted = null;
+        events?.Dispose();
         (audio as IDisposable)?.Dispose();
         window.Dispose();
     }

@@ -36,6 +36,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public bool Available => true;
 
+    /// <summary>Whether any voice still sounds: a streamed one is fed, a looping one started again, on every beat.</summary>
+    public bool AnyVoice => voices.Count > 0;
+
     public int LoadClip(string name, bool streamed)
     {
         var path = Path.GetFullPath(Path.Combine(contentFolder, name));

@@ -15,7 +15,14 @@ public sealed class MainThreadQueue
 
     public int Count => pending.Count;
 
-    public void Post(Action action) => pending.Enqueue(action ?? throw new ArgumentNullException(nameof(action)));
+    /// <summary>Told after each call is handed in, on the thread that handed it in: a host asleep at rest wakes on it.</summary>
+    public Action? Posted { get; set; }
+
+    public void Post(Action action)
+    {
+        pending.Enqueue(action ?? throw new ArgumentNullException(nameof(action)));
+        Posted?.Invoke();
+    }
 
     /// <summary>Runs what was posted before this call; calls posted while running wait for the next frame.</summary>
     internal void Run()

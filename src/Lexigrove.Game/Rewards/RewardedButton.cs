@@ -1,4 +1,3 @@
-using System.Collections;
 using Lexigrove.Game.Ads;
 using Lexigrove.Game.Audio;
 using Lexigrove.Game.Config;
@@ -6,13 +5,14 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Shell;
 using Lexigrove.Platform.Core;
 using Lexigrove.Platform.Diagnostics;
-using Lexigrove.Platform.Routines;
 
 namespace Lexigrove.Game.Rewards;
 
 /// <summary>
 /// Offers a rewarded video exactly when one is ready and the wait since the last reward is over; while waiting it
-/// shows a countdown to the next offer. It looks again every second.
+/// shows a countdown to the next offer. It looks again a second after its last look whenever frames ran in between
+/// (a network may have brought a video), and when the wait since the last reward ends; a still screen is not woken
+/// for it otherwise.
 /// </summary>
 public sealed class RewardedButton : Component
 {
@@ -27,7 +27,12 @@ public sealed class RewardedButton : Component
     public AdvertisementPlacement rewardVideoPlacement = AdvertisementPlacement.InGameRewardAdvertisement;
     public bool allowToShowAdAvailable = true;
 
+    /// <summary>Seconds between looks while frames run.</summary>
+    const float LookInterval = 1f;
+
     bool listening;
+    float nextLook;
+    bool lookPending;
 
     static int Period => ConfigController.Config.rewardedVideoPeriod;
 
@@ -40,7 +45,7 @@ public sealed class RewardedButton : Component
             content?.SetActive(false);
             if (IsAdAvailable() && !IsActionAvailable()) ShowTimerText(Remaining());
         }
-        StartCoroutine(EverySecond());
+        nextLook = Engine.Clock.RealtimeSinceStartup + LookInterval;
     }
 
     void Listen()
@@ -57,17 +62,21 @@ public sealed class RewardedButton : Component
         AdBroker.VideoFailed -= HandleRewadVideoFailure;
     }
 
-    /// <summary>One wait, yielded again every second, so the look allocates nothing.</summary>
-    readonly WaitForSeconds aSecond = new(1f);
-
-    IEnumerator EverySecond()
+    protected override void Update()
     {
-        yield return aSecond;
-        while (true)
-        {
-            IUpdate();
-            yield return aSecond;
-        }
+        var now = Engine.Clock.RealtimeSinceStartup;
+        lookPending = now < nextLook;
+        if (lookPending) return;
+        IUpdate();
+        nextLook = now + LookInterval;
+    }
+
+    /// <summary>The look owed to frames that ran since the last one, or the moment the wait since the last reward ends.</summary>
+    protected override float NextDueTime()
+    {
+        if (lookPending) return nextLook;
+        var waiting = Period - CUtils.GetActionDeltaTime(ACTION_NAME);
+        return IsActionAvailable() ? float.PositiveInfinity : Engine.Clock.RealtimeSinceStartup + (float)Math.Max(0, waiting);
     }
 
     public void IUpdate() => content?.SetActive(IsAvailableToShow());

@@ -29,10 +29,14 @@ public sealed class RewardedButton : Component
 
     /// <summary>Seconds between looks while frames run.</summary>
     const float LookInterval = 1f;
+    /// <summary>The wait's end is looked at this much after it, so its last whole second has surely passed on the wall clock.</summary>
+    const float PastTheEnd = 0.01f;
 
     bool listening;
     float nextLook;
     bool lookPending;
+    /// <summary>When the wait since the last reward ends, as the last look found it.</summary>
+    float waitEndsAt = float.PositiveInfinity;
 
     static int Period => ConfigController.Config.rewardedVideoPeriod;
 
@@ -65,19 +69,16 @@ public sealed class RewardedButton : Component
     protected override void Update()
     {
         var now = Engine.Clock.RealtimeSinceStartup;
-        lookPending = now < nextLook;
+        lookPending = now < nextLook && now < waitEndsAt;
         if (lookPending) return;
         IUpdate();
         nextLook = now + LookInterval;
+        waitEndsAt = IsActionAvailable() ? float.PositiveInfinity
+            : now + (float)Math.Max(0, Period - CUtils.GetActionDeltaTime(ACTION_NAME)) + PastTheEnd;
     }
 
     /// <summary>The look owed to frames that ran since the last one, or the moment the wait since the last reward ends.</summary>
-    protected override float NextDueTime()
-    {
-        if (lookPending) return nextLook;
-        var waiting = Period - CUtils.GetActionDeltaTime(ACTION_NAME);
-        return IsActionAvailable() ? float.PositiveInfinity : Engine.Clock.RealtimeSinceStartup + (float)Math.Max(0, waiting);
-    }
+    protected override float NextDueTime() => MathF.Min(lookPending ? nextLook : float.PositiveInfinity, waitEndsAt);
 
     public void IUpdate() => content?.SetActive(IsAvailableToShow());
 

@@ -129,6 +129,49 @@ public sealed class RewardedVideoTests
         Assert.Null(Countdown(game));
     }
 
+    /// <summary>
+    /// Runs frames as a resting window does, each at the engine's next due time (or a beat later while something
+    /// moves), until <paramref name="until"/> holds; gives the frames run and the seconds it took.
+    /// </summary>
+    static (int Frames, float Seconds) RestUntil(GameHost game, Func<bool> until, float limit)
+    {
+        var engine = game.Engine;
+        var start = engine.Clock.RealtimeSinceStartup;
+        var frames = 0;
+        while (!until() && engine.Clock.RealtimeSinceStartup - start < limit)
+        {
+            var due = MathF.Min(engine.NextDueTime(), start + limit);
+            engine.Frame(MathF.Max(game.Host.Step, due - engine.Clock.RealtimeSinceStartup));
+            frames++;
+        }
+        return (frames, engine.Clock.RealtimeSinceStartup - start);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_rest_the_offer_wakes_nothing_while_it_is_up_and_comes_back_on_time_after_a_reward(bool countdownShown)
+    {
+        using var game = HomeWithVideo(a => a.VideoNetwork.RefillSeconds = 1);
+        Assert.True(Offered(game));
+        // A second after the last frames it looks once more, then nothing on home is due.
+        var (still, _) = RestUntil(game, () => false, 60f);
+        Assert.True(still <= 2, $"{still} frames ran in a minute at rest");
+        Assert.True(float.IsPositiveInfinity(game.Engine.NextDueTime()), "home with the offer up is due for nothing");
+
+        Offer(game).allowToShowAdAvailable = countdownShown;
+        WatchToTheEnd(game);
+        DialogController.instance!.current!.Close();
+        var period = ConfigController.Config.rewardedVideoPeriod;
+        var (frames, seconds) = RestUntil(game, () => Offered(game), period + 5f);
+
+        Assert.True(Offered(game), $"the offer is back after {seconds:0.0} s");
+        // Back on the frame the wait ends, not later.
+        Assert.InRange(CUtils.GetActionDeltaTime(PrefKeys.ACTION_REWARDED_VIDEO), period, period + game.Host.Step * 2);
+        // The countdown ticks once a second; without it, only the dialog's closing and the wait's end run frames.
+        Assert.True(frames <= (countdownShown ? 3 * period : 120), $"{frames} frames ran in {seconds:0} s");
+    }
+
     [Fact]
     public void A_player_who_visits_every_scene_ten_times_and_then_watches_one_video_is_paid_once()
     {

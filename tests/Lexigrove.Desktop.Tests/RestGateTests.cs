@@ -11,8 +11,14 @@ public sealed class RestGateTests
 {
     const float Beat = 1f / 60f;
 
-    [Fact]
-    public void A_resting_loop_runs_a_countdown_on_every_whole_second_and_skips_the_beats_between()
+    /// <summary>
+    /// Beat by beat, or sleeping after a beat that ran no frame until the gate's due time, as the window loop does
+    /// on its X connections when nothing wakes it sooner.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_loop_runs_a_countdown_on_every_whole_second_and_skips_the_beats_between(bool sleepsUntilDue)
     {
         TimerText timer = null!;
         Text text = null!;
@@ -39,12 +45,19 @@ public sealed class RestGateTests
         var changes = new List<float>();
         var shown = text.Value;
         var wall = 0f;
+        var polled = 0;
+        var wait = Beat;
         const int Beats = 6 * 60;
-        for (var beat = 0; beat < Beats; beat++)
+        while (wall < Beats * Beat - Beat / 2)
         {
-            wall += Beat;
+            wall += wait;
+            polled++;
             var quiet = engine.Input.Quiet;
-            if (!gate.MustRun(engine, Beat, quiet, pictureLost: false, float.PositiveInfinity, out var seconds)) continue;
+            var ran = gate.MustRun(engine, wait, quiet, pictureLost: false, float.PositiveInfinity, out var seconds);
+            // The loop's sleep: the beat, then on to the due time (in whole milliseconds, rounded up, as poll takes them).
+            wait = sleepsUntilDue && !ran ? MathF.Max(Beat, MathF.Ceiling(gate.SecondsUntilDue(engine, float.PositiveInfinity, Beat) * 1000f) / 1000f) : Beat;
+            wait = MathF.Min(wait, Beats * Beat - wall);
+            if (!ran) continue;
             engine.Frame(seconds);
             gate.AfterFrame(engine, redraws.ShouldDraw(engine.BuildDisplayList()), quiet, Beat);
             if (text.Value == shown) continue;
@@ -57,5 +70,7 @@ public sealed class RestGateTests
             Assert.True(MathF.Abs(changes[i] - (i + 1)) <= Beat * 1.01f, $"tick {i + 1} came at {changes[i]:0.000} s");
         Assert.Equal(0, timer.timeValue);
         Assert.True(gate.FramesRun < Beats / 6, $"{gate.FramesRun} of {Beats} beats ran the game's frame");
+        // Asleep between the ticks, the loop looks at the window only around each one.
+        if (sleepsUntilDue) Assert.True(polled <= 3 * gate.FramesRun, $"{polled} beats polled for {gate.FramesRun} frames run");
     }
 }

@@ -27,6 +27,8 @@ public sealed class ChildLaunch : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "share");
         start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(folder, "no-alsa.conf");
+        // The game in this bench's build runs as the game's own build does: without dynamic PGO (see its project).
+        if (program == null) start.Environment["DOTNET_TieredPGO"] = "0";
         Watch = Stopwatch.StartNew();
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => { if (e.Data != null) line(e.Data); };
@@ -44,14 +46,37 @@ public sealed class ChildLaunch : IDisposable
 
     public int ExitCode => process.ExitCode;
 
-    /// <summary>User and system processor time of every thread so far, in seconds.</summary>
+    /// <summary>Each thread's processor time when last read (from its schedstat, in nanoseconds), kept after the thread ends.</summary>
+    readonly Dictionary<string, long> threadNanoseconds = [];
+    long lastThreadRead;
+
+    /// <summary>
+    /// Processor time of every thread so far, in seconds, to the nanosecond (the kernel's 10 ms ticks in /proc/pid/stat
+    /// are too coarse for a process that rests). Each thread counts as it was last read: one that ended since the
+    /// previous read loses what it ran after it (<see cref="WaitUntil"/> reads them every quarter second).
+    /// </summary>
     public double CpuSeconds()
     {
-        var stat = File.ReadAllText($"/proc/{process.Id}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        // Fields 14 and 15 of the line (utime, stime), counted after the command's closing parenthesis.
-        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-        return ticks / 100.0;
+        ReadThreads();
+        return threadNanoseconds.Values.Sum() / 1e9;
+    }
+
+    void ReadThreads()
+    {
+        lastThreadRead = Stopwatch.GetTimestamp();
+        try
+        {
+            foreach (var task in Directory.EnumerateDirectories($"/proc/{process.Id}/task"))
+            {
+                try
+                {
+                    var line = File.ReadAllText(Path.Combine(task, "schedstat"));
+                    threadNanoseconds[Path.GetFileName(task)] = long.Parse(line.AsSpan(0, line.IndexOf(' ', StringComparison.Ordinal)), CultureInfo.InvariantCulture);
+                }
+                catch (IOException) { } // the thread ended while it was read
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // the process ended
     }
 
     /// <summary>A field of /proc/pid/status in kB (VmRSS, VmHWM), or 0 once the process has gone.</summary>
@@ -71,7 +96,11 @@ public sealed class ChildLaunch : IDisposable
     /// <summary>Sleeps until this long after the launch (or the child's end).</summary>
     public void WaitUntil(double seconds)
     {
-        while (!process.HasExited && Watch.Elapsed.TotalSeconds < seconds) Thread.Sleep(20);
+        while (!process.HasExited && Watch.Elapsed.TotalSeconds < seconds)
+        {
+            Thread.Sleep(20);
+            if (Stopwatch.GetElapsedTime(lastThreadRead) > TimeSpan.FromSeconds(0.25)) ReadThreads();
+        }
     }
 
     public void WaitForExit(TimeSpan limit)

@@ -10,7 +10,9 @@ namespace Lexigrove.Bench.Game;
 /// scene while a finger (xdotool) traces round the wheel, and the bare window. Each is measured over the same stretch
 /// after its launch; the game's own closing line gives its frames, how many it drew and its managed bytes a frame.
 /// <c>--game &lt;program&gt;</c> adds a published build left on its home scene; <c>--bare &lt;program&gt;</c> measures another build of the
-/// bare program (a Native AOT one).
+/// bare program (a Native AOT one); <c>--rounds N</c> launches the whole sequence N times, interleaved, and reports the
+/// medians. The play rows first press a letter on the wheel, which ends the first level's tracing hint, so what is
+/// measured is a play scene at rest.
 /// </summary>
 public static class IdleRun
 {
@@ -19,6 +21,8 @@ public static class IdleRun
     const int FrameRate = 60;
     /// <summary>Room for a published build's walk from its launch to the play scene.</summary>
     const int WalkSeconds = 20;
+    /// <summary>When the play rows press a letter, in seconds after the play scene's load (or the launch).</summary>
+    const double TouchAt = 3;
 
     public static int Run(string[] args)
     {
@@ -26,30 +30,48 @@ public static class IdleRun
         var published = StartupRun.OptionValue(args, "--game");
         var bare = StartupRun.OptionValue(args, "--bare") ?? StartupRun.BareWindowProgram;
         Console.WriteLine($"Idle run: processor time from {From} s to {From + MeasuredSeconds} s after each launch (100 % = one core); resident memory at 10 s and 60 s");
+        var rounds = int.Parse(StartupRun.OptionValue(args, "--rounds", fullPath: false) ?? "1", CultureInfo.InvariantCulture);
         var slots = WheelSlots();
-        var results = new List<(string Name, double Cpu)>
+        var path = published != null ? PublishedPlayPath.Learn(published) : null;
+        var cpus = new Dictionary<string, List<double>>();
+        for (var round = 0; round < rounds; round++)
         {
-            Measure("jit home", null, data => ["idle-home", Frames(32), "--data-dir", data], rssAt60: false),
-            Measure("jit play", null, data => ["idle-play", Frames(62), "--data-dir", data], rssAt60: true),
-            Measure("jit play tracing", null, data => ["idle-play", Frames(26), "--data-dir", data], rssAt60: false, trace: slots),
-        };
-        if (published != null)
-        {
-            results.Add(Measure("published home", published, data => PublishedPlayPath.Args(data, Frames(32)), rssAt60: false));
-            // The play scene's figures count from its load, reached from the launch by the clicks of a new player.
-            var path = PublishedPlayPath.Learn(published);
-            results.Add(Measure("published play", published, data => PublishedPlayPath.Args(data, Frames(62 + WalkSeconds)), rssAt60: true, path: path));
+            // Memory at 60 s is read in the first round only; the later ones end with their measured stretch.
+            var first = round == 0;
+            var runs = new List<(string Name, double Cpu)>
+            {
+                Measure("jit home", null, data => ["idle-home", Frames(32), "--data-dir", data], rssAt60: false),
+                Measure("jit play", null, data => ["idle-play", Frames(62), "--data-dir", data], rssAt60: first, touch: slots[0]),
+                Measure("jit play tracing", null, data => ["idle-play", Frames(26), "--data-dir", data], rssAt60: false, trace: slots),
+            };
+            if (published != null)
+            {
+                runs.Add(Measure("published home", published, data => PublishedPlayPath.Args(data, Frames(32)), rssAt60: false));
+                // The play scene's figures count from its load, reached from the launch by the clicks of a new player.
+                runs.Add(Measure("published play", published, data => PublishedPlayPath.Args(data, Frames(62 + WalkSeconds)), rssAt60: first, path: path,
+                    touch: slots[0]));
+            }
+            runs.Add(Measure("bare window", bare, _ => ["idle", Frames(62)], rssAt60: first));
+            foreach (var (name, cpu) in runs) (cpus.TryGetValue(name, out var list) ? list : cpus[name] = []).Add(cpu);
         }
-        var bareCpu = Measure("bare window", bare, _ => ["idle", Frames(62)], rssAt60: true).Cpu;
-        foreach (var (name, cpu) in results)
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} {1:0.00}x the bare window's processor time", name, cpu / bareCpu));
+        var bareCpu = Median(cpus["bare window"]);
+        if (rounds > 1) Console.WriteLine($"Medians of {rounds} rounds, each launching every program once in turn:");
+        foreach (var (name, values) in cpus)
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} processor {1,6:0.000} % (runs {2}); {3:0.00}x the bare window's processor time",
+                name, Median(values), string.Join(" ", values.Select(v => v.ToString("0.000", CultureInfo.InvariantCulture))), Median(values) / bareCpu));
         return 0;
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     static string Frames(int seconds) => (seconds * FrameRate).ToString(CultureInfo.InvariantCulture);
 
     static (string Name, double Cpu) Measure(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace = null,
-        PublishedPlayPath? path = null)
+        PublishedPlayPath? path = null, (int X, int Y)? touch = null)
     {
         var closing = "";
         var scenes = new PublishedPlayPath.SceneLog();
@@ -60,6 +82,13 @@ public static class IdleRun
         });
         // The seconds below count from the launch, or from the play scene's load on a walk there.
         var origin = path?.Walk(child, scenes) ?? 0;
+        if (touch is { } at)
+        {
+            // A new player's first level traces its first answer until the player starts a word: a press on a letter.
+            child.WaitUntil(origin + TouchAt);
+            using var press = Xdotool.Start("mousemove", at.X, at.Y, "mousedown", 1, "sleep", 0.3, "mouseup", 1);
+            press.WaitForExit();
+        }
         child.WaitUntil(origin + From);
         var cpu0 = child.CpuSeconds();
         using var finger = trace != null ? Trace(trace, MeasuredSeconds) : null;
@@ -74,7 +103,7 @@ public static class IdleRun
             rss60 = child.StatusKb("VmRSS");
         }
         child.WaitForExit(TimeSpan.FromSeconds(120));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} processor {1,6:0.0} %; resident {2} MB at 10 s{3}", name, cpu, rss10 / 1024,
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-18} processor {1,6:0.000} %; resident {2} MB at 10 s{3}", name, cpu, rss10 / 1024,
             rssAt60 ? $", {rss60 / 1024} MB at 60 s" : ""));
         if (closing != "") Console.WriteLine("  " + new string(' ', 18) + " " + closing[closing.IndexOf("Closing after", StringComparison.Ordinal)..]);
         return (name, cpu);

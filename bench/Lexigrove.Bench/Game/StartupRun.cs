@@ -66,10 +66,11 @@ public static class StartupRun
     /// <summary>The bare window program built beside this bench.</summary>
     public static string BareWindowProgram => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Lexigrove.BareWindow.exe" : "Lexigrove.BareWindow");
 
-    public static string? OptionValue(string[] args, string name)
+    /// <summary>The value after the option <paramref name="name"/>, as a full path unless <paramref name="fullPath"/> is false.</summary>
+    public static string? OptionValue(string[] args, string name, bool fullPath = true)
     {
         var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        return at < 0 || at + 1 >= args.Length ? null : fullPath ? Path.GetFullPath(args[at + 1]) : args[at + 1];
     }
 
     static double Median(IEnumerable<double> values)

@@ -17,8 +17,8 @@ namespace Lexigrove.Desktop;
 /// <summary>
 /// Runs the engine in a real window at 60 frames a second: input in, a frame, the display list out to Raylib. A frame
 /// whose display list is the one already on screen is not drawn again (see <see cref="RedrawGate"/>), and once nothing moves
-/// and nothing is due the game's frame is not run either (see <see cref="RestGate"/>): a screen at rest only polls its
-/// input each beat and sleeps. Closing the window (or the game asking to quit) tells every component, runs the final save, then releases the assets.
+/// and nothing is due the game's frame is not run either (see <see cref="RestGate"/>): a screen at rest sleeps until the
+/// window has news, another thread hands work in or something comes due (see <see cref="WindowEvents"/>). Closing the window (or the game asking to quit) tells every component, runs the final save, then releases the assets.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {

@@ -5,10 +5,10 @@ namespace Lexigrove.Desktop;
 /// <summary>
 /// Lets the window loop rest like an idle program. Once two frames in a row changed nothing on screen, no input came
 /// and the engine has nothing due before the next beat, the loop stops running the game's frame and only polls the
-/// input (and feeds the sound) each beat, until input arrives, the picture is lost, another thread hands work in, or
-/// the engine's next due time comes. The seconds slept are handed whole to the frame that wakes it: nothing was moving,
+/// input (and feeds the sound) on the beats it wakes for, until input arrives, the picture is lost, another thread
+/// hands work in, or the engine's next due time comes (<see cref="SecondsUntilDue"/> says how long it may sleep). The seconds slept are handed whole to the frame that wakes it: nothing was moving,
 /// so every timer comes due exactly as it would have. A frame woken by its due time alone that changes nothing on screen
-/// (a timer looking whether an offer is ready) rests again at once; after input it takes two still frames, so what a
+/// (a timer that found nothing to do) rests again at once; after input it takes two still frames, so what a
 /// press set going has a frame to show itself.
 /// </summary>
 public sealed class RestGate

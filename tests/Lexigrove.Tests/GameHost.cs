@@ -144,6 +144,24 @@ public sealed class GameHost : IDisposable
     public void Frames(int count) => Host.Frames(count);
     public void Wait(float seconds) => Host.Wait(seconds);
     public bool WaitUntil(Func<bool> condition, float maxSeconds = 10f) => Host.WaitUntil(condition, maxSeconds);
+
+    /// <summary>
+    /// Runs frames as a resting window does, each at the engine's next due time (or a beat later while something
+    /// moves), until <paramref name="until"/> holds or <paramref name="limit"/> seconds passed; gives the frames run
+    /// and the seconds it took.
+    /// </summary>
+    public (int Frames, float Seconds) Rest(float limit, Func<bool>? until = null)
+    {
+        var start = Engine.Clock.RealtimeSinceStartup;
+        var frames = 0;
+        while (!(until?.Invoke() ?? false) && Engine.Clock.RealtimeSinceStartup - start < limit)
+        {
+            var due = MathF.Min(Engine.NextDueTime(), start + limit);
+            Engine.Frame(MathF.Max(Host.Step, due - Engine.Clock.RealtimeSinceStartup));
+            frames++;
+        }
+        return (frames, Engine.Clock.RealtimeSinceStartup - start);
+    }
     public void Tap(GameObject target) => Host.Tap(target);
     public void Tap(Vector2 screen) => Host.Tap(screen);
     /// <summary>Taps the active object with this name.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Lexigrove.Game.Flow;
 
 namespace Lexigrove.Bench.Game;
 
@@ -9,7 +10,8 @@ namespace Lexigrove.Bench.Game;
 /// frames, one fresh process each, one after another: the home scene left alone, the play scene left alone, the play
 /// scene while a finger (xdotool) traces round the wheel, and the bare window. Each is measured over the same stretch
 /// after its launch; the game's own closing line gives its frames, how many it drew and its managed bytes a frame.
-/// <c>--game &lt;program&gt;</c> adds a published build left on its home scene; <c>--bare &lt;program&gt;</c> measures another build of the
+/// <c>--game &lt;program&gt;</c> adds a published build left on its home scene, with the first launch's panel up and with its panels
+/// answered, and on its play scene; <c>--bare &lt;program&gt;</c> measures another build of the
 /// bare program (a Native AOT one); <c>--rounds N</c> launches the whole sequence N times, interleaved, and reports the
 /// medians. The play rows first press a letter on the wheel, which ends the first level's tracing hint, so what is
 /// measured is a play scene at rest.
@@ -46,7 +48,12 @@ public static class IdleRun
             };
             if (published != null)
             {
-                runs.Add(Measure("published home", published, data => PublishedPlayPath.Args(data, Frames(32)), rssAt60: false));
+                // Counted from home's load: the published build opens on its splash first.
+                runs.Add(Measure("published home", published, data => PublishedPlayPath.Args(data, Frames(32 + WalkSeconds)), rssAt60: false,
+                    fromHome: true));
+                // Home again, its first launch's panels answered: home alone.
+                runs.Add(Measure("published home alone", published, data => PublishedPlayPath.Args(data, Frames(32 + WalkSeconds)), rssAt60: false, path: path,
+                    stayHome: true));
                 // The play scene's figures count from its load, reached from the launch by the clicks of a new player.
                 runs.Add(Measure("published play", published, data => PublishedPlayPath.Args(data, Frames(62 + WalkSeconds)), rssAt60: first, path: path,
                     touch: slots[0]));
@@ -71,7 +78,7 @@ public static class IdleRun
     static string Frames(int seconds) => (seconds * FrameRate).ToString(CultureInfo.InvariantCulture);
 
     static (string Name, double Cpu) Measure(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace = null,
-        PublishedPlayPath? path = null, (int X, int Y)? touch = null)
+        PublishedPlayPath? path = null, (int X, int Y)? touch = null, bool stayHome = false, bool fromHome = false)
     {
         var closing = "";
         var scenes = new PublishedPlayPath.SceneLog();
@@ -81,7 +88,7 @@ public static class IdleRun
             if (line.Contains("Closing after", StringComparison.Ordinal)) closing = line;
         });
         // The seconds below count from the launch, or from the play scene's load on a walk there.
-        var origin = path?.Walk(child, scenes) ?? 0;
+        var origin = path?.Walk(child, scenes, stayHome) ?? (fromHome ? scenes.WaitFor(SceneIndex.Home, child, TimeSpan.FromSeconds(30)) : 0);
         if (touch is { } at)
         {
             // A new player's first level traces its first answer until the player starts a word: a press on a letter.

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Lexigrove.Desktop;
-using Lexigrove.Game.Dialogs;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Scenes;
 
@@ -10,8 +9,8 @@ namespace Lexigrove.Bench.Game;
 
 /// <summary>
 /// A published build taken from its launch to the first level's play scene the way a new player gets there, with
-/// xdotool: the first launch's panels on home (the consent, the tutorial, the daily reward, the sign-in offer), Play, the first sub-world,
-/// the first level, the how-to-play's Got it. The clicks are
+/// xdotool: the first launch's panels on home (the consent, the tutorial, the daily reward, the sign-in offer), then Play, which
+/// opens a new player's first level. The clicks are
 /// learnt once from a launch with the automation map on (where each button is, how long after its scene's load it
 /// could be pressed); the measured launches then run without the map, as a player's do, and replay the clicks, each a
 /// moment after the scene it belongs to has logged its load (the program is started with --verbose).
@@ -22,13 +21,7 @@ public sealed class PublishedPlayPath
     static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
 
     /// <summary>The buttons on the way, scene by scene.</summary>
-    static readonly (int Scene, string Button)[] Way =
-    [
-        (SceneIndex.Home, HomeScene.PlayButtonName),
-        (SceneIndex.World, WorldScene.ItemNamePrefix + 0),
-        (SceneIndex.LevelSelection, LevelSelectionScene.LevelButtonName),
-        (SceneIndex.Play, HowToPlayContent.GotItButtonName),
-    ];
+    static readonly (int Scene, string Button)[] Way = [(SceneIndex.Home, HomeScene.PlayButtonName)];
 
     /// <summary>What a new player's first launch shows over home first: the consent, the tutorial, the daily reward, the sign-in offer.</summary>
     static readonly string[] Dismissed = ["AcceptButton", "TutorialDoneButton", "LaterButton", "NotNowButton"];
@@ -69,18 +62,22 @@ public sealed class PublishedPlayPath
         }
     }
 
-    /// <summary>Replays the clicks on a launch (made with <see cref="Args"/>, its lines fed to <paramref name="scenes"/>); returns when the play scene loaded, in seconds since the launch.</summary>
-    public double Walk(ChildLaunch child, SceneLog scenes)
+    /// <summary>
+    /// Replays the clicks on a launch (made with <see cref="Args"/>, its lines fed to <paramref name="scenes"/>); returns
+    /// when the play scene loaded, in seconds since the launch. With <paramref name="stayHome"/> it answers home's panels
+    /// only, leaves Play alone and returns when the last panel was answered.
+    /// </summary>
+    public double Walk(ChildLaunch child, SceneLog scenes, bool stayHome = false)
     {
-        var play = 0.0;
-        foreach (var (scene, afterLoad, x, y) in clicks)
+        for (var i = 0; i < clicks.Count; i++)
         {
+            var (scene, afterLoad, x, y) = clicks[i];
             var loaded = scenes.WaitFor(scene, child, StepLimit);
-            if (scene == SceneIndex.Play) play = loaded;
             child.WaitUntil(loaded + afterLoad + Margin);
+            if (stayHome && i == clicks.Count - 1) return child.Watch.Elapsed.TotalSeconds;
             Click(x, y);
         }
-        return play;
+        return scenes.WaitFor(SceneIndex.Play, child, StepLimit);
     }
 
     /// <summary>The first of the buttons the map shows reachable on the scene, and where it is on the screen.</summary>

@@ -129,24 +129,6 @@ public sealed class RewardedVideoTests
         Assert.Null(Countdown(game));
     }
 
-    /// <summary>
-    /// Runs frames as a resting window does, each at the engine's next due time (or a beat later while something
-    /// moves), until <paramref name="until"/> holds; gives the frames run and the seconds it took.
-    /// </summary>
-    static (int Frames, float Seconds) RestUntil(GameHost game, Func<bool> until, float limit)
-    {
-        var engine = game.Engine;
-        var start = engine.Clock.RealtimeSinceStartup;
-        var frames = 0;
-        while (!until() && engine.Clock.RealtimeSinceStartup - start < limit)
-        {
-            var due = MathF.Min(engine.NextDueTime(), start + limit);
-            engine.Frame(MathF.Max(game.Host.Step, due - engine.Clock.RealtimeSinceStartup));
-            frames++;
-        }
-        return (frames, engine.Clock.RealtimeSinceStartup - start);
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -155,7 +137,7 @@ public sealed class RewardedVideoTests
         using var game = HomeWithVideo(a => a.VideoNetwork.RefillSeconds = 1);
         Assert.True(Offered(game));
         // A second after the last frames it looks once more, then nothing on home is due.
-        var (still, _) = RestUntil(game, () => false, 60f);
+        var (still, _) = game.Rest(60f);
         Assert.True(still <= 2, $"{still} frames ran in a minute at rest");
         Assert.True(float.IsPositiveInfinity(game.Engine.NextDueTime()), "home with the offer up is due for nothing");
 
@@ -163,7 +145,7 @@ public sealed class RewardedVideoTests
         WatchToTheEnd(game);
         DialogController.instance!.current!.Close();
         var period = ConfigController.Config.rewardedVideoPeriod;
-        var (frames, seconds) = RestUntil(game, () => Offered(game), period + 5f);
+        var (frames, seconds) = game.Rest(period + 5f, () => Offered(game));
 
         Assert.True(Offered(game), $"the offer is back after {seconds:0.0} s");
         // Back on the frame the wait ends, not later.

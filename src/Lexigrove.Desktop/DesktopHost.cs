@@ -152,7 +152,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How long a rest may sleep: until the engine's next due time, the end of a run of counted frames, or the longest nap.</summary>
     TimeSpan RestLimit(int frames, float beatSeconds)
     {
-        var seconds = MathF.Min(MaxRestSeconds, rest.SecondsUntilDue(Engine, automation?.NextCheckAt ?? float.PositiveInfinity, beatSeconds));
+        var seconds = MathF.Min(MaxRestSeconds, rest.SecondsUntilDue(Engine, automation?.NextCheckAt ?? float.PositiveInfinity));
         if (options.FrameLimit > 0) seconds = MathF.Min(seconds, (options.FrameLimit - frames) * beatSeconds);
         return TimeSpan.FromSeconds(Math.Max(0f, seconds));
     }

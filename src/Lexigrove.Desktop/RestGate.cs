@@ -53,11 +53,12 @@ public sealed class RestGate
     }
 
     /// <summary>
-    /// While resting, the seconds from the last beat until the next one must run the game's frame (infinite when
-    /// nothing is due): a loop may sleep that long unless input or other work wakes it.
+    /// While resting, the seconds from the last beat until the engine's next due time (infinite when nothing is due): a
+    /// loop may sleep that long unless input or other work wakes it. A sleep that ends on the due time itself, not half
+    /// a beat before as the beat's own does, wakes a timer that is really due, not one a moment short of it.
     /// </summary>
-    public float SecondsUntilDue(Engine engine, float otherDueAt, float beatSeconds) =>
-        Resting ? MathF.Min(dueAt, otherDueAt) - beatSeconds / 2 - (engine.Clock.RealtimeSinceStartup + slept) : 0f;
+    public float SecondsUntilDue(Engine engine, float otherDueAt) =>
+        Resting ? MathF.Min(dueAt, otherDueAt) - (engine.Clock.RealtimeSinceStartup + slept) : 0f;
 
     /// <summary>After a frame: rests when it and the one before drew nothing new, no input came and nothing is due soon.</summary>
     public void AfterFrame(Engine engine, bool drawn, bool inputQuiet, float beatSeconds)

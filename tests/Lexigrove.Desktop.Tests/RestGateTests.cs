@@ -55,7 +55,7 @@ public sealed class RestGateTests
             var quiet = engine.Input.Quiet;
             var ran = gate.MustRun(engine, wait, quiet, pictureLost: false, float.PositiveInfinity, out var seconds);
             // The loop's sleep: the beat, then on to the due time (in whole milliseconds, rounded up, as poll takes them).
-            wait = sleepsUntilDue && !ran ? MathF.Max(Beat, MathF.Ceiling(gate.SecondsUntilDue(engine, float.PositiveInfinity, Beat) * 1000f) / 1000f) : Beat;
+            wait = sleepsUntilDue && !ran ? MathF.Max(Beat, MathF.Ceiling(gate.SecondsUntilDue(engine, float.PositiveInfinity) * 1000f) / 1000f) : Beat;
             wait = MathF.Min(wait, Beats * Beat - wall);
             if (!ran) continue;
             engine.Frame(seconds);

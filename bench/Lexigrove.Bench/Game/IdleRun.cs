@@ -77,8 +77,22 @@ public static class IdleRun
 
     static string Frames(int seconds) => (seconds * FrameRate).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// One measured launch. A loaded virtual screen now and then refuses a new client, and a program that could not open
+    /// its window ends at once: such a launch is made again (twice at most) rather than counted as resting at no cost.
+    /// </summary>
     static (string Name, double Cpu) Measure(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace = null,
         PublishedPlayPath? path = null, (int X, int Y)? touch = null, bool stayHome = false, bool fromHome = false)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try { return MeasureOnce(name, program, args, rssAt60, trace, path, touch, stayHome, fromHome); }
+            catch (InvalidOperationException e) when (attempt < 3) { Console.WriteLine($"  ({name}: {e.Message} Again.)"); }
+        }
+    }
+
+    static (string Name, double Cpu) MeasureOnce(string name, string? program, Func<string, string[]> args, bool rssAt60, List<(int X, int Y)>? trace,
+        PublishedPlayPath? path, (int X, int Y)? touch, bool stayHome, bool fromHome)
     {
         var closing = "";
         var scenes = new PublishedPlayPath.SceneLog();
@@ -102,6 +116,7 @@ public static class IdleRun
         child.WaitUntil(origin + 10);
         var rss10 = child.StatusKb("VmRSS");
         child.WaitUntil(origin + From + MeasuredSeconds);
+        if (child.HasExited) throw new InvalidOperationException($"it ended before its measured stretch did (exit code {child.ExitCode}).");
         var cpu = (child.CpuSeconds() - cpu0) / MeasuredSeconds * 100;
         var rss60 = 0L;
         if (rssAt60)

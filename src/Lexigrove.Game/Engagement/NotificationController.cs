@@ -50,7 +50,7 @@ public sealed class NotificationController : Component
         CustomUtilities.Quit();
     }
 
-    protected override float NextDueTime() => delivery.NextDueTime(ingame);
+    protected override float NextDueTime() => delivery.NextDueTime(ingame, Engine.Clock.RealtimeSinceStartup, Engine.Clock.Now);
 
     protected override void Update() => delivery.Pump(Engine.Clock.RealtimeSinceStartup, ingame);
 

@@ -27,8 +27,8 @@ public sealed class RewardedButton : Component
     public AdvertisementPlacement rewardVideoPlacement = AdvertisementPlacement.InGameRewardAdvertisement;
     public bool allowToShowAdAvailable = true;
 
-    /// <summary>Seconds between looks while frames run.</summary>
-    const float LookInterval = 1f;
+    /// <summary>Seconds between looks while frames run, give or take a few hundredths (a frame a moment early looks too).</summary>
+    const float LookInterval = 1f, LookSlack = 0.05f;
     /// <summary>The wait's end is looked at this much after it, so its last whole second has surely passed on the wall clock.</summary>
     const float PastTheEnd = 0.01f;
 
@@ -69,7 +69,7 @@ public sealed class RewardedButton : Component
     protected override void Update()
     {
         var now = Engine.Clock.RealtimeSinceStartup;
-        lookPending = now < nextLook && now < waitEndsAt;
+        lookPending = now < nextLook - LookSlack && now < waitEndsAt;
         if (lookPending) return;
         IUpdate();
         nextLook = now + LookInterval;

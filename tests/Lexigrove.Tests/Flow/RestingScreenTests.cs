@@ -16,6 +16,7 @@ public sealed class RestingScreenTests
         { "home with the player's figures", DialogType.PlayerStats },
         { "home with the privacy policy", DialogType.PrivacyPolicy },
         { "home with how to play", DialogType.HowtoPlay },
+        { "home in the background", null },
     };
 
     [Theory]
@@ -25,6 +26,9 @@ public sealed class RestingScreenTests
         var consent = screen.Contains("consent", StringComparison.Ordinal);
         using var game = GameHost.Start(SceneIndex.Home, firstRun: consent);
         if (dialog is { } type) DialogController.instance!.ShowDialog(type, DialogShow.REPLACE_CURRENT);
+        // Behind other windows the reminders are the game's to show: it looks at their schedule once a minute at rest.
+        var background = screen.Contains("background", StringComparison.Ordinal);
+        if (background) game.LoseFocus();
         game.Wait(3f);
         Assert.Equal(consent, game.Engine.Find(ConsentPanel.PanelName) is { ActiveInHierarchy: true });
         if (dialog != null) Assert.Equal(dialog, DialogController.instance!.current?.dialogType);
@@ -33,6 +37,6 @@ public sealed class RestingScreenTests
         // one that ends it aside).
         game.Rest(15f);
         var (frames, _) = game.Rest(60f);
-        Assert.True(frames <= 1, $"{screen}: {frames} frames ran in a minute at rest");
+        Assert.True(frames <= (background ? 2 : 1), $"{screen}: {frames} frames ran in a minute at rest");
     }
 }

@@ -66,7 +66,8 @@ public sealed class RewardedButton : Component
         AdBroker.VideoFailed -= HandleRewadVideoFailure;
     }
 
-    protected override void Update()
+    /// <summary>Late in the frame, so a video a network brought in this frame's updates is seen by this frame's look.</summary>
+    protected override void LateUpdate()
     {
         var now = Engine.Clock.RealtimeSinceStartup;
         lookPending = now < nextLook - LookSlack && now < waitEndsAt;

@@ -155,6 +155,19 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void At_rest_a_video_the_second_network_brings_is_offered_on_the_frame_it_arrives()
+    {
+        using var game = GameHost.Start(SceneIndex.Home);
+        var settings = new AdSettings { VideoNetwork = { Enabled = false } };
+        AdNetworks.Install(settings, () => GameClock.Current.RealtimeSinceStartup, HouseAdCard.OnScreen);
+        var (_, seconds) = game.Rest(60f, () => Offered(game));
+
+        Assert.True(Offered(game), "no offer after a minute at rest");
+        // Its looks a second apart ask for a video once the network is up; it has one some seconds later, and the frame then shows it.
+        Assert.InRange(seconds, 0f, 2f + (float)settings.SecondNetwork.ReadySeconds + game.Host.Step * 2);
+    }
+
+    [Fact]
     public void A_player_who_visits_every_scene_ten_times_and_then_watches_one_video_is_paid_once()
     {
         using var game = HomeWithVideo();

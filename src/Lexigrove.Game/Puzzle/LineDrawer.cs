@@ -52,6 +52,9 @@ public sealed partial class LineDrawer : Component
     /// <summary>The catch radius of a letter on screen now, in world units.</summary>
     public float Reach => RADIUS * Growth;
 
+    /// <summary>The line's width on screen now, in world units.</summary>
+    public float LineWidth => lineWidth * Growth;
+
     protected override void Update()
     {
         if (InputIsTaken())
@@ -116,7 +119,7 @@ public sealed partial class LineDrawer : Component
 
     void DrawLine()
     {
-        lineRenderer.Width = lineWidth * Growth;
+        lineRenderer.Width = LineWidth;
         SmoothPath.Subdivide(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), Subdivisions, positions);
         lineRenderer.SetPositions(positions);
     }

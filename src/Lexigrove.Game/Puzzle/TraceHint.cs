@@ -3,6 +3,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
 using Lexigrove.Platform.UI;
@@ -10,13 +11,15 @@ using Lexigrove.Platform.UI;
 namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
-/// The first level teaches by showing: a glowing finger traces the first answer across the wheel, again and again
-/// with a still moment between passes, under one short line, until the player starts a word of their own (by tracing
-/// or typing). Only a player who has not won a level yet sees it.
+/// The first level teaches by showing: a glowing finger traces the first answer across the wheel, drawing the line a
+/// trace draws and lighting each letter it reaches, again and again with a still moment between passes, under one short
+/// line, until the player starts a word of their own (by tracing or typing). Only a player who has not won a level yet
+/// sees it.
 /// </summary>
 public sealed class TraceHint : Component
 {
     public const string FingerName = "TraceHintFinger";
+    public const string TrailName = "TraceHintTrail";
     public const string Line = "Drag across the letters to spell a word";
     const float SecondsPerLetter = 0.45f;
     /// <summary>The finger rests between passes, so the screen is still for a moment (and the window can rest).</summary>
@@ -24,8 +27,17 @@ public sealed class TraceHint : Component
 
     public GameObject finger = null!;
     public Text caption = null!;
+    public LineRenderer trail = null!;
+    public LineDrawer tracer = null!;
+    public WheelHighlights highlights = null!;
 
-    bool started;
+    /// <summary>The pass under way: the answer's slots and where their letters stood when it began; null between passes.</summary>
+    (int[] Slots, Vector2[] Points)? pass;
+    /// <summary>How many of the pass's letters the finger has reached.</summary>
+    int reached;
+    bool resting;
+    readonly List<Vector2> corners = new();
+    readonly List<Vector2> smoothed = new();
 
     protected override void Start()
     {
@@ -33,60 +45,124 @@ public sealed class TraceHint : Component
         if (!firstLevel || Prefs.unlockedWorld > 0 || Prefs.unlockedSubWorld > 0 || Prefs.unlockedLevel > 0) GameObject.Destroy();
     }
 
-    protected override void Update()
+    // After every Update, so the frame the player starts a word shows only their word.
+    protected override void LateUpdate()
     {
-        if (LineDrawer.instance is { } tracer && (tracer.isDragging || tracer.IsTyping))
+        if (tracer.isDragging || tracer.IsTyping)
         {
             GameObject.Destroy();
             return;
         }
-        if (!started && Path() is { Length: > 1 }) Trace();
+        if (pass == null && !resting) Trace();
+        if (pass != null) Follow();
     }
 
     /// <summary>Once round the first answer's letters, and round again after a pause.</summary>
     void Trace()
     {
         // Letters between slots (a shuffle under way): the next frame tries again.
-        var path = Path();
-        started = path is { Length: > 1 } && !GameObject.IsDestroyed;
-        if (!started || path == null) return;
+        if (GameObject.IsDestroyed || Path() is not { } path) return;
+        pass = path;
+        reached = 1;
         finger.SetActive(true);
-        finger.Transform.Position = path[0];
-        finger.Tween().MoveAlong(path, SecondsPerLetter * (path.Length - 1)).OnComplete(Pause);
+        finger.Transform.Position = path.Points[0];
+        finger.Tween().MoveAlong(path.Points, SecondsPerLetter * (path.Points.Length - 1)).OnComplete(Pause);
     }
 
+    /// <summary>Lights the letters the finger has reached and draws the line through them to the finger, as a trace does.</summary>
+    void Follow()
+    {
+        var (slots, points) = pass!.Value;
+        var at = finger.Transform.Position;
+        while (reached < points.Length && Vector2.Distance(at, points[reached]) < tracer.Reach) reached++;
+        highlights.hinted.Clear();
+        highlights.hinted.AddRange(slots.Take(reached));
+        corners.Clear();
+        corners.AddRange(points.Take(reached));
+        if (Vector2.Distance(at, points[reached - 1]) >= tracer.Reach) corners.Add(at);
+        if (corners.Count < 2)
+        {
+            trail.ClearPositions();
+            return;
+        }
+        trail.Width = tracer.LineWidth;
+        SmoothPath.Subdivide(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(corners), LineDrawer.Subdivisions, smoothed);
+        trail.SetPositions(smoothed);
+    }
+
+    /// <summary>The pass ends clean: no finger, line or lit letter while the wheel rests.</summary>
     void Pause()
     {
-        finger.SetActive(false);
-        Delayed.After(this, PauseSeconds, Trace);
+        Clear();
+        resting = true;
+        Delayed.After(this, PauseSeconds, () => resting = false);
     }
 
-    /// <summary>Where the first answer's letters stand on the wheel now (a shuffle moves them); null before they are placed.</summary>
-    static Vector2[]? Path()
+    void Clear()
+    {
+        pass = null;
+        finger.SetActive(false);
+        trail.ClearPositions();
+        highlights.hinted.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        Clear();
+        trail.GameObject.Destroy();
+    }
+
+    /// <summary>The wheel slots spelling the first answer and where their letters stand now (a shuffle moves them); null before they are placed.</summary>
+    static (int[] Slots, Vector2[] Points)? Path()
     {
         if (Pan.instance is not { gameLevel: { } level } pan || pan.letterTexts.Count == 0) return null;
         var answer = level.answers.Split('|')[0].Trim().ToUpperInvariant();
-        var used = new HashSet<int>();
-        var points = new List<Vector2>();
+        var slots = new List<int>();
         foreach (var letter in answer)
         {
-            var slot = pan.letterTexts.FindIndex(t => !used.Contains(pan.letterTexts.IndexOf(t)) && t.Value == letter.ToString());
+            var slot = Enumerable.Range(0, pan.indexes.Count).FirstOrDefault(s => !slots.Contains(s) && pan.letterTexts[pan.indexes[s]].Value == letter.ToString(), -1);
             if (slot < 0) return null;
-            used.Add(slot);
-            points.Add(pan.letterTexts[slot].Transform.Position);
+            slots.Add(slot);
         }
+        var points = slots.Select(s => pan.letterTexts[pan.indexes[s]].Transform.Position).ToArray();
         // The letters start at the wheel's centre and take their slots a frame later.
-        return points.Distinct().Count() == points.Count ? [.. points] : null;
+        return points.Distinct().Count() == points.Length ? ([.. slots], points) : null;
     }
 
-    /// <summary>The finger and the line, under <paramref name="column"/> (the wheel's), the line at <paramref name="linePosition"/>.</summary>
+    /// <summary>
+    /// The finger and the line, under <paramref name="column"/> (the wheel's), the line at <paramref name="linePosition"/>;
+    /// the finger's trail lies on the wheel under its letters, where a traced line lies.
+    /// </summary>
     public static TraceHint Build(Transform column, Vector2 linePosition, float lineWidth)
     {
         var root = PlayUi.Stretched("Trace Hint", column);
         var text = UiLabel.Line(root.Transform, "Line", Line, TextStyle.Body, Palette.White, lineWidth);
         text.RectTransform.AnchoredPosition = linePosition;
-        var dot = UiShape.Disc(FingerName, root.Transform, Vector2.Zero, 70f, Palette.Glow.WithAlpha(0.75f));
-        dot.SetActive(false);
-        return root.AddComponent<TraceHint>(h => (h.finger, h.caption) = (dot, text));
+
+        var wheel = column.Find("Wheel")!;
+        var tracer = wheel.GameObject.GetComponentInChildren<LineDrawer>()!;
+        var traced = tracer.GetComponent<LineRenderer>()!;
+        var trailObject = PlayUi.Stretched(TrailName, wheel);
+        trailObject.Transform.SetSiblingIndex(traced.Transform.GetSiblingIndex() + 1);
+        var trail = trailObject.AddComponent<LineRenderer>(l => l.Color = traced.Color);
+
+        var finger = BuildFinger(root.Transform, traced.Color);
+        finger.SetActive(false);
+        return root.AddComponent<TraceHint>(h =>
+        {
+            (h.finger, h.caption, h.trail, h.tracer) = (finger, text, trail, tracer);
+            h.highlights = wheel.GameObject.GetComponent<WheelHighlights>()!;
+        });
+    }
+
+    /// <summary>A fingertip in the trace's colour: a soft glow around it and a white rim, so it stands out on the white wheel as on the sky.</summary>
+    static GameObject BuildFinger(Transform parent, Color colour)
+    {
+        var finger = GameObject.CreateUI(FingerName, parent);
+        finger.RectTransform.SizeDelta = new Vector2(120f);
+        UiShape.Disc("Glow", finger.Transform, Vector2.Zero, 120f, colour.WithAlpha(0.28f));
+        UiShape.Disc("Rim", finger.Transform, Vector2.Zero, 76f, Palette.White);
+        UiShape.Disc("Tip", finger.Transform, Vector2.Zero, 60f, colour);
+        return finger;
     }
 }

@@ -8,7 +8,7 @@ namespace Lexigrove.Game.Puzzle;
 
 /// <summary>
 /// Marks the letters of the word being traced: a disc in the accent colour behind each selected slot, the letter on it
-/// turned light. Purely a look; it reads the tracer's selection every frame.
+/// turned light. Purely a look; it reads the tracer's selection (or the hint's) every frame.
 /// </summary>
 public sealed class WheelHighlights : Component
 {
@@ -18,6 +18,8 @@ public sealed class WheelHighlights : Component
     public Color selectedLetterColor = Palette.White;
     /// <summary>Disc diameter in the wheel's local units.</summary>
     public float discSize = 74f;
+    /// <summary>Slots the first level's hint has passed over; a word the player is tracing or typing wins over them.</summary>
+    public readonly List<int> hinted = new();
 
     readonly List<Image> discs = new();
     Color letterColor;
@@ -26,7 +28,7 @@ public sealed class WheelHighlights : Component
     {
         if (pan.letterTexts.Count == 0) return;
         if (discs.Count == 0) CreateDiscs();
-        var selected = tracer.currentIndexes;
+        var selected = tracer.isDragging || tracer.IsTyping || tracer.currentIndexes.Count > 0 ? tracer.currentIndexes : hinted;
         for (var s = 0; s < discs.Count; s++)
         {
             var on = selected.Contains(s);

@@ -45,16 +45,17 @@ public sealed class TraceHint : Component
         if (!firstLevel || Prefs.unlockedWorld > 0 || Prefs.unlockedSubWorld > 0 || Prefs.unlockedLevel > 0) GameObject.Destroy();
     }
 
+    // Before the wheel's highlights read the lit letters (in LateUpdate).
+    protected override void Update()
+    {
+        if (pass == null && !resting) Trace();
+        if (pass != null) Follow();
+    }
+
     // After every Update, so the frame the player starts a word shows only their word.
     protected override void LateUpdate()
     {
-        if (tracer.isDragging || tracer.IsTyping)
-        {
-            GameObject.Destroy();
-            return;
-        }
-        if (pass == null && !resting) Trace();
-        if (pass != null) Follow();
+        if (tracer.isDragging || tracer.IsTyping) GameObject.Destroy();
     }
 
     /// <summary>Once round the first answer's letters, and round again after a pause.</summary>
@@ -106,6 +107,7 @@ public sealed class TraceHint : Component
         highlights.hinted.Clear();
     }
 
+    // The finger and its trail live on the wheel, not under this object.
     protected override void OnDestroy()
     {
         Clear();
@@ -130,8 +132,9 @@ public sealed class TraceHint : Component
     }
 
     /// <summary>
-    /// The finger and the line, under <paramref name="column"/> (the wheel's), the line at <paramref name="linePosition"/>;
-    /// the finger's trail lies on the wheel under its letters, where a traced line lies.
+    /// The finger and the line, under <paramref name="column"/> (the wheel's), the line at <paramref name="linePosition"/>.
+    /// The finger and its trail lie on the wheel under its letters, where a traced line lies, so a letter it reaches
+    /// lights up over it instead of hiding under it.
     /// </summary>
     public static TraceHint Build(Transform column, Vector2 linePosition, float lineWidth)
     {
@@ -142,11 +145,11 @@ public sealed class TraceHint : Component
         var wheel = column.Find("Wheel")!;
         var tracer = wheel.GameObject.GetComponentInChildren<LineDrawer>()!;
         var traced = tracer.GetComponent<LineRenderer>()!;
-        var trailObject = PlayUi.Stretched(TrailName, wheel);
-        trailObject.Transform.SetSiblingIndex(traced.Transform.GetSiblingIndex() + 1);
-        var trail = trailObject.AddComponent<LineRenderer>(l => l.Color = traced.Color);
+        var marks = PlayUi.Stretched(TrailName, wheel);
+        marks.Transform.SetSiblingIndex(traced.Transform.GetSiblingIndex() + 1);
+        var trail = marks.AddComponent<LineRenderer>(l => l.Color = traced.Color);
 
-        var finger = BuildFinger(root.Transform, traced.Color);
+        var finger = BuildFinger(marks.Transform, traced.Color);
         finger.SetActive(false);
         return root.AddComponent<TraceHint>(h =>
         {

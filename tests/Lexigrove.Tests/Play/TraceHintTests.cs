@@ -1,6 +1,8 @@
 using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
+using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Layout;
 
 namespace Lexigrove.Tests.Play;
@@ -26,6 +28,71 @@ public sealed class TraceHintTests
         play.Host.Frames(2);
         Assert.True(finger.IsDestroyed);
         Assert.Null(play.Host.Display.FindText(TraceHint.Line));
+    }
+
+    /// <summary>The wheel slots lit now, by the hint or by the player.</summary>
+    static int[] Lit(PlayHost play) =>
+        [.. Enumerable.Range(0, play.Pan.numLetters).Where(s => play.Host.Engine.Find("Selected Slot " + s) != null)];
+
+    static LineRenderer Trail(PlayHost play) => play.Host.FindObject(TraceHint.TrailName).GetComponent<LineRenderer>()!;
+
+    [Fact]
+    public void A_pass_lights_the_answers_letters_in_order_behind_a_trail_and_leaves_nothing_while_it_rests()
+    {
+        using var play = PlayHost.Open(0, 0, 0);
+        var answer = play.Board.gameLevel!.answers.Split('|')[0];
+        var slots = play.Game.SlotsFor(answer);
+        var finger = play.Game.Find<TraceHint>().finger;
+        var longestLit = 0;
+        var passes = 0;
+        var wasPassing = false;
+        for (var t = 0f; t < 6f; t += 0.05f)
+        {
+            play.Host.Wait(0.05f);
+            var lit = Lit(play);
+            var passing = finger.ActiveSelf;
+            if (passing)
+            {
+                // Lit as a trace lights them: the answer's first letters, in order, with the line through them to the finger.
+                Assert.Equal(slots.Take(lit.Length).Order(), lit);
+                Assert.NotEmpty(lit);
+                if (lit.Length > 1) Assert.True(Trail(play).PositionCount > 1);
+                Assert.All(lit, s => Assert.Equal(Palette.White, play.Pan.letterTexts[play.Pan.indexes[s]].Color));
+                longestLit = Math.Max(longestLit, lit.Length);
+            }
+            else
+            {
+                Assert.Empty(lit);
+                Assert.Equal(0, Trail(play).PositionCount);
+            }
+            if (passing && !wasPassing) passes++;
+            wasPassing = passing;
+        }
+        Assert.Equal(answer.Length, longestLit);
+        Assert.True(passes >= 2, "The hint did not come round again after its pause.");
+        // The player's own line was never touched.
+        Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_player_starts_a_word_only_their_word_is_lit_and_drawn(bool typed)
+    {
+        using var play = PlayHost.Open(0, 0, 0);
+        Assert.True(play.Host.WaitUntil(() => Lit(play).Length >= 2, 5f), "The hint never lit two letters.");
+        var slots = play.Game.SlotsFor(play.Board.gameLevel!.answers.Split('|')[0]);
+        // The player starts on the answer's last letter, which the hint has not reached yet.
+        var first = slots[^1];
+        if (typed) play.Host.Type(play.Pan.letterTexts[play.Pan.indexes[first]].Value.ToLowerInvariant());
+        else play.Host.PointerDown(play.Game.SlotOnScreen(first));
+
+        Assert.Equal([first], Lit(play));
+        Assert.Null(play.Host.Engine.Find(TraceHint.TrailName));
+        Assert.Null(play.Host.Engine.Find(TraceHint.FingerName));
+        Assert.Equal([first], play.Tracer.currentIndexes);
+        var others = Enumerable.Range(0, play.Pan.numLetters).Where(s => s != first);
+        Assert.All(others, s => Assert.NotEqual(Palette.White, play.Pan.letterTexts[play.Pan.indexes[s]].Color));
     }
 
     [Theory]

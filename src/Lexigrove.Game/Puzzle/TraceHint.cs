@@ -22,6 +22,8 @@ public sealed class TraceHint : Component
     public const string TrailName = "TraceHintTrail";
     public const string Line = "Drag across the letters to spell a word";
     const float SecondsPerLetter = 0.45f;
+    /// <summary>The whole word stays traced a moment before the finger lifts, as a player's would.</summary>
+    const float HoldSeconds = 0.5f;
     /// <summary>The finger rests between passes, so the screen is still for a moment (and the window can rest).</summary>
     const float PauseSeconds = 1.5f;
 
@@ -67,7 +69,7 @@ public sealed class TraceHint : Component
         reached = 1;
         finger.SetActive(true);
         finger.Transform.Position = path.Points[0];
-        finger.Tween().MoveAlong(path.Points, SecondsPerLetter * (path.Points.Length - 1)).OnComplete(Pause);
+        finger.Tween().MoveAlong(path.Points, SecondsPerLetter * (path.Points.Length - 1)).OnComplete(() => Delayed.After(this, HoldSeconds, Pause));
     }
 
     /// <summary>Lights the letters the finger has reached and draws the line through them to the finger, as a trace does.</summary>

@@ -117,27 +117,31 @@ public sealed class DailyRewardManager : Component
     }
 
     /// <summary>
-    /// Ticks the days claimed (with <paramref name="claimed"/>, the one just claimed), locks the days to come, and
-    /// puts today's coins on the claim button, which shows only while a day is on offer.
+    /// Ticks and greys the days claimed (with <paramref name="claimed"/>, the one just claimed), locks the days to
+    /// come, and puts today's coins on the claim button while a day is on offer; just after a claim the button stays
+    /// and says it is done.
     /// </summary>
     void ShowDays(int claimed = -1)
     {
         var last = Math.Max(claimed, _lastDay != 0 ? DailyRewardServer.LAST_DAY_INDEX : DailyRewardServer.GetLastRewardReceivedDayNumber());
         for (var i = 0; i < RewardButtons.Count; i++)
         {
-            var day = RewardButtons[i].Transform;
-            if (day.Find(DailyRewardPanel.TickName) is { } tick) tick.GameObject.SetActive(i <= last);
-            if (day.Find(LockMark.ObjectName) is { } padlock) padlock.GameObject.SetActive(i > last && i != OfferedDay);
+            var day = RewardButtons[i];
             if (i <= last)
             {
-                RewardButtons[i].NormalTint = theColor;
-                RewardButtons[i].DisabledTint = theColor;
+                DailyRewardPanel.ShowClaimed(day, theColor);
+                continue;
             }
+            day.Transform.Find(DailyRewardPanel.TickName)?.GameObject.SetActive(false);
+            day.Transform.Find(LockMark.ObjectName)?.GameObject.SetActive(i != OfferedDay);
         }
         if (claimButton == null) return;
-        claimButton.GameObject.SetActive(OfferedDay != null);
-        if (OfferedDay is { } offered && claimButton.GameObject.GetComponentInChildren<Text>() is { } caption)
-            caption.Value = "Claim +" + DailyRewardServer.DayAmounts[offered].ToString(CultureInfo.InvariantCulture);
+        claimButton.Slot().SetActive(OfferedDay != null || claimed >= 0);
+        claimButton.Interactable = OfferedDay != null;
+        if (claimButton.GameObject.GetComponentInChildren<Text>() is { } caption)
+            caption.Value = OfferedDay is { } offered
+                ? "Claim +" + DailyRewardServer.DayAmounts[offered].ToString(CultureInfo.InvariantCulture)
+                : DailyRewardPanel.ClaimedCaption;
     }
 
     /// <summary>Only the button at <paramref name="index"/> takes clicks and plays its animation.</summary>

@@ -4,12 +4,13 @@ using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Animation;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.UI;
 
 namespace Lexigrove.Game.Rewards;
 
 /// <summary>
-/// The home screen's daily reward: eight days in two rows, today's pulsing in gold, the days claimed faded with a tick,
+/// The home screen's daily reward: eight days in two rows, today's pulsing in gold, the days claimed grey with a tick,
 /// the days to come locked; a Claim button takes today's coins and Later puts the panel off.
 /// </summary>
 public static class DailyRewardPanel
@@ -19,6 +20,7 @@ public static class DailyRewardPanel
     public const string ClaimButtonName = "ClaimButton";
     public const string TickName = "Tick";
     public const string Title = "Daily reward";
+    public const string ClaimedCaption = "Claimed!";
     // A missed day never breaks the run: the next claim goes on from the last one.
     public const string Message = "Come back every day: each day you come back pays more.";
 
@@ -38,6 +40,8 @@ public static class DailyRewardPanel
                 for (var day = first; day < first + 4; day++) buttons.Add(Day(row, day));
             }
             claim = UiButton.Primary(rows, ClaimButtonName, "Claim", ButtonSize.Wide, face: Palette.Green);
+            // Once today is claimed the button stays, solid, saying so while the coins fly.
+            claim.DisabledTint = Palette.White;
             UiButton.Secondary(rows, LaterButtonName, "Later", ButtonSize.Half, () =>
             {
                 DailyRewardServer.PutOffToday();
@@ -67,6 +71,23 @@ public static class DailyRewardPanel
         UiShape.Stroke(tick.Transform, Palette.White, 5f, new(-7, 0), new(-2, -6), new(8, 6));
         tick.SetActive(false);
         return button;
+    }
+
+    /// <summary>
+    /// Gives a day its claimed look: a grey face (its tint, on a white face) with dark ink and the tick, still and
+    /// without its padlock.
+    /// </summary>
+    public static void ShowClaimed(Button day, Color tint)
+    {
+        day.GetComponent<Image>()!.Color = Palette.White;
+        day.NormalTint = tint;
+        day.DisabledTint = tint;
+        UiButton.EdgeOf(day).Color = Palette.EdgeOf(tint);
+        if (day.Transform.Find(UiButton.CaptionName)?.GameObject.GetComponent<Text>() is { } caption) caption.Color = Palette.Ink;
+        if (day.GetComponent<Animator>() is { } pulse) pulse.Enabled = false;
+        day.Transform.LocalScale = Vector2.One;
+        day.Transform.Find(TickName)?.GameObject.SetActive(true);
+        day.Transform.Find(LockMark.ObjectName)?.GameObject.SetActive(false);
     }
 
     static AnimatorController Pulse() => new("Pulse", new AnimationClip("DayPulse", loop: true)

@@ -24,8 +24,8 @@ public static class Palette
     public static readonly Color Cream = Color.Hex("#FFF8EA");
     /// <summary>A locked sub-world's way in.</summary>
     public static readonly Color Locked = Color.Hex("#B8BFC0");
-    /// <summary>The tint of a daily reward already claimed: its gold faded.</summary>
-    public static readonly Color ClaimedTint = Color.Hex("#E6E6E673");
+    /// <summary>A daily reward already claimed: a plain grey that reads as done beside the gold of the days to come.</summary>
+    public static readonly Color ClaimedTint = Color.Hex("#DDE2E4");
 
     // Dialogs: cream paper with a darker rim and a soft shadow, blue-grey ink.
     public static readonly Color Paper = Color.Hex("#FFF8EC");

@@ -2,7 +2,10 @@ using System.Globalization;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
 using Lexigrove.Game.Progress;
+using System.Numerics;
 using Lexigrove.Game.Rewards;
+using Lexigrove.Game.Ui;
+using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Storage;
 using Lexigrove.Platform.UI;
 
@@ -228,6 +231,40 @@ public sealed class DailyRewardTests
         Assert.True(game.WaitUntil(() => Panel(game) == null, 5f));
         Assert.Equal((before + 15).ToString(CultureInfo.InvariantCulture), ShownBalance(game));
         Assert.Null(game.Engine.Find(Game.Scenes.HomeScene.DailyRewardBadgeName));
+    }
+
+    /// <summary>The colour a day's face is drawn in, tint and all.</summary>
+    static Color Drawn(Button day) => day.GetComponent<Image>()!.Color.Times(day.GetComponent<Image>()!.Tint);
+
+    [Fact]
+    public void While_the_coins_fly_the_button_says_claimed_and_takes_no_click_and_the_day_is_grey_at_once_and_on_later_visits()
+    {
+        using var game = Home();
+        var panel = Panel(game)!;
+        var before = CurrencyController.GetBalance();
+        game.Tap(DailyRewardPanel.ClaimButtonName);
+        game.Frame();
+
+        var button = game.FindObject(DailyRewardPanel.ClaimButtonName).GetComponent<Button>()!;
+        Assert.Equal(DailyRewardPanel.ClaimedCaption, Caption(game, DailyRewardPanel.ClaimButtonName).Value);
+        Assert.False(button.Interactable);
+        Assert.Equal(Palette.Green, Drawn(button));
+        var day = panel.RewardButtons[0];
+        Assert.Equal(Palette.ClaimedTint, Drawn(day));
+        Assert.True(Marked(panel, 0, DailyRewardPanel.TickName) && !Marked(panel, 0, Game.Scenes.LockMark.ObjectName));
+        Assert.Equal(Vector2.One, day.Transform.LocalScale);
+        game.Tap(DailyRewardPanel.ClaimButtonName);
+        game.Tap(day.GameObject);
+        Assert.True(game.WaitUntil(() => Panel(game) == null, 5f));
+        Assert.Equal(before + 5, CurrencyController.GetBalance());
+
+        // The next day the claimed day looks the same, and the button offers the new one.
+        Revisit(game, TimeSpan.FromDays(1));
+        panel = Panel(game)!;
+        Assert.Equal(Palette.ClaimedTint, Drawn(panel.RewardButtons[0]));
+        Assert.NotEqual(Palette.ClaimedTint, Drawn(panel.RewardButtons[1]));
+        Assert.Equal("Claim +10", Caption(game, DailyRewardPanel.ClaimButtonName).Value);
+        Assert.True(game.FindObject(DailyRewardPanel.ClaimButtonName).GetComponent<Button>()!.Interactable);
     }
 
     [Fact]

@@ -76,6 +76,13 @@ public sealed class TraceHint : Component
     void Follow()
     {
         var (slots, points) = pass!.Value;
+        // The letters moved under the finger (a shuffle, a new window size): this pass ends, and the next follows them.
+        if (Pan.instance is not { } pan || slots.Where((s, i) => Vector2.Distance(LetterAt(pan, s), points[i]) > 0.001f).Any())
+        {
+            finger.StopTweens();
+            Pause();
+            return;
+        }
         var at = finger.Transform.Position;
         while (reached < points.Length && Vector2.Distance(at, points[reached]) < tracer.Reach) reached++;
         highlights.hinted.Clear();
@@ -128,10 +135,12 @@ public sealed class TraceHint : Component
             if (slot < 0) return null;
             slots.Add(slot);
         }
-        var points = slots.Select(s => pan.letterTexts[pan.indexes[s]].Transform.Position).ToArray();
+        var points = slots.Select(s => LetterAt(pan, s)).ToArray();
         // The letters start at the wheel's centre and take their slots a frame later.
         return points.Distinct().Count() == points.Length ? ([.. slots], points) : null;
     }
+
+    static Vector2 LetterAt(Pan pan, int slot) => pan.letterTexts[pan.indexes[slot]].Transform.Position;
 
     /// <summary>
     /// The finger and the line, under <paramref name="column"/> (the wheel's), the line at <paramref name="linePosition"/>.

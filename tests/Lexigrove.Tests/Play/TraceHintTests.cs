@@ -2,6 +2,7 @@ using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Input;
 using Lexigrove.Platform.UI;
 using Lexigrove.Tests.Layout;
 
@@ -72,6 +73,24 @@ public sealed class TraceHintTests
         Assert.True(passes >= 2, "The hint did not come round again after its pause.");
         // The player's own line was never touched.
         Assert.Equal(0, play.Tracer.lineRenderer.PositionCount);
+    }
+
+    [Fact]
+    public void After_a_shuffle_in_the_middle_of_a_pass_the_hint_lights_the_answers_letters_where_they_went()
+    {
+        using var play = PlayHost.Open(0, 0, 0);
+        var answer = play.Board.gameLevel!.answers.Split('|')[0].ToUpperInvariant();
+        Assert.True(play.Host.WaitUntil(() => Lit(play).Length >= 2, 5f), "The hint never lit two letters.");
+        play.Game.PressKey(Key.Space);
+        var whole = false;
+        for (var t = 0f; t < 5f; t += 0.05f)
+        {
+            play.Host.Wait(0.05f);
+            var letters = Lit(play).Select(s => play.Pan.letterTexts[play.Pan.indexes[s]].Value[0]).Order();
+            Assert.Equal(answer[..Lit(play).Length].Order(), letters);
+            whole |= Lit(play).Length == answer.Length;
+        }
+        Assert.True(whole, "The hint did not trace the whole answer again after the shuffle.");
     }
 
     [Theory]

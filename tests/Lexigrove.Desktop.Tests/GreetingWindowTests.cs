@@ -2,6 +2,7 @@ using Lexigrove.Desktop.Tests.Support;
 using Lexigrove.Game.Ads;
 using Lexigrove.Game.FirstRun;
 using Lexigrove.Game.Flow;
+using Lexigrove.Game.Puzzle;
 using Lexigrove.Game.Rewards;
 using Lexigrove.Game.Scenes;
 
@@ -37,6 +38,8 @@ public sealed class GreetingWindowTests
         Answer(game, HomeScene.PlayButtonName);
         var level = game.WaitForMap(m => m.Scene == SceneIndex.Play && m.Targets.Any(t => t.Name.StartsWith("WheelSlot", StringComparison.Ordinal)), "the first level");
         Assert.DoesNotContain(level.Buttons, b => b.Name is TutorialPages.NextButtonName or Game.Dialogs.HowToPlayContent.GotItButtonName or "0");
+        // The finger traces the first answer across the wheel, pass after pass, before the player has done anything.
+        game.WaitForMap(m => m.Targets.Any(t => t.Name == TraceHint.FingerName), "the tracing hint's finger on the wheel");
         game.CloseWindow();
         Assert.Equal(0, game.WaitForExit());
     }

@@ -46,10 +46,10 @@ public sealed class AutomationMap : IDisposable
 
     public void Dispose() => json.Dispose();
 
-    /// <summary>Call after a frame is on screen.</summary>
     /// <summary>When the map is next looked at again (engine real time), so a resting game still keeps it current.</summary>
     public float NextCheckAt => lastCheck + CheckInterval;
 
+    /// <summary>Call after a frame is on screen.</summary>
     public void AfterFrame(Vector2 windowPosition, float dpiScale)
     {
         var now = engine.Clock.RealtimeSinceStartup;

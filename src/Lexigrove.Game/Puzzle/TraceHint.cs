@@ -3,6 +3,7 @@ using Lexigrove.Game.Progress;
 using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Ui;
 using Lexigrove.Platform.Core;
+using Lexigrove.Platform.Hosting;
 using Lexigrove.Platform.Rendering;
 using Lexigrove.Platform.Routines;
 using Lexigrove.Platform.Tweening;
@@ -174,6 +175,8 @@ public sealed class TraceHint : Component
     {
         var finger = GameObject.CreateUI(FingerName, parent);
         finger.RectTransform.SizeDelta = new Vector2(120f);
+        // The real-window tests see the finger on the automation map while a pass is under way.
+        finger.AddComponent<AutomationTarget>(t => t.Id = FingerName);
         UiShape.Disc("Glow", finger.Transform, Vector2.Zero, 120f, colour.WithAlpha(0.28f));
         UiShape.Disc("Rim", finger.Transform, Vector2.Zero, 76f, Palette.White);
         UiShape.Disc("Tip", finger.Transform, Vector2.Zero, 60f, colour);

@@ -1,4 +1,3 @@
-using Lexigrove.Game.Scenes;
 using Lexigrove.Game.Audio;
 using System.Globalization;
 using System.Collections;
@@ -132,8 +131,7 @@ public sealed class DailyRewardManager : Component
                 DailyRewardPanel.ShowClaimed(day, theColor);
                 continue;
             }
-            day.Transform.Find(DailyRewardPanel.TickName)?.GameObject.SetActive(false);
-            day.Transform.Find(LockMark.ObjectName)?.GameObject.SetActive(i != OfferedDay);
+            DailyRewardPanel.ShowAhead(day, locked: i != OfferedDay);
         }
         if (claimButton == null) return;
         claimButton.Slot().SetActive(OfferedDay != null || claimed >= 0);

@@ -25,6 +25,9 @@ public static class DailyRewardPanel
     public const string Message = "Come back every day: each day you come back pays more.";
 
     static readonly Vector2 DaySize = new(112, 84);
+    // A locked day's padlock sits in the upper middle of its tile with the dimmed amount under it.
+    static readonly Vector2 LockAt = new(0, 14);
+    static readonly Vector2 LockedCaptionAt = new(0, -22);
 
     public static DailyRewardManager Build(Transform parent)
     {
@@ -65,8 +68,7 @@ public static class DailyRewardPanel
         var button = UiButton.Primary(column, day.ToString(CultureInfo.InvariantCulture), "+" + amount, DaySize, face: Palette.Gold);
         button.GameObject.AddComponent<Animator>(a => a.Controller = Pulse());
         // A day to come is locked, a day claimed is ticked; the panel shows whichever applies.
-        button.DisabledTint = Palette.Locked;
-        LockMark.Build(button.Transform, new Vector2(1f, 1f), new Vector2(-16, -18), 22f, Palette.Ink, Palette.Locked).SetActive(false);
+        LockMark.Build(button.Transform, new Vector2(0.5f, 0.5f), LockAt, 30f, Palette.MenuInk, Palette.LockedDay).SetActive(false);
         var tick = UiShape.Disc(TickName, button.Transform, new Vector2(DaySize.X / 2f - 16, DaySize.Y / 2f - 16), 30f, Palette.Green);
         UiShape.Stroke(tick.Transform, Palette.White, 5f, new(-7, 0), new(-2, -6), new(8, 6));
         tick.SetActive(false);
@@ -88,6 +90,27 @@ public static class DailyRewardPanel
         day.Transform.LocalScale = Vector2.One;
         day.Transform.Find(TickName)?.GameObject.SetActive(true);
         day.Transform.Find(LockMark.ObjectName)?.GameObject.SetActive(false);
+        if (day.Transform.Find(UiButton.CaptionName) is { } at) at.GameObject.RectTransform.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Gives a day not yet claimed its look: today's in gold with white ink; a day to come locked, a muted grey-green
+    /// tile with a padlock in the middle over its dimmed amount.
+    /// </summary>
+    public static void ShowAhead(Button day, bool locked)
+    {
+        var face = locked ? Palette.LockedDay : Palette.Gold;
+        day.GetComponent<Image>()!.Color = face;
+        day.NormalTint = Palette.White;
+        day.DisabledTint = Palette.White;
+        UiButton.EdgeOf(day).Color = Palette.EdgeOf(face);
+        if (day.Transform.Find(UiButton.CaptionName) is { } caption)
+        {
+            caption.GameObject.RectTransform.AnchoredPosition = locked ? LockedCaptionAt : Vector2.Zero;
+            if (caption.GameObject.GetComponent<Text>() is { } text) text.Color = locked ? Palette.LockedDayInk : Palette.White;
+        }
+        day.Transform.Find(TickName)?.GameObject.SetActive(false);
+        day.Transform.Find(LockMark.ObjectName)?.GameObject.SetActive(locked);
     }
 
     static AnimatorController Pulse() => new("Pulse", new AnimationClip("DayPulse", loop: true)

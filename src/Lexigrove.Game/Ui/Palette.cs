@@ -26,6 +26,10 @@ public static class Palette
     public static readonly Color Locked = Color.Hex("#B8BFC0");
     /// <summary>A daily reward already claimed: a plain grey that reads as done beside the gold of the days to come.</summary>
     public static readonly Color ClaimedTint = Color.Hex("#DDE2E4");
+    /// <summary>A daily reward still to come: a muted grey-green, plainly neither today's gold nor the claimed grey.</summary>
+    public static readonly Color LockedDay = Color.Hex("#B4C7BA");
+    /// <summary>The amount on a day to come, dimmed so the padlock over it reads first.</summary>
+    public static readonly Color LockedDayInk = Color.Hex("#5E7366");
 
     // Dialogs: cream paper with a darker rim and a soft shadow, blue-grey ink.
     public static readonly Color Paper = Color.Hex("#FFF8EC");

@@ -219,6 +219,19 @@ public sealed class DailyRewardTests
         foreach (var day in new[] { 0, 1 }) Assert.True(Marked(panel, day, DailyRewardPanel.TickName) && !Marked(panel, day, Game.Scenes.LockMark.ObjectName));
         Assert.False(Marked(panel, 2, DailyRewardPanel.TickName) || Marked(panel, 2, Game.Scenes.LockMark.ObjectName));
         foreach (var day in new[] { 3, 7 }) Assert.True(Marked(panel, day, Game.Scenes.LockMark.ObjectName) && !Marked(panel, day, DailyRewardPanel.TickName));
+        // Days to come read as locked at a glance: their own muted tile, the amount dimmed, a big padlock in the middle.
+        Assert.Equal(Palette.ClaimedTint, Drawn(panel.RewardButtons[1]));
+        Assert.Equal(Palette.Gold, Drawn(panel.RewardButtons[2]));
+        foreach (var day in new[] { 3, 7 })
+        {
+            var tile = panel.RewardButtons[day];
+            Assert.Equal(Palette.LockedDay, Drawn(tile));
+            Assert.Equal(Palette.LockedDayInk, tile.GameObject.GetComponentInChildren<Text>()!.Color);
+            var padlock = tile.Transform.Find(Game.Scenes.LockMark.ObjectName)!.GameObject.RectTransform;
+            Assert.Equal(new Vector2(0.5f, 0.5f), padlock.AnchorMin);
+            Assert.True(padlock.SizeDelta.X >= 28f);
+        }
+        Assert.Equal(Palette.White, panel.RewardButtons[2].GameObject.GetComponentInChildren<Text>()!.Color);
 
         var before = CurrencyController.GetBalance();
         game.Tap(DailyRewardPanel.ClaimButtonName);

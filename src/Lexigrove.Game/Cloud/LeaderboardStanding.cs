@@ -48,6 +48,8 @@ public sealed class LeaderboardStanding : Component
     public List<(Text Who, Text Value)> rows = [];
     /// <summary>The switch of the player's name on boards (with its caption), shown only where a board is reached.</summary>
     public GameObject? nameSwitch;
+    /// <summary>Told each time the board is read again (its line just set), so a pair of boards can share one line.</summary>
+    public Action? refreshed;
 
     int asked;
     bool isFolded;
@@ -92,10 +94,12 @@ public sealed class LeaderboardStanding : Component
         {
             standing.Value = !Waiting() ? SignedOutLine : board == Board.Daily ? SignInToSendLine : SignInToSendLevelsLine;
             Fold(true);
+            refreshed?.Invoke();
             return;
         }
         Fold(false);
         standing.Value = LoadingLine;
+        refreshed?.Invoke();
         if (board == Board.Daily)
             GameServicesClient.Deliver(boards.DailyBoardAsync(Date), result =>
             {

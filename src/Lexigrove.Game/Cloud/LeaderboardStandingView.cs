@@ -20,6 +20,8 @@ public static class LeaderboardStandingView
     public const string PairName = "Boards";
     public const string DailyName = "DailyBoard";
     public const string WeeklyName = "WeeklyBoard";
+    /// <summary>The one line under both boards of a pair when neither can be reached for the same reason.</summary>
+    public const string SharedStandingName = "BoardsStanding";
     /// <summary>The switch of showing the account's name on boards, under the boards; the settings' own adds <see cref="SettingsSuffix"/>.</summary>
     public const string ShowNameToggleName = "ShowNameToggle";
     public const string SettingsSuffix = " Settings";
@@ -66,8 +68,22 @@ public static class LeaderboardStandingView
         var half = (width - Spacing.Small) / 2f;
         var daily = Build(pair.Transform, DailyName, LeaderboardStanding.Board.Daily, half, rows);
         var weekly = Build(pair.Transform, WeeklyName, LeaderboardStanding.Board.Weekly, half, rows);
+        var shared = UiLabel.Line(column.Transform, SharedStandingName, LeaderboardStanding.SignedOutLine, TextStyle.Caption, Palette.Ink, width);
+        shared.GameObject.SetActive(false);
+        daily.refreshed = weekly.refreshed = () => Share(daily, weekly, shared);
         daily.nameSwitch = weekly.nameSwitch = NameSwitch(column.Transform, width);
         return column;
+    }
+
+    /// <summary>Signed out, both boards would say the same sentence: it is said once, across the pair.</summary>
+    static void Share(LeaderboardStanding daily, LeaderboardStanding weekly, Text shared)
+    {
+        var once = daily.standing.Value == LeaderboardStanding.SignedOutLine && weekly.standing.Value == LeaderboardStanding.SignedOutLine;
+        if (once == shared.GameObject.ActiveSelf) return;
+        shared.GameObject.SetActive(once);
+        daily.standing.GameObject.SetActive(!once);
+        weekly.standing.GameObject.SetActive(!once);
+        PanelFit.Around(shared.GameObject)?.Refit();
     }
 
     /// <summary>The board of the daily puzzle solved (the date <paramref name="dateOf"/> gives) across <paramref name="width"/>, with the name's switch.</summary>

@@ -49,10 +49,19 @@ public class LeaderboardStandingTests : IAsyncLifetime
         var (daily, weekly) = OpenRanks(game);
         Assert.Equal((LeaderboardStanding.SignedOutLine, LeaderboardStanding.SignedOutLine), (daily.standing.Value, weekly.standing.Value));
         Assert.All(Rows(daily).Concat(Rows(weekly)), row => Assert.Equal(("", ""), row));
+        // The same sentence under both boards is said once, across them, and the dialog holds no room for the other.
+        var shared = game.FindObject(LeaderboardStandingView.SharedStandingName);
+        Assert.True(shared.ActiveInHierarchy);
+        Assert.Equal(LeaderboardStanding.SignedOutLine, shared.GetComponent<Lexigrove.Platform.UI.Text>()!.Value);
+        Assert.False(daily.standing.GameObject.ActiveInHierarchy || weekly.standing.GameObject.ActiveInHierarchy);
+        Assert.Equal(game.FindObject(DialogFrame.RowsName).RectTransform.Height, game.FindObject(DialogFrame.PanelName).RectTransform.Height, 0.5f);
 
         LeaderboardOutbox.AddDaily(BoardGames.Today, 95, 0);
         (daily, weekly) = OpenRanks(game);
         Assert.Equal((LeaderboardStanding.SignInToSendLine, LeaderboardStanding.SignedOutLine), (daily.standing.Value, weekly.standing.Value));
+        // Different sentences: each board says its own.
+        Assert.Null(game.Engine.Find(LeaderboardStandingView.SharedStandingName));
+        Assert.True(daily.standing.GameObject.ActiveInHierarchy && weekly.standing.GameObject.ActiveInHierarchy);
         // Nothing waits on the board: the dialog closes as ever.
         game.Tap(StatsContent.CloseButtonName);
         game.Wait(1f);

@@ -48,6 +48,8 @@ public sealed class LeaderboardStanding : Component
     public List<(Text Who, Text Value)> rows = [];
     /// <summary>The switch of the player's name on boards (with its caption), shown only where a board is reached.</summary>
     public GameObject? nameSwitch;
+    /// <summary>A way to sign in, under the line, shown only while signed out with game services to sign in to.</summary>
+    public GameObject? signIn;
     /// <summary>Told each time the board is read again (its line just set), so a pair of boards can share one line.</summary>
     public Action? refreshed;
 
@@ -94,10 +96,12 @@ public sealed class LeaderboardStanding : Component
         {
             standing.Value = !Waiting() ? SignedOutLine : board == Board.Daily ? SignInToSendLine : SignInToSendLevelsLine;
             Fold(true);
+            ShowSignIn();
             refreshed?.Invoke();
             return;
         }
         Fold(false);
+        ShowSignIn();
         standing.Value = LoadingLine;
         refreshed?.Invoke();
         if (board == Board.Daily)
@@ -131,6 +135,14 @@ public sealed class LeaderboardStanding : Component
         foreach (var (who, _) in rows) who.Transform.Parent!.GameObject.SetActive(!folded);
         nameSwitch?.SetActive(!folded);
         standing.RectTransform.SizeDelta = standing.RectTransform.SizeDelta with { Y = height };
+        PanelFit.Around(GameObject)?.Refit();
+    }
+
+    void ShowSignIn()
+    {
+        var shown = !GooglePlayGameSigninSignOut.IsSignedIn && GameServicesClient.Current.IsActive;
+        if (signIn == null || signIn.ActiveSelf == shown) return;
+        signIn.SetActive(shown);
         PanelFit.Around(GameObject)?.Refit();
     }
 

@@ -21,6 +21,8 @@ public static class LeaderboardStandingView
     public const string DailyName = "DailyBoard";
     public const string WeeklyName = "WeeklyBoard";
     /// <summary>The one line under both boards of a pair when neither can be reached for the same reason.</summary>
+    /// <summary>The sign-in button under the daily win's board while signed out.</summary>
+    public const string SignInButtonName = "BoardSignInButton";
     public const string SharedStandingName = "BoardsStanding";
     /// <summary>The switch of showing the account's name on boards, under the boards; the settings' own adds <see cref="SettingsSuffix"/>.</summary>
     public const string ShowNameToggleName = "ShowNameToggle";
@@ -86,11 +88,16 @@ public static class LeaderboardStandingView
         PanelFit.Around(shared.GameObject)?.Refit();
     }
 
-    /// <summary>The board of the daily puzzle solved (the date <paramref name="dateOf"/> gives) across <paramref name="width"/>, with the name's switch.</summary>
+    /// <summary>
+    /// The board of the daily puzzle solved (the date <paramref name="dateOf"/> gives) across <paramref name="width"/>,
+    /// with the name's switch, and a sign-in button while signed out.
+    /// </summary>
     public static LeaderboardStanding BuildDay(Transform parent, float width, int rows, Func<DateOnly?> dateOf)
     {
         var standing = Build(parent, DailyName, LeaderboardStanding.Board.Daily, width, rows);
         standing.dateOf = dateOf;
+        standing.signIn = SignInButton.Build(parent, SignInButtonName, ButtonSize.Regular).GetComponent<Button>()!.Slot();
+        standing.signIn.SetActive(false);
         standing.nameSwitch = NameSwitch(parent, width);
         return standing;
     }

@@ -114,6 +114,48 @@ public class LeaderboardStandingTests : IAsyncLifetime
         Assert.True(panel.Height > folded, $"The panel stayed {panel.Height:0} tall with the board unfolded.");
     }
 
+    [Fact]
+    public async Task Signed_out_the_daily_win_offers_a_sign_in_under_its_line_that_brings_the_board_and_goes()
+    {
+        using var mira = await boards.AccountAsync("Mira");
+        var folder = boards.NewFolder();
+        await boards.KeepSignInAsync(folder, "Mira");
+        using var game = boards.Launch(folder, signInOnStart: false);
+        // The player signed out earlier in the run.
+        GooglePlayGameSigninSignOut.GooglePlayGameSignInSignOutStatus = SignInSignOutStatus.SignOutSuccessFul;
+        var daily = SolveDaily(game, BoardGames.Today);
+        var panel = game.FindObject(DialogFrame.PanelName).RectTransform;
+        var rows = game.FindObject(DialogFrame.RowsName).RectTransform;
+        Assert.Equal(LeaderboardStanding.SignInToSendLine, daily.standing.Value);
+        var signIn = game.FindObject(LeaderboardStandingView.SignInButtonName);
+        Assert.True(signIn.GetComponent<GooglePlayGameButton>()!.RectTransform.Height > 0);
+        Assert.Equal(rows.Height, panel.Height, 0.5f);
+
+        // The button starts a sign-in as the home screen's does: the player is asked.
+        game.Tap(LeaderboardStandingView.SignInButtonName);
+        Assert.True(LocalSyncServer.Answered(game, () => CloudGame.SignInDialogShowing(game)), "The sign-in button asked nothing.");
+        var dialog = (AccountSignInDialog)CloudGame.WaitForSignInDialog(game);
+        Assert.Equal("Mira", dialog.nameField!.Value);
+        game.Tap(dialog.passwordField!.GameObject);
+        game.Host.Type(BoardGames.Password);
+        game.PressKey(Lexigrove.Platform.Input.Key.Enter);
+        Assert.True(LocalSyncServer.Answered(game, () => daily.standing.Value.StartsWith("You: 1st", StringComparison.Ordinal)), daily.standing.Value);
+        Assert.Null(game.Engine.Find(LeaderboardStandingView.SignInButtonName));
+        Assert.Equal(rows.Height, panel.Height, 0.5f);
+    }
+
+    [Fact]
+    public void With_no_game_services_to_sign_in_to_the_daily_win_offers_no_sign_in()
+    {
+        // As when the sync server's address is refused: no saved games at all.
+        using var game = boards.Launch(boards.NewFolder(), signInOnStart: false);
+        Lexigrove.Platform.GameServices.GameServicesClient.Install(new Lexigrove.Platform.GameServices.InactiveGameServices());
+        var daily = SolveDaily(game, BoardGames.Today);
+        Assert.Equal(LeaderboardStanding.SignInToSendLine, daily.standing.Value);
+        Assert.Null(game.Engine.Find(LeaderboardStandingView.SignInButtonName));
+        Assert.Equal(game.FindObject(DialogFrame.RowsName).RectTransform.Height, game.FindObject(DialogFrame.PanelName).RectTransform.Height, 0.5f);
+    }
+
     static LeaderboardStanding SolveDaily(GameHost game, DateOnly date)
     {
         DailyInPlay.date = date;

@@ -61,11 +61,13 @@ public sealed class DailySignedOutLayoutTests
 
         var standing = game.FindObject(LeaderboardStandingView.DailyName).GetComponent<LeaderboardStanding>()!;
         AssertFolded(game, standing);
-        // Share follows the line at the rows' spacing, with nothing between.
+        // The sign-in button follows the line, and Share follows it, at the rows' spacing, with nothing between.
         var line = OnScreen(game, standing.standing.GameObject);
+        var signIn = OnScreen(game, game.FindObject(LeaderboardStandingView.SignInButtonName).Transform.Parent!.GameObject);
         var share = OnScreen(game, game.FindObject(DailyWinContent.ShareButtonName).Transform.Parent!.GameObject);
         var unit = height / 1280f;
-        Assert.InRange(share.Y - line.YMax, 0f, (Spacing.Medium + Spacing.Tight + 1f) * unit);
+        Assert.InRange(signIn.Y - line.YMax, 0f, (Spacing.Medium + Spacing.Tight + 1f) * unit);
+        Assert.InRange(share.Y - signIn.YMax, 0f, (Spacing.Medium + Spacing.Tight + 1f) * unit);
         AssertPanelFits(game, width, height);
     }
 

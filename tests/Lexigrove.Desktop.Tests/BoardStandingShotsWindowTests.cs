@@ -26,8 +26,7 @@ public sealed class BoardStandingShotsWindowTests
     [InlineData("1280x720")]
     public async Task The_ranks_with_the_boards_are_photographed_for_a_person_to_look_at(string window)
     {
-        var shots = Environment.GetEnvironmentVariable("LEXIGROVE_STANDING_SHOTS")!;
-        Directory.CreateDirectory(shots);
+        var shots = ShotsTheoryAttribute.Folder("LEXIGROVE_STANDING_SHOTS");
         var folder = Directory.CreateTempSubdirectory("lexigrove-standing-").FullName;
         var server = SyncApp.Build(["--Urls=http://127.0.0.1:0", "--Sync:SqlitePath=" + Path.Combine(folder, "sync.db"), "--Logging:LogLevel:Default=Warning"]);
         await server.StartAsync();

@@ -60,8 +60,7 @@ public sealed class CrosswordWindowTests(ITestOutputHelper output)
     [InlineData("full")]
     public void Boards_are_photographed_for_a_person_to_look_at(string window)
     {
-        var folder = Environment.GetEnvironmentVariable("LEXIGROVE_BOARD_SHOTS")!;
-        Directory.CreateDirectory(folder);
+        var folder = ShotsTheoryAttribute.Folder("LEXIGROVE_BOARD_SHOTS");
         var full = window == "full";
         using var screen = full ? new XvfbScreen(1920, 1080) : new XvfbScreen(1440, 1440);
         foreach (var (world, subWorld, level) in new[] { (0, 0, 1), (4, 4, 9), (9, 4, 2) })

@@ -18,8 +18,7 @@ public sealed class RewardShotsWindowTests
     [InlineData("1280x720")]
     public void The_chest_the_ranks_and_the_stars_are_photographed_for_a_person_to_look_at(string window)
     {
-        var folder = Environment.GetEnvironmentVariable("LEXIGROVE_REWARD_SHOTS")!;
-        Directory.CreateDirectory(folder);
+        var folder = ShotsTheoryAttribute.Folder("LEXIGROVE_REWARD_SHOTS");
         using var screen = new XvfbScreen(1440, 1440);
         using var first = new GameUnderTest(screen, "--window", window);
         first.WaitForMap(m => m.Scene == SceneIndex.Home, "the home scene");

@@ -18,8 +18,7 @@ public sealed class SettingsShotsWindowTests
     [InlineData("540x960")]
     public void The_settings_the_reset_question_and_a_locked_world_page_are_photographed(string window)
     {
-        var folder = Environment.GetEnvironmentVariable("LEXIGROVE_SETTINGS_SHOTS")!;
-        Directory.CreateDirectory(folder);
+        var folder = ShotsTheoryAttribute.Folder("LEXIGROVE_SETTINGS_SHOTS");
         using var screen = new XvfbScreen(1440, 1440);
         using var game = new GameUnderTest(screen, "--window", window);
         game.WaitForMap(m => m.Scene == SceneIndex.Home && m.Buttons.Any(b => b.Name == HomeScene.SettingsButtonName), "the home scene");

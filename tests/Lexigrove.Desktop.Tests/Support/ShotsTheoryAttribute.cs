@@ -8,4 +8,8 @@ public sealed class ShotsTheoryAttribute : TheoryAttribute
         if (!OperatingSystem.IsLinux()) Skip = "The screenshots need Linux with Xvfb and xdotool.";
         else if (Environment.GetEnvironmentVariable(folderVariable) == null) Skip = "Screenshots to look at: set " + folderVariable + " to a folder.";
     }
+
+    /// <summary>The folder <paramref name="folderVariable"/> names, made if it is not there yet.</summary>
+    public static string Folder(string folderVariable) =>
+        Directory.CreateDirectory(Environment.GetEnvironmentVariable(folderVariable)!).FullName;
 }
